@@ -1,0 +1,18 @@
+using Velomira.Engine.Scenes;
+
+namespace Velomira.Content;
+
+/// <summary>The game's scene catalogue: every scene by build index and name.</summary>
+public static class GameScenes
+{
+    public const int Boot = 0;
+    public const int Garage = 1;
+
+    public static SceneCatalogue Catalogue()
+    {
+        var c = new SceneCatalogue();
+        c.Register(Boot, "Boot", BootScene.Build);
+        c.Register(Garage, "Garage", GarageScene.Build);
+        return c;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Velomira.Engine;
+
+/// <summary>A part of a scene object: data (renderers, colliders, UI) or code (<see cref="Behaviour"/>).</summary>
+public abstract class Component
+{
+    private SceneObject? owner;
+
+    public SceneObject SceneObject => owner ?? throw new InvalidOperationException("The component is not attached to a scene object.");
+    public Transform Transform => SceneObject.Transform;
+    public Runtime Runtime => SceneObject.Runtime;
+    public string Name => SceneObject.Name;
+    public string Tag => SceneObject.Tag;
+
+    /// <summary>True once the component or its object was destroyed (at the end of the frame that asked).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True while attached, not destroyed.</summary>
+    public bool IsAlive => owner is not null && !IsDestroyed && !owner.IsDestroyed;
+
+    internal void Attach(SceneObject o) => owner = o;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>A shallow copy for <see cref="SceneObject.Instantiate"/>; references inside the copied tree are remapped afterwards.</summary>
+    internal Component CloneShallow()
+    {
+        var c = (Component)MemberwiseClone();
+        c.owner = null;
+        c.IsDestroyed = false;
+        c.OnCloned();
+        return c;
+    }
+
+    /// <summary>Resets state that must not be shared with the original after a copy.</summary>
+    protected virtual void OnCloned() { }
+}

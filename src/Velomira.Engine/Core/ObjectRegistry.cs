@@ -1,0 +1,250 @@
+namespace Velomira.Engine;
+
+/// <summary>Every live object and behaviour of a runtime, in creation order, and the lifecycle calls between them.</summary>
+public sealed class ObjectRegistry
+{
+    private readonly Runtime runtime;
+    private readonly List<SceneObject?> objects = [];
+    private readonly List<Behaviour?> behaviours = [];
+    private readonly List<SceneObject> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private int holes;
+
+    internal ObjectRegistry(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Live behaviours in creation order; entries may be null until the end of the frame.</summary>
+    internal List<Behaviour?> Behaviours => behaviours;
+
+    /// <summary>Live objects in creation order, active or not.</summary>
+    public IEnumerable<SceneObject> All
+    {
+        get
+        {
+            for (var i = 0; i < objects.Count; i++)
+                if (objects[i] is { IsDestroyed: false } o) yield return o;
+        }
+    }
+
+    internal void Register(SceneObject o)
+    {
+        o.RegistryIndex = objects.Count;
+        objects.Add(o);
+    }
+
+    internal void RegisterBehaviour(Behaviour b)
+    {
+        b.RegistryIndex = behaviours.Count;
+        behaviours.Add(b);
+    }
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in All)
+            if (o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in All)
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag) => [.. All.Where(o => o.Tag == tag && o.ActiveInHierarchy)];
+
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in All)
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        [.. All.Where(o => includeInactive || o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>())];
+
+    internal void RequestDestroy(SceneObject o)
+    {
+        if (o.DestroyRequested || o.IsDestroyed) return;
+        o.DestroyRequested = true;
+        destroyQueue.Add(o);
+    }
+
+    public void RequestDestroy(Component c)
+    {
+        if (c.IsDestroyed) return;
+        componentDestroyQueue.Add(c);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is not Behaviour b) return;
+        RegisterBehaviour(b);
+        if (runtime.Scenes.IsBuilding) return;
+        if (b.SceneObject.ActiveInHierarchy) Wake(b);
+    }
+
+    /// <summary>Awake then OnEnable for every behaviour of a freshly built scene, in creation order.</summary>
+    internal void WakeScene(Scenes.Scene scene)
+    {
+        var count = objects.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (objects[i] is not { IsDestroyed: false } o || o.Scene != scene || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components.ToArray())
+                if (c is Behaviour b && !b.IsDestroyed) Wake(b);
+        }
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.AwakeCalled)
+        {
+            b.AwakeCalled = true;
+            runtime.Call(b, static x => x.Awake(), "Awake");
+        }
+        if (b.Enabled && !b.EnableCalled && b.IsAlive && b.SceneObject.ActiveInHierarchy)
+        {
+            b.EnableCalled = true;
+            runtime.Call(b, static x => x.OnEnable(), "OnEnable");
+        }
+    }
+
+    private void Sleep(Behaviour b)
+    {
+        if (!b.EnableCalled) return;
+        b.EnableCalled = false;
+        runtime.Routines.StopAll(b);
+        runtime.Call(b, static x => x.OnDisable(), "OnDisable");
+    }
+
+    internal void OnActivationChanged(SceneObject o)
+    {
+        if (runtime.Scenes.IsBuilding) return;
+        var nowActive = o.ActiveInHierarchy;
+        Walk(o, nowActive);
+    }
+
+    private void Walk(SceneObject o, bool activate)
+    {
+        if (activate && !o.ActiveSelf) return;
+        foreach (var c in o.Components.ToArray())
+        {
+            if (c is not Behaviour b || b.IsDestroyed) continue;
+            if (activate) Wake(b);
+            else Sleep(b);
+        }
+        foreach (var child in o.Transform.Children.ToArray())
+            Walk(child.SceneObject, activate);
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (runtime.Scenes.IsBuilding) return;
+        var should = b.Enabled && b.SceneObject.ActiveInHierarchy;
+        if (should) Wake(b);
+        else Sleep(b);
+    }
+
+    /// <summary>End of frame: destroys what was asked for in this frame.</summary>
+    internal void FlushDestroys()
+    {
+        if (componentDestroyQueue.Count > 0)
+        {
+            var comps = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in comps) DestroyComponent(c);
+        }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in batch)
+                if (!o.IsDestroyed) DestroyTree(o);
+        }
+        Compact();
+    }
+
+    internal void DestroyScene(Scenes.Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray())
+            if (!root.IsDestroyed) DestroyTree(root);
+        Compact();
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            Sleep(b);
+            if (b.AwakeCalled) runtime.Call(b, static x => x.OnDestroy(), "OnDestroy");
+            runtime.Routines.Forget(b);
+            Unregister(b);
+        }
+        c.IsDestroyed = true;
+        c.SceneObject.RemoveComponent(c);
+    }
+
+    private void DestroyTree(SceneObject root)
+    {
+        var tree = new List<SceneObject>();
+        Collect(root, tree);
+        foreach (var o in tree)
+            foreach (var c in o.Components)
+                if (c is Behaviour b && !b.IsDestroyed) Sleep(b);
+        foreach (var o in tree)
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c is Behaviour b && !b.IsDestroyed)
+                {
+                    if (b.AwakeCalled) runtime.Call(b, static x => x.OnDestroy(), "OnDestroy");
+                    runtime.Routines.Forget(b);
+                    Unregister(b);
+                }
+                c.IsDestroyed = true;
+            }
+        foreach (var o in tree)
+        {
+            o.IsDestroyed = true;
+            if (o.RegistryIndex >= 0 && o.RegistryIndex < objects.Count && objects[o.RegistryIndex] == o)
+            {
+                objects[o.RegistryIndex] = null;
+                holes++;
+            }
+        }
+        root.Transform.DetachFromParent();
+        root.Scene.RemoveRoot(root);
+    }
+
+    private static void Collect(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        foreach (var c in o.Transform.Children) Collect(c.SceneObject, into);
+    }
+
+    private void Unregister(Behaviour b)
+    {
+        if (b.RegistryIndex >= 0 && b.RegistryIndex < behaviours.Count && behaviours[b.RegistryIndex] == b)
+        {
+            behaviours[b.RegistryIndex] = null;
+            holes++;
+        }
+        b.RegistryIndex = -1;
+    }
+
+    private void Compact()
+    {
+        if (holes < 64 && holes * 4 < objects.Count + behaviours.Count) return;
+        holes = 0;
+        objects.RemoveAll(o => o is null);
+        for (var i = 0; i < objects.Count; i++) objects[i]!.RegistryIndex = i;
+        behaviours.RemoveAll(b => b is null);
+        for (var i = 0; i < behaviours.Count; i++) behaviours[i]!.RegistryIndex = i;
+    }
+}

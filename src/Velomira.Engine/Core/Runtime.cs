@@ -1,0 +1,217 @@
+using System.Numerics;
+using Velomira.Engine.Audio;
+using Velomira.Engine.Diagnostics;
+using Velomira.Engine.Input;
+using Velomira.Engine.Scenes;
+using Velomira.Engine.Storage;
+using Velomira.Engine.UI;
+
+namespace Velomira.Engine;
+
+/// <summary>
+/// One running game: time, scenes, objects, stored settings, input, audio, UI, app services and the log.
+/// Several may live side by side; <see cref="Current"/> is the one whose frame runs on this thread.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic] private static Runtime? current;
+    private readonly Func<Vector2> screenSize;
+    private readonly bool rethrow;
+    private float fixedAccumulator;
+    private bool disposed;
+
+    public Runtime(RuntimeOptions options)
+    {
+        Log = options.Log ?? new Log();
+        Config = options.Config ?? new AppConfig();
+        Settings = options.Settings ?? new InMemoryStoredSettings();
+        Objects = new ObjectRegistry(this);
+        Scenes = new SceneManager(this, options.Scenes);
+        Routines = new RoutineScheduler(this);
+        Input = new InputState { Source = options.Input ?? new NoInput() };
+        Ui = new UiSystem(this);
+        Overlays = new OverlayManager(this);
+        App = new AppServices(this, options);
+        screenSize = options.ScreenSize ?? (() => new Vector2(1280, 720));
+        rethrow = options.RethrowHookErrors;
+        current = this;
+    }
+
+    /// <summary>The runtime whose frame runs on this thread (the last one made or stepped here).</summary>
+    public static Runtime? Current => current;
+
+    /// <summary>Makes this runtime the current one on this thread, for code run between frames.</summary>
+    public void MakeCurrent() => current = this;
+
+    public GameTime Time { get; } = new();
+    public Log Log { get; }
+    public AppConfig Config { get; }
+    public IStoredSettings Settings { get; }
+    public ObjectRegistry Objects { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public InputState Input { get; }
+    public UiSystem Ui { get; }
+    public OverlayManager Overlays { get; }
+    public AudioSystem Audio { get; } = new();
+    public AppServices App { get; }
+
+    /// <summary>Run-wide values shared across scenes (the painted texture, the language table …), by key.</summary>
+    public Dictionary<string, object?> RunState { get; } = [];
+
+    /// <summary>Cached single instances, by type.</summary>
+    internal Dictionary<Type, object> Instances { get; } = [];
+
+    public Vector2 ScreenSize => screenSize();
+
+    /// <summary>Builds a scene at once (before the first frame): the start scene of a run or a test.</summary>
+    public void LoadNow(string nameOrIndex)
+    {
+        var def = Scenes.Catalogue.Resolve(nameOrIndex) ?? throw new ArgumentException($"No scene '{nameOrIndex}'.", nameof(nameOrIndex));
+        current = this;
+        Scenes.Load(def);
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="seconds"/> real time. <paramref name="draw"/> is the host's drawing
+    /// of cameras, canvases and overlays; it runs after the GUI pass and before the end-of-frame work.
+    /// </summary>
+    public void Step(float seconds, Action? draw = null)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var previous = current;
+        current = this;
+        try
+        {
+            if (Overlays.Suspending)
+            {
+                SuspendedFrame(seconds, draw);
+                return;
+            }
+            Time.BeginFrame(seconds);
+            Scenes.ApplyPending(seconds);
+            Input.Poll(Time.FrameCount);
+            if (Input.QuitRequested) App.Quit();
+            Ui.Dispatch(ScreenSize, overlayOnly: false);
+            RunStarts();
+            RunFixedSteps();
+            ForEachBehaviour(static b => b.Update(), "Update");
+            Routines.ResumeFrame();
+            ForEachBehaviour(static b => b.LateUpdate(), "LateUpdate");
+            ForEachBehaviour(static b => b.OnGUI(), "OnGUI");
+            Ui.Layout(ScreenSize);
+            draw?.Invoke();
+            Routines.ResumeEndOfFrame();
+            Objects.FlushDestroys();
+            Overlays.Tick(Time.UnscaledDeltaTime);
+            App.EndFrame();
+            Settings.EndFrame();
+        }
+        finally
+        {
+            current = previous ?? this;
+        }
+    }
+
+    private void SuspendedFrame(float seconds, Action? draw)
+    {
+        Time.BeginSuspendedFrame(seconds);
+        Input.Poll(Time.FrameCount);
+        if (Input.QuitRequested) App.Quit();
+        Ui.Dispatch(ScreenSize, overlayOnly: true);
+        Ui.Layout(ScreenSize);
+        draw?.Invoke();
+        Overlays.Tick(Time.UnscaledDeltaTime);
+        App.EndFrame();
+        Settings.EndFrame();
+    }
+
+    private void RunStarts()
+    {
+        var list = Objects.Behaviours;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || b.StartCalled || !b.EnableCalled) continue;
+            b.StartCalled = true;
+            Call(b, static x => x.Start(), "Start");
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        fixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < 10)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                ForEachBehaviour(static b => b.FixedUpdate(), "FixedUpdate");
+                FixedStep?.Invoke(Time.FixedDeltaTime);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+        if (steps == 10) fixedAccumulator = 0;
+    }
+
+    /// <summary>The physics world's step, run after every FixedUpdate pass.</summary>
+    public event Action<float>? FixedStep;
+
+    private void ForEachBehaviour(Action<Behaviour> hook, string name)
+    {
+        var list = Objects.Behaviours;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.StartCalled || !b.EnableCalled) continue;
+            Call(b, hook, name);
+        }
+    }
+
+    /// <summary>Runs a hook; an exception is logged (or rethrown in tests) instead of ending the game.</summary>
+    internal void Call(Behaviour b, Action<Behaviour> hook, string name)
+    {
+        try
+        {
+            hook(b);
+        }
+        catch (Exception e) when (!rethrow)
+        {
+            ReportHookError(b, name, e);
+        }
+    }
+
+    internal void ReportHookError(Behaviour b, string hook, Exception e)
+    {
+        Log.Info($"error in {b.GetType().Name}.{hook} on '{(b.IsAlive ? b.Name : "?")}': {e.GetType().Name}: {e.Message}");
+        if (rethrow) throw new HookException($"{b.GetType().Name}.{hook}", e);
+    }
+
+    internal void OnComponentAdded(Component c) => Objects.OnComponentAdded(c);
+    internal void OnActivationChanged(SceneObject o) => Objects.OnActivationChanged(o);
+    internal void RefreshEnabled(Behaviour b) => Objects.RefreshEnabled(b);
+
+    /// <summary>Ends the running scene and the kept objects as a scene change would, then closes the store.</summary>
+    public void Shutdown()
+    {
+        if (disposed) return;
+        current = this;
+        Scenes.EndAll();
+        Settings.Dispose();
+        disposed = true;
+        Log.Info("quit");
+    }
+
+    public void Dispose() => Shutdown();
+}
+
+/// <summary>A hook threw while the runtime was told to rethrow.</summary>
+public sealed class HookException(string hook, Exception inner) : Exception($"{hook} threw: {inner.Message}", inner);

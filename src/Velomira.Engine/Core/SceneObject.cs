@@ -1,0 +1,179 @@
+using System.Numerics;
+using System.Reflection;
+using Velomira.Engine.Scenes;
+
+namespace Velomira.Engine;
+
+/// <summary>A node of a scene: name, tag, layer, active flag, transform and components.</summary>
+public sealed class SceneObject
+{
+    public const string Untagged = "Untagged";
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    /// <summary>Creates an object in the scene being built or run by the current runtime.</summary>
+    public SceneObject(string name, SceneObject? parent = null)
+        : this(parent?.Runtime ?? Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread."), name, parent)
+    {
+    }
+
+    public SceneObject(Runtime runtime, string name, SceneObject? parent = null)
+    {
+        Runtime = runtime;
+        Name = name;
+        Transform = new Transform(this);
+        Scene = parent?.Scene ?? runtime.Scenes.SceneForNewObjects;
+        if (parent is not null) Transform.SetParent(parent.Transform, keepWorld: false);
+        else Scene.AddRoot(this);
+        runtime.Objects.Register(this);
+    }
+
+    public Runtime Runtime { get; }
+    public Scene Scene { get; internal set; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = Untagged;
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public bool IsDestroyed { get; internal set; }
+    internal bool DestroyRequested;
+    internal int RegistryIndex = -1;
+
+    public IReadOnlyList<Component> Components => components;
+    public SceneObject? Parent => Transform.Parent?.SceneObject;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.SceneObject.activeSelf) return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Shows or hides the object and its children; behaviours get OnEnable or OnDisable.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        var before = ActiveInHierarchy;
+        activeSelf = value;
+        if (before != ActiveInHierarchy) Runtime.OnActivationChanged(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Attaches a component made elsewhere (for components with constructor arguments).</summary>
+    public Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        Runtime.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class => components.Where(c => !c.IsDestroyed).OfType<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) yield break;
+        foreach (var c in GetComponents<T>()) yield return c;
+        foreach (var child in Transform.Children.ToArray())
+            foreach (var c in child.SceneObject.GetComponentsInChildren<T>(includeInactive))
+                yield return c;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a direct or deeper child by a "/"-separated path.</summary>
+    public SceneObject? FindChild(string path) => Transform.Find(path)?.SceneObject;
+
+    /// <summary>
+    /// Calls the public or private method <paramref name="method"/> (no parameter, or one taking
+    /// <paramref name="argument"/>) on every behaviour of this object. Nothing happens when none has it.
+    /// </summary>
+    public void SendMessage(string method, object? argument = null)
+    {
+        if (!ActiveInHierarchy) return;
+        foreach (var c in components.ToArray())
+        {
+            if (c is not Behaviour b || b.IsDestroyed) continue;
+            var m = MessageTable.Find(b.GetType(), method, argument);
+            if (m is null) continue;
+            m.Invoke(b, m.GetParameters().Length == 0 ? null : [argument]);
+        }
+    }
+
+    /// <summary>Destroys this object and its children at the end of the frame.</summary>
+    public void Destroy() => Runtime.Objects.RequestDestroy(this);
+
+    /// <summary>A deep copy of <paramref name="original"/> and its children, in the current scene.</summary>
+    public static SceneObject Instantiate(SceneObject original, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null) =>
+        ObjectCopier.Copy(original, position, rotation, parent);
+
+    internal bool InRoots;
+
+    internal void OnParentChanged()
+    {
+        if (Transform.Parent is null) { Scene.AddRoot(this); return; }
+        Scene.RemoveRoot(this);
+        var parentScene = Transform.Parent.SceneObject.Scene;
+        if (parentScene != Scene) SetSceneRecursive(parentScene);
+    }
+
+    internal void SetSceneRecursive(Scene scene)
+    {
+        Scene = scene;
+        foreach (var c in Transform.Children) c.SceneObject.SetSceneRecursive(scene);
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    public override string ToString() => Name;
+
+    private static class MessageTable
+    {
+        private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string, Type?), MethodInfo?> Cache = new();
+
+        public static MethodInfo? Find(Type type, string name, object? argument) =>
+            Cache.GetOrAdd((type, name, argument?.GetType()), key =>
+            {
+                var (t, n, argType) = key;
+                var candidates = t.GetMethods(Flags).Where(m => m.Name == n).ToArray();
+                return candidates.FirstOrDefault(m => m.GetParameters() is [var p] && (argType is null ? !p.ParameterType.IsValueType : p.ParameterType.IsAssignableFrom(argType)))
+                    ?? candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
+            });
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using System.Text;
+
+namespace Velomira.Engine.Input;
+
+/// <summary>The raw input of one frame, filled by an input source.</summary>
+public sealed class InputFrame
+{
+    public const int MouseButtons = 3;
+    public HashSet<Key> Held { get; } = [];
+
+    /// <summary>Keys the platform repeated this frame while held (for text editing).</summary>
+    public HashSet<Key> Repeated { get; } = [];
+    public StringBuilder Typed { get; } = new();
+    public Vector2 Mouse { get; set; }
+    public bool[] Buttons { get; } = new bool[MouseButtons];
+    public float Scroll { get; set; }
+
+    /// <summary>Touch points in window pixels; finger ids are the list positions.</summary>
+    public List<Vector2> Touches { get; } = [];
+
+    /// <summary>Analogue axes from a gamepad or on-screen controls, by name.</summary>
+    public Dictionary<string, float> Axes { get; } = [];
+
+    /// <summary>The source asks the game to quit in this frame.</summary>
+    public bool Quit { get; set; }
+
+    public void ClearTransient()
+    {
+        Quit = false;
+        Repeated.Clear();
+        Typed.Clear();
+        Scroll = 0;
+    }
+}
+
+/// <summary>Where input comes from: the window, a script, or a test.</summary>
+public interface IInputSource
+{
+    /// <summary>Fills <paramref name="frame"/> for frame number <paramref name="frameNumber"/> (the first frame is 1).</summary>
+    void Poll(int frameNumber, InputFrame frame);
+}
+
+/// <summary>No input at all.</summary>
+public sealed class NoInput : IInputSource
+{
+    public void Poll(int frameNumber, InputFrame frame) { }
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Velomira.Engine.Input;
+
+/// <summary>A line of an input script that could not be read.</summary>
+public sealed class InputScriptException(int line, string message)
+    : Exception($"input script line {line}: {message}")
+{
+    public int Line { get; } = line;
+}
+
+/// <summary>
+/// Scripted input: one event a line, "&lt;frame&gt; &lt;verb&gt; &lt;args&gt;". Verbs: key NAME (pressed that
+/// frame, released the next), hold NAME FRAMES, type TEXT (the rest of the line), click X Y (left button,
+/// pixels of a 1280×720 window, scaled to the real one), quit. A line starting with # is a comment.
+/// </summary>
+public sealed class InputScript : IInputSource
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    private readonly List<(int From, int To, Key Key)> holds = [];
+    private readonly Dictionary<int, string> typed = [];
+    private readonly List<(int Frame, Vector2 At)> clicks = [];
+    private readonly HashSet<int> quits = [];
+    private Vector2 mouse;
+
+    /// <summary>The window size in pixels, for scaling click positions.</summary>
+    public Func<Vector2> WindowSize { get; set; } = () => new Vector2(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>The last frame that has an event.</summary>
+    public int LastFrame { get; private set; }
+
+    public static InputScript Parse(string text)
+    {
+        var script = new InputScript();
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        for (var i = 0; i < lines.Length; i++) script.ParseLine(lines[i], i + 1);
+        script.clicks.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+        return script;
+    }
+
+    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+
+    private void ParseLine(string raw, int number)
+    {
+        var line = raw.TrimStart();
+        if (line.Length == 0 || line[0] == '#') return;
+        var firstSpace = line.IndexOf(' ', StringComparison.Ordinal);
+        var frameText = firstSpace < 0 ? line : line[..firstSpace];
+        if (!int.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+            throw new InputScriptException(number, $"'{frameText}' is not a frame number (1 or more)");
+        var rest = firstSpace < 0 ? "" : line[(firstSpace + 1)..];
+        var verbEnd = rest.IndexOf(' ', StringComparison.Ordinal);
+        var verb = (verbEnd < 0 ? rest : rest[..verbEnd]).Trim();
+        var argText = verbEnd < 0 ? "" : rest[(verbEnd + 1)..];
+        if (verb == "type")
+        {
+            if (argText.Length == 0) throw new InputScriptException(number, "type needs text");
+            typed[frame] = typed.GetValueOrDefault(frame, "") + argText;
+            LastFrame = Math.Max(LastFrame, frame);
+            return;
+        }
+        var hash = argText.IndexOf('#', StringComparison.Ordinal);
+        if (hash >= 0) argText = argText[..hash];
+        var args = argText.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        switch (verb)
+        {
+            case "key":
+                Expect(args, 1, number, "key NAME");
+                holds.Add((frame, frame, ParseKey(args[0], number)));
+                LastFrame = Math.Max(LastFrame, frame + 1);
+                break;
+            case "hold":
+                Expect(args, 2, number, "hold NAME FRAMES");
+                if (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+                    throw new InputScriptException(number, $"'{args[1]}' is not a frame count (1 or more)");
+                holds.Add((frame, frame + count - 1, ParseKey(args[0], number)));
+                LastFrame = Math.Max(LastFrame, frame + count);
+                break;
+            case "click":
+                Expect(args, 2, number, "click X Y");
+                clicks.Add((frame, new Vector2(ParseCoordinate(args[0], number), ParseCoordinate(args[1], number))));
+                LastFrame = Math.Max(LastFrame, frame + 1);
+                break;
+            case "quit":
+                Expect(args, 0, number, "quit");
+                quits.Add(frame);
+                LastFrame = Math.Max(LastFrame, frame);
+                break;
+            case "":
+                throw new InputScriptException(number, "missing verb");
+            default:
+                throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, type, click, quit)");
+        }
+    }
+
+    private static void Expect(string[] args, int count, int number, string usage)
+    {
+        if (args.Length != count) throw new InputScriptException(number, $"expected '{usage}'");
+    }
+
+    private static Key ParseKey(string name, int number) =>
+        KeyNames.TryParse(name, out var key) ? key : throw new InputScriptException(number, $"unknown key '{name}'");
+
+    private static float ParseCoordinate(string text, int number) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)
+            ? v
+            : throw new InputScriptException(number, $"'{text}' is not a coordinate");
+
+    public void Poll(int frameNumber, InputFrame frame)
+    {
+        frame.Held.Clear();
+        foreach (var (from, to, key) in holds)
+            if (frameNumber >= from && frameNumber <= to) frame.Held.Add(key);
+        if (typed.TryGetValue(frameNumber, out var text)) frame.Typed.Append(text);
+        Array.Clear(frame.Buttons);
+        var size = WindowSize();
+        var scale = new Vector2(size.X / ReferenceWidth, size.Y / ReferenceHeight);
+        foreach (var (at, position) in clicks)
+        {
+            if (at > frameNumber) break;
+            mouse = position * scale;
+            if (at == frameNumber) frame.Buttons[0] = true;
+        }
+        frame.Mouse = mouse;
+        if (quits.Contains(frameNumber)) frame.Quit = true;
+    }
+}

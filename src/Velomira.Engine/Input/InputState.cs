@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Velomira.Engine.Input;
+
+/// <summary>The input of the running frame: keys down, held and released; the pointer; axes.</summary>
+public sealed class InputState
+{
+    private readonly InputFrame frame = new();
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> previous = [];
+    private readonly bool[] buttons = new bool[InputFrame.MouseButtons];
+    private readonly bool[] previousButtons = new bool[InputFrame.MouseButtons];
+    private Vector2 lastMouse;
+    private bool hasMouse;
+
+    public IInputSource Source { get; set; } = new NoInput();
+
+    public bool GetKey(Key key) => held.Contains(key);
+    public bool GetKeyDown(Key key) => held.Contains(key) && !previous.Contains(key);
+    public bool GetKeyUp(Key key) => !held.Contains(key) && previous.Contains(key);
+
+    /// <summary>Went down this frame, or was repeated by the platform while held.</summary>
+    public bool GetKeyDownOrRepeat(Key key) => GetKeyDown(key) || frame.Repeated.Contains(key);
+
+    /// <summary>Characters typed in this frame.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>The pointer in window pixels.</summary>
+    public Vector2 MousePosition { get; private set; }
+    public Vector2 MouseDelta { get; private set; }
+    public float ScrollWheel { get; private set; }
+
+    public bool GetMouseButton(int button) => buttons[button];
+    public bool GetMouseButtonDown(int button) => buttons[button] && !previousButtons[button];
+    public bool GetMouseButtonUp(int button) => !buttons[button] && previousButtons[button];
+
+    public IReadOnlyList<Vector2> Touches => frame.Touches;
+
+    /// <summary>The source asked to quit in this frame.</summary>
+    public bool QuitRequested => frame.Quit;
+
+    /// <summary>"Mouse X", "Mouse Y", "Mouse ScrollWheel", and any axis the source reports ("Horizontal", "Vertical" …).</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Mouse X" => MouseDelta.X * 0.1f,
+        "Mouse Y" => -MouseDelta.Y * 0.1f,
+        "Mouse ScrollWheel" => ScrollWheel * 0.1f,
+        _ => frame.Axes.GetValueOrDefault(name),
+    };
+
+    internal void Poll(int frameNumber)
+    {
+        previous.Clear();
+        previous.UnionWith(held);
+        Array.Copy(buttons, previousButtons, buttons.Length);
+        frame.ClearTransient();
+        Source.Poll(frameNumber, frame);
+        held.Clear();
+        held.UnionWith(frame.Held);
+        Array.Copy(frame.Buttons, buttons, buttons.Length);
+        TypedText = frame.Typed.ToString();
+        ScrollWheel = frame.Scroll;
+        MousePosition = frame.Mouse;
+        MouseDelta = hasMouse ? frame.Mouse - lastMouse : Vector2.Zero;
+        lastMouse = frame.Mouse;
+        hasMouse = true;
+    }
+}

@@ -1,0 +1,102 @@
+using Velomira.Engine.Diagnostics;
+
+namespace Velomira.Engine;
+
+/// <summary>A short on-screen message.</summary>
+public sealed record Toast(string Text, float ShownAt, float Seconds);
+
+/// <summary>Application services: quit, links, toasts, language, network, folders.</summary>
+public sealed class AppServices
+{
+    public const string StoreWebHostKey = "store.webHost";
+    private readonly Runtime runtime;
+    private readonly List<Toast> toasts = [];
+
+    internal AppServices(Runtime runtime, RuntimeOptions options)
+    {
+        this.runtime = runtime;
+        UrlLauncher = options.UrlLauncher ?? new RecordingUrlLauncher();
+        SystemLanguage = options.SystemLanguage;
+        DataFolder = options.DataFolder;
+        AssetsFolder = options.AssetsFolder;
+    }
+
+    private Log Log => runtime.Log;
+
+    public IUrlLauncher UrlLauncher { get; }
+
+    /// <summary>The device language as an English name ("English", "Russian", "Ukrainian" …).</summary>
+    public string SystemLanguage { get; set; }
+
+    /// <summary>Where progress lives; null for runs that keep nothing.</summary>
+    public string? DataFolder { get; }
+
+    /// <summary>The read-only data shipped with the game (fonts, language files).</summary>
+    public string AssetsFolder { get; }
+
+    public bool QuitRequested { get; private set; }
+    public void Quit() => QuitRequested = true;
+
+    public int TargetFrameRate { get; set; } = 60;
+    public bool FullScreen { get; set; }
+    public int QualityLevel { get; set; } = 2;
+
+    /// <summary>False when the network is off; the "network.reachable" setting can force it off.</summary>
+    public bool IsNetworkReachable => runtime.Config.GetBool("network.reachable", true);
+
+    public IReadOnlyList<Toast> Toasts => toasts;
+
+    public void ShowToast(string text, float seconds = 3f)
+    {
+        Log.Info($"toast: {text}");
+        toasts.Add(new Toast(text, runtime.Time.UnscaledTime, seconds));
+    }
+
+    /// <summary>Opens a link in the browser when it passes the allow-list; every link is logged.</summary>
+    public bool OpenUrl(string? url)
+    {
+        var store = runtime.Config.Get(StoreWebHostKey, "play.store.example");
+        var target = SafeUrl.Check(url, store, out var reason);
+        if (target is null)
+        {
+            Log.Info($"link refused: {url} ({reason})");
+            return false;
+        }
+        Log.Info($"link: {target}");
+        try
+        {
+            UrlLauncher.Launch(target);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+        {
+            Log.Info($"link failed: {target} ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>Reads a text file shipped under the assets folder; null (and a log line) when it is missing or outside it.</summary>
+    public string? ReadTextAsset(string relativePath)
+    {
+        var root = Path.GetFullPath(AssetsFolder);
+        var full = Path.GetFullPath(Path.Combine(root, relativePath));
+        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            Log.Info($"asset refused: {relativePath}");
+            return null;
+        }
+        if (!File.Exists(full))
+        {
+            Log.Info($"asset missing: {relativePath}");
+            return null;
+        }
+        return File.ReadAllText(full);
+    }
+
+    internal void EndFrame()
+    {
+        if (toasts.Count == 0) return;
+        var now = runtime.Time.UnscaledTime;
+        toasts.RemoveAll(t => now - t.ShownAt >= t.Seconds);
+    }
+}

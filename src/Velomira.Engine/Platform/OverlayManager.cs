@@ -1,0 +1,59 @@
+using Velomira.Engine.Scenes;
+
+namespace Velomira.Engine;
+
+/// <summary>A full-window overlay (a video, an ad card) drawn above every scene.</summary>
+public interface IOverlay
+{
+    /// <summary>While true the game loop is suspended: no game hooks, no game time.</summary>
+    bool SuspendsGame { get; }
+
+    /// <summary>True once the overlay has closed; it is then removed.</summary>
+    bool Finished { get; }
+
+    /// <summary>Called every frame with real seconds, also while the game is suspended.</summary>
+    void Tick(float unscaledSeconds);
+
+    /// <summary>Called when the overlay is removed, to destroy its objects.</summary>
+    void Close();
+}
+
+/// <summary>Overlays and the scene their UI lives in; that scene survives scene changes and is drawn last.</summary>
+public sealed class OverlayManager
+{
+    private readonly Runtime runtime;
+    private readonly List<IOverlay> active = [];
+
+    internal OverlayManager(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Scene = new Scene("(overlay)", -1);
+    }
+
+    public Scene Scene { get; }
+    public IReadOnlyList<IOverlay> Active => active;
+    public bool Suspending => active.Any(o => o.SuspendsGame && !o.Finished);
+
+    public void Show(IOverlay overlay) => active.Add(overlay);
+
+    /// <summary>Creates a root object for overlay UI.</summary>
+    public SceneObject CreateRoot(string name)
+    {
+        var o = new SceneObject(runtime, name);
+        o.Scene.RemoveRoot(o);
+        o.SetSceneRecursive(Scene);
+        Scene.AddRoot(o);
+        return o;
+    }
+
+    internal void Tick(float unscaledSeconds)
+    {
+        foreach (var o in active.ToArray())
+        {
+            if (!o.Finished) o.Tick(unscaledSeconds);
+            if (!o.Finished) continue;
+            active.Remove(o);
+            o.Close();
+        }
+    }
+}

@@ -1,0 +1,38 @@
+namespace Velomira.Engine;
+
+/// <summary>
+/// Decides whether a link from the game or a remote document may be opened: an absolute http, https or
+/// mailto address with no white space, control characters or user-info. Store links
+/// ("market://details?id=…") become the store's web page.
+/// </summary>
+public static class SafeUrl
+{
+    private static readonly string[] AllowedSchemes = ["https", "http", "mailto"];
+
+    /// <summary>The address to hand to the browser, or null with the reason when it must not be opened.</summary>
+    public static string? Check(string? url, string storeWebHost, out string reason)
+    {
+        reason = "";
+        if (string.IsNullOrWhiteSpace(url)) { reason = "empty link"; return null; }
+        foreach (var ch in url)
+            if (char.IsControl(ch) || char.IsWhiteSpace(ch)) { reason = "white space or control characters"; return null; }
+        if (url.StartsWith("market://details?id=", StringComparison.OrdinalIgnoreCase))
+        {
+            var id = url["market://details?id=".Length..];
+            if (id.Length == 0 || !id.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_'))
+            {
+                reason = "store link without a package id";
+                return null;
+            }
+            url = $"https://{storeWebHost}/store/apps/details?id={id}";
+        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) { reason = "not an absolute address"; return null; }
+        if (!AllowedSchemes.Contains(uri.Scheme, StringComparer.Ordinal)) { reason = $"scheme '{uri.Scheme}' is not allowed"; return null; }
+        if (uri.Scheme != "mailto")
+        {
+            if (uri.UserInfo.Length > 0) { reason = "user-info in the address"; return null; }
+            if (uri.Host.Length == 0) { reason = "no host"; return null; }
+        }
+        return uri.AbsoluteUri;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Velomira.Engine.Rendering;
+
+/// <summary>A texture with CPU-side RGBA pixels (row 0 at the top); the host uploads it when <see cref="Version"/> changes.</summary>
+public sealed class Texture2D
+{
+    public Texture2D(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new uint[width * height];
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Packed 0xAABBGGRR, the byte order R, G, B, A in memory.</summary>
+    public uint[] Pixels { get; }
+
+    /// <summary>Bumped by <see cref="Apply"/>; the host re-uploads on change.</summary>
+    public int Version { get; private set; }
+
+    public static uint Pack(Color c) => (uint)(c.R8 | (c.G8 << 8) | (c.B8 << 16) | (c.A8 << 24));
+
+    public static Color Unpack(uint p) =>
+        Color.FromBytes((byte)p, (byte)(p >> 8), (byte)(p >> 16), (byte)(p >> 24));
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x < (uint)Width && (uint)y < (uint)Height) Pixels[y * Width + x] = Pack(c);
+    }
+
+    public Color GetPixel(int x, int y) => Unpack(Pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)]);
+
+    public void Fill(Color c) => Array.Fill(Pixels, Pack(c));
+
+    public void Apply() => Version++;
+}

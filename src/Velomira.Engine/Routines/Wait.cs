@@ -1,0 +1,48 @@
+namespace Velomira.Engine;
+
+/// <summary>What a routine yields to wait. Yielding null waits one frame. Instances may be cached and yielded again.</summary>
+public abstract class WaitInstruction
+{
+    internal virtual void Arm(Runtime runtime, Routine routine) { }
+    internal abstract bool Ready(Runtime runtime, Routine routine);
+}
+
+public static class Wait
+{
+    /// <summary>Seconds of game time; stalls while time scale is 0.</summary>
+    public static WaitInstruction Seconds(float seconds) => new GameSeconds(seconds);
+
+    /// <summary>Real seconds, whatever the time scale.</summary>
+    public static WaitInstruction RealSeconds(float seconds) => new RealSecondsWait(seconds);
+
+    public static WaitInstruction? NextFrame => null;
+
+    /// <summary>Resumes after this frame's drawing, before the next frame begins.</summary>
+    public static WaitInstruction EndOfFrame { get; } = new EndOfFrameWait();
+
+    public static WaitInstruction Until(Func<bool> condition) => new UntilWait(condition);
+
+    public static WaitInstruction For(IAsyncOperation operation) => new UntilWait(() => operation.IsDone);
+
+    private sealed class GameSeconds(float seconds) : WaitInstruction
+    {
+        internal override void Arm(Runtime runtime, Routine routine) => routine.Deadline = runtime.Time.Time + seconds;
+        internal override bool Ready(Runtime runtime, Routine routine) => runtime.Time.Time >= routine.Deadline;
+    }
+
+    private sealed class RealSecondsWait(float seconds) : WaitInstruction
+    {
+        internal override void Arm(Runtime runtime, Routine routine) => routine.Deadline = runtime.Time.UnscaledTime + seconds;
+        internal override bool Ready(Runtime runtime, Routine routine) => runtime.Time.UnscaledTime >= routine.Deadline;
+    }
+
+    internal sealed class EndOfFrameWait : WaitInstruction
+    {
+        internal override bool Ready(Runtime runtime, Routine routine) => true;
+    }
+
+    private sealed class UntilWait(Func<bool> condition) : WaitInstruction
+    {
+        internal override bool Ready(Runtime runtime, Routine routine) => condition();
+    }
+}

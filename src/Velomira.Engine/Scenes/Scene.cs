@@ -1,0 +1,30 @@
+namespace Velomira.Engine.Scenes;
+
+/// <summary>A loaded scene: its root objects, in creation order.</summary>
+public sealed class Scene(string name, int buildIndex)
+{
+    private readonly List<SceneObject> roots = [];
+
+    public string Name { get; } = name;
+
+    /// <summary>The scene's index in the catalogue; -1 for scenes known by name only and for the kept-objects scene.</summary>
+    public int BuildIndex { get; } = buildIndex;
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    internal void AddRoot(SceneObject o)
+    {
+        if (o.InRoots) return;
+        o.InRoots = true;
+        roots.Add(o);
+    }
+
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (!o.InRoots) return;
+        o.InRoots = false;
+        roots.Remove(o);
+    }
+
+    public override string ToString() => $"{BuildIndex} {Name}";
+}

@@ -1,0 +1,30 @@
+namespace Velomira.Engine.Scenes;
+
+/// <summary>One buildable scene: its index (or -1 when loaded by name only), its name and its builder.</summary>
+public sealed record SceneDefinition(int BuildIndex, string Name, Action<Scene> Build);
+
+/// <summary>Every scene the game can load, addressed by build index and by name.</summary>
+public sealed class SceneCatalogue
+{
+    private readonly Dictionary<int, SceneDefinition> byIndex = [];
+    private readonly Dictionary<string, SceneDefinition> byName = new(StringComparer.Ordinal);
+
+    public void Register(int buildIndex, string name, Action<Scene> build)
+    {
+        var def = new SceneDefinition(buildIndex, name, build);
+        if (buildIndex >= 0 && !byIndex.TryAdd(buildIndex, def))
+            throw new InvalidOperationException($"Scene index {buildIndex} is registered twice.");
+        if (!byName.TryAdd(name, def))
+            throw new InvalidOperationException($"Scene name '{name}' is registered twice.");
+    }
+
+    public SceneDefinition? Find(int buildIndex) => byIndex.GetValueOrDefault(buildIndex);
+    public SceneDefinition? Find(string name) => byName.GetValueOrDefault(name);
+
+    /// <summary>By name, or by index when the text is a number.</summary>
+    public SceneDefinition? Resolve(string nameOrIndex) =>
+        Find(nameOrIndex) ?? (int.TryParse(nameOrIndex, out var i) ? Find(i) : null);
+
+    public int Count => byName.Count;
+    public IEnumerable<SceneDefinition> All => byName.Values.OrderBy(d => d.BuildIndex < 0 ? int.MaxValue : d.BuildIndex);
+}

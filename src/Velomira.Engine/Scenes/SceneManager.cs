@@ -1,0 +1,131 @@
+namespace Velomira.Engine.Scenes;
+
+/// <summary>Loads scenes from the catalogue. A load requested in a frame is applied at the start of the next.</summary>
+public sealed class SceneManager
+{
+    private const float AsyncLoadSeconds = 0.35f;
+    private readonly Runtime runtime;
+    private SceneDefinition? requested;
+    private SceneLoadHandle? pendingAsync;
+    private Scene? building;
+
+    internal SceneManager(Runtime runtime, SceneCatalogue catalogue)
+    {
+        this.runtime = runtime;
+        Catalogue = catalogue;
+        Active = new Scene("(none)", -1);
+        Kept = new Scene("(kept)", -1);
+    }
+
+    public SceneCatalogue Catalogue { get; }
+
+    /// <summary>The running scene.</summary>
+    public Scene Active { get; private set; }
+
+    /// <summary>Objects that survive scene changes.</summary>
+    public Scene Kept { get; }
+
+    public bool IsBuilding => building is not null;
+
+    internal Scene SceneForNewObjects => building ?? Active;
+
+    /// <summary>Scenes loaded so far, as "index name", for tests and the log.</summary>
+    public List<string> History { get; } = [];
+
+    public void LoadScene(int buildIndex) => Request(Catalogue.Find(buildIndex), buildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public void LoadScene(string name) => Request(Catalogue.Find(name), name);
+
+    public SceneLoadHandle? LoadSceneAsync(int buildIndex) => RequestAsync(Catalogue.Find(buildIndex), buildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public SceneLoadHandle? LoadSceneAsync(string name) => RequestAsync(Catalogue.Find(name), name);
+
+    /// <summary>Moves a root object (and its children) out of the running scene so scene changes keep it.</summary>
+    public void KeepAcrossScenes(SceneObject o)
+    {
+        var root = o;
+        while (root.Parent is not null) root = root.Parent;
+        if (root.Scene == Kept) return;
+        root.Scene.RemoveRoot(root);
+        root.SetSceneRecursive(Kept);
+        Kept.AddRoot(root);
+    }
+
+    private void Request(SceneDefinition? def, string what)
+    {
+        if (def is null)
+        {
+            runtime.Log.Info($"scene load refused: no scene '{what}'");
+            return;
+        }
+        requested = def;
+        pendingAsync = null;
+    }
+
+    private SceneLoadHandle? RequestAsync(SceneDefinition? def, string what)
+    {
+        if (def is null)
+        {
+            runtime.Log.Info($"scene load refused: no scene '{what}'");
+            return null;
+        }
+        pendingAsync = new SceneLoadHandle(def);
+        return pendingAsync;
+    }
+
+    /// <summary>Frame step 1: a pending load, if any, ends the old scene and builds the new one.</summary>
+    internal void ApplyPending(float unscaledDelta)
+    {
+        if (requested is null && pendingAsync is { } handle)
+        {
+            handle.Progress = Math.Min(0.9f, handle.Progress + 0.9f * unscaledDelta / AsyncLoadSeconds);
+            if (handle.Progress >= 0.9f && handle.AllowSceneActivation)
+            {
+                requested = handle.Target;
+                pendingAsync = null;
+                Load(handle.Target);
+                handle.Progress = 1f;
+                handle.IsDone = true;
+                requested = null;
+                return;
+            }
+        }
+        if (requested is { } def)
+        {
+            requested = null;
+            Load(def);
+        }
+    }
+
+    /// <summary>Builds <paramref name="def"/> at once, ending the running scene first.</summary>
+    internal void Load(SceneDefinition def)
+    {
+        EndActive();
+        var scene = new Scene(def.Name, def.BuildIndex);
+        Active = scene;
+        building = scene;
+        try
+        {
+            def.Build(scene);
+        }
+        finally
+        {
+            building = null;
+        }
+        History.Add($"{def.BuildIndex} {def.Name}");
+        runtime.Log.Info($"scene {def.BuildIndex} {def.Name}");
+        runtime.Objects.WakeScene(scene);
+    }
+
+    /// <summary>Ends the running scene: its behaviours get OnDisable and OnDestroy.</summary>
+    internal void EndActive()
+    {
+        runtime.Objects.DestroyScene(Active);
+    }
+
+    internal void EndAll()
+    {
+        runtime.Objects.DestroyScene(Active);
+        runtime.Objects.DestroyScene(Kept);
+    }
+}

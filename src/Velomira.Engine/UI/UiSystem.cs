@@ -1,0 +1,157 @@
+using System.Numerics;
+using Velomira.Engine.Scenes;
+
+namespace Velomira.Engine.UI;
+
+/// <summary>One laid-out UI object of the frame, in draw order.</summary>
+public readonly record struct UiNode(SceneObject Object, Rect ScreenRect, Canvas Canvas);
+
+/// <summary>Lays out every active canvas, finds what the pointer is over, and routes pointer and typing events.</summary>
+public sealed class UiSystem
+{
+    private readonly Runtime runtime;
+    private readonly List<UiNode> nodes = [];
+    private readonly List<(Canvas Canvas, int Order, int Seq)> canvases = [];
+    private SceneObject? pressedHandler;
+
+    internal UiSystem(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Every visible UI object of the last layout, back to front.</summary>
+    public IReadOnlyList<UiNode> Nodes => nodes;
+
+    public SceneObject? HoveredObject { get; private set; }
+    public SceneObject? PressedObject { get; private set; }
+    public InputField? Focused { get; private set; }
+
+    public void Focus(InputField? field)
+    {
+        if (field is not null && !field.IsAlive) field = null;
+        Focused = field;
+        if (field is not null) field.CaretPosition = field.Text.Length;
+    }
+
+    /// <summary>Lays out all canvases for a window of <paramref name="screen"/> pixels.</summary>
+    public void Layout(Vector2 screen)
+    {
+        nodes.Clear();
+        canvases.Clear();
+        var seq = 0;
+        foreach (var scene in new[] { runtime.Scenes.Active, runtime.Scenes.Kept, runtime.Overlays.Scene })
+        {
+            var overlayBoost = scene == runtime.Overlays.Scene ? 1_000_000 : 0;
+            foreach (var root in scene.Roots)
+                CollectCanvases(root, overlayBoost, ref seq);
+        }
+        canvases.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
+        foreach (var (canvas, _, _) in canvases)
+        {
+            var scale = canvas.ScaleFor(screen.X, screen.Y);
+            canvas.Scale = scale;
+            var root = new Rect(0, 0, screen.X / scale, screen.Y / scale);
+            foreach (var child in canvas.Transform.Children)
+                LayoutNode(child.SceneObject, root, canvas, scale);
+        }
+    }
+
+    private void CollectCanvases(SceneObject o, int boost, ref int seq)
+    {
+        if (!o.ActiveSelf) return;
+        if (o.GetComponent<Canvas>() is { } c)
+        {
+            canvases.Add((c, c.SortOrder + boost, seq++));
+            return;
+        }
+        foreach (var child in o.Transform.Children) CollectCanvases(child.SceneObject, boost, ref seq);
+    }
+
+    private void LayoutNode(SceneObject o, Rect parent, Canvas canvas, float scale)
+    {
+        if (!o.ActiveSelf) return;
+        var rt = o.GetComponent<RectTransform>();
+        var rect = rt?.Compute(parent) ?? parent;
+        var screen = new Rect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
+        if (rt is not null)
+        {
+            rt.CanvasRect = rect;
+            rt.ScreenRect = screen;
+        }
+        nodes.Add(new UiNode(o, screen, canvas));
+        foreach (var child in o.Transform.Children) LayoutNode(child.SceneObject, rect, canvas, scale);
+    }
+
+    /// <summary>Frame step 2: pointer events to the object under the pointer, typing to the focused field.</summary>
+    internal void Dispatch(Vector2 screen, bool overlayOnly)
+    {
+        Layout(screen);
+        var input = runtime.Input;
+        var hit = HitTest(input.MousePosition, overlayOnly ? runtime.Overlays.Scene : null);
+        HoveredObject = hit;
+        var evt = new PointerEvent(input.MousePosition, 0);
+        if (input.GetMouseButtonDown(0))
+        {
+            PressedObject = hit;
+            pressedHandler = hit is null ? null : HandlerFor(hit);
+            var field = hit?.GetComponentInParent<InputField>();
+            if (field is null && Focused is not null) Focus(null);
+            if (pressedHandler is not null) Send(pressedHandler, static (b, e) => b.OnPointerDown(e), evt);
+        }
+        if (input.GetMouseButtonUp(0))
+        {
+            var releasedOver = hit is null ? null : HandlerFor(hit);
+            var handler = pressedHandler;
+            PressedObject = null;
+            pressedHandler = null;
+            if (handler is { IsDestroyed: false })
+            {
+                Send(handler, static (b, e) => b.OnPointerUp(e), evt);
+                if (releasedOver == handler) Send(handler, static (b, e) => b.OnPointerClick(e), evt);
+            }
+        }
+        if (Focused is { } f)
+        {
+            if (!f.IsAlive || !f.IsActiveAndEnabled) Focused = null;
+            else if (!overlayOnly) f.ApplyTyping(input);
+        }
+    }
+
+    /// <summary>The topmost raycast target under <paramref name="p"/>, optionally only in one scene.</summary>
+    public SceneObject? HitTest(Vector2 p, Scene? only = null)
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var n = nodes[i];
+            if (only is not null && n.Object.Scene != only) continue;
+            if (!n.ScreenRect.Contains(p)) continue;
+            var g = n.Object.GetComponent<Graphic>();
+            if (g is { RaycastTarget: true }) return n.Object;
+        }
+        return null;
+    }
+
+    private static SceneObject? HandlerFor(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is not null) return null;
+            foreach (var c in t.SceneObject.Components)
+                if (c is Behaviour b && PointerHooks.Handles(b.GetType())) return t.SceneObject;
+        }
+        return null;
+    }
+
+    private void Send(SceneObject target, Action<Behaviour, PointerEvent> hook, PointerEvent e)
+    {
+        foreach (var c in target.Components.ToArray())
+            if (c is Behaviour { IsActiveAndEnabled: true } b && PointerHooks.Handles(b.GetType()))
+                runtime.Call(b, x => hook(x, e), "pointer");
+    }
+
+    private static class PointerHooks
+    {
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Cache = new();
+
+        public static bool Handles(Type t) => Cache.GetOrAdd(t, static type =>
+            new[] { nameof(Behaviour.OnPointerDown), nameof(Behaviour.OnPointerUp), nameof(Behaviour.OnPointerClick) }
+                .Any(n => type.GetMethod(n, [typeof(PointerEvent)])?.DeclaringType != typeof(Behaviour)));
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Velomira.Engine.Input;
+
+namespace Velomira.Testing;
+
+/// <summary>Input a test scripts frame by frame: what it asks for applies to the next frame stepped.</summary>
+public sealed class TestInput : IInputSource
+{
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> tapped = [];
+    private readonly System.Text.StringBuilder typed = new();
+    private Vector2 mouse;
+    private bool button;
+    private bool releaseNext;
+    private float scroll;
+    private bool quit;
+
+    public Dictionary<string, float> Axes { get; } = [];
+    public List<Vector2> Touches { get; } = [];
+
+    /// <summary>The key goes down in the next frame and up in the one after.</summary>
+    public TestInput Press(Key key) { tapped.Add(key); return this; }
+    public TestInput Hold(Key key) { held.Add(key); return this; }
+    public TestInput Release(Key key) { held.Remove(key); return this; }
+    public TestInput Type(string text) { typed.Append(text); return this; }
+    public TestInput MoveMouse(Vector2 to) { mouse = to; return this; }
+
+    /// <summary>The left button goes down over <paramref name="at"/> in the next frame and up in the one after.</summary>
+    public TestInput Click(Vector2 at) { mouse = at; button = true; releaseNext = true; return this; }
+    public TestInput MouseDown(Vector2 at) { mouse = at; button = true; releaseNext = false; return this; }
+    public TestInput MouseUp() { button = false; return this; }
+    public TestInput Scroll(float amount) { scroll = amount; return this; }
+    public TestInput Quit() { quit = true; return this; }
+
+    public void Poll(int frameNumber, InputFrame frame)
+    {
+        frame.Held.Clear();
+        frame.Held.UnionWith(held);
+        frame.Held.UnionWith(tapped);
+        tapped.Clear();
+        frame.Typed.Append(typed);
+        typed.Clear();
+        frame.Mouse = mouse;
+        frame.Buttons[0] = button;
+        if (releaseNext) { button = false; releaseNext = false; }
+        frame.Scroll = scroll;
+        scroll = 0;
+        frame.Quit = quit;
+        quit = false;
+        frame.Axes.Clear();
+        foreach (var (k, v) in Axes) frame.Axes[k] = v;
+        frame.Touches.Clear();
+        frame.Touches.AddRange(Touches);
+    }
+}
