@@ -89,13 +89,16 @@ public sealed class ObjectRegistry
         if (b.SceneObject.ActiveInHierarchy) Wake(b);
     }
 
-    /// <summary>Awake then OnEnable for every behaviour of a freshly built scene, in creation order.</summary>
-    internal void WakeScene(Scenes.Scene scene)
+    /// <summary>Where the next object goes in the registry; a scene build wakes everything from here on.</summary>
+    internal int Mark => objects.Count;
+
+    /// <summary>Awake then OnEnable for every behaviour created since <paramref name="mark"/>, in creation order.</summary>
+    internal void WakeFrom(int mark)
     {
         var count = objects.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = mark; i < count; i++)
         {
-            if (objects[i] is not { IsDestroyed: false } o || o.Scene != scene || !o.ActiveInHierarchy) continue;
+            if (objects[i] is not { IsDestroyed: false } o || !o.ActiveInHierarchy) continue;
             foreach (var c in o.Components.ToArray())
                 if (c is Behaviour b && !b.IsDestroyed) Wake(b);
         }

@@ -102,6 +102,7 @@ public sealed class SceneManager
     {
         EndActive();
         var scene = new Scene(def.Name, def.BuildIndex);
+        var mark = runtime.Objects.Mark;
         Active = scene;
         building = scene;
         try
@@ -114,7 +115,7 @@ public sealed class SceneManager
         }
         History.Add($"{def.BuildIndex} {def.Name}");
         runtime.Log.Info($"scene {def.BuildIndex} {def.Name}");
-        runtime.Objects.WakeScene(scene);
+        runtime.Objects.WakeFrom(mark);
     }
 
     /// <summary>Ends the running scene: its behaviours get OnDisable and OnDestroy.</summary>

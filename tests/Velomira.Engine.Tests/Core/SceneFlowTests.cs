@@ -1,0 +1,60 @@
+namespace Velomira.Engine.Tests.Core;
+
+public sealed class SceneFlowTests
+{
+    [Fact]
+    public void Scenes_load_by_index_and_name_at_the_start_of_the_next_frame()
+    {
+        using var game = Scenes.Game(("Boot", _ => { }), ("Garage", _ => new SceneObject("car")));
+        game.Runtime.Scenes.LoadScene(1);
+        Assert.Equal("Boot", game.Runtime.Scenes.Active.Name);
+        game.Step();
+        Assert.Equal("Garage", game.Runtime.Scenes.Active.Name);
+        game.Runtime.Scenes.LoadScene("Boot");
+        game.Step();
+        Assert.Equal(["0 Boot", "1 Garage", "0 Boot"], game.Runtime.Scenes.History);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_with_a_log_line_and_the_game_stays()
+    {
+        using var game = Scenes.Game(("Boot", _ => { }));
+        game.Runtime.Scenes.LoadScene("Nowhere");
+        game.Runtime.Scenes.LoadScene(42);
+        Assert.Null(game.Runtime.Scenes.LoadSceneAsync("Nowhere"));
+        game.Step();
+        Assert.Equal("Boot", game.Runtime.Scenes.Active.Name);
+        Assert.Contains("scene load refused: no scene 'Nowhere'", game.Log.Lines);
+        Assert.Contains("scene load refused: no scene '42'", game.Log.Lines);
+    }
+
+    [Fact]
+    public void An_asynchronous_load_reports_progress_and_waits_for_activation()
+    {
+        using var game = Scenes.Game(("Boot", _ => { }), ("Map", _ => { }));
+        var handle = game.Runtime.Scenes.LoadSceneAsync("Map")!;
+        handle.AllowSceneActivation = false;
+        game.Step(5);
+        Assert.InRange(handle.Progress, 0.01f, 0.9f);
+        game.StepSeconds(1);
+        Assert.Equal(0.9f, handle.Progress);
+        Assert.Equal("Boot", game.Runtime.Scenes.Active.Name);
+        handle.AllowSceneActivation = true;
+        game.Step();
+        Assert.True(handle.IsDone);
+        Assert.Equal(1f, handle.Progress);
+        Assert.Equal("Map", game.Runtime.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void Registering_an_index_or_name_twice_is_an_error()
+    {
+        var c = Scenes.With(("A", _ => { }));
+        Assert.Throws<InvalidOperationException>(() => c.Register(0, "B", _ => { }));
+        Assert.Throws<InvalidOperationException>(() => c.Register(5, "A", _ => { }));
+        c.Register(-1, "Paint", _ => { });
+        c.Register(-1, "Game", _ => { });
+        Assert.Equal("Paint", c.Resolve("Paint")!.Name);
+        Assert.Equal("A", c.Resolve("0")!.Name);
+    }
+}

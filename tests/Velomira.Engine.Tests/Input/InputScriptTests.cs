@@ -1,0 +1,94 @@
+using System.Numerics;
+using Velomira.Engine.Input;
+
+namespace Velomira.Engine.Tests.Input;
+
+public sealed class InputScriptTests
+{
+    private static InputFrame Poll(InputScript script, int frame)
+    {
+        var f = new InputFrame();
+        script.Poll(frame, f);
+        return f;
+    }
+
+    [Fact]
+    public void Keys_are_pressed_for_one_frame_and_holds_last_their_count()
+    {
+        var s = InputScript.Parse("""
+            # the cheat chord
+            5 hold LeftControl 3
+            6 key Backslash
+            7 key Return
+            """);
+        Assert.Empty(Poll(s, 4).Held);
+        Assert.Equal([Key.LeftControl], Poll(s, 5).Held);
+        Assert.Equal(new HashSet<Key> { Key.LeftControl, Key.Backslash }, Poll(s, 6).Held);
+        Assert.Equal(new HashSet<Key> { Key.LeftControl, Key.Enter }, Poll(s, 7).Held);
+        Assert.Empty(Poll(s, 8).Held);
+        Assert.Equal(8, s.LastFrame);
+    }
+
+    [Fact]
+    public void Typed_text_keeps_the_rest_of_the_line_and_clicks_scale_to_the_window()
+    {
+        var s = InputScript.Parse("3 type TrialCodes :P\n4 click 640 360\n");
+        s.WindowSize = () => new Vector2(1920, 1080);
+        Assert.Equal("TrialCodes :P", Poll(s, 3).Typed.ToString());
+        var down = Poll(s, 4);
+        Assert.True(down.Buttons[0]);
+        Assert.Equal(new Vector2(960, 540), down.Mouse);
+        var up = Poll(s, 5);
+        Assert.False(up.Buttons[0]);
+        Assert.Equal(new Vector2(960, 540), up.Mouse);
+        Assert.True(Poll(InputScript.Parse("9 quit"), 9).Quit);
+    }
+
+    [Theory]
+    [InlineData("x key A", 1, "frame number")]
+    [InlineData("0 key A", 1, "frame number")]
+    [InlineData("\n2 key Nope", 2, "unknown key 'Nope'")]
+    [InlineData("1 jump", 1, "unknown verb 'jump'")]
+    [InlineData("1 hold A", 1, "hold NAME FRAMES")]
+    [InlineData("1 hold A zero", 1, "frame count")]
+    [InlineData("1 click 10", 1, "click X Y")]
+    [InlineData("1 click -4 3", 1, "coordinate")]
+    [InlineData("# ok\n1 key A\n3 type", 3, "type needs text")]
+    [InlineData("1 quit now", 1, "quit")]
+    public void Bad_lines_name_their_line_number(string text, int line, string fragment)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+        Assert.Equal(line, e.Line);
+        Assert.Contains(fragment, e.Message, StringComparison.Ordinal);
+        Assert.StartsWith($"input script line {line}:", e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Return", Key.Enter)]
+    [InlineData("enter", Key.Enter)]
+    [InlineData("LeftControl", Key.LeftControl)]
+    [InlineData("backslash", Key.Backslash)]
+    [InlineData("H", Key.H)]
+    public void Key_names_follow_the_enumeration_and_accept_Return(string name, Key expected)
+    {
+        Assert.True(KeyNames.TryParse(name, out var key));
+        Assert.Equal(expected, key);
+        Assert.False(KeyNames.TryParse("257", out _));
+    }
+
+    [Fact]
+    public void Input_state_sees_down_held_and_up_across_frames()
+    {
+        using var game = Core.Scenes.Game(("A", _ => { }));
+        var input = game.Runtime.Input;
+        game.Input.Press(Key.H);
+        game.Step();
+        Assert.True(input.GetKeyDown(Key.H));
+        Assert.True(input.GetKey(Key.H));
+        game.Step();
+        Assert.True(input.GetKeyUp(Key.H));
+        Assert.False(input.GetKey(Key.H));
+        game.Step();
+        Assert.False(input.GetKeyUp(Key.H));
+    }
+}

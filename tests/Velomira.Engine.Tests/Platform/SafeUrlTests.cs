@@ -1,0 +1,38 @@
+namespace Velomira.Engine.Tests.Platform;
+
+public sealed class SafeUrlTests
+{
+    [Theory]
+    [InlineData("https://vk.velomira.example/studio", "https://vk.velomira.example/studio")]
+    [InlineData("http://example.com/a?b=c", "http://example.com/a?b=c")]
+    [InlineData("mailto:team@velomira.example", "mailto:team@velomira.example")]
+    [InlineData("market://details?id=com.velomira.game", "https://store.example/store/apps/details?id=com.velomira.game")]
+    [InlineData("https://example.com/$(reboot);`id`|&", "https://example.com/$(reboot);%60id%60%7C&")]
+    public void Allowed_links_come_back_as_one_absolute_address(string url, string expected) =>
+        Assert.Equal(expected, SafeUrl.Check(url, "store.example", out _));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://example.com/x")]
+    [InlineData("/relative/path")]
+    [InlineData("https://user:pw@example.com/")]
+    [InlineData("https://example.com/a b")]
+    [InlineData("https://example.com/\nrm")]
+    [InlineData("market://details?id=")]
+    [InlineData("market://details?id=a;rm -rf")]
+    [InlineData("--help")]
+    public void Other_links_are_refused(string url) => Assert.Null(SafeUrl.Check(url, "store.example", out _));
+
+    [Fact]
+    public void Opening_a_refused_link_logs_it_and_launches_nothing()
+    {
+        using var game = Core.Scenes.Game(("A", _ => { }));
+        Assert.False(game.Runtime.App.OpenUrl("file:///etc/passwd"));
+        Assert.True(game.Runtime.App.OpenUrl("https://example.com/ok"));
+        Assert.Equal(["https://example.com/ok"], game.Links.Opened);
+        Assert.Contains(game.Log.Lines, l => l.StartsWith("link refused: file:///etc/passwd", StringComparison.Ordinal));
+        Assert.Contains("link: https://example.com/ok", game.Log.Lines);
+    }
+}

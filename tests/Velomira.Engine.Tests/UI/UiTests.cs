@@ -1,0 +1,121 @@
+using System.Numerics;
+using Velomira.Engine.Input;
+using Velomira.Engine.UI;
+using Velomira.Testing;
+
+namespace Velomira.Engine.Tests.UI;
+
+public sealed class UiTests
+{
+    private static (TestGame Game, Button Button, InputField Field, SceneObject Cover) Build()
+    {
+        Button? button = null;
+        InputField? field = null;
+        SceneObject? cover = null;
+        var game = Core.Scenes.Game(("A", _ =>
+        {
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var b = new SceneObject("Button", canvas);
+            b.AddComponent<RectTransform>().At(Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80));
+            b.AddComponent<Image>();
+            button = b.AddComponent<Button>();
+            var f = new SceneObject("Field", canvas);
+            f.AddComponent<RectTransform>().At(Anchor.BottomRight, new Vector2(-20, -20), new Vector2(300, 60));
+            f.AddComponent<Image>();
+            field = f.AddComponent<InputField>();
+            cover = new SceneObject("Cover", canvas);
+            cover.AddComponent<RectTransform>().Fill();
+            cover.AddComponent<Image>();
+            cover.SetActive(false);
+        }));
+        game.Step();
+        return (game, button!, field!, cover!);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 100, 100, 200, 80)]
+    [InlineData(2560, 1440, 200, 200, 400, 160)]
+    public void Anchored_rectangles_scale_with_the_window(float w, float h, float x, float y, float width, float height)
+    {
+        var (game, button, _, _) = Build();
+        using var _g = game;
+        game.Screen = new Vector2(w, h);
+        game.Step();
+        Assert.Equal(new Rect(x, y, width, height), button.GetComponent<RectTransform>()!.ScreenRect);
+    }
+
+    [Fact]
+    public void A_bottom_right_anchor_keeps_its_margin_on_a_wide_window()
+    {
+        var (game, _, field, _) = Build();
+        using var _g = game;
+        game.Screen = new Vector2(2520, 1080);
+        game.Step();
+        var scale = MathF.Sqrt(2520f / 1280f * (1080f / 720f));
+        var r = field.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(2520 - 20 * scale, r.Right, 2);
+        Assert.Equal(1080 - 20 * scale, r.Bottom, 2);
+    }
+
+    [Fact]
+    public void A_click_needs_press_and_release_over_the_same_button_and_a_cover_above_takes_it()
+    {
+        var (game, button, _, cover) = Build();
+        using var _g = game;
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        game.Input.Click(new Vector2(150, 120));
+        game.Step(2);
+        Assert.Equal(1, clicks);
+        game.Input.MouseDown(new Vector2(150, 120));
+        game.Step();
+        game.Input.MoveMouse(new Vector2(600, 400)).MouseUp();
+        game.Step();
+        Assert.Equal(1, clicks);
+        cover.SetActive(true);
+        game.Input.Click(new Vector2(150, 120));
+        game.Step(2);
+        Assert.Equal(1, clicks);
+        cover.SetActive(false);
+        button.Interactable = false;
+        game.Input.Click(new Vector2(150, 120));
+        game.Step(2);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_focused_field_takes_typing_backspace_and_caret_keys()
+    {
+        var (game, _, field, _) = Build();
+        using var _g = game;
+        game.Input.Type("abc");
+        game.Step();
+        Assert.Equal("", field.Text);
+        field.ActivateInputField();
+        game.Input.Type("Cash");
+        game.Step();
+        game.Input.Press(Key.Backspace);
+        game.Step();
+        game.Input.Press(Key.Left);
+        game.Step();
+        game.Input.Type("X\n");
+        game.Step();
+        Assert.Equal("CaXs", field.Text);
+        game.Input.Click(new Vector2(5, 5));
+        game.Step(2);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void Clicking_a_field_focuses_it()
+    {
+        var (game, _, field, _) = Build();
+        using var _g = game;
+        game.ClickOn(field.SceneObject);
+        Assert.True(field.IsFocused);
+        game.Input.Type("hi");
+        game.Step();
+        Assert.Equal("hi", field.Text);
+    }
+}
