@@ -13,6 +13,12 @@ public sealed class Texture2D
     }
 
     public string Name { get; }
+
+    /// <summary>Smooth (bilinear) or blocky (nearest) sampling.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Repeat outside 0..1, or clamp to the edge.</summary>
+    public bool Repeat { get; set; } = true;
     public int Width { get; }
     public int Height { get; }
 

@@ -12,6 +12,9 @@ public sealed class Scene(string name, int buildIndex)
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Sky, ambient light and fog.</summary>
+    public Rendering.SceneEnvironment Environment { get; } = new();
+
     internal void AddRoot(SceneObject o)
     {
         if (o.InRoots) return;

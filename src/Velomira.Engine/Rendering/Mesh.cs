@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Velomira.Engine.Rendering;
+
+/// <summary>
+/// Triangle geometry: positions, normals, texture coordinates, optional vertex colours, and one index list
+/// per material slot. A triangle (a, b, c) faces where cross(b − a, c − a) points. The host uploads it
+/// when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name = "") => Name = name;
+
+    public string Name { get; set; }
+    public Vector3[] Vertices { get; set; } = [];
+    public Vector3[] Normals { get; set; } = [];
+    public Vector2[] Uv { get; set; } = [];
+
+    /// <summary>Packed RGBA per vertex (see <see cref="Texture2D.Pack"/>), or empty for white.</summary>
+    public uint[] Colors { get; set; } = [];
+
+    /// <summary>Triangle indices per material slot.</summary>
+    public List<int[]> SubMeshes { get; } = [];
+
+    public int SubMeshCount => SubMeshes.Count;
+    public int TriangleCount => SubMeshes.Sum(s => s.Length) / 3;
+    public Vector3 BoundsMin { get; private set; }
+    public Vector3 BoundsMax { get; private set; }
+    public Vector3 BoundsCenter => (BoundsMin + BoundsMax) / 2f;
+    public Vector3 BoundsSize => BoundsMax - BoundsMin;
+    public int Version { get; private set; }
+
+    /// <summary>All triangles of every slot, in order (for colliders).</summary>
+    public int[] AllIndices() => [.. SubMeshes.SelectMany(s => s)];
+
+    public void RecalculateBounds()
+    {
+        if (Vertices.Length == 0) { BoundsMin = BoundsMax = Vector3.Zero; return; }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        BoundsMin = min;
+        BoundsMax = max;
+    }
+
+    /// <summary>Smooth normals from the triangles (shared vertices average their faces).</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[Vertices.Length];
+        foreach (var sub in SubMeshes)
+            for (var i = 0; i + 2 < sub.Length; i += 3)
+            {
+                var (a, b, c) = (sub[i], sub[i + 1], sub[i + 2]);
+                var face = Vector3.Cross(Vertices[b] - Vertices[a], Vertices[c] - Vertices[a]);
+                n[a] += face;
+                n[b] += face;
+                n[c] += face;
+            }
+        for (var i = 0; i < n.Length; i++)
+            n[i] = n[i].LengthSquared() > 1e-12f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        Normals = n;
+    }
+
+    /// <summary>Marks the geometry changed so the host uploads it again.</summary>
+    public void MarkChanged()
+    {
+        RecalculateBounds();
+        Version++;
+    }
+}
