@@ -34,7 +34,16 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => buttons[button] && !previousButtons[button];
     public bool GetMouseButtonUp(int button) => !buttons[button] && previousButtons[button];
 
-    public IReadOnlyList<Vector2> Touches => frame.Touches;
+    private readonly List<Touch> touches = [];
+    private readonly List<Vector2> previousTouches = [];
+
+    /// <summary>Fingers down in this frame. Without a touch screen, the held left mouse button is finger 0.</summary>
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public int TouchCount => touches.Count;
+
+    /// <summary>Whether the left mouse button stands in for one finger when the source reports no touches.</summary>
+    public bool MouseAsTouch { get; set; } = true;
 
     /// <summary>The source asked to quit in this frame.</summary>
     public bool QuitRequested => frame.Quit;
@@ -47,6 +56,26 @@ public sealed class InputState
         "Mouse ScrollWheel" => ScrollWheel * 0.1f,
         _ => frame.Axes.GetValueOrDefault(name),
     };
+
+    private void UpdateTouches()
+    {
+        var points = frame.Touches.Count > 0 ? frame.Touches
+            : MouseAsTouch && buttons[0] ? [MousePosition] : (IReadOnlyList<Vector2>)[];
+        touches.Clear();
+        for (var i = 0; i < points.Count; i++)
+        {
+            var p = points[i];
+            if (i >= previousTouches.Count)
+            {
+                touches.Add(new Touch(i, p, Vector2.Zero, TouchPhase.Began));
+                continue;
+            }
+            var delta = p - previousTouches[i];
+            touches.Add(new Touch(i, p, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+        }
+        previousTouches.Clear();
+        for (var i = 0; i < points.Count; i++) previousTouches.Add(points[i]);
+    }
 
     internal void Poll(int frameNumber)
     {
@@ -64,5 +93,6 @@ public sealed class InputState
         MouseDelta = hasMouse ? frame.Mouse - lastMouse : Vector2.Zero;
         lastMouse = frame.Mouse;
         hasMouse = true;
+        UpdateTouches();
     }
 }

@@ -1,0 +1,8 @@
+using System.Numerics;
+
+namespace Velomira.Engine.Input;
+
+public enum TouchPhase { Began, Moved, Stationary }
+
+/// <summary>A finger on the screen in this frame, in window pixels.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);

@@ -1,1 +1,0 @@
-namespace Velomira.Game.Tests;
