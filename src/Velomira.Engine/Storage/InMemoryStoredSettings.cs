@@ -1,20 +1,47 @@
 namespace Velomira.Engine.Storage;
 
-/// <summary>Stored settings that live only in memory (tests, runs that keep nothing).</summary>
+/// <summary>Stored settings without a disk, for tests and tools. Save and EndFrame do nothing.</summary>
 public sealed class InMemoryStoredSettings : IStoredSettings
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly SettingsTable table = new();
 
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public void SetInt(string key, int value) => values[key] = value;
-    public void SetFloat(string key, float value) => values[key] = value;
-    public void SetString(string key, string value) => values[key] = value;
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public void DeleteKey(string key) => values.Remove(key);
-    public void DeleteAll() => values.Clear();
-    public void Save() { }
-    public void EndFrame() { }
-    public void Dispose() { }
+    public int GetInt(string key, int defaultValue = 0) => table.GetInt(Checked(key), defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(Checked(key), defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => table.GetString(Checked(key), defaultValue);
+
+    public void SetInt(string key, int value) => table.Set(Checked(key), StoredValue.FromInt(value));
+
+    public void SetFloat(string key, float value) => table.Set(Checked(key), StoredValue.FromFloat(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        table.Set(Checked(key), StoredValue.FromText(value));
+    }
+
+    public bool HasKey(string key) => table.Contains(Checked(key));
+
+    public void DeleteKey(string key) => table.Remove(Checked(key));
+
+    public void DeleteAll() => table.Clear();
+
+    public void Save()
+    {
+    }
+
+    public void EndFrame()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+
+    private static string Checked(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return key;
+    }
 }

@@ -1,0 +1,179 @@
+using Microsoft.Data.Sqlite;
+using Velomira.Engine.Diagnostics;
+
+namespace Velomira.Engine.Storage;
+
+/// <summary>
+/// Stored settings in <c>settings.db</c> of a data folder. Reads and writes hit memory; keys changed
+/// since the last flush are handed to a writer thread at <see cref="EndFrame"/> and committed in one
+/// transaction. WAL with synchronous=NORMAL means a finished commit survives a process crash.
+/// </summary>
+public sealed class SqliteStoredSettings : IStoredSettings
+{
+    public const string FileName = "settings.db";
+
+    private readonly SettingsTable table;
+    private readonly HashSet<string> dirtyKeys = new(StringComparer.Ordinal);
+    private readonly SqliteConnection connection;
+    private readonly SettingsWriter writer;
+    private readonly DataFolderLock folderLock;
+    private readonly Log log;
+    private bool dirtyDeleteAll;
+    private bool disposed;
+
+    private SqliteStoredSettings(
+        string dataFolder, Log log, DataFolderLock folderLock, SqliteConnection connection, SettingsTable table)
+    {
+        DataFolder = dataFolder;
+        this.log = log;
+        this.folderLock = folderLock;
+        this.connection = connection;
+        this.table = table;
+        writer = new SettingsWriter(connection, log);
+    }
+
+    public string DataFolder { get; }
+
+    /// <summary>
+    /// Opens (creating if needed) the store in <paramref name="dataFolder"/>, locking the folder.
+    /// A damaged file is moved aside and replaced by the newest good backup or an empty store;
+    /// <paramref name="toast"/> then gets a short message for the player.
+    /// </summary>
+    /// <exception cref="DataFolderInUseException">Another process or open store holds the folder.</exception>
+    public static SqliteStoredSettings Open(string dataFolder, Log log, Action<string>? toast = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
+        ArgumentNullException.ThrowIfNull(log);
+        var folder = Path.GetFullPath(dataFolder);
+        Directory.CreateDirectory(folder);
+        var folderLock = DataFolderLock.Acquire(folder);
+        SqliteConnection? connection = null;
+        try
+        {
+            var path = Path.Combine(folder, FileName);
+            var values = SettingsRecovery.LoadOrRecover(folder, path, log, toast);
+            connection = SettingsFile.OpenWritable(path);
+            return new SqliteStoredSettings(folder, log, folderLock, connection, new SettingsTable(values));
+        }
+        catch
+        {
+            connection?.Dispose();
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Test hook run on the writer thread just before each commit.</summary>
+    internal Action? BeforeCommit
+    {
+        get => writer.BeforeCommit;
+        set => writer.BeforeCommit = value;
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => table.GetInt(CheckKey(key), defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(CheckKey(key), defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => table.GetString(CheckKey(key), defaultValue);
+
+    public bool HasKey(string key) => table.Contains(CheckKey(key));
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.FromInt(value));
+
+    public void SetFloat(string key, float value) => Set(key, StoredValue.FromFloat(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, StoredValue.FromText(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (table.Remove(CheckWritable(key))) dirtyKeys.Add(key);
+    }
+
+    /// <summary>Always a change: it also clears rows that were skipped as unusable when loading.</summary>
+    public void DeleteAll()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        table.Clear();
+        dirtyKeys.Clear();
+        dirtyDeleteAll = true;
+    }
+
+    public void EndFrame()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        HandOver();
+    }
+
+    public void Save()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        HandOver();
+        writer.CommitAndWait();
+    }
+
+    /// <summary>Blocks until every batch already handed over is committed (or failed). Does not hand over new changes.</summary>
+    internal void WaitForWriter() => writer.WaitUntilIdle();
+
+    /// <summary>Commits, backs up and closes; the folder lock is released last.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        try
+        {
+            HandOver();
+            writer.CommitAndWait();
+            writer.Dispose();
+            if (writer.HasUnsavedChanges)
+                log.Info("Settings: some changes could not be saved before exit; the backup holds the last saved state.");
+            TakeBackup();
+        }
+        finally
+        {
+            connection.Dispose();
+            folderLock.Dispose();
+        }
+    }
+
+    private void TakeBackup()
+    {
+        try
+        {
+            var path = SettingsBackups.Take(connection, DataFolder);
+            log.Info($"Settings: backed up to {SettingsBackups.FolderName}/{Path.GetFileName(path)}.");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.Info($"Settings: backup failed: {e.Message}");
+        }
+    }
+
+    private void HandOver()
+    {
+        if (dirtyKeys.Count == 0 && !dirtyDeleteAll) return;
+        writer.Submit(dirtyDeleteAll, dirtyKeys, table);
+        dirtyKeys.Clear();
+        dirtyDeleteAll = false;
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        if (table.Set(CheckWritable(key), value)) dirtyKeys.Add(key);
+    }
+
+    private string CheckWritable(string key)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return CheckKey(key);
+    }
+
+    private static string CheckKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return key;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Text.RegularExpressions;
+using Velomira.Engine.Diagnostics;
+using Velomira.Engine.Storage;
+using Xunit;
+
+namespace Velomira.Engine.Tests.Storage;
+
+public sealed class SettingsRecoveryTests : IDisposable
+{
+    private const string Restored = "Saved progress was damaged and has been restored from a backup.";
+    private const string Fresh = "Saved progress was damaged and could not be restored; starting fresh.";
+
+    private readonly TempFolder folder = new();
+    private readonly Log log = new();
+    private readonly List<string> toasts = [];
+
+    public enum Damage
+    {
+        RandomBytes,
+        TruncatedHeader,
+        CorruptTablePage,
+        CorruptIndexPage,
+        WrongTable,
+    }
+
+    private string DatabasePath => folder.File(SqliteStoredSettings.FileName);
+
+    private string BackupFolder => folder.File("backups");
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(Damage.RandomBytes, true)]
+    [InlineData(Damage.RandomBytes, false)]
+    [InlineData(Damage.TruncatedHeader, true)]
+    [InlineData(Damage.TruncatedHeader, false)]
+    [InlineData(Damage.CorruptTablePage, true)]
+    [InlineData(Damage.CorruptTablePage, false)]
+    [InlineData(Damage.CorruptIndexPage, true)]
+    [InlineData(Damage.CorruptIndexPage, false)]
+    [InlineData(Damage.WrongTable, true)]
+    [InlineData(Damage.WrongTable, false)]
+    public void A_damaged_file_is_moved_aside_and_replaced_by_the_backup_or_nothing(Damage damage, bool withBackup)
+    {
+        WriteStoreWithBackup(laps: 7);
+        if (!withBackup) Directory.Delete(BackupFolder, recursive: true);
+        Inflict(damage);
+        var damagedBytes = File.ReadAllBytes(DatabasePath);
+
+        using (var store = Open())
+        {
+            Assert.Equal(withBackup ? 7 : -1, store.GetInt("laps", -1));
+            Assert.Equal([withBackup ? Restored : Fresh], toasts);
+            Assert.Single(log.Lines, l => l.Contains("settings.db was damaged", StringComparison.Ordinal));
+            store.SetInt("after", 1);
+        }
+
+        var aside = Assert.Single(DamagedFiles());
+        Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
+
+        toasts.Clear();
+        using var reopened = Open();
+        Assert.Empty(toasts);
+        Assert.Equal(1, reopened.GetInt("after"));
+    }
+
+    [Fact]
+    public void The_wal_and_shm_of_a_damaged_file_move_with_it()
+    {
+        File.WriteAllBytes(DatabasePath, RandomBytes(4096, seed: 1));
+        var wal = RandomBytes(1000, seed: 2);
+        var shm = RandomBytes(32768, seed: 3);
+        File.WriteAllBytes(DatabasePath + "-wal", wal);
+        File.WriteAllBytes(DatabasePath + "-shm", shm);
+
+        using var store = Open();
+
+        var aside = Assert.Single(DamagedFiles());
+        Assert.Equal(wal, File.ReadAllBytes(aside + "-wal"));
+        Assert.Equal(shm, File.ReadAllBytes(aside + "-shm"));
+        Assert.Equal([Fresh], toasts);
+    }
+
+    [Fact]
+    public void A_damaged_newest_backup_is_passed_over_for_an_older_good_one()
+    {
+        WriteStoreWithBackup(laps: 1);
+        WriteStoreWithBackup(laps: 2);
+        var newest = Directory.GetFiles(BackupFolder).Max(StringComparer.Ordinal)!;
+        File.WriteAllBytes(newest, RandomBytes(4096, seed: 4));
+        Inflict(Damage.RandomBytes);
+
+        using var store = Open();
+
+        Assert.Equal(1, store.GetInt("laps"));
+        Assert.Equal([Restored], toasts);
+        Assert.True(log.Contains($"backup {Path.GetFileName(newest)} is not usable"));
+        Assert.True(File.Exists(newest));
+    }
+
+    private string[] DamagedFiles() =>
+        [.. Directory.GetFiles(folder.Path, "settings.db.damaged-*").Where(f => Regex.IsMatch(f, @"settings\.db\.damaged-\d{14}$"))];
+
+    private SqliteStoredSettings Open() => SqliteStoredSettings.Open(folder.Path, log, toasts.Add);
+
+    // Enough rows to span several pages, so one page can be corrupted on its own.
+    private void WriteStoreWithBackup(int laps)
+    {
+        using var store = SqliteStoredSettings.Open(folder.Path, log);
+        store.SetInt("laps", laps);
+        for (var i = 0; i < 300; i++) store.SetString("padding" + i, new string('p', 40));
+    }
+
+    private void Inflict(Damage damage)
+    {
+        switch (damage)
+        {
+            case Damage.RandomBytes:
+                File.WriteAllBytes(DatabasePath, RandomBytes(8192, seed: 5));
+                break;
+            case Damage.TruncatedHeader:
+                File.WriteAllBytes(DatabasePath, File.ReadAllBytes(DatabasePath)[..60]);
+                break;
+            case Damage.CorruptTablePage:
+                OverwritePage(RootPage("settings"));
+                break;
+            case Damage.CorruptIndexPage:
+                // Reading the table never touches the key index, so only quick_check can see this.
+                OverwritePage(RootPage("sqlite_autoindex_settings_1"));
+                break;
+            case Damage.WrongTable:
+                File.Delete(DatabasePath);
+                RawSettings.Execute(DatabasePath, "CREATE TABLE settings(name TEXT, score INTEGER)");
+                break;
+        }
+    }
+
+    private long RootPage(string name)
+    {
+        using var connection = RawSettings.Connect(DatabasePath, Microsoft.Data.Sqlite.SqliteOpenMode.ReadOnly);
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT rootpage FROM sqlite_schema WHERE name = '{name}'";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    // A page of 0xFF is no valid b-tree page.
+    private void OverwritePage(long page)
+    {
+        const int pageSize = 4096;
+        using var stream = File.OpenWrite(DatabasePath);
+        stream.Position = (page - 1) * pageSize;
+        stream.Write(Enumerable.Repeat((byte)0xFF, pageSize).ToArray());
+    }
+
+    private static byte[] RandomBytes(int count, int seed)
+    {
+        var bytes = new byte[count];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+}
