@@ -34,6 +34,7 @@ public sealed class Runtime : IDisposable
         App = new AppServices(this, options);
         screenSize = options.ScreenSize ?? (() => new Vector2(1280, 720));
         rethrow = options.RethrowHookErrors;
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
         current = this;
     }
 
@@ -44,6 +45,9 @@ public sealed class Runtime : IDisposable
     public void MakeCurrent() => current = this;
 
     public GameTime Time { get; } = new();
+
+    /// <summary>The game's random numbers (seeded for reproducible runs and tests).</summary>
+    public Random Random { get; }
     public Log Log { get; }
     public AppConfig Config { get; }
     public IStoredSettings Settings { get; }

@@ -22,6 +22,9 @@ public sealed class RuntimeOptions
     /// <summary>The window size in pixels; headless runs keep 1280×720.</summary>
     public Func<Vector2>? ScreenSize { get; init; }
 
+    /// <summary>Seed of the game's random numbers; null draws one, so runs differ.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>When true an exception in a hook stops the frame (tests); otherwise it is logged and the game goes on.</summary>
     public bool RethrowHookErrors { get; init; }
 }
