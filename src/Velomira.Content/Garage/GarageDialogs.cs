@@ -1,0 +1,31 @@
+using System.Numerics;
+using Velomira.Content.Ui;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+using Velomira.Game.Core;
+
+namespace Velomira.Content.Garage;
+
+/// <summary>The garage's pop-ups: the network error and the not-enough-money offer, both hidden at start.</summary>
+internal static class GarageDialogs
+{
+    public static void Build(SceneObject canvas, T_Money wallet)
+    {
+        wallet.neterror = Dialog(canvas, "NetError", "No connection",
+            "No video is ready right now. Check your internet connection and try again.", "NetErrorCloseButton");
+        wallet.showOfferWindow = Dialog(canvas, "OfferWindow", "Not enough money",
+            "Watch a short video or visit our pages to earn more money for tuning.", "OfferCloseButton");
+    }
+
+    private static SceneObject Dialog(SceneObject canvas, string name, string title, string message, string closeName)
+    {
+        var shade = UiKit.Dialog(canvas, name, new Vector2(520, 250), out var card);
+        UiKit.Label(card.SceneObject, "Title", title, FontSizes.Title, Palette.Text).At(Anchor.Top, new Vector2(0, 24), new Vector2(460, 40));
+        UiKit.Label(card.SceneObject, "Message", message, FontSizes.Body, Palette.TextMuted).At(Anchor.Top, new Vector2(0, 76), new Vector2(440, 70));
+        var panel = shade.SceneObject;
+        UiKit.Button(card.SceneObject, closeName, "OK", () => panel.SetActive(false), Palette.Accent, Palette.TextDark, FontSizes.Heading)
+            .At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 52));
+        panel.SetActive(false);
+        return panel;
+    }
+}

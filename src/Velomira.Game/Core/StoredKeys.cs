@@ -1,0 +1,126 @@
+using System.Collections.Immutable;
+using System.Globalization;
+using Velomira.Game.Garage;
+
+namespace Velomira.Game.Core;
+
+/// <summary>
+/// Every key the game keeps in the stored settings, and the builders of the composed ones.
+/// Composed keys are plain concatenations of fixed words and invariant decimal integers
+/// (no separator: the word between two numbers keeps "11Kapot2" apart from "1Kapot12").
+/// </summary>
+public static class StoredKeys
+{
+    /// <summary>The value that means "yes" for part ownership and the three graphics/ambient switches; 1 reads as no.</summary>
+    public const int Owned = 3;
+
+    // Wallet and vehicle currency.
+
+    /// <summary>The garage wallet's balance; shared with the tuning screens' money so both spend one purse.</summary>
+    public const string Money = "Money";
+    public const string RedCount = "red count";
+    public const string InstagramRewardPaid = "1HiddenButton";
+    public const string VkRewardPaid = "1HiddenButton1";
+    public const string FacebookRewardPaid = "1HiddenButton2";
+    public const string YouTubeRewardPaid = "1HiddenButton3";
+    public const string PlayerCoins = "PlayerCoins";
+    public const string OwnedCarIndexPrefix = "OwnedCarIndex";
+    public const string SelectedVehicleIndex = "SelectedVehicleIndex";
+    public const string ModeIndex = "ModeIndex";
+    public const string SceneIndex = "SceneIndex";
+
+    // Tuning parts.
+
+    public const string SelectedItemSuffix = "ID";
+
+    /// <summary>The kind words, indexed by <see cref="ItemType"/> value.</summary>
+    public static ImmutableArray<string> KindWords { get; } =
+        ["Ring", "Mirror", "Spoiler", "BuferPesh", "BuferPush", "BuferBok", "FarPesh", "FarPush", "Kapot", "Krishka", "Nakley"];
+
+    // Tuning loader words, composed after a car number.
+
+    public const string FrontBumperSelected = "FrontBumperSelected";
+    public const string RearBumperSelected = "RearBumperSelected";
+    public const string SideSkirtSelected = "SideSkirtSelected";
+    public const string HoodSelected = "HoodSelected";
+    public const string RoofSelected = "RoofSelected";
+    public const string SpoilerSelected = "SpoilerSelected";
+    public const string WheelSelected = "WheelSelected";
+
+    public static ImmutableArray<string> LoaderWords { get; } =
+        [FrontBumperSelected, RearBumperSelected, SideSkirtSelected, HoodSelected, RoofSelected, SpoilerSelected, WheelSelected];
+
+    // Car choice and colour.
+
+    public const string CarSelected = "CarSelected";
+    public const string CarId = "CarID";
+    public const string CarColorPrefix = "CarColor";
+
+    // Levels.
+
+    public const string LevelId = "LevelID";
+
+    // Settings and audio.
+
+    public const string PlayerVolume = "PlayerVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string AmbientSound = "AmbientSound";
+    public const string Shaft = "Shaft";
+    public const string AmplifyColor = "amplifyColor";
+    public const string Bloom = "Bloom";
+    public const string Language = "Language";
+    public const string Localization = "localization";
+
+    // Gameplay.
+
+    public const string SaveNom = "saveNom";
+    public const string SaveNom1 = "saveNom1";
+    public const string SaveNom2 = "saveNom2";
+    public const string SaveNom3 = "saveNom3";
+    public const string SaveNom5 = "saveNom5";
+    public const string Health = "health";
+
+    // Remote configuration and cross-promotion.
+
+    public const string FirstTimeInstall = "firsttimeinstall";
+    public const string NoAdsData = "noadsdata";
+    public const string Rated = "rated";
+    public const string LevelFailCountPrefix = "LFC";
+    public const string GameOpenCount = "gameOpenCount";
+    public const string NewUser = "newuser";
+    public const string GPlusShareDone = "gplussharedone";
+    public const string SentRef = "sentref";
+    public const string IsPromocodeUsed = "IsPromocodeUsed";
+    public const string CClaiming = "CClaiming";
+    public const string NewGames = "newgames";
+    public const string CDone = "Cdone";
+    public const string UserId = "userID";
+    public const string TotalPlayTime = "totalplaytime";
+    public const string LevelsUnlock87 = "levelsUnlock_87";
+
+    /// <summary>The stored word of a part kind.</summary>
+    public static string KindWord(ItemType kind) =>
+        (int)kind >= 0 && (int)kind < KindWords.Length
+            ? KindWords[(int)kind]
+            : throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a part kind");
+
+    /// <summary><c>carID + kind word + item</c>: 3 when that item is bought for that car.</summary>
+    public static string TuningOwned(int carId, ItemType kind, int item) => Number(carId) + KindWord(kind) + Number(item);
+
+    /// <summary><c>carID + kind word + "ID"</c>: the item of that kind shown on that car.</summary>
+    public static string TuningSelected(int carId, ItemType kind) => Number(carId) + KindWord(kind) + SelectedItemSuffix;
+
+    /// <summary><c>CarNumber + word</c>: the index into that car model's parts of one kind.</summary>
+    public static string LoaderPart(int carNumber, string word) => Number(carNumber) + word;
+
+    /// <summary>Present when that showroom vehicle has been bought.</summary>
+    public static string OwnedCarIndex(int vehicleIndex) => OwnedCarIndexPrefix + Number(vehicleIndex);
+
+    public static string CarColor(int carId) => CarColorPrefix + Number(carId);
+
+    /// <summary>Consecutive fails of one level.</summary>
+    public static string LevelFailCount(int level) => LevelFailCountPrefix + Number(level);
+
+    /// <summary>An integer as it appears in a key: invariant decimal, minus sign for negatives.</summary>
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,222 @@
+using System.Globalization;
+using Velomira.Engine;
+using Velomira.Engine.Audio;
+using Velomira.Engine.UI;
+using Velomira.Game.Menus;
+using Velomira.Packages.Ads;
+
+namespace Velomira.Game.Core;
+
+/// <summary>
+/// The garage wallet (tuning money) and the garage's reward buttons. The balance lives in memory, is
+/// loaded once on the first frame and stored back after every change.
+/// </summary>
+public sealed class T_Money : Behaviour
+{
+    public const string GroupedPattern = "###,###,###,###";
+    public const int PlainDisplayLimit = 50;
+
+    public int totalMoney;
+    public string totalMoneyKey = StoredKeys.Money;
+    public int counter;
+    public Text? totalMoneyText;
+    public Text? vieved;
+    public SceneObject? neterror;
+    public SceneObject? showOfferWindow;
+    public AudioSource? audioSource;
+    public AudioClip? buyClip;
+    public AudioClip? errorClip;
+
+    public SceneObject? buyDet;
+    public SceneObject? txt1;
+    public SceneObject? txt2;
+    public SceneObject? txt3;
+    public SceneObject? txt4;
+    public SceneObject? txt5;
+    public SceneObject? txt6;
+    public SceneObject? txt7;
+    public SceneObject? txt8;
+    public SceneObject? txt9;
+    public SceneObject? txt10;
+    public SceneObject? txt11;
+    public SceneObject? txt12;
+    public SceneObject? txt13;
+    public SceneObject? txt14;
+    public SceneObject? txt15;
+    public SceneObject? txt16;
+    public SceneObject? txt17;
+    public SceneObject? txt18;
+    public SceneObject? txt19;
+    public SceneObject? txt20;
+    public SceneObject? txt21;
+    public SceneObject? txt22;
+    public SceneObject? txt23;
+
+    public SceneObject? cosialoff;
+    public SceneObject? cosialoff1;
+    public SceneObject? cosialoff2;
+    public SceneObject? cosialoff3;
+
+    public static T_Money? Instance => SingleInstance<T_Money>.Get();
+
+    public override void Start()
+    {
+        counter = Runtime.Settings.GetInt(StoredKeys.RedCount, 0);
+        Videos.Initialize(RewardedVideoService.ConfiguredGameId(Runtime), testMode: false);
+        audioSource = GetComponent<AudioSource>();
+        totalMoney = Runtime.Settings.GetInt(totalMoneyKey, 0);
+        UpdateDisplay();
+        ShowMarkers();
+    }
+
+    private RewardedVideoService Videos => RewardedVideos.For(Runtime);
+
+    /// <summary>Plain up to 50, grouped by thousands above; always followed by one space.</summary>
+    public static string FormatBalance(int balance) =>
+        balance <= PlainDisplayLimit ? balance.ToString(CultureInfo.InvariantCulture) + " " : FormatGrouped(balance);
+
+    /// <summary>The grouped pattern whatever the balance (0 formats as nothing), plus one space.</summary>
+    public static string FormatGrouped(int balance) => balance.ToString(GroupedPattern, CultureInfo.CurrentCulture) + " ";
+
+    public void UpdateDisplay()
+    {
+        if (totalMoneyText is not null) totalMoneyText.Value = FormatBalance(totalMoney);
+    }
+
+    public void Pulcha() => Earn(2);
+
+    public void Pulcha1() => Earn(35);
+
+    public void PulchaGarage()
+    {
+        if (!VideoReady()) return;
+        Videos.Show();
+        Earn(5);
+    }
+
+    public void subscribeads()
+    {
+        if (!VideoReady()) return;
+        Videos.Show();
+        Tokens()?.CoinsFreeads();
+        Earn(5);
+    }
+
+    public void PulchaGarageMoney()
+    {
+        if (!VideoReady()) return;
+        Videos.Show();
+        Tokens()?.plaerCoinsFree();
+        Earn(0);
+    }
+
+    public void subscribeInstagram()
+    {
+        if (!VideoReady()) return;
+        Runtime.App.OpenUrl(SocialPages.Instagram(Runtime));
+        Earn(20);
+        MarkClaimed(StoredKeys.InstagramRewardPaid, cosialoff, save: true);
+    }
+
+    public void subscribeVK()
+    {
+        if (!VideoReady()) return;
+        Runtime.App.OpenUrl(SocialPages.Vk(Runtime));
+        Tokens()?.CoinsFreeSocials();
+        Earn(0);
+        MarkClaimed(StoredKeys.VkRewardPaid, cosialoff1, save: true);
+    }
+
+    public void subscribeFB()
+    {
+        if (!VideoReady()) return;
+        Runtime.App.OpenUrl(SocialPages.Facebook(Runtime));
+        Tokens()?.CoinsFreeSocials();
+        Earn(0);
+        MarkClaimed(StoredKeys.FacebookRewardPaid, cosialoff2, save: true);
+    }
+
+    public void subscribeYOUTUBE()
+    {
+        if (!VideoReady()) return;
+        Runtime.App.OpenUrl(SocialPages.YouTube(Runtime));
+        Tokens()?.CoinsFreeSocials();
+        Earn(0);
+        MarkClaimed(StoredKeys.YouTubeRewardPaid, cosialoff3, save: false);
+    }
+
+    public int GetMoney() => totalMoney;
+
+    /// <summary>Adds <paramref name="value"/> (negative to spend); callers check the price first.</summary>
+    public void SetMoney(int value) => ChangeMoney(value);
+
+    public void ChangeMoney(int value)
+    {
+        totalMoney = unchecked(totalMoney + value);
+        UpdateDisplay();
+        StoreBalance();
+    }
+
+    public void PlayAudio(int id)
+    {
+        if (audioSource is null)
+        {
+            Runtime.Log.Info("wallet: no audio source on the wallet");
+            return;
+        }
+        audioSource.PlayOneShot(id == 0 ? buyClip : errorClip);
+    }
+
+    public void txtPriceOff()
+    {
+        foreach (var caption in PriceCaptions()) caption?.SetActive(false);
+    }
+
+    /// <summary><c>buyDet</c> then <c>txt1</c> to <c>txt23</c>.</summary>
+    public IEnumerable<SceneObject?> PriceCaptions() =>
+    [
+        buyDet, txt1, txt2, txt3, txt4, txt5, txt6, txt7, txt8, txt9, txt10, txt11, txt12,
+        txt13, txt14, txt15, txt16, txt17, txt18, txt19, txt20, txt21, txt22, txt23,
+    ];
+
+    /// <summary>Stores the balance under the wallet's key (the tuning shop calls this after a purchase too).</summary>
+    public void StoreBalance() => Runtime.Settings.SetInt(totalMoneyKey, totalMoney);
+
+    private void Earn(int amount)
+    {
+        totalMoney = unchecked(totalMoney + amount);
+        UpdateDisplay();
+        StoreBalance();
+        if (totalMoneyText is not null) totalMoneyText.Value = FormatGrouped(totalMoney);
+    }
+
+    private bool VideoReady()
+    {
+        if (Videos.IsReady()) return true;
+        Runtime.Log.Info("wallet: no rewarded video ready");
+        neterror?.SetActive(true);
+        return false;
+    }
+
+    private void MarkClaimed(string key, SceneObject? marker, bool save)
+    {
+        Runtime.Settings.SetInt(key, 1);
+        if (save) Runtime.Settings.Save();
+        marker?.SetActive(Runtime.Settings.GetInt(key, 0) != 0);
+    }
+
+    private void ShowMarkers()
+    {
+        cosialoff?.SetActive(Runtime.Settings.GetInt(StoredKeys.InstagramRewardPaid, 0) != 0);
+        cosialoff1?.SetActive(Runtime.Settings.GetInt(StoredKeys.VkRewardPaid, 0) != 0);
+        cosialoff2?.SetActive(Runtime.Settings.GetInt(StoredKeys.FacebookRewardPaid, 0) != 0);
+        cosialoff3?.SetActive(Runtime.Settings.GetInt(StoredKeys.YouTubeRewardPaid, 0) != 0);
+    }
+
+    private MenuHandlerMainMenu? Tokens()
+    {
+        var handler = MenuHandlerMainMenu.Instance;
+        if (handler is null) Runtime.Log.Info("wallet: no main-menu handler in the scene; tokens not paid");
+        return handler;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Numerics;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+
+namespace Velomira.Packages.Ads;
+
+/// <summary>The "video": a full-window card with a moving bar and a countdown, counted in real time.</summary>
+internal sealed class RewardedVideoOverlay : IOverlay
+{
+    private const float BarWidth = 160f;
+    private const float TrackWidth = 640f;
+    private readonly SceneObject root;
+    private readonly RectTransform bar;
+    private readonly Text countdown;
+    private readonly float seconds;
+    private float elapsed;
+
+    public RewardedVideoOverlay(Runtime runtime, float seconds)
+    {
+        this.seconds = seconds;
+        root = runtime.Overlays.CreateRoot("RewardedVideo");
+        root.AddComponent<Canvas>().SortOrder = 1000;
+
+        var shade = Child(root, "RewardedVideoBackground").Fill();
+        Paint(shade.SceneObject, Color.FromHex("#05070DF2"));
+
+        var card = Child(root, "RewardedVideoCard").At(Anchor.Center, Vector2.Zero, new Vector2(760, 440));
+        Paint(card.SceneObject, Color.FromHex("#161B28"), radius: 18f, outline: Color.FromHex("#3A4560"));
+
+        var title = Child(card.SceneObject, "RewardedVideoTitle").At(Anchor.Top, new Vector2(0, 28), new Vector2(680, 48));
+        Label(title.SceneObject, "Rewarded video", 34f, Color.White);
+
+        var screen = Child(card.SceneObject, "RewardedVideoScreen").At(Anchor.Center, new Vector2(0, -6), new Vector2(TrackWidth, 220));
+        Paint(screen.SceneObject, Color.FromHex("#0B0F18"), radius: 10f);
+        bar = Child(screen.SceneObject, "RewardedVideoBar").At(Anchor.Left, Vector2.Zero, new Vector2(BarWidth, 220));
+        Paint(bar.SceneObject, Color.FromHex("#F5A623"), radius: 10f);
+        var play = Child(screen.SceneObject, "RewardedVideoCaption").At(Anchor.Center, Vector2.Zero, new Vector2(600, 40));
+        Label(play.SceneObject, "Your reward is on its way", 26f, Color.White);
+
+        var count = Child(card.SceneObject, "RewardedVideoCountdown").At(Anchor.Bottom, new Vector2(0, -30), new Vector2(680, 40));
+        countdown = Label(count.SceneObject, CountdownText(), 26f, Color.FromHex("#C8D0E0"));
+    }
+
+    public bool SuspendsGame => true;
+    public bool Finished { get; private set; }
+
+    public void Tick(float unscaledSeconds)
+    {
+        elapsed += unscaledSeconds;
+        if (elapsed >= seconds)
+        {
+            Finished = true;
+            return;
+        }
+        var phase = elapsed * 0.8f % 1f;
+        bar.AnchoredPosition = new Vector2(phase * (TrackWidth - BarWidth), 0);
+        countdown.Value = CountdownText();
+    }
+
+    public void Close()
+    {
+        // Hidden at once: the destroy itself happens at the end of the next running frame.
+        root.SetActive(false);
+        root.Destroy();
+    }
+
+    private string CountdownText()
+    {
+        var left = (int)MathF.Ceiling(Math.Max(0f, seconds - elapsed));
+        return "Video ends in " + left.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static RectTransform Child(SceneObject parent, string name) =>
+        new SceneObject(name, parent).AddComponent<RectTransform>();
+
+    private static void Paint(SceneObject o, Color color, float radius = 0f, Color? outline = null)
+    {
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        if (outline is { } c)
+        {
+            image.OutlineColor = c;
+            image.OutlineWidth = 2f;
+        }
+    }
+
+    private static Text Label(SceneObject o, string value, float size, Color color)
+    {
+        var text = o.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        return text;
+    }
+}

@@ -1,0 +1,31 @@
+using Velomira.Engine;
+using Velomira.Engine.Storage;
+using Velomira.Game.Core;
+using Velomira.Testing;
+
+namespace Velomira.Game.Tests;
+
+/// <summary>The real garage scene, run to its first frame.</summary>
+internal static class GarageGame
+{
+    public static TestGame Start(IStoredSettings? settings = null, AppConfig? config = null)
+    {
+        var game = TestGame.Create("Garage", settings, config);
+        game.Step();
+        return game;
+    }
+
+    public static T_Money Wallet(this TestGame game) =>
+        game.Find("Wallet").GetComponent<T_Money>() ?? throw new InvalidOperationException("no wallet");
+
+    /// <summary>Any object, active or not.</summary>
+    public static SceneObject Any(this TestGame game, string name) =>
+        game.Runtime.Objects.All.FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"no object '{name}'");
+
+    public static string MoneyText(this TestGame game) => game.Wallet().totalMoneyText!.Value;
+
+    public static int Tokens(this TestGame game) => game.Settings.GetInt(StoredKeys.PlayerCoins, -1);
+
+    /// <summary>Steps until the video overlay, if any, has closed.</summary>
+    public static void FinishVideo(this TestGame game) => game.StepUntil(() => !game.Runtime.Overlays.Suspending, 600);
+}
