@@ -64,7 +64,7 @@ internal static class ObjectCopier
 
     private static void Remap(object target, Dictionary<object, object> map)
     {
-        for (var type = target.GetType(); type is not null && type != typeof(Component) && type != typeof(object); type = type.BaseType)
+        for (var type = target.GetType(); type is not null && type != typeof(Component) && type != typeof(Behaviour) && type != typeof(object); type = type.BaseType)
         {
             foreach (var f in FieldCache.GetOrAdd(type, t => t.GetFields(Fields)))
             {
@@ -76,10 +76,18 @@ internal static class ObjectCopier
         }
     }
 
+    private static readonly Func<object, object> ShallowClone =
+        (Func<object, object>)Delegate.CreateDelegate(typeof(Func<object, object>),
+            typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
+
     private static object RemapValue(object value, Type declared, Dictionary<object, object> map)
     {
         switch (value)
         {
+            case ISceneRecord record:
+                var recordCopy = ShallowClone(record);
+                Remap(recordCopy, map);
+                return recordCopy;
             case SceneObject or Transform or Component:
                 return map.TryGetValue(value, out var m) ? m : value;
             case UiEvent e:
@@ -106,5 +114,6 @@ internal static class ObjectCopier
     }
 
     private static bool IsReferenceElement(Type? t) =>
-        t is not null && (typeof(SceneObject).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t));
+        t is not null && (typeof(SceneObject).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t)
+                          || typeof(Component).IsAssignableFrom(t) || typeof(ISceneRecord).IsAssignableFrom(t));
 }

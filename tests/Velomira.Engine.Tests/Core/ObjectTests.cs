@@ -23,6 +23,39 @@ public sealed class ObjectTests
         public void Clicked() => Clicks++;
     }
 
+    private sealed class PartEntry : ISceneRecord
+    {
+        public SceneObject? Part;
+        public int Price;
+    }
+
+    private sealed class Parts : Behaviour
+    {
+        public PartEntry Main = new();
+        public List<PartEntry> Entries = [];
+    }
+
+    [Fact]
+    public void Instantiate_copies_records_and_remaps_the_objects_inside_them()
+    {
+        using var game = Scenes.Game(("A", _ =>
+        {
+            var car = new SceneObject("car");
+            var bumper = new SceneObject("bumper", car);
+            var parts = car.AddComponent<Parts>();
+            parts.Main = new PartEntry { Part = bumper, Price = 5 };
+            parts.Entries = [new PartEntry { Part = bumper, Price = 7 }];
+        }));
+        var original = game.Find("car");
+        var copy = SceneObject.Instantiate(original).GetComponent<Parts>()!;
+        var copiedBumper = copy.SceneObject.FindChild("bumper");
+        Assert.Same(copiedBumper, copy.Main.Part);
+        Assert.Same(copiedBumper, copy.Entries[0].Part);
+        Assert.Equal(7, copy.Entries[0].Price);
+        copy.Entries[0].Price = 9;
+        Assert.Equal(7, original.GetComponent<Parts>()!.Entries[0].Price);
+    }
+
     private sealed class Solo : Behaviour
     {
         public static Solo? Instance => SingleInstance<Solo>.Get();
