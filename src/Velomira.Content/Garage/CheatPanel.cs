@@ -12,11 +12,11 @@ internal static class CheatPanel
     public static void Build()
     {
         var menu = UiKit.Canvas("MenuCanvas", sortOrder: 400);
-        var tester = UiKit.Panel(menu, "TesterMenu", Palette.Panel, Radii.Panel, Palette.Accent).At(Anchor.BottomRight, new Vector2(-24, -100), new Vector2(360, 112));
+        var tester = UiKit.Panel(menu, "TesterMenu", Palette.Panel, Radii.Panel, Palette.Accent).At(Anchor.Bottom, new Vector2(0, -100), new Vector2(420, 104));
         UiKit.Label(tester.SceneObject, "Title", "Tester menu", FontSizes.Heading, Palette.Accent, TextAnchor.MiddleLeft)
-            .At(Anchor.TopLeft, new Vector2(18, 12), new Vector2(320, 30));
+            .At(Anchor.TopLeft, new Vector2(18, 12), new Vector2(384, 30));
         UiKit.Label(tester.SceneObject, "Hint", "Ctrl + \\ shows or hides the cheat field. Return confirms a code.",
-            FontSizes.Small, Palette.TextMuted, TextAnchor.UpperLeft).At(Anchor.TopLeft, new Vector2(18, 48), new Vector2(324, 52));
+            FontSizes.Small, Palette.TextMuted, TextAnchor.UpperLeft).At(Anchor.TopLeft, new Vector2(18, 48), new Vector2(384, 44));
         menu.SetActive(false);
 
         var canvas = UiKit.Canvas("CheatCanvas", sortOrder: 500);

@@ -19,11 +19,11 @@ internal static class GarageBackdrop
             .Stretch(new Vector2(0.5f, 0.64f), new Vector2(0.5f, 0.64f));
         var doorRect = UiKit.Rect(door);
         doorRect.Pivot = new Vector2(0.5f, 1f);
-        doorRect.SizeDelta = new Vector2(560, 300);
+        doorRect.SizeDelta = new Vector2(360, 300);
         doorRect.AnchoredPosition = Vector2.Zero;
         for (var i = 0; i < 9; i++)
             UiKit.Panel(door.SceneObject, "Slat" + i, Color.FromHex("#232B3D"), 2f)
-                .At(Anchor.Top, new Vector2(0, 26 + i * 30), new Vector2(520, 16));
+                .At(Anchor.Top, new Vector2(0, 26 + i * 30), new Vector2(330, 16));
 
         var stage = UiKit.Group(canvas, "Showroom");
         stage.At(new Vector2(0.5f, 0.64f), new Vector2(0, 10), new Vector2(360, 170));

@@ -4,7 +4,7 @@ using Velomira.Game.Core;
 namespace Velomira.Game.Menus;
 
 /// <summary>
-/// The main-menu handler. This part holds the vehicle currency ("PlayerCoins", the tokens): it has no copy
+/// The main-menu handler. This file holds the vehicle currency ("PlayerCoins", the tokens): it has no copy
 /// in memory, every operation reads the stored value, changes it and writes it back at once.
 /// </summary>
 public partial class MenuHandlerMainMenu : Behaviour

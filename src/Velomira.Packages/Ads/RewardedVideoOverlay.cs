@@ -12,6 +12,7 @@ internal sealed class RewardedVideoOverlay : IOverlay
     private const float TrackWidth = 640f;
     private readonly SceneObject root;
     private readonly RectTransform bar;
+    private readonly RectTransform progress;
     private readonly Text countdown;
     private readonly float seconds;
     private float elapsed;
@@ -34,7 +35,11 @@ internal sealed class RewardedVideoOverlay : IOverlay
         var screen = Child(card.SceneObject, "RewardedVideoScreen").At(Anchor.Center, new Vector2(0, -6), new Vector2(TrackWidth, 220));
         Paint(screen.SceneObject, Color.FromHex("#0B0F18"), radius: 10f);
         bar = Child(screen.SceneObject, "RewardedVideoBar").At(Anchor.Left, Vector2.Zero, new Vector2(BarWidth, 220));
-        Paint(bar.SceneObject, Color.FromHex("#F5A623"), radius: 10f);
+        Paint(bar.SceneObject, Color.FromHex("#F5A62340"), radius: 10f);
+        var track = Child(screen.SceneObject, "RewardedVideoTrack").At(Anchor.BottomLeft, new Vector2(16, -14), new Vector2(TrackWidth - 32, 8));
+        Paint(track.SceneObject, Color.FromHex("#2A3142"), radius: 4f);
+        progress = Child(track.SceneObject, "RewardedVideoProgress").At(Anchor.Left, Vector2.Zero, new Vector2(0, 8));
+        Paint(progress.SceneObject, Color.FromHex("#F5A623"), radius: 4f);
         var play = Child(screen.SceneObject, "RewardedVideoCaption").At(Anchor.Center, Vector2.Zero, new Vector2(600, 40));
         Label(play.SceneObject, "Your reward is on its way", 26f, Color.White);
 
@@ -55,6 +60,7 @@ internal sealed class RewardedVideoOverlay : IOverlay
         }
         var phase = elapsed * 0.8f % 1f;
         bar.AnchoredPosition = new Vector2(phase * (TrackWidth - BarWidth), 0);
+        progress.SizeDelta = new Vector2((TrackWidth - 32) * elapsed / seconds, 8);
         countdown.Value = CountdownText();
     }
 
