@@ -72,6 +72,12 @@ public sealed class CheatController : Behaviour
             PlayerMoney = Runtime.Settings.GetInt(StoredKeys.Money, 0);
             var total = unchecked(PlayerMoney + moneyToAdd);
             Runtime.Settings.SetInt(StoredKeys.Money, total);
+            // The garage wallet keeps the same purse in memory; without this its next change would write the old balance back.
+            if (T_Money.Instance is { } wallet && wallet.totalMoneyKey == StoredKeys.Money)
+            {
+                wallet.totalMoney = total;
+                wallet.UpdateDisplay();
+            }
             Close();
             Runtime.Log.Info($"cheat: money +{Number(moneyToAdd)} -> {Number(total)}");
         }

@@ -75,8 +75,9 @@ public sealed class T_Money : Behaviour
     public static string FormatBalance(int balance) =>
         balance <= PlainDisplayLimit ? balance.ToString(CultureInfo.InvariantCulture) + " " : FormatGrouped(balance);
 
-    /// <summary>The grouped pattern whatever the balance (0 formats as nothing), plus one space.</summary>
-    public static string FormatGrouped(int balance) => balance.ToString(GroupedPattern, CultureInfo.CurrentCulture) + " ";
+    /// <summary>The grouped pattern whatever the balance, plus one space. The pattern prints 0 as nothing; a blank purse reads as broken, so 0 shows "0".</summary>
+    public static string FormatGrouped(int balance) =>
+        (balance == 0 ? "0" : balance.ToString(GroupedPattern, CultureInfo.CurrentCulture)) + " ";
 
     public void UpdateDisplay()
     {

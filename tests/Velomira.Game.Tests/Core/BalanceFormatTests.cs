@@ -18,7 +18,7 @@ public class BalanceFormatTests
         InCulture("en-US", () => Assert.Equal(shown, T_Money.FormatBalance(balance)));
 
     [Theory]
-    [InlineData(0, " ")]
+    [InlineData(0, "0 ")]
     [InlineData(5, "5 ")]
     [InlineData(1234, "1,234 ")]
     public void LabelGroupedUsesThePatternWhateverTheBalance(int balance, string shown) =>

@@ -76,6 +76,18 @@ public class CheatControllerTests
         Assert.Contains("cheat: money +5000 -> 10100", game.Log.Lines);
     }
 
+    [Fact]
+    public void AddedMoneyReachesTheGarageWalletSoItsNextChangeKeepsIt()
+    {
+        using var game = GarageGame.Start();
+        Chord(game);
+        Enter(game, "CashWalletUp");
+        Assert.Equal(5000, game.Wallet().totalMoney);
+        Assert.Equal("5,000 ", game.MoneyText());
+        game.Wallet().Pulcha();
+        Assert.Equal(5002, game.Settings.GetInt(StoredKeys.Money));
+    }
+
     [Theory]
     [InlineData("TrialCodes :P", "Ok, This Works.")]
     [InlineData("CashWalletUp ", "Not Lucky :(")]

@@ -57,12 +57,12 @@ public class WalletTests
     }
 
     [Fact]
-    public void LabelGroupedBlanksAZeroBalance()
+    public void LabelGroupedShowsAZeroBalanceAsZero()
     {
-        // The video-for-tokens reward keeps the balance and then writes the grouped pattern, which prints 0 as nothing.
+        // The video-for-tokens reward keeps the balance and then writes the grouped pattern, which alone would print 0 as nothing.
         using var game = GarageGame.Start();
         game.Wallet().PulchaGarageMoney();
-        Assert.Equal(" ", game.MoneyText());
+        Assert.Equal("0 ", game.MoneyText());
         Assert.Equal(5000, game.Tokens());
     }
 
