@@ -14,10 +14,10 @@ public static class CommandLine
         var dataDir = new Option<string>("--data-dir") { Description = "Keep progress, settings and the log in DIR", HelpName = "DIR" };
         var scene = new Option<string>("--scene") { Description = "Start in this scene (name or build index) instead of scene 0", HelpName = "NAME|INDEX" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, sound or GPU, at a fixed 1/60 s frame" };
-        var frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
+        var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N" };
         frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be 1 or more");
+            if (r.Tokens is [var t] && int.TryParse(t.Value, out var n) && n < 1) r.AddError("--frames must be 1 or more");
         });
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the last frame before quitting (window only)", HelpName = "FILE" };
         var input = new Option<string>("--input") { Description = "Drive the game from an input script", HelpName = "FILE" };
@@ -31,7 +31,7 @@ public static class CommandLine
                 DataDir = result.GetValue(dataDir),
                 Scene = result.GetValue(scene),
                 Headless = result.GetValue(headless),
-                Frames = result.GetValue(frames),
+                Frames = result.GetResult(frames) is null ? null : result.GetValue(frames),
                 Screenshot = result.GetValue(screenshot),
                 InputScript = result.GetValue(input),
             });
@@ -41,7 +41,8 @@ public static class CommandLine
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            stderr.WriteLine($"velomira: {parsed.Errors[0].Message} (see --help)");
+            var messages = parsed.Errors.Select(e => e.Message.ReplaceLineEndings(" ")).Distinct();
+            stderr.WriteLine($"velomira: {string.Join("; ", messages)} (see --help)");
             return UsageError;
         }
         var code = parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });

@@ -1,0 +1,58 @@
+using Velomira.Testing;
+
+namespace Velomira.Desktop.Tests;
+
+/// <summary>Headless runs: no display, no GL; the log reaches standard output and log.txt.</summary>
+public sealed class HeadlessRunTests
+{
+    private static Dictionary<string, string?> NoDisplay(string? dataDirEnv = null) => new()
+    {
+        ["DISPLAY"] = null,
+        ["WAYLAND_DISPLAY"] = null,
+        ["VELOMIRA_DATA_DIR"] = dataDirEnv,
+    };
+
+    [Fact]
+    public async Task Logs_the_scene_to_stdout_and_log_txt_and_keeps_the_previous_log()
+    {
+        using var data = new TempFolder();
+        string[] args = ["--headless", "--frames", "30", "--scene", "UiGallery", "--data-dir", data.Path];
+
+        var first = await GameProcess.Headless(args, NoDisplay());
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.Contains("scene -1 UiGallery", first.StdoutLines);
+        var firstLog = File.ReadAllLines(data.File("log.txt"));
+        Assert.Contains("scene -1 UiGallery", firstLog);
+        Assert.Equal("quit", firstLog[^1]);
+        Assert.False(File.Exists(data.File("log.prev.txt")));
+
+        var second = await GameProcess.Headless([.. args, "--screenshot", data.File("ignored.png")], NoDisplay());
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Equal(firstLog, File.ReadAllLines(data.File("log.prev.txt")));
+        var secondLog = File.ReadAllLines(data.File("log.txt"));
+        Assert.Contains(secondLog, l => l.Contains("--screenshot is ignored", StringComparison.Ordinal));
+        Assert.False(File.Exists(data.File("ignored.png")));
+    }
+
+    [Fact]
+    public async Task The_data_folder_can_come_from_VELOMIRA_DATA_DIR()
+    {
+        using var data = new TempFolder();
+        var run = await GameProcess.Headless(["--headless", "--frames", "3"], NoDisplay(data.Path));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("scene 0 Boot", File.ReadAllLines(data.File("log.txt")));
+    }
+
+    [Fact]
+    public async Task A_scripted_quit_ends_the_run_and_scripted_clicks_reach_the_ui()
+    {
+        using var data = new TempFolder();
+        var script = data.File("input.txt");
+        // The Start race button sits at (330, 242) of the 1280×720 reference window.
+        File.WriteAllText(script, "2 click 330 242\n10 quit\n");
+        var run = await GameProcess.Headless(["--headless", "--scene", "UiGallery", "--input", script, "--data-dir", data.Path], NoDisplay());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("gallery: Start race clicked (1)", run.StdoutLines);
+        Assert.Equal("quit", run.StdoutLines[^1]);
+    }
+}
