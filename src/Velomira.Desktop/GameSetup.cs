@@ -19,6 +19,7 @@ internal sealed class GameSetup
     public required string DataFolder { get; init; }
     public required string LogFolder { get; init; }
     public required Log Log { get; init; }
+    public string AssetsFolder { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
     public IStoredSettings Settings { get; set; } = null!;
     public AppConfig Config { get; set; } = null!;
 
@@ -36,7 +37,7 @@ internal sealed class GameSetup
             Input = input,
             UrlLauncher = links,
             DataFolder = DataFolder,
-            AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
+            AssetsFolder = AssetsFolder,
             SystemLanguage = HostLanguage.Current(),
             ScreenSize = screen,
         });

@@ -5,12 +5,14 @@ namespace Velomira.Desktop.Rendering;
 
 /// <summary>
 /// The bundled DejaVu Sans, rasterised once at a large size for Latin, Latin-1, Cyrillic and a few
-/// symbols, and scaled down with mipmaps so small text stays smooth.
+/// symbols, and scaled down with mipmaps so small text stays smooth. Rasterising is CPU work that
+/// runs beside the window's creation; only the atlas upload needs the GL context.
 /// </summary>
 internal sealed class UiFont : IDisposable
 {
     public const int BaseSize = 64;
     public const string RegularFile = "fonts/DejaVuSans.ttf";
+    private const int GlyphPadding = 4;
     private readonly bool owned;
 
     private UiFont(Font font, bool owned)
@@ -34,25 +36,30 @@ internal sealed class UiFont : IDisposable
         return [.. list];
     }
 
-    public static UiFont Load(string assetsFolder, Log log)
+    /// <summary>Starts rasterising the glyphs on a worker thread; needs no window.</summary>
+    public static Task<GlyphRaster> BeginLoad(string assetsFolder) =>
+        Task.Run(() => GlyphRaster.Rasterise(Path.Combine(assetsFolder, RegularFile), BaseSize, GlyphPadding, Codepoints()));
+
+    /// <summary>Uploads the rasterised atlas (GL thread); falls back to raylib's default font with a log line.</summary>
+    public static UiFont Complete(Task<GlyphRaster> pending, Log log)
     {
-        var path = Path.Combine(assetsFolder, RegularFile);
-        if (!File.Exists(path))
+        var raster = pending.GetAwaiter().GetResult();
+        if (raster.Error is { } error)
         {
-            log.Info($"font missing: {path}; using raylib's default font (no Cyrillic)");
+            log.Info($"font failed to load: {error}; using raylib's default font (no Cyrillic)");
             return new UiFont(Raylib.GetFontDefault(), owned: false);
         }
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount < codepoints.Length || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            log.Info($"font failed to load: {path}; using raylib's default font (no Cyrillic)");
-            return new UiFont(Raylib.GetFontDefault(), owned: false);
-        }
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+        Raylib.UnloadImage(raster.Atlas);
+        if (texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        var font = raster.ToFont(texture, GlyphPadding);
+        if (!Raylib.IsFontValid(font))
+        {
+            log.Info("font failed to load: the atlas did not upload; using raylib's default font (no Cyrillic)");
+            Raylib.UnloadFont(font);
+            return new UiFont(Raylib.GetFontDefault(), owned: false);
+        }
         return new UiFont(font, owned: true);
     }
 

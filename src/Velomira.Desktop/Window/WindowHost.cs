@@ -26,6 +26,13 @@ internal static class WindowHost
     {
         GlibcMalloc.RaiseThresholds();
         var log = setup.Log;
+        var screen = new WindowSize();
+
+        // Opening the window takes most of start-up; the glyphs and the start scene are made meanwhile.
+        var fontJob = UiFont.BeginLoad(setup.AssetsFolder);
+        var runtimeJob = Task.Run(() => setup.CreateRuntime(MakeInput(setup, screen), new ProcessUrlLauncher(), screen.Get));
+        StartupTrace.Mark("jobs");
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
@@ -34,20 +41,18 @@ internal static class WindowHost
             Console.Error.WriteLine("velomira: cannot open a window (no display?); --headless runs without one");
             return 1;
         }
+        screen.Open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
+        StartupTrace.Mark("window");
 
-        var screen = () => new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        IInputSource input = new RaylibInput();
-        if (setup.Script is { } script)
-        {
-            script.WindowSize = screen;
-            input = script;
-        }
-        var runtime = setup.CreateRuntime(input, new ProcessUrlLauncher(), screen);
+        var runtime = runtimeJob.GetAwaiter().GetResult();
+        runtime.MakeCurrent();
+        StartupTrace.Mark("runtime");
         var targetFps = runtime.App.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
 
-        var font = UiFont.Load(runtime.App.AssetsFolder, log);
+        var font = UiFont.Complete(fontJob, log);
+        StartupTrace.Mark("font");
         var textures = new TextureCache();
         var audio = new RaylibAudio(log);
         var ui = new UiRenderer(font, textures);
@@ -58,18 +63,20 @@ internal static class WindowHost
         {
             var seconds = Raylib.GetFrameTime();
             seconds = seconds <= 0f ? 1f / Math.Max(1, targetFps) : MathF.Min(seconds, MaxFrameSeconds);
-            var last = false;
             runtime.Step(seconds, () =>
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(UiRenderer.Background);
                 ui.Draw(runtime);
-                last = setup.Finished(runtime, frames + 1);
-                if (last && screenshot is not null) Screenshot.Save(screenshot, log);
+                if (screenshot is not null && setup.Finished(runtime, frames + 1)) Screenshot.Save(screenshot, log);
                 Raylib.EndDrawing();
             });
             frames++;
-            if (frames == 1) Console.Out.WriteLine(FirstFrameMarker);
+            if (frames == 1)
+            {
+                Console.Out.WriteLine(FirstFrameMarker);
+                StartupTrace.Mark("frame");
+            }
             textures.EndFrame();
             audio.Update(runtime.Audio);
             if (runtime.App.TargetFrameRate != targetFps)
@@ -84,5 +91,25 @@ internal static class WindowHost
         font.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>The scripted input when a script is given (clicks scaled to the window), else the real devices.</summary>
+    private static IInputSource MakeInput(GameSetup setup, WindowSize screen)
+    {
+        if (setup.Script is not { } script) return new RaylibInput();
+        script.WindowSize = screen.Get;
+        return script;
+    }
+
+    /// <summary>The window's size once it is open; the reference size while the start scene is built beside it.</summary>
+    private sealed class WindowSize
+    {
+        private volatile bool open;
+
+        public bool Open { set => open = value; }
+
+        public Vector2 Get() => open
+            ? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
+            : new Vector2(StartWidth, StartHeight);
     }
 }
