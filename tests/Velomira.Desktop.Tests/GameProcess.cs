@@ -19,8 +19,8 @@ public static class GameProcess
     /// <summary>The game's dll: beside the tests (the project reference copies it), else in its own output folder.</summary>
     public static string Dll { get; } = FindDll();
 
-    public static Task<GameRun> Headless(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null) =>
-        Start("dotnet", [Dll, .. args], env);
+    public static Task<GameRun> Headless(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, string? dll = null) =>
+        Start("dotnet", [dll ?? Dll, .. args], env);
 
     public static Task<GameRun> Window(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
     {

@@ -55,4 +55,28 @@ public sealed class HeadlessRunTests
         Assert.Contains("gallery: Start race clicked (1)", run.StdoutLines);
         Assert.Equal("quit", run.StdoutLines[^1]);
     }
+
+    [Fact]
+    public async Task Headless_runs_never_load_the_native_raylib_library()
+    {
+        using var copy = new TempFolder();
+        var built = Path.GetDirectoryName(GameProcess.Dll)!;
+        // The game's files without raylib's native library: a headless run must not need it.
+        foreach (var file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
+        {
+            var name = Path.GetFileName(file);
+            if (name.StartsWith("libraylib", StringComparison.Ordinal) || name == "raylib.dll") continue;
+            var target = Path.Combine(copy.Path, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        Assert.Empty(Directory.EnumerateFiles(copy.Path, "libraylib*", SearchOption.AllDirectories));
+        var data = Path.Combine(copy.Path, "data");
+
+        var run = await GameProcess.Headless(["--headless", "--frames", "10", "--scene", "UiGallery", "--data-dir", data], NoDisplay(),
+            dll: Path.Combine(copy.Path, Path.GetFileName(GameProcess.Dll)));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("scene -1 UiGallery", run.StdoutLines);
+    }
 }

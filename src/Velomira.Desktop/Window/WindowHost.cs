@@ -33,7 +33,15 @@ internal static class WindowHost
         var runtimeJob = Task.Run(() => setup.CreateRuntime(MakeInput(setup, screen), new ProcessUrlLauncher(), screen.Get));
         StartupTrace.Mark("jobs");
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"velomira: the raylib library is missing ({e.Message}); --headless runs without it");
+            return 1;
+        }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
