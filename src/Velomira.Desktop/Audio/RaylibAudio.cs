@@ -84,7 +84,9 @@ internal sealed class RaylibAudio(Log log) : IDisposable
     {
         if (opened) return true;
         if (unavailable) return false;
-        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Platform.QuietStderr.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady())
         {
             opened = true;
