@@ -57,4 +57,13 @@ public sealed class WindowTests
         Assert.True(clicked.Count(ToastPill, ToastArea) > 3000, "the toast pill at the bottom centre");
         Assert.True(plain.Count(ToastPill, ToastArea) < 100, "no toast before the click");
     }
+
+    [Fact]
+    public async Task Without_a_display_the_window_host_says_so_instead_of_crashing()
+    {
+        using var data = new TempFolder();
+        var run = await GameProcess.Headless(["--frames", "1", "--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("--headless", Assert.Single(run.StderrLines));
+    }
 }

@@ -24,6 +24,13 @@ internal static class WindowHost
 
     public static int Run(GameSetup setup)
     {
+        if (OperatingSystem.IsLinux() && !HasDisplay())
+        {
+            // raylib goes on after a failed window and crashes, so the missing display is caught first.
+            Console.Error.WriteLine("velomira: no display (DISPLAY and WAYLAND_DISPLAY are unset); --headless runs without one");
+            setup.Settings.Dispose();
+            return 1;
+        }
         GlibcMalloc.RaiseThresholds();
         var log = setup.Log;
         var screen = new WindowSize();
@@ -40,6 +47,7 @@ internal static class WindowHost
         catch (DllNotFoundException e)
         {
             Console.Error.WriteLine($"velomira: the raylib library is missing ({e.Message}); --headless runs without it");
+            runtimeJob.GetAwaiter().GetResult().Shutdown();
             return 1;
         }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -47,6 +55,7 @@ internal static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("velomira: cannot open a window (no display?); --headless runs without one");
+            runtimeJob.GetAwaiter().GetResult().Shutdown();
             return 1;
         }
         screen.Open = true;
@@ -100,6 +109,10 @@ internal static class WindowHost
         Raylib.CloseWindow();
         return 0;
     }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>The scripted input when a script is given (clicks scaled to the window), else the real devices.</summary>
     private static IInputSource MakeInput(GameSetup setup, WindowSize screen)
