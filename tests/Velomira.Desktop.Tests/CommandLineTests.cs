@@ -9,7 +9,7 @@ public sealed class CommandLineTests
     [Fact]
     public async Task Help_lists_every_option_and_exits_0()
     {
-        var run = await GameProcess.Headless(["--help"], NoDisplay);
+        var run = await GameProcess.Direct(["--help"], NoDisplay);
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--input", "--help", "--version" })
             Assert.Contains(option, run.Stdout);
@@ -18,7 +18,7 @@ public sealed class CommandLineTests
     [Fact]
     public async Task Version_prints_the_version_and_exits_0()
     {
-        var run = await GameProcess.Headless(["--version"], NoDisplay);
+        var run = await GameProcess.Direct(["--version"], NoDisplay);
         Assert.Equal(0, run.ExitCode);
         Assert.Matches(@"^\d+\.\d+\.\d+", run.Stdout.Trim());
     }
@@ -33,7 +33,7 @@ public sealed class CommandLineTests
     public async Task Bad_arguments_give_one_line_on_stderr_and_exit_2(string args, string named)
     {
         using var data = new TempFolder();
-        var run = await GameProcess.Headless([.. args.Split(' '), "--data-dir", data.Path], NoDisplay);
+        var run = await GameProcess.Direct([.. args.Split(' '), "--data-dir", data.Path], NoDisplay);
         Assert.True(run.ExitCode == 2, run.ToString());
         var line = Assert.Single(run.StderrLines);
         Assert.Contains(named, line);
@@ -50,7 +50,7 @@ public sealed class CommandLineTests
         using var data = new TempFolder();
         var path = data.File("input.txt");
         File.WriteAllText(path, script);
-        var run = await GameProcess.Headless(["--headless", "--frames", "5", "--input", path, "--data-dir", data.Path], NoDisplay);
+        var run = await GameProcess.Direct(["--headless", "--frames", "5", "--input", path, "--data-dir", data.Path], NoDisplay);
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains($"line {line}", Assert.Single(run.StderrLines));
         Assert.DoesNotContain("scene ", run.Stdout);

@@ -11,7 +11,7 @@ public sealed record GameRun(int ExitCode, string Stdout, string Stderr)
     public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Stdout}\n--- stderr\n{Stderr}";
 }
 
-/// <summary>Runs the built game executable, headless or in a window under Xvfb, and waits for it to exit.</summary>
+/// <summary>Runs the built game executable directly or under Xvfb, and waits for it to exit.</summary>
 public static class GameProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
@@ -19,10 +19,10 @@ public static class GameProcess
     /// <summary>The game's dll: beside the tests (the project reference copies it), else in its own output folder.</summary>
     public static string Dll { get; } = FindDll();
 
-    public static Task<GameRun> Headless(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, string? dll = null) =>
+    public static Task<GameRun> Direct(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, string? dll = null) =>
         Start("dotnet", [dll ?? Dll, .. args], env);
 
-    public static Task<GameRun> Window(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
+    public static Task<GameRun> UnderXvfb(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
     {
         var xvfb = FindOnPath("xvfb-run")
             ?? throw new InvalidOperationException("xvfb-run is not installed: run ./test.sh, which installs Xvfb and Mesa, or install the xvfb package");

@@ -18,7 +18,7 @@ public sealed class WindowTests
             File.WriteAllText(data.File("input.txt"), script);
             args.AddRange(["--input", data.File("input.txt")]);
         }
-        var run = await GameProcess.Window(args);
+        var run = await GameProcess.UnderXvfb(args);
         Assert.True(run.ExitCode == 0 && File.Exists(shot), run.ToString());
         return (run, Screenshot.Load(shot));
     }
@@ -62,7 +62,7 @@ public sealed class WindowTests
     public async Task Without_a_display_the_window_host_says_so_instead_of_crashing()
     {
         using var data = new TempFolder();
-        var run = await GameProcess.Headless(["--frames", "1", "--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var run = await GameProcess.Direct(["--frames", "1", "--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains("--headless", Assert.Single(run.StderrLines));
     }
