@@ -4,7 +4,7 @@ namespace Velomira.Bench;
 
 public static class Program
 {
-    /// <summary>Runs one named benchmark group; arguments after the name go to BenchmarkDotNet.</summary>
+    /// <summary>Runs one named benchmark; arguments after the name go to it (BenchmarkDotNet options for micro-benchmarks).</summary>
     public static int Main(string[] args)
     {
         var rest = args.Length > 1 ? args[1..] : [];
@@ -13,9 +13,13 @@ public static class Program
             case "flush":
                 BenchmarkRunner.Run<StoredSettingsFlushBench>(args: rest);
                 return 0;
+            case "startup":
+                return StartupBench.Run();
+            case BareWindow.Command:
+                return BareWindow.Run();
             default:
-                Console.Error.WriteLine("usage: Velomira.Bench <benchmark> [BenchmarkDotNet options]");
-                Console.Error.WriteLine("benchmarks: flush");
+                Console.Error.WriteLine("usage: Velomira.Bench <benchmark> [options]");
+                Console.Error.WriteLine("benchmarks: flush, startup");
                 return 2;
         }
     }

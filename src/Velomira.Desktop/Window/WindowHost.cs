@@ -1,0 +1,136 @@
+using System.Numerics;
+using Raylib_cs;
+using Velomira.Desktop.Audio;
+using Velomira.Desktop.Input;
+using Velomira.Desktop.Platform;
+using Velomira.Desktop.Rendering;
+using Velomira.Engine;
+using Velomira.Engine.Input;
+
+namespace Velomira.Desktop.Window;
+
+/// <summary>The game in a resizable raylib window: real frame time, keyboard, mouse, gamepad, sound.</summary>
+internal static class WindowHost
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const string Title = "Velomira";
+
+    /// <summary>Printed on standard output once the first frame is on screen, for the start-up benchmark.</summary>
+    public const string FirstFrameMarker = "first-frame";
+
+    /// <summary>The longest real frame the game is told about, so a stall (a drag of the window) does not jump.</summary>
+    private const float MaxFrameSeconds = 0.1f;
+
+    public static int Run(GameSetup setup)
+    {
+        if (OperatingSystem.IsLinux() && !HasDisplay())
+        {
+            // raylib goes on after a failed window and crashes, so the missing display is caught first.
+            Console.Error.WriteLine("velomira: no display (DISPLAY and WAYLAND_DISPLAY are unset); --headless runs without one");
+            setup.Settings.Dispose();
+            return 1;
+        }
+        GlibcMalloc.RaiseThresholds();
+        var log = setup.Log;
+        var screen = new WindowSize();
+
+        // Opening the window takes most of start-up; the glyphs and the start scene are made meanwhile.
+        var fontJob = UiFont.BeginLoad(setup.AssetsFolder);
+        var runtimeJob = Task.Run(() => setup.CreateRuntime(MakeInput(setup, screen), new ProcessUrlLauncher(), screen.Get));
+        StartupTrace.Mark("jobs");
+
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"velomira: the raylib library is missing ({e.Message}); --headless runs without it");
+            runtimeJob.GetAwaiter().GetResult().Shutdown();
+            return 1;
+        }
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("velomira: cannot open a window (no display?); --headless runs without one");
+            runtimeJob.GetAwaiter().GetResult().Shutdown();
+            return 1;
+        }
+        screen.Open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        StartupTrace.Mark("window");
+
+        var runtime = runtimeJob.GetAwaiter().GetResult();
+        runtime.MakeCurrent();
+        StartupTrace.Mark("runtime");
+        var targetFps = runtime.App.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
+
+        var font = UiFont.Complete(fontJob, log);
+        StartupTrace.Mark("font");
+        var textures = new TextureCache();
+        var audio = new RaylibAudio(log);
+        var ui = new UiRenderer(font, textures);
+        var frames = 0;
+        var screenshot = setup.Options.Screenshot;
+
+        while (!setup.Finished(runtime, frames) && !Raylib.WindowShouldClose())
+        {
+            var seconds = Raylib.GetFrameTime();
+            seconds = seconds <= 0f ? 1f / Math.Max(1, targetFps) : MathF.Min(seconds, MaxFrameSeconds);
+            runtime.Step(seconds, () =>
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(UiRenderer.Background);
+                ui.Draw(runtime);
+                if (screenshot is not null && setup.Finished(runtime, frames + 1)) Screenshot.Save(screenshot, log);
+                Raylib.EndDrawing();
+            });
+            frames++;
+            if (frames == 1)
+            {
+                Console.Out.WriteLine(FirstFrameMarker);
+                StartupTrace.Mark("frame");
+            }
+            textures.EndFrame();
+            audio.Update(runtime.Audio);
+            if (runtime.App.TargetFrameRate != targetFps)
+            {
+                targetFps = runtime.App.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFps);
+            }
+        }
+        runtime.Shutdown();
+        audio.Dispose();
+        textures.Dispose();
+        font.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>The scripted input when a script is given (clicks scaled to the window), else the real devices.</summary>
+    private static IInputSource MakeInput(GameSetup setup, WindowSize screen)
+    {
+        if (setup.Script is not { } script) return new RaylibInput();
+        script.WindowSize = screen.Get;
+        return script;
+    }
+
+    /// <summary>The window's size once it is open; the reference size while the start scene is built beside it.</summary>
+    private sealed class WindowSize
+    {
+        private volatile bool open;
+
+        public bool Open { set => open = value; }
+
+        public Vector2 Get() => open
+            ? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
+            : new Vector2(StartWidth, StartHeight);
+    }
+}

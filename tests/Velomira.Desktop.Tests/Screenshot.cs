@@ -1,0 +1,48 @@
+using StbImageSharp;
+
+namespace Velomira.Desktop.Tests;
+
+/// <summary>A decoded PNG with simple measures for checking what the window showed.</summary>
+public sealed class Screenshot
+{
+    private readonly byte[] rgba;
+
+    private Screenshot(ImageResult image)
+    {
+        Width = image.Width;
+        Height = image.Height;
+        rgba = image.Data;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public static Screenshot Load(string path) =>
+        new(ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha));
+
+    public (byte R, byte G, byte B) this[int x, int y]
+    {
+        get
+        {
+            var i = (y * Width + x) * 4;
+            return (rgba[i], rgba[i + 1], rgba[i + 2]);
+        }
+    }
+
+    /// <summary>Pixels in the region within <paramref name="tolerance"/> of a colour on every channel.</summary>
+    public int Count(string hex, int tolerance = 6, (int X, int Y, int W, int H)? region = null)
+    {
+        var c = Convert.FromHexString(hex.TrimStart('#'));
+        return Count(p => Math.Abs(p.R - c[0]) <= tolerance && Math.Abs(p.G - c[1]) <= tolerance && Math.Abs(p.B - c[2]) <= tolerance, region);
+    }
+
+    public int Count(Func<(byte R, byte G, byte B), bool> match, (int X, int Y, int W, int H)? region = null)
+    {
+        var (x0, y0, w, h) = region ?? (0, 0, Width, Height);
+        var n = 0;
+        for (var y = y0; y < y0 + h; y++)
+            for (var x = x0; x < x0 + w; x++)
+                if (match(this[x, y])) n++;
+        return n;
+    }
+}

@@ -1,0 +1,33 @@
+using Velomira.Desktop.Rendering;
+using Velomira.Engine.UI;
+
+namespace Velomira.Desktop.Tests;
+
+public sealed class TextLayoutTests
+{
+    // One unit per character keeps the expected breaks readable.
+    private static float Measure(string s) => s.Length;
+
+    [Theory]
+    [InlineData("short", true, 10f, new[] { "short" })]
+    [InlineData("one two three four", true, 9f, new[] { "one two", "three", "four" })]
+    [InlineData("one two three four", false, 9f, new[] { "one two three four" })]
+    [InlineData("a\nb c", true, 10f, new[] { "a", "b c" })]
+    [InlineData("unbreakablelongword x", true, 5f, new[] { "unbreakablelongword", "x" })]
+    [InlineData("Привет гараж", true, 7f, new[] { "Привет", "гараж" })]
+    [InlineData("", true, 5f, new[] { "" })]
+    public void Lines_break_at_spaces_only_when_wrapping(string text, bool wrap, float width, string[] expected) =>
+        Assert.Equal(expected, TextLayout.Lines(text, wrap, width, Measure));
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0, 10f, 100f)]
+    [InlineData(TextAnchor.MiddleLeft, 0, 10f, 140f)]
+    [InlineData(TextAnchor.MiddleCenter, 1, 50f, 150f)]
+    [InlineData(TextAnchor.LowerRight, 1, 90f, 190f)]
+    public void Lines_are_placed_by_alignment(TextAnchor alignment, int lineIndex, float x, float y)
+    {
+        // A 20-wide line, two lines of 10 in a 100×100 box at (10, 100).
+        var origin = TextLayout.LineOrigin(new Rect(10, 100, 100, 100), alignment, 20f, 10f, lineIndex, 2);
+        Assert.Equal((x, y), (origin.X, origin.Y));
+    }
+}
