@@ -13,13 +13,15 @@ public static class Program
             case "flush":
                 BenchmarkRunner.Run<StoredSettingsFlushBench>(args: rest);
                 return 0;
+            case "physics":
+                return PhysicsBench.Run();
             case "startup":
                 return StartupBench.Run();
             case BareWindow.Command:
                 return BareWindow.Run();
             default:
                 Console.Error.WriteLine("usage: Velomira.Bench <benchmark> [options]");
-                Console.Error.WriteLine("benchmarks: flush, startup");
+                Console.Error.WriteLine("benchmarks: flush, physics, startup");
                 return 2;
         }
     }

@@ -36,4 +36,9 @@ public abstract class Component
 
     /// <summary>Resets state that must not be shared with the original after a copy.</summary>
     protected virtual void OnCloned() { }
+
+    /// <summary>Engine systems that index components (physics) hear about additions, activation changes and removal.</summary>
+    internal virtual void OnAttached() { }
+    internal virtual void OnActivationChanged() { }
+    internal virtual void OnRemoved() { }
 }

@@ -83,6 +83,7 @@ public sealed class ObjectRegistry
 
     internal void OnComponentAdded(Component c)
     {
+        c.OnAttached();
         if (c is not Behaviour b) return;
         RegisterBehaviour(b);
         if (runtime.Scenes.IsBuilding) return;
@@ -138,6 +139,7 @@ public sealed class ObjectRegistry
         if (activate && !o.ActiveSelf) return;
         foreach (var c in o.Components.ToArray())
         {
+            if (!c.IsDestroyed) c.OnActivationChanged();
             if (c is not Behaviour b || b.IsDestroyed) continue;
             if (activate) Wake(b);
             else Sleep(b);
@@ -191,6 +193,7 @@ public sealed class ObjectRegistry
             Unregister(b);
         }
         c.IsDestroyed = true;
+        c.OnRemoved();
         c.SceneObject.RemoveComponent(c);
     }
 
@@ -211,6 +214,7 @@ public sealed class ObjectRegistry
                     Unregister(b);
                 }
                 c.IsDestroyed = true;
+                c.OnRemoved();
             }
         foreach (var o in tree)
         {

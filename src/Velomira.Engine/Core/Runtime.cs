@@ -19,6 +19,7 @@ public sealed class Runtime : IDisposable
     private readonly bool rethrow;
     private float fixedAccumulator;
     private bool disposed;
+    private PhysicsWorld? physics;
 
     public Runtime(RuntimeOptions options)
     {
@@ -59,6 +60,12 @@ public sealed class Runtime : IDisposable
     public OverlayManager Overlays { get; }
     public AudioSystem Audio { get; } = new();
     public AppServices App { get; }
+
+    /// <summary>The physics world, made on first use so scenes without bodies pay nothing.</summary>
+    public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
+
+    /// <summary>The physics world if something has used it yet.</summary>
+    internal PhysicsWorld? PhysicsIfCreated => physics;
 
     /// <summary>Run-wide values shared across scenes (the painted texture, the language table …), by key.</summary>
     public Dictionary<string, object?> RunState { get; } = [];

@@ -1,7 +1,54 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
 namespace Velomira.Engine;
 
 /// <summary>A shape that takes part in physics contacts; a trigger reports entries instead of pushing.</summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool isTrigger;
+    private bool enabled = true;
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { if (isTrigger != value) { isTrigger = value; MarkDirty(); } }
+    }
+
+    /// <summary>A disabled collider takes no part in contacts, triggers or ray casts.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set { if (enabled != value) { enabled = value; MarkDirty(); } }
+    }
+
+    /// <summary>The rigidbody on this object or the nearest parent; null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => IsAlive ? SceneObject.GetComponentInParent<Rigidbody>() : null;
+
+    /// <summary>The body this collider is part of while it takes part in the simulation.</summary>
+    internal PhysicsBody? Body { get; set; }
+
+    /// <summary>Unique within a runtime; orders trigger and contact pairs.</summary>
+    internal int Id { get; set; }
+
+    internal bool Participates => IsAlive && enabled && SceneObject.ActiveInHierarchy;
+
+    /// <summary>Adds this collider's shapes, placed at <paramref name="offset"/>/<paramref name="rotation"/> in the body's frame.</summary>
+    internal abstract void BuildShapes(PhysicsBody body, Vector3 offset, Quaternion rotation, Vector3 scale, List<RigidBodyShape> into);
+
+    /// <summary>Marks the physics world for a rebuild of the bodies this collider belongs to.</summary>
+    protected void MarkDirty()
+    {
+        if (IsAlive) SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();
+    }
+
+    internal override void OnAttached() => Runtime.Physics.Track(this);
+    internal override void OnActivationChanged() => MarkDirty();
+    internal override void OnRemoved() => SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();
+
+    protected override void OnCloned()
+    {
+        Id = 0;
+        Body = null;
+    }
 }

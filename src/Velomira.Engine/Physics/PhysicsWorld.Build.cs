@@ -1,0 +1,173 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Velomira.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Works out which bodies the live, active components call for and builds or removes only those that
+    /// changed. Runs after components were added, removed, switched or (de)activated.
+    /// </summary>
+    private void Rebuild()
+    {
+        var desired = new Dictionary<Component, (BodyKind Kind, List<Collider> Colliders)>(ReferenceEqualityComparer.Instance);
+        var order = new List<Component>();
+        var wheels = new Dictionary<Rigidbody, List<WheelCollider>>(ReferenceEqualityComparer.Instance);
+        tracked.RemoveAll(static c => !c.IsAlive);
+        foreach (var c in tracked)
+        {
+            if (!c.SceneObject.ActiveInHierarchy) continue;
+            switch (c)
+            {
+                case Rigidbody rb:
+                    Want(rb, rb.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic);
+                    break;
+                case CharacterController cc when cc.Enabled:
+                    Want(cc, BodyKind.Character).Add(cc);
+                    break;
+                case MeshCollider mc when mc.Enabled:
+                    Want(mc, BodyKind.Static).Add(mc);
+                    break;
+                case Collider col when col.Enabled:
+                    if (col.SceneObject.GetComponentInParent<Rigidbody>() is { } owner)
+                        Want(owner, owner.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic).Add(col);
+                    else
+                        Want(col, col.IsTrigger ? BodyKind.StaticTrigger : BodyKind.Static).Add(col);
+                    break;
+                case WheelCollider w when w.Enabled:
+                    if (w.SceneObject.GetComponentInParent<Rigidbody>() is { } car)
+                    {
+                        if (!wheels.TryGetValue(car, out var list)) wheels[car] = list = [];
+                        list.Add(w);
+                    }
+                    break;
+            }
+        }
+
+        var removedIds = new HashSet<int>();
+        var gone = new List<Component>();
+        foreach (var (key, body) in bodies)
+            if (!desired.TryGetValue(key, out var want) || !body.Matches(want.Kind, want.Colliders)) gone.Add(key);
+        foreach (var key in gone) RemoveBody(bodies[key], removedIds);
+        if (removedIds.Count > 0) Contacts.ForgetColliders(removedIds);
+
+        bodyList.Clear();
+        foreach (var key in order)
+        {
+            if (!bodies.TryGetValue(key, out var body))
+            {
+                var (kind, colliders) = desired[key];
+                body = CreateBody(key, kind, colliders);
+                bodies[key] = body;
+            }
+            body.Wheels = key is Rigidbody r && wheels.TryGetValue(r, out var ws) ? [.. ws] : [];
+            bodyList.Add(body);
+        }
+
+        List<Collider> Want(Component key, BodyKind kind)
+        {
+            if (desired.TryGetValue(key, out var entry)) return entry.Colliders;
+            var list = new List<Collider>();
+            desired[key] = (kind, list);
+            order.Add(key);
+            return list;
+        }
+    }
+
+    private PhysicsBody CreateBody(Component key, BodyKind kind, List<Collider> colliders)
+    {
+        var jb = world.CreateRigidBody();
+        var t = key.Transform;
+        var p = t.Position;
+        var r = t.Rotation;
+        var rb = key as Rigidbody;
+        var com = rb?.CenterOfMass ?? Vector3.Zero;
+        jb.Position = p + Vector3.Transform(com, r);
+        jb.Orientation = r;
+        var body = new PhysicsBody(this, jb, kind, key, [.. colliders]);
+        var inverse = Quaternion.Inverse(r);
+        shapeBuffer.Clear();
+        foreach (var col in colliders)
+        {
+            var first = shapeBuffer.Count;
+            var ct = col.Transform;
+            Vector3 offset;
+            Quaternion rel;
+            if (col.SceneObject == key.SceneObject)
+            {
+                offset = -com;
+                rel = Quaternion.Identity;
+            }
+            else
+            {
+                offset = Vector3.Transform(ct.Position - p, inverse) - com;
+                rel = Quaternion.Normalize(inverse * ct.Rotation);
+            }
+            col.BuildShapes(body, offset, rel, ct.LossyScale, shapeBuffer);
+            col.Body = body;
+            for (var i = first; i < shapeBuffer.Count; i++) Contacts.AddShape(shapeBuffer[i].ShapeId, col);
+        }
+        if (shapeBuffer.Count > 0) jb.AddShapes(shapeBuffer, MassInertiaUpdateMode.Preserve);
+        shapeBuffer.Clear();
+        jb.Damping = (0f, 0f);
+        switch (kind)
+        {
+            case BodyKind.Static:
+                jb.MotionType = MotionType.Static;
+                break;
+            case BodyKind.StaticTrigger:
+            case BodyKind.Character:
+                body.ApplyMass();
+                jb.AffectedByGravity = false;
+                jb.MotionType = MotionType.Dynamic;
+                break;
+            case BodyKind.Kinematic:
+                jb.AffectedByGravity = false;
+                jb.MotionType = MotionType.Kinematic;
+                body.ApplyConstraints();
+                break;
+            case BodyKind.Dynamic:
+                body.ApplyMass();
+                jb.AffectedByGravity = rb!.UseGravity;
+                jb.MotionType = MotionType.Dynamic;
+                body.ApplyConstraints();
+                var (linear, angular) = rb.StoredVelocity;
+                jb.Velocity = linear;
+                jb.AngularVelocity = angular;
+                break;
+        }
+        if (rb is not null) rb.Body = body;
+        body.SyncedPosition = p;
+        body.SyncedRotation = r;
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body, HashSet<int> removedIds)
+    {
+        var jb = body.Jitter;
+        if (body.Rigidbody is { } rb)
+        {
+            rb.StoreVelocity(jb.Velocity, jb.AngularVelocity);
+            if (rb.Body == body) rb.Body = null;
+        }
+        foreach (var shape in jb.Shapes) Contacts.RemoveShape(shape.ShapeId);
+        foreach (var col in body.Colliders)
+        {
+            if (col.Body == body) col.Body = null;
+            removedIds.Add(col.Id);
+        }
+        world.Remove(jb);
+        bodies.Remove(body.Owner);
+    }
+
+    /// <summary>Drops every body (the runtime is going away).</summary>
+    internal void Clear()
+    {
+        var removed = new HashSet<int>();
+        foreach (var body in bodies.Values.ToList()) RemoveBody(body, removed);
+        bodyList.Clear();
+        tracked.Clear();
+    }
+}

@@ -1,0 +1,31 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Velomira.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Layer matrix in the broad phase; triggers and immovable pairs in the narrow phase.</summary>
+    private sealed class Filters(PhysicsWorld owner) : IBroadPhaseFilter, INarrowPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
+            if (ReferenceEquals(a.Body, b.Body)) return false;
+            return owner.Layers.Collide(a.Collider.SceneObject.Layer, b.Collider.SceneObject.Layer);
+        }
+
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            if (shapeA is not IColliderShape a || shapeB is not IColliderShape b) return true;
+            if (a.Collider.IsTrigger || b.Collider.IsTrigger)
+            {
+                // Triggers report overlaps and never push.
+                if (penetration >= 0f) owner.Contacts.RecordOverlap(a.Collider, b.Collider);
+                return false;
+            }
+            return !(a.Body.Immovable && b.Body.Immovable);
+        }
+    }
+}

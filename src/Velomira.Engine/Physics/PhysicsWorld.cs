@@ -1,0 +1,192 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Velomira.Engine;
+
+/// <summary>
+/// The runtime's rigid-body simulation (Jitter2 inside). Stepped from every fixed step; before the step,
+/// static and kinematic bodies follow their transforms and wheels and forces act; after it, dynamic bodies
+/// write their pose back and trigger and collision hooks run.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly Runtime runtime;
+    private readonly World world;
+    private readonly List<Component> tracked = [];
+    private readonly Dictionary<Component, PhysicsBody> bodies = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PhysicsBody> bodyList = [];
+    private readonly List<RigidBodyShape> shapeBuffer = [];
+    private readonly Filters filters;
+    private int nextColliderId = 1;
+    private bool dirty;
+
+    internal PhysicsWorld(Runtime runtime)
+    {
+        this.runtime = runtime;
+        world = new World { Gravity = new JVector(0f, -9.81f, 0f) };
+        Contacts = new ContactTracker(runtime);
+        filters = new Filters(this);
+        world.BroadPhaseFilter = filters;
+        world.NarrowPhaseFilter = filters;
+        rayPre = RayPre;
+        runtime.FixedStep += Step;
+    }
+
+    public LayerRegistry Layers { get; } = new();
+
+    internal ContactTracker Contacts { get; }
+
+    internal World Jitter => world;
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
+
+    /// <summary>Physics steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Bodies in the simulation (after the last rebuild).</summary>
+    public int BodyCount => bodyList.Count;
+
+    internal void Track(Component c)
+    {
+        if (c is Collider col && col.Id == 0) col.Id = nextColliderId++;
+        tracked.Add(c);
+        dirty = true;
+    }
+
+    internal void MarkDirty() => dirty = true;
+
+    /// <summary>One simulation step of <paramref name="dt"/> seconds of game time.</summary>
+    public void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        EnsureBuilt();
+        for (var i = 0; i < bodyList.Count; i++) PreStep(bodyList[i], dt);
+        for (var i = 0; i < bodyList.Count; i++)
+        {
+            var b = bodyList[i];
+            if (b.Wheels.Length > 0) WheelSolver.Apply(this, b, dt);
+        }
+        world.Step(dt, false);
+        StepCount++;
+        for (var i = 0; i < bodyList.Count; i++) PostStep(bodyList[i]);
+        Contacts.EndStep();
+        Contacts.Dispatch();
+    }
+
+    /// <summary>Brings the bodies in line with the components, if anything changed since the last build.</summary>
+    internal void EnsureBuilt()
+    {
+        if (!dirty) return;
+        dirty = false;
+        Rebuild();
+    }
+
+    private void PreStep(PhysicsBody b, float dt)
+    {
+        var jb = b.Jitter;
+        var t = b.PoseTransform;
+        switch (b.Kind)
+        {
+            case BodyKind.Static:
+            case BodyKind.StaticTrigger:
+            case BodyKind.Character:
+            {
+                var p = t.Position;
+                var r = t.Rotation;
+                if (p == b.SyncedPosition && r == b.SyncedRotation) break;
+                b.SyncedPosition = p;
+                b.SyncedRotation = r;
+                jb.Position = p;
+                jb.Orientation = r;
+                if (b.Kind != BodyKind.Static) jb.SetActivationState(true);
+                break;
+            }
+            case BodyKind.Kinematic:
+            {
+                var r = t.Rotation;
+                var target = t.Position + Vector3.Transform(b.CenterOfMass, r);
+                Vector3 current = jb.Position;
+                var move = target - current;
+                if (move.LengthSquared() > 100f)
+                {
+                    jb.Position = target;
+                    jb.Velocity = JVector.Zero;
+                }
+                else
+                {
+                    jb.Velocity = move / dt;
+                }
+                Quaternion q = jb.Orientation;
+                var delta = r * Quaternion.Inverse(q);
+                if (delta.W < 0f) delta = -delta;
+                var sin = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+                var angle = 2f * MathF.Atan2(sin, delta.W);
+                jb.AngularVelocity = sin > 1e-7f ? new Vector3(delta.X, delta.Y, delta.Z) / sin * (angle / dt) : Vector3.Zero;
+                if (move != Vector3.Zero || sin > 1e-7f) jb.SetActivationState(true);
+                break;
+            }
+            case BodyKind.Dynamic:
+            {
+                var rb = b.Rigidbody!;
+                var p = t.Position;
+                var r = t.Rotation;
+                if (!Near(p, b.SyncedPosition) || !Near(r, b.SyncedRotation))
+                {
+                    // Game code moved the object: the body jumps there.
+                    jb.Position = p + Vector3.Transform(b.CenterOfMass, r);
+                    jb.Orientation = r;
+                    b.SyncedPosition = p;
+                    b.SyncedRotation = r;
+                    jb.SetActivationState(true);
+                }
+                ApplyForces(b, rb, dt);
+                break;
+            }
+        }
+    }
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    private static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-9f;
+
+    private static void ApplyForces(PhysicsBody b, Rigidbody rb, float dt)
+    {
+        var jb = b.Jitter;
+        var impulse = rb.PendingForce * dt + rb.PendingImpulse;
+        var angular = rb.PendingTorque * dt + rb.PendingAngularImpulse;
+        rb.PendingForce = rb.PendingTorque = rb.PendingImpulse = rb.PendingAngularImpulse = Vector3.Zero;
+        if (!jb.IsActive) return;
+        Vector3 v = jb.Velocity;
+        Vector3 w = jb.AngularVelocity;
+        if (impulse != Vector3.Zero) v += impulse / rb.Mass;
+        if (angular != Vector3.Zero)
+        {
+            JVector l = angular;
+            w += (Vector3)JVector.Transform(l, jb.Data.InverseInertiaWorld);
+        }
+        if (rb.Drag > 0f) v *= 1f / (1f + rb.Drag * dt);
+        if (rb.AngularDrag > 0f) w *= 1f / (1f + rb.AngularDrag * dt);
+        jb.Velocity = v;
+        jb.AngularVelocity = w;
+    }
+
+    private static void PostStep(PhysicsBody b)
+    {
+        if (b.Kind != BodyKind.Dynamic || !b.Jitter.IsActive) return;
+        var t = b.PoseTransform;
+        Quaternion r = b.Jitter.Orientation;
+        Vector3 p = b.Jitter.Position;
+        t.Rotation = r;
+        t.Position = p - Vector3.Transform(b.CenterOfMass, r);
+        b.SyncedPosition = t.Position;
+        b.SyncedRotation = t.Rotation;
+    }
+}
