@@ -28,6 +28,11 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
                     case EngineImage image:
                         DrawImage(image, node.ScreenRect, scale);
                         break;
+                    case RawImage raw when raw.Texture is { } rawTexture && raw.DrawColor.A > 0:
+                        var uv = raw.UvRect;
+                        var source = new Rectangle(uv.X * rawTexture.Width, uv.Y * rawTexture.Height, uv.Width * rawTexture.Width, uv.Height * rawTexture.Height);
+                        Raylib.DrawTexturePro(textures.Get(rawTexture), source, ToRectangle(node.ScreenRect), Vector2.Zero, 0f, raw.DrawColor.ToRaylib());
+                        break;
                     case Text text:
                         DrawText(text, node.ScreenRect, scale);
                         if (focused is not null && focused.TextComponent == text && CaretVisible(runtime))

@@ -97,6 +97,10 @@ internal static class ObjectCopier
                         ? (Action)Delegate.CreateDelegate(typeof(Action), t, l.Method)
                         : l);
                 return copy;
+            case UiEvent<bool> eb:
+                return CopyListeners(eb.Listeners, new UiEvent<bool>(), (e, l) => e.AddListener(l), map);
+            case UiEvent<float> ef:
+                return CopyListeners(ef.Listeners, new UiEvent<float>(), (e, l) => e.AddListener(l), map);
             case Array array when IsReferenceElement(array.GetType().GetElementType()):
                 var arr = (Array)array.Clone();
                 for (var i = 0; i < arr.Length; i++)
@@ -111,6 +115,14 @@ internal static class ObjectCopier
             default:
                 return value;
         }
+    }
+
+    private static TEvent CopyListeners<TEvent, TDelegate>(List<TDelegate> listeners, TEvent copy, Action<TEvent, TDelegate> add,
+        Dictionary<object, object> map) where TDelegate : Delegate
+    {
+        foreach (var l in listeners)
+            add(copy, l.Target is not null && map.TryGetValue(l.Target, out var t) ? (TDelegate)Delegate.CreateDelegate(typeof(TDelegate), t, l.Method) : l);
+        return copy;
     }
 
     private static bool IsReferenceElement(Type? t) =>

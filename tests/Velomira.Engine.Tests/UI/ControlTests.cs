@@ -1,0 +1,74 @@
+using System.Numerics;
+using Velomira.Engine.UI;
+using Velomira.Testing;
+
+namespace Velomira.Engine.Tests.UI;
+
+public sealed class ControlTests
+{
+    private static (TestGame Game, Slider Slider, Toggle Toggle, SceneObject Check) Build()
+    {
+        Slider? slider = null;
+        Toggle? toggle = null;
+        SceneObject? check = null;
+        var game = Core.Scenes.Game(("A", _ =>
+        {
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var s = new SceneObject("Slider", canvas);
+            s.AddComponent<RectTransform>().At(Anchor.TopLeft, new Vector2(100, 100), new Vector2(400, 40));
+            s.AddComponent<Image>();
+            var fill = new SceneObject("Fill", s);
+            slider = s.AddComponent<Slider>();
+            slider.FillRect = fill.AddComponent<RectTransform>();
+            var t = new SceneObject("Toggle", canvas);
+            t.AddComponent<RectTransform>().At(Anchor.TopLeft, new Vector2(100, 300), new Vector2(60, 60));
+            t.AddComponent<Image>();
+            check = new SceneObject("Check", t);
+            toggle = t.AddComponent<Toggle>();
+            toggle.Checkmark = check;
+        }));
+        game.Step();
+        return (game, slider!, toggle!, check!);
+    }
+
+    [Fact]
+    public void Pressing_and_dragging_a_slider_sets_its_value_and_tells_listeners()
+    {
+        var (game, slider, _, _) = Build();
+        using var _g = game;
+        var seen = new List<float>();
+        slider.OnValueChanged.AddListener(seen.Add);
+        game.Input.MouseDown(new Vector2(200, 120));
+        game.Step();
+        Assert.Equal(0.25f, slider.Value, 3);
+        game.Input.MouseDown(new Vector2(600, 120));
+        game.Step();
+        game.Input.MouseUp();
+        game.Step();
+        Assert.Equal(1f, slider.Value);
+        Assert.Equal(new Vector2(1, 1), slider.FillRect!.AnchorMax);
+        Assert.Equal([0.25f, 1f], seen.Select(v => MathF.Round(v, 3)));
+        slider.SetValueWithoutNotify(0.5f);
+        Assert.Equal(2, seen.Count);
+        slider.Value = float.NaN;
+        Assert.Equal(0f, slider.Value);
+    }
+
+    [Fact]
+    public void A_click_flips_a_toggle_and_its_check_mark()
+    {
+        var (game, _, toggle, check) = Build();
+        using var _g = game;
+        var seen = new List<bool>();
+        toggle.OnValueChanged.AddListener(seen.Add);
+        Assert.False(check.ActiveSelf);
+        game.Input.Click(new Vector2(130, 330));
+        game.Step(2);
+        Assert.True(toggle.IsOn);
+        Assert.True(check.ActiveSelf);
+        toggle.SetIsOnWithoutNotify(false);
+        Assert.False(check.ActiveSelf);
+        Assert.Equal([true], seen);
+    }
+}
