@@ -19,12 +19,10 @@ public static class StartupBench
             return RerunUnderXvfb();
 
         var root = FindRoot();
-        var game = Path.Combine(root, "src", "Velomira.Desktop", "bin", "Release", "net10.0", "Velomira.Desktop.dll");
-        if (!File.Exists(game))
-        {
-            Console.WriteLine("building the game (Release) first");
-            if (Wait(Start("dotnet", ["build", "-c", "Release", Path.Combine(root, "src", "Velomira.Desktop")], redirect: false)) != 0) return 1;
-        }
+        // The game as run.sh runs it: published ahead-of-time compiled by build-game.sh.
+        var game = Path.Combine(root, "artifacts", "game", "Velomira.Desktop.dll");
+        Console.WriteLine("publishing the game (Release, ReadyToRun) if its sources changed");
+        if (Wait(Start(Path.Combine(root, "build-game.sh"), [], redirect: false)) != 0 || !File.Exists(game)) return 1;
         var self = typeof(StartupBench).Assembly.Location;
         var data = Path.Combine(Path.GetTempPath(), $"velomira-bench-{Guid.NewGuid():N}");
 

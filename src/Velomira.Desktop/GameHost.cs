@@ -46,7 +46,11 @@ public static class GameHost
         try
         {
             Directory.CreateDirectory(dataFolder);
-            setup.Settings = SqliteStoredSettings.Open(dataFolder, log, setup.QueueToast);
+            // The lock is taken now so a second copy stops here; loading the store overlaps the window's opening.
+            StartupTrace.Mark("reserve");
+            var reservation = SqliteStoredSettings.Reserve(dataFolder);
+            StartupTrace.Mark("reserved");
+            setup.SettingsJob = Task.Run(() => (IStoredSettings)reservation.Open(log, setup.QueueToast));
         }
         catch (DataFolderInUseException)
         {
@@ -58,6 +62,7 @@ public static class GameHost
         }
 
         using var logFile = OpenLogFile(logFolder, log);
+        StartupTrace.Mark("log");
         setup.Config = AppConfig.Load(dataFolder, log);
         log.Info($"velomira {typeof(GameHost).Assembly.GetName().Version} {(options.Headless ? "headless" : "window")}, data {dataFolder}");
         return options.Headless ? HeadlessHost.Run(setup) : Window.WindowHost.Run(setup);

@@ -20,7 +20,27 @@ internal sealed class GameSetup
     public required string LogFolder { get; init; }
     public required Log Log { get; init; }
     public string AssetsFolder { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
-    public IStoredSettings Settings { get; set; } = null!;
+    /// <summary>The store being loaded; <see cref="Settings"/> waits for it.</summary>
+    public Task<IStoredSettings> SettingsJob { get; set; } = null!;
+
+    public IStoredSettings Settings => settings ??= Await();
+
+    private IStoredSettings? settings;
+
+    /// <summary>A store that cannot be read (permissions, I/O) leaves progress unsaved for this run; nothing on disk is touched.</summary>
+    private IStoredSettings Await()
+    {
+        try
+        {
+            return SettingsJob.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Log.Info($"settings: cannot open the store in {DataFolder} ({e.Message}); progress of this run is not saved");
+            QueueToast("Progress cannot be saved in this run.");
+            return new InMemoryStoredSettings();
+        }
+    }
     public AppConfig Config { get; set; } = null!;
 
     /// <summary>Toasts raised before the runtime exists (a store restored from backup); shown on the first frame.</summary>

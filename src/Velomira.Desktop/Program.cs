@@ -2,5 +2,9 @@ namespace Velomira.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Run(args, GameHost.Run);
+    public static int Main(string[] args)
+    {
+        StartupTrace.Mark("main");
+        return CommandLine.Run(args, GameHost.Run);
+    }
 }

@@ -40,26 +40,64 @@ public sealed class SqliteStoredSettings : IStoredSettings
     /// <paramref name="toast"/> then gets a short message for the player.
     /// </summary>
     /// <exception cref="DataFolderInUseException">Another process or open store holds the folder.</exception>
-    public static SqliteStoredSettings Open(string dataFolder, Log log, Action<string>? toast = null)
+    public static SqliteStoredSettings Open(string dataFolder, Log log, Action<string>? toast = null) =>
+        Reserve(dataFolder).Open(log, toast);
+
+    /// <summary>
+    /// Takes the folder's lock at once, so a second copy is refused before anything else happens;
+    /// the slower load (<see cref="Reservation.Open"/>) may then run on another thread.
+    /// </summary>
+    /// <exception cref="DataFolderInUseException">Another process or open store holds the folder.</exception>
+    public static Reservation Reserve(string dataFolder)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
-        ArgumentNullException.ThrowIfNull(log);
         var folder = Path.GetFullPath(dataFolder);
         Directory.CreateDirectory(folder);
-        var folderLock = DataFolderLock.Acquire(folder);
-        SqliteConnection? connection = null;
-        try
+        return new Reservation(folder, DataFolderLock.Acquire(folder));
+    }
+
+    /// <summary>A locked data folder whose store is not loaded yet.</summary>
+    public sealed class Reservation : IDisposable
+    {
+        private readonly DataFolderLock folderLock;
+        private bool handedOver;
+
+        internal Reservation(string folder, DataFolderLock folderLock)
         {
-            var path = Path.Combine(folder, FileName);
-            var values = SettingsRecovery.LoadOrRecover(folder, path, log, toast);
-            connection = SettingsFile.OpenWritable(path);
-            return new SqliteStoredSettings(folder, log, folderLock, connection, new SettingsTable(values));
+            Folder = folder;
+            this.folderLock = folderLock;
         }
-        catch
+
+        public string Folder { get; }
+
+        /// <summary>Loads (or recovers) the store; the store then owns the lock.</summary>
+        public SqliteStoredSettings Open(Log log, Action<string>? toast = null)
         {
-            connection?.Dispose();
+            ArgumentNullException.ThrowIfNull(log);
+            ObjectDisposedException.ThrowIf(handedOver, this);
+            handedOver = true;
+            SqliteConnection? connection = null;
+            try
+            {
+                var path = Path.Combine(Folder, FileName);
+                var values = SettingsRecovery.LoadOrRecover(Folder, path, log, toast);
+                connection = SettingsFile.OpenWritable(path);
+                return new SqliteStoredSettings(Folder, log, folderLock, connection, new SettingsTable(values));
+            }
+            catch
+            {
+                connection?.Dispose();
+                folderLock.Dispose();
+                throw;
+            }
+        }
+
+        /// <summary>Releases the lock when the store was never opened.</summary>
+        public void Dispose()
+        {
+            if (handedOver) return;
+            handedOver = true;
             folderLock.Dispose();
-            throw;
         }
     }
 
