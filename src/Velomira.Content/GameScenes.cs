@@ -13,6 +13,7 @@ public static class GameScenes
         var c = new SceneCatalogue();
         c.Register(Boot, "Boot", BootScene.Build);
         c.Register(Garage, "Garage", GarageScene.Build);
+        c.Register(-1, Debug.UiGalleryScene.Name, Debug.UiGalleryScene.Build);
         return c;
     }
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Velomira.Engine.UI;
+
+namespace Velomira.Desktop.Rendering;
+
+/// <summary>Line breaking and alignment of a label, independent of how text is measured.</summary>
+internal static class TextLayout
+{
+    public const float LineSpacing = 1.2f;
+
+    /// <summary>Splits at newlines, and when <paramref name="wrap"/> also at spaces so lines fit <paramref name="maxWidth"/>.</summary>
+    public static List<string> Lines(string text, bool wrap, float maxWidth, Func<string, float> measure)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (!wrap || measure(paragraph) <= maxWidth)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && measure(candidate) > maxWidth)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = candidate;
+                }
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+
+    /// <summary>The top-left corner of a line of <paramref name="width"/> in a block of <paramref name="lineCount"/> lines.</summary>
+    public static Vector2 LineOrigin(Rect rect, TextAnchor alignment, float width, float lineHeight, int lineIndex, int lineCount)
+    {
+        var column = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        var blockHeight = lineHeight * lineCount;
+        var x = column switch
+        {
+            0 => rect.X,
+            1 => rect.X + (rect.Width - width) / 2f,
+            _ => rect.Right - width,
+        };
+        var y = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockHeight) / 2f,
+            _ => rect.Bottom - blockHeight,
+        };
+        return new Vector2(x, y + lineIndex * lineHeight);
+    }
+}

@@ -1,0 +1,73 @@
+using Raylib_cs;
+using EngineTexture = Velomira.Engine.Rendering.Texture2D;
+
+namespace Velomira.Desktop.Rendering;
+
+/// <summary>GPU copies of the engine's CPU textures, re-uploaded when their version changes and freed when unused.</summary>
+internal sealed class TextureCache : IDisposable
+{
+    /// <summary>Frames a texture may go undrawn before its GPU copy is freed.</summary>
+    private const int KeepFrames = 120;
+    private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> stale = [];
+    private int frame;
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public int LastUsed;
+    }
+
+    public unsafe Texture2D Get(EngineTexture texture)
+    {
+        if (entries.TryGetValue(texture, out var e))
+        {
+            e.LastUsed = frame;
+            if (e.Version != texture.Version)
+            {
+                fixed (uint* p = texture.Pixels) Raylib.UpdateTexture(e.Gpu, p);
+                e.Version = texture.Version;
+            }
+            return e.Gpu;
+        }
+        Texture2D gpu;
+        fixed (uint* p = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = frame };
+        return gpu;
+    }
+
+    public int Count => entries.Count;
+
+    /// <summary>Frees what has not been drawn for a while; called once a frame after drawing.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        stale.Clear();
+        foreach (var (texture, e) in entries)
+            if (frame - e.LastUsed > KeepFrames) stale.Add(texture);
+        foreach (var texture in stale)
+        {
+            Raylib.UnloadTexture(entries[texture].Gpu);
+            entries.Remove(texture);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) Raylib.UnloadTexture(e.Gpu);
+        entries.Clear();
+    }
+}
