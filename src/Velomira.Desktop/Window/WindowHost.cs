@@ -51,6 +51,7 @@ internal static class WindowHost
         var textures = new TextureCache();
         var audio = new RaylibAudio(log);
         var ui = new UiRenderer(font, textures);
+        var scene3d = new Rendering3D.SceneRenderer(textures, log);
         var frames = 0;
         var screenshot = setup.Options.Screenshot;
 
@@ -63,6 +64,7 @@ internal static class WindowHost
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(UiRenderer.Background);
+                scene3d.Draw(runtime);
                 ui.Draw(runtime);
                 last = setup.Finished(runtime, frames + 1);
                 if (last && screenshot is not null) Screenshot.Save(screenshot, log);
@@ -80,6 +82,7 @@ internal static class WindowHost
         }
         runtime.Shutdown();
         audio.Dispose();
+        scene3d.Dispose();
         textures.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
