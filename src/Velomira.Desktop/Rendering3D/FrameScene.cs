@@ -54,9 +54,13 @@ internal sealed class FrameScene
                 }
             }
         }
-        // Stable, so cameras of equal depth keep creation order.
-        var sorted = Cameras.OrderBy(c => c.Depth).ToList();
-        Cameras.Clear();
-        Cameras.AddRange(sorted);
+        // Insertion sort: stable (equal depths keep creation order) and no garbage for a handful of cameras.
+        for (var i = 1; i < Cameras.Count; i++)
+        {
+            var c = Cameras[i];
+            var j = i - 1;
+            for (; j >= 0 && Cameras[j].Depth > c.Depth; j--) Cameras[j + 1] = Cameras[j];
+            Cameras[j + 1] = c;
+        }
     }
 }
