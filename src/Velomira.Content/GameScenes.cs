@@ -14,6 +14,7 @@ public static class GameScenes
         c.Register(Boot, "Boot", BootScene.Build);
         c.Register(Garage, "Garage", GarageScene.Build);
         c.Register(-1, Debug.UiGalleryScene.Name, Debug.UiGalleryScene.Build);
+        c.Register(-1, Debug.RenderGalleryScene.Name, Debug.RenderGalleryScene.Build);
         return c;
     }
 }

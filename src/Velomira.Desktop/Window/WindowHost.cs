@@ -73,6 +73,7 @@ internal static class WindowHost
         var textures = new TextureCache();
         var audio = new RaylibAudio(log);
         var ui = new UiRenderer(font, textures);
+        var scene3d = new Rendering3D.SceneRenderer(textures, log);
         var frames = 0;
         var screenshot = setup.Options.Screenshot;
 
@@ -84,6 +85,7 @@ internal static class WindowHost
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(UiRenderer.Background);
+                scene3d.Draw(runtime);
                 ui.Draw(runtime);
                 if (screenshot is not null && setup.Finished(runtime, frames + 1)) Screenshot.Save(screenshot, log);
                 Raylib.EndDrawing();
@@ -104,6 +106,7 @@ internal static class WindowHost
         }
         runtime.Shutdown();
         audio.Dispose();
+        scene3d.Dispose();
         textures.Dispose();
         font.Dispose();
         Raylib.CloseWindow();

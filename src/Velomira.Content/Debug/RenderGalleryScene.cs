@@ -1,0 +1,121 @@
+using System.Numerics;
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+using Velomira.Engine.Scenes;
+using Velomira.Engine.UI;
+
+namespace Velomira.Content.Debug;
+
+/// <summary>
+/// A row of surfaces for checking the 3D renderer by eye and by test: matte, glossy paint with neon underglow,
+/// metal, emissive, textured behind glass, and a marker on +X, which must appear on the right.
+/// </summary>
+public static class RenderGalleryScene
+{
+    public const string Name = "RenderGallery";
+    public static readonly Vector3 CameraPosition = new(0f, 3.2f, -10f);
+    public static readonly Vector3 CameraTarget = new(0f, 0.8f, 0f);
+
+    public static void Build(Scene scene)
+    {
+        scene.Environment.SkyTop = Color.FromHex("#3B6FC2");
+        scene.Environment.SkyHorizon = Color.FromHex("#C9D8E8");
+        scene.Environment.AmbientColor = new Color(0.42f, 0.45f, 0.52f);
+
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = CameraPosition;
+        camera.Transform.LookAt(CameraTarget);
+        camera.AddComponent<Camera>().FarClip = 300f;
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.45f, -0.75f, 0.5f), Vector3.UnitY);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 1.05f;
+        light.Shadows = true;
+
+        var floorMaterial = new Material("Floor", Color.White) { MainTexture = Tiles() };
+        floorMaterial.SetFloat(Material.GlossinessProperty, 0.25f);
+        Shape("Floor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(80f, 80f), uvTile: 2f), Vector3.Zero, floorMaterial);
+
+        Shape("Matte", new MeshBuilder().RoundedBox(Vector3.Zero, new Vector3(1.4f, 1.4f, 1.4f), 0.25f), new(-6f, 0.7f, 0f),
+            Surface("Clay", "#B9A58C", gloss: 0.05f));
+        var glossy = Shape("Glossy", new MeshBuilder().Sphere(Vector3.Zero, 0.8f, 24, 40), new(-3.6f, 1.0f, 0f),
+            Surface("CarPaint", "#C3102A", gloss: 0.92f));
+        Shape("Metal", new MeshBuilder().Sphere(Vector3.Zero, 0.8f, 24, 40), new(-1.2f, 0.8f, 0f),
+            Surface("Gold", "#E6B655", gloss: 0.82f, metallic: 1f));
+        var emissive = Surface("Neon", "#10282C", gloss: 0.4f);
+        emissive.SetColor(Material.EmissionProperty, new Color(0.12f, 0.62f, 0.72f));
+        Shape("Emissive", new MeshBuilder().Box(Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f)), new(1.2f, 0.6f, 0f), emissive);
+        var checker = Surface("Checker", "#FFFFFF", gloss: 0.3f);
+        checker.MainTexture = Checker();
+        Shape("Textured", new MeshBuilder().Box(Vector3.Zero, new Vector3(1.3f, 1.3f, 1.3f)), new(3.6f, 0.65f, 0f), checker);
+        var glass = Surface("Glass", "#9FD4FF", gloss: 0.95f);
+        glass.Color = glass.Color.WithAlpha(0.28f);
+        glass.Blend = BlendMode.Transparent;
+        var pane = Shape("Glass", new MeshBuilder().Box(Vector3.Zero, new Vector3(1.7f, 1.5f, 0.04f)), new(3.6f, 0.75f, -1.4f), glass);
+        pane.GetComponent<MeshRenderer>()!.CastShadows = false;
+        Shape("PlusX", new MeshBuilder().Wedge(Vector3.Zero, new Vector3(1f, 1.6f, 1f), new Vector2(0.45f, 0.45f)), new(7f, 0.8f, 0f),
+            Surface("Marker", "#F2D022", gloss: 0.3f));
+
+        // Neon underglow: a projector under the glossy ball pointing at the floor.
+        var glow = new SceneObject("Underglow", glossy);
+        glow.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        glow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var projector = glow.AddComponent<Projector>();
+        projector.OrthographicSize = 1.7f;
+        projector.FarClip = 2f;
+        projector.Material = new Material("Underglow", new Color(1.6f, 0.2f, 1.4f));
+
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var label = new SceneObject("Title", canvas);
+        label.AddComponent<RectTransform>().At(Anchor.TopLeft, new Vector2(24f, 18f), new Vector2(520f, 40f));
+        var text = label.AddComponent<Text>();
+        text.Value = "Render gallery";
+        text.FontSize = 28f;
+        text.Color = Color.White;
+        text.Alignment = TextAnchor.MiddleLeft;
+    }
+
+    private static Material Surface(string name, string hex, float gloss, float metallic = 0f)
+    {
+        var m = new Material(name, Color.FromHex(hex));
+        m.SetFloat(Material.GlossinessProperty, gloss);
+        m.SetFloat(Material.MetallicProperty, metallic);
+        return m;
+    }
+
+    private static SceneObject Shape(string name, MeshBuilder builder, Vector3 position, Material material)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = builder.Build(name);
+        renderer.SharedMaterial = material;
+        return o;
+    }
+
+    private static Texture2D Checker()
+    {
+        var t = new Texture2D(64, 64, "gallery-checker") { Smooth = false };
+        for (var y = 0; y < t.Height; y++)
+            for (var x = 0; x < t.Width; x++)
+                t.SetPixel(x, y, ((x / 8) + (y / 8)) % 2 == 0 ? Color.FromHex("#F07A1E") : Color.FromHex("#F4F1EA"));
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>Pale concrete tiles with thin joints, one tile per texture repeat.</summary>
+    private static Texture2D Tiles()
+    {
+        var t = new Texture2D(64, 64, "gallery-tiles");
+        var body = Color.FromHex("#7D848C");
+        var joint = Color.FromHex("#5E646B");
+        for (var y = 0; y < t.Height; y++)
+            for (var x = 0; x < t.Width; x++)
+                t.SetPixel(x, y, x < 1 || y < 1 ? joint : body);
+        t.Apply();
+        return t;
+    }
+}

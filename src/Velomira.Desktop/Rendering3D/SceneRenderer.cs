@@ -1,0 +1,243 @@
+using System.Numerics;
+using Raylib_cs;
+using Velomira.Desktop.Rendering;
+using Velomira.Engine;
+using Velomira.Engine.Diagnostics;
+using Velomira.Engine.Rendering;
+using EngineCamera = Velomira.Engine.Rendering.Camera;
+
+namespace Velomira.Desktop.Rendering3D;
+
+/// <summary>
+/// Draws the 3D scene of a frame: a shadow map for the sun, then every enabled camera by depth into its
+/// viewport with its clear, sky and lit meshes. Call inside BeginDrawing, before the UI.
+/// </summary>
+internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposable
+{
+    /// <summary>Set to 1 to print the last frame's figures on one line when the window closes.</summary>
+    public const string StatsVariable = "VELOMIRA_RENDER_STATS";
+    private const int SamplingResetFrames = 300;
+    private readonly GpuMeshCache meshes = new();
+    private readonly FrameScene scene = new();
+    private readonly List<PlacedMesh> placed = [];
+    private readonly List<PlacedMesh> casters = [];
+    private readonly ProjectorSetup[] projectors = new ProjectorSetup[ShaderSources.MaxProjectors];
+    private LitShader? lit;
+    private SkyPass? sky;
+    private ShadowPass? shadowPass;
+    private SurfacePass? surfaces;
+    private ShadowMap? shadowMap;
+    private bool loaded;
+    private int frames;
+
+    public RenderStats Stats { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        if (!Load()) return;
+        scene.Gather(runtime);
+        var uploadsBefore = meshes.Uploads;
+        surfaces!.DrawCalls = 0;
+        surfaces.Triangles = 0;
+        var shadowDraws = 0;
+        if (scene.Cameras.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Place();
+            var projectorCount = 0;
+            foreach (var p in scene.Projectors) projectors[projectorCount++] = ProjectorSetup.From(p);
+            var shadow = RenderShadows(runtime, ref shadowDraws);
+            foreach (var camera in scene.Cameras)
+                DrawCamera(runtime, camera, shadow, projectors.AsSpan(0, projectorCount));
+            Restore();
+        }
+        Stats = new RenderStats(scene.Cameras.Count, surfaces.DrawCalls, surfaces.Triangles, shadowDraws, meshes.Uploads - uploadsBefore, meshes.Count);
+        meshes.EndFrame();
+        if (++frames % SamplingResetFrames == 0) surfaces.ForgetSampling();
+    }
+
+    private bool Load()
+    {
+        if (loaded) return lit is not null;
+        loaded = true;
+        lit = LitShader.Load();
+        sky = SkyPass.Load();
+        shadowPass = ShadowPass.Load();
+        if (lit is null) log.Info("3D renderer off: the lit shader did not compile");
+        else surfaces = new SurfacePass(lit, textures);
+        return lit is not null;
+    }
+
+    private void Place()
+    {
+        placed.Clear();
+        casters.Clear();
+        foreach (var r in scene.Renderers)
+        {
+            var mesh = r.Mesh!;
+            if (mesh.Vertices.Length == 0 || mesh.SubMeshCount == 0) continue;
+            var p = PlacedMesh.Of(r, mesh);
+            placed.Add(p);
+            if (r.CastShadows) casters.Add(p);
+        }
+    }
+
+    /// <summary>The light's view × projection when shadows are drawn this frame.</summary>
+    private Matrix4x4? RenderShadows(Runtime runtime, ref int draws)
+    {
+        var size = runtime.App.QualityLevel switch { <= 0 => 0, 1 => 1024, _ => 2048 };
+        if (size == 0 || shadowPass is null || !scene.SunCastsShadows)
+        {
+            shadowMap?.Dispose();
+            shadowMap = null;
+            return null;
+        }
+        if (shadowMap?.Size != size)
+        {
+            shadowMap?.Dispose();
+            shadowMap = ShadowMap.Create(size);
+            if (shadowMap is null)
+            {
+                log.Info($"shadows off: no {size}² depth target");
+                runtime.App.QualityLevel = 0;
+                return null;
+            }
+        }
+        var focusCamera = EngineCamera.Main(runtime) ?? scene.Cameras[^1];
+        var lightViewProjection = ShadowProjection.Build(scene.SunDirection, ShadowPass.Focus(focusCamera), ShadowPass.Radius, size);
+        draws = shadowPass.Render(shadowMap, lightViewProjection, casters, meshes);
+        return lightViewProjection;
+    }
+
+    private void DrawCamera(Runtime runtime, EngineCamera camera, Matrix4x4? shadow, ReadOnlySpan<ProjectorSetup> projectorSetups)
+    {
+        var screen = runtime.ScreenSize;
+        var fbWidth = Raylib.GetRenderWidth();
+        var fbHeight = Raylib.GetRenderHeight();
+        var vp = camera.PixelViewport(screen);
+        var sx = fbWidth / MathF.Max(1f, screen.X);
+        var sy = fbHeight / MathF.Max(1f, screen.Y);
+        var glX = (int)MathF.Round(vp.X * sx);
+        var glW = (int)MathF.Round(vp.Width * sx);
+        var glH = (int)MathF.Round(vp.Height * sy);
+        var glY = fbHeight - (int)MathF.Round(vp.Y * sy) - glH;
+        if (glW <= 0 || glH <= 0) return;
+        var viewProjection = GlMath.CameraViewProjection(camera, vp.Width / MathF.Max(1f, vp.Height));
+        var env = runtime.Scenes.Active.Environment;
+
+        Rlgl.Viewport(0, 0, fbWidth, fbHeight);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(glX, glY, glW, glH);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Clear(camera);
+        if (camera.Clear == CameraClear.Sky && sky is not null)
+            sky.Draw(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), new Vector4(glX, glY, glW, glH), viewProjection, env, scene.SunDirection, scene.SunColor);
+
+        surfaces!.Collect(placed, camera, Frustum.FromViewProjection(viewProjection), meshes, projectorSetups);
+        Rlgl.Viewport(glX, glY, glW, glH);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableShader(lit!.Shader.Id);
+        SetFrameUniforms(camera, viewProjection, env, shadow, projectorSetups);
+        surfaces.Draw();
+        Rlgl.DisableShader();
+    }
+
+    private static void Clear(EngineCamera camera)
+    {
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky:
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClear.SolidColor:
+                var c = camera.BackgroundColor.ToRaylib();
+                Rlgl.ClearColor(c.R, c.G, c.B, 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClear.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void SetFrameUniforms(EngineCamera camera, in Matrix4x4 viewProjection, SceneEnvironment env, Matrix4x4? shadow, ReadOnlySpan<ProjectorSetup> projectorSetups)
+    {
+        var s = lit!;
+        Uniforms.Set(s.ViewProj, viewProjection);
+        Uniforms.Set(s.CamPos, camera.Transform.Position);
+        Uniforms.Set(s.LightDir, scene.SunDirection);
+        Uniforms.Set(s.LightColor, scene.SunColor);
+        var ambient = Uniforms.Rgb(env.AmbientColor);
+        Uniforms.Set(s.AmbientSky, ambient);
+        Uniforms.Set(s.AmbientGround, ambient * new Vector3(0.5f, 0.46f, 0.42f));
+        Uniforms.Set(s.SkyTop, Uniforms.Rgb(env.SkyTop));
+        Uniforms.Set(s.SkyHorizon, Uniforms.Rgb(env.SkyHorizon));
+        Uniforms.Set(s.Fog, new Vector3(env.FogStart, env.FogEnd, env.Fog ? 1f : 0f));
+        Uniforms.Set(s.FogColor, Uniforms.Rgb(env.FogColor));
+
+        Uniforms.Set(s.ShadowOn, shadow is null || shadowMap is null ? 0 : 1);
+        if (shadow is { } lightViewProjection && shadowMap is not null)
+        {
+            Uniforms.Set(s.ShadowMat, lightViewProjection);
+            var texel = ShadowPass.Radius * 2f / shadowMap.Size;
+            var depthSpan = ShadowPass.Radius + ShadowProjection.CasterReach;
+            Uniforms.Set(s.ShadowParams, new Vector4(shadowMap.Size, texel, 0.02f / depthSpan, 0f));
+            Uniforms.BindTexture(LitShader.ShadowSlot, shadowMap.DepthTexture);
+        }
+
+        Uniforms.Set(s.PointCount, scene.PointLights.Count);
+        for (var i = 0; i < scene.PointLights.Count; i++)
+        {
+            var l = scene.PointLights[i];
+            var cone = l.Type == LightType.Spot ? MathF.Cos(l.SpotAngle * 0.5f * MathF.PI / 180f) : -2f;
+            Uniforms.Set(s.PointPos[i], new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range)));
+            Uniforms.Set(s.PointColor[i], new Vector4(Uniforms.Rgb(l.Color) * l.Intensity, cone));
+            Uniforms.Set(s.PointDir[i], Vector3.Normalize(l.Transform.Forward));
+        }
+
+        for (var i = 0; i < projectorSetups.Length; i++)
+        {
+            var p = projectorSetups[i];
+            var material = p.Projector.Material!;
+            var picture = material.GetTexture("_ShadowTex");
+            var falloff = material.GetTexture("_FalloffTex");
+            Uniforms.Set(s.ProjMat[i], p.ViewProjection);
+            Uniforms.Set(s.ProjPlane[i], p.Plane);
+            Uniforms.Set(s.ProjColor[i], Uniforms.Rgb(material.Color) * material.Color.A);
+            Uniforms.Set(s.ProjRange[i], new Vector4(p.Projector.NearClip, p.Projector.FarClip, picture is null ? 0f : 1f, falloff is null ? 0f : 1f));
+            Uniforms.BindTexture(LitShader.ProjectorSlot + i * 2, surfaces!.TextureId(picture));
+            Uniforms.BindTexture(LitShader.ProjectorSlot + i * 2 + 1, surfaces.TextureId(falloff));
+        }
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Leaves GL as raylib's 2D drawing expects it.</summary>
+    private static void Restore()
+    {
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        for (var slot = 1; slot < LitShader.ProjectorSlot + ShaderSources.MaxProjectors * 2; slot++)
+        {
+            Rlgl.ActiveTextureSlot(slot);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+    }
+
+    public void Dispose()
+    {
+        if (Environment.GetEnvironmentVariable(StatsVariable) == "1") Console.Out.WriteLine($"render-stats {Stats}");
+        meshes.Dispose();
+        shadowMap?.Dispose();
+        lit?.Dispose();
+        sky?.Dispose();
+        shadowPass?.Dispose();
+    }
+}

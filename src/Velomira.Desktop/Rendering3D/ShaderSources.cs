@@ -1,0 +1,251 @@
+namespace Velomira.Desktop.Rendering3D;
+
+/// <summary>GLSL 330 sources of the 3D passes. Attribute names are raylib's, so its loader binds our vertex layout.</summary>
+internal static class ShaderSources
+{
+    public const int MaxProjectors = 4;
+    public const int MaxPointLights = 4;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 u_model;
+        uniform mat4 u_normalMatrix;
+        uniform mat4 u_viewProj;
+        uniform vec4 u_texST;
+        out vec3 v_world;
+        out vec3 v_normal;
+        out vec2 v_uv;
+        out vec4 v_color;
+        void main() {
+            vec4 w = u_model * vec4(vertexPosition, 1.0);
+            v_world = w.xyz;
+            v_normal = mat3(u_normalMatrix) * vertexNormal;
+            v_uv = vertexTexCoord * u_texST.xy + u_texST.zw;
+            v_color = vertexColor;
+            gl_Position = u_viewProj * w;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 v_world;
+        in vec3 v_normal;
+        in vec2 v_uv;
+        in vec4 v_color;
+        out vec4 finalColor;
+
+        uniform sampler2D u_mainTex;
+        uniform vec4 u_color;
+        uniform vec3 u_emission;
+        uniform float u_gloss;
+        uniform float u_metal;
+        uniform int u_unlit;
+        uniform int u_blended;
+
+        uniform vec3 u_camPos;
+        uniform vec3 u_lightDir;
+        uniform vec3 u_lightColor;
+        uniform vec3 u_ambientSky;
+        uniform vec3 u_ambientGround;
+        uniform vec3 u_skyTop;
+        uniform vec3 u_skyHorizon;
+        uniform vec3 u_fog;
+        uniform vec3 u_fogColor;
+
+        uniform int u_shadowOn;
+        uniform sampler2D u_shadowMap;
+        uniform mat4 u_shadowMat;
+        uniform vec4 u_shadowParams;
+
+        uniform int u_pointCount;
+        uniform vec4 u_pointPos[4];
+        uniform vec4 u_pointColor[4];
+        uniform vec3 u_pointDir[4];
+
+        uniform int u_projMask;
+        uniform mat4 u_projMat[4];
+        uniform vec4 u_projPlane[4];
+        uniform vec3 u_projColor[4];
+        uniform vec4 u_projRange[4];
+        uniform sampler2D u_projTex0;
+        uniform sampler2D u_projTex1;
+        uniform sampler2D u_projTex2;
+        uniform sampler2D u_projTex3;
+        uniform sampler2D u_projFall0;
+        uniform sampler2D u_projFall1;
+        uniform sampler2D u_projFall2;
+        uniform sampler2D u_projFall3;
+
+        // 3×3 box PCF with bilinear weights over a 4×4 texel footprint: soft edges without banding.
+        float shadowAt(vec3 world, vec3 n, float ndl) {
+            vec3 p = world + n * u_shadowParams.y * (1.0 + 1.5 * (1.0 - ndl));
+            vec4 c = u_shadowMat * vec4(p, 1.0);
+            vec3 s = c.xyz / c.w * 0.5 + 0.5;
+            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+            float size = u_shadowParams.x;
+            float bias = u_shadowParams.z * (1.0 + 2.0 * (1.0 - ndl));
+            vec2 t = s.xy * size - 0.5;
+            vec2 base = floor(t);
+            vec2 f = t - base;
+            ivec2 b = ivec2(base);
+            int last = int(size) - 1;
+            float sum = 0.0;
+            for (int y = 0; y < 4; y++) {
+                float wy = y == 0 ? 1.0 - f.y : (y == 3 ? f.y : 1.0);
+                for (int x = 0; x < 4; x++) {
+                    float wx = x == 0 ? 1.0 - f.x : (x == 3 ? f.x : 1.0);
+                    ivec2 tc = clamp(b + ivec2(x - 1, y - 1), ivec2(0), ivec2(last));
+                    float d = texelFetch(u_shadowMap, tc, 0).r;
+                    sum += (s.z - bias <= d ? 1.0 : 0.0) * wx * wy;
+                }
+            }
+            float lit = sum / 9.0;
+            vec2 edge = min(s.xy, 1.0 - s.xy);
+            return mix(1.0, lit, clamp(min(edge.x, edge.y) * 20.0, 0.0, 1.0));
+        }
+
+        vec3 skyAt(vec3 dir) {
+            float e = dir.y;
+            if (e >= 0.0) return mix(u_skyHorizon, u_skyTop, pow(e, 0.6));
+            return mix(u_skyHorizon, u_ambientSky * 0.9, clamp(-e * 3.0, 0.0, 1.0));
+        }
+
+        vec3 projector(int i, sampler2D pic, sampler2D fall, vec3 n) {
+            if ((u_projMask & (1 << i)) == 0) return vec3(0.0);
+            vec4 c = u_projMat[i] * vec4(v_world, 1.0);
+            if (c.w <= 0.0) return vec3(0.0);
+            vec2 ndc = c.xy / c.w;
+            if (abs(ndc.x) > 1.0 || abs(ndc.y) > 1.0) return vec3(0.0);
+            vec4 r = u_projRange[i];
+            float depth = (dot(u_projPlane[i].xyz, v_world) + u_projPlane[i].w - r.x) / (r.y - r.x);
+            if (depth < 0.0 || depth > 1.0) return vec3(0.0);
+            vec2 uv = ndc * 0.5 + 0.5;
+            vec3 light;
+            if (r.z > 0.5) {
+                vec4 t = texture(pic, uv);
+                light = t.rgb * t.a;
+            } else {
+                light = vec3(1.0 - smoothstep(0.2, 1.0, length(ndc)));
+            }
+            float fade;
+            if (r.w > 0.5) {
+                vec4 t = texture(fall, vec2(depth, 0.5));
+                fade = dot(t.rgb, vec3(1.0 / 3.0)) * t.a;
+            } else {
+                fade = 1.0 - depth;
+            }
+            float facing = clamp(dot(n, -u_projPlane[i].xyz) * 1.5, 0.0, 1.0);
+            return light * u_projColor[i] * fade * facing;
+        }
+
+        vec3 shoulder(vec3 x) {
+            vec3 over = max(x - 0.8, 0.0);
+            return min(x, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+        }
+
+        void main() {
+            vec4 albedo = u_color * texture(u_mainTex, v_uv) * v_color;
+            float dist = length(u_camPos - v_world);
+            float fog = u_fog.z > 0.5 ? clamp((dist - u_fog.x) / max(u_fog.y - u_fog.x, 0.001), 0.0, 1.0) : 0.0;
+            if (u_unlit == 1) {
+                finalColor = vec4(mix(albedo.rgb, u_fogColor, fog), u_blended == 1 ? albedo.a : 1.0);
+                return;
+            }
+            vec3 n = normalize(v_normal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 v = (u_camPos - v_world) / max(dist, 1e-4);
+            vec3 l = -u_lightDir;
+            float ndl = max(dot(n, l), 0.0);
+            float shadow = (u_shadowOn == 1 && ndl > 0.0) ? shadowAt(v_world, n, ndl) : 1.0;
+
+            vec3 diffuse = albedo.rgb * (1.0 - u_metal);
+            vec3 f0 = mix(vec3(0.04), albedo.rgb, u_metal);
+            float shininess = exp2(1.0 + u_gloss * 11.0);
+            float norm = (shininess + 8.0) / 25.1327;
+            vec3 h = normalize(l + v);
+            vec3 fresnel = f0 + (1.0 - f0) * pow(1.0 - max(dot(v, h), 0.0), 5.0);
+            float ndh = max(dot(n, h), 0.0);
+            // A tight sun highlight plus a faint wide sheen, so lacquer reads as lacquer without bloom.
+            vec3 spec = fresnel * (norm * pow(ndh, shininess) + 0.15 * pow(ndh, shininess * 0.04)) * ndl * u_gloss;
+            vec3 color = (diffuse * ndl + spec) * u_lightColor * shadow;
+
+            vec3 ambient = mix(u_ambientGround, u_ambientSky, n.y * 0.5 + 0.5);
+            color += diffuse * ambient;
+
+            // Sky reflection with a roughness-aware fresnel: what makes glossy paint read as paint.
+            float ndv = max(dot(n, v), 0.0);
+            vec3 sky = skyAt(reflect(-v, n));
+            // Metals tint what they reflect; a greyer, brighter sky keeps gold gold rather than olive.
+            sky = mix(sky, vec3(dot(sky, vec3(0.333))), 0.6 * u_metal) * (1.0 + 0.4 * u_metal);
+            vec3 env = mix(ambient * 1.3, sky, u_gloss * u_gloss);
+            vec3 rim = f0 + (max(vec3(u_gloss), f0) - f0) * pow(1.0 - ndv, 5.0);
+            vec3 reflection = env * rim * mix(0.55, 1.0, shadow);
+            color += reflection;
+
+            for (int i = 0; i < 4; i++) {
+                if (i >= u_pointCount) break;
+                vec3 d = u_pointPos[i].xyz - v_world;
+                float len = max(length(d), 1e-4);
+                vec3 lp = d / len;
+                float att = clamp(1.0 - len / u_pointPos[i].w, 0.0, 1.0);
+                att *= att;
+                float cone = 1.0;
+                if (u_pointColor[i].w > -1.5) cone = smoothstep(u_pointColor[i].w, u_pointColor[i].w + 0.1, dot(-lp, u_pointDir[i]));
+                float nl = max(dot(n, lp), 0.0);
+                vec3 hp = normalize(lp + v);
+                color += (diffuse * nl + f0 * norm * pow(max(dot(n, hp), 0.0), shininess) * nl * u_gloss) * u_pointColor[i].rgb * att * cone;
+            }
+
+            vec3 glow = projector(0, u_projTex0, u_projFall0, n) + projector(1, u_projTex1, u_projFall1, n)
+                + projector(2, u_projTex2, u_projFall2, n) + projector(3, u_projTex3, u_projFall3, n);
+            color += glow * (diffuse + 0.2);
+            color = shoulder(color) + u_emission;
+            color = mix(color, u_fogColor, fog);
+            float alpha = 1.0;
+            if (u_blended == 1) alpha = clamp(albedo.a + dot(spec + reflection, vec3(0.333)), 0.0, 1.0);
+            finalColor = vec4(color, alpha);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform mat4 u_invViewProj;
+        uniform vec4 u_viewport;
+        uniform vec3 u_skyTop;
+        uniform vec3 u_skyHorizon;
+        uniform vec3 u_ground;
+        uniform vec3 u_sunDir;
+        uniform vec3 u_sunColor;
+        void main() {
+            vec2 ndc = (gl_FragCoord.xy - u_viewport.xy) / u_viewport.zw * 2.0 - 1.0;
+            vec4 a = u_invViewProj * vec4(ndc, -1.0, 1.0);
+            vec4 b = u_invViewProj * vec4(ndc, 1.0, 1.0);
+            vec3 dir = normalize(b.xyz / b.w - a.xyz / a.w);
+            float e = dir.y;
+            vec3 c = e >= 0.0 ? mix(u_skyHorizon, u_skyTop, pow(e, 0.6)) : mix(u_skyHorizon, u_ground, clamp(-e * 4.0, 0.0, 1.0));
+            float s = max(dot(dir, -u_sunDir), 0.0);
+            c += u_sunColor * (pow(s, 600.0) * 1.2 + pow(s, 10.0) * 0.12);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 u_mvp;
+        void main() { gl_Position = u_mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+}

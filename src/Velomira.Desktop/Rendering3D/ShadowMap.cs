@@ -1,0 +1,36 @@
+using Raylib_cs;
+
+namespace Velomira.Desktop.Rendering3D;
+
+/// <summary>A depth-only render target for the directional light.</summary>
+internal sealed class ShadowMap : IDisposable
+{
+    private ShadowMap(uint framebuffer, uint depth, int size)
+    {
+        Framebuffer = framebuffer;
+        DepthTexture = depth;
+        Size = size;
+    }
+
+    public uint Framebuffer { get; }
+    public uint DepthTexture { get; }
+    public int Size { get; }
+
+    /// <summary>Makes a square depth target; null when the driver cannot complete the framebuffer.</summary>
+    public static ShadowMap? Create(int size)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return null;
+        Rlgl.EnableFramebuffer(fbo);
+        var depth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        if (complete) return new ShadowMap(fbo, depth, size);
+        // Unloading a framebuffer also deletes its depth texture.
+        Rlgl.UnloadFramebuffer(fbo);
+        return null;
+    }
+
+    public void Dispose() => Rlgl.UnloadFramebuffer(Framebuffer);
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Raylib_cs;
+using Velomira.Desktop.Rendering;
+using Velomira.Engine.Rendering;
+using EngineTexture = Velomira.Engine.Rendering.Texture2D;
+using Material = Velomira.Engine.Rendering.Material;
+using BlendMode = Velomira.Engine.Rendering.BlendMode;
+using Camera = Velomira.Engine.Rendering.Camera;
+
+namespace Velomira.Desktop.Rendering3D;
+
+/// <summary>
+/// Draws a camera's visible meshes with the lit program: opaque ones front to back (cheap early depth
+/// rejection on a software rasteriser), then blended ones back to front without depth writes.
+/// </summary>
+internal sealed class SurfacePass(LitShader shader, TextureCache textures)
+{
+    private const int GlTextureWrapS = 0x2802, GlTextureWrapT = 0x2803, GlMagFilter = 0x2800, GlMinFilter = 0x2801;
+    private const int GlRepeat = 0x2901, GlClampToEdge = 0x812F, GlLinear = 0x2601, GlNearest = 0x2600;
+    private readonly Material fallback = new("fallback", new Velomira.Engine.Color(0.8f, 0.8f, 0.8f));
+    private readonly List<DrawItem> opaque = [];
+    private readonly List<DrawItem> blended = [];
+    private const int GlLinearMipmapLinear = 0x2703;
+    private readonly Dictionary<uint, (bool Smooth, bool Repeat, int Version)> sampling = [];
+
+    public int DrawCalls { get; set; }
+    public int Triangles { get; set; }
+
+    public void Collect(IReadOnlyList<PlacedMesh> placed, Camera camera, in Frustum frustum, GpuMeshCache meshes, ReadOnlySpan<ProjectorSetup> projectors)
+    {
+        opaque.Clear();
+        blended.Clear();
+        var eye = camera.Transform.Position;
+        foreach (var p in placed)
+        {
+            var layer = p.Renderer.SceneObject.Layer;
+            if ((camera.CullingMask & (1 << layer)) == 0 || !frustum.Intersects(p.Center, p.Radius)) continue;
+            var mask = 0;
+            for (var i = 0; i < projectors.Length; i++)
+                if (projectors[i].Reaches(layer, p.Center, p.Radius)) mask |= 1 << i;
+            var gpu = meshes.Get(p.Mesh);
+            var normal = GlMath.NormalMatrix(p.World);
+            var distance = Vector3.Distance(eye, p.Center);
+            for (var s = 0; s < gpu.Length; s++)
+            {
+                var material = p.MaterialFor(s) ?? fallback;
+                var list = material.Blend == BlendMode.Opaque ? opaque : blended;
+                foreach (var chunk in gpu[s]) list.Add(new DrawItem(chunk, material, p.World, normal, distance, mask));
+            }
+        }
+        opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    /// <summary>Draws what <see cref="Collect"/> found; the lit program must be enabled with its frame uniforms set.</summary>
+    public void Draw()
+    {
+        var culling = true;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Uniforms.Set(shader.Blended, 0);
+        foreach (var item in opaque) DrawOne(item, ref culling);
+        if (blended.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            Uniforms.Set(shader.Blended, 1);
+            var mode = (Raylib_cs.BlendMode)(-1);
+            foreach (var item in blended)
+            {
+                var wanted = item.Material.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
+                if (wanted != mode) Rlgl.SetBlendMode(mode = wanted);
+                DrawOne(item, ref culling);
+            }
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private unsafe void DrawOne(in DrawItem item, ref bool culling)
+    {
+        var m = item.Material;
+        if (m.DoubleSided == culling)
+        {
+            culling = !m.DoubleSided;
+            if (culling) Rlgl.EnableBackfaceCulling();
+            else Rlgl.DisableBackfaceCulling();
+        }
+        Uniforms.Set(shader.Model, item.World);
+        Uniforms.Set(shader.NormalMatrix, item.Normal);
+        var scale = m.GetTextureScale(Material.MainTexProperty);
+        var offset = m.GetTextureOffset(Material.MainTexProperty);
+        Uniforms.Set(shader.TexST, new Vector4(scale, offset.X, offset.Y));
+        Uniforms.Set(shader.Color, Uniforms.Rgba(m.Color));
+        Uniforms.Set(shader.Emission, Uniforms.Rgb(m.GetColor(Material.EmissionProperty)));
+        Uniforms.Set(shader.Gloss, Math.Clamp(m.GetFloat(Material.GlossinessProperty), 0f, 1f));
+        Uniforms.Set(shader.Metal, Math.Clamp(m.GetFloat(Material.MetallicProperty), 0f, 1f));
+        Uniforms.Set(shader.Unlit, m.Unlit ? 1 : 0);
+        Uniforms.Set(shader.ProjMask, item.ProjectorMask);
+        Uniforms.BindTexture(LitShader.MainSlot, TextureId(m.MainTexture));
+        Rlgl.EnableVertexArray(item.Chunk.Vao);
+        Rlgl.DrawVertexArrayElements(0, item.Chunk.IndexCount, null);
+        DrawCalls++;
+        Triangles += item.Chunk.IndexCount / 3;
+    }
+
+    /// <summary>Forgets the sampling applied so far (GPU ids are reused once textures are freed).</summary>
+    public void ForgetSampling() => sampling.Clear();
+
+    /// <summary>
+    /// The GPU texture of an engine texture with its sampling applied and mipmaps rebuilt after each change
+    /// (tiled floors shimmer without them); raylib's white texture for none.
+    /// </summary>
+    public unsafe uint TextureId(EngineTexture? texture)
+    {
+        if (texture is null) return Rlgl.GetTextureIdDefault();
+        var gpu = textures.Get(texture);
+        var id = gpu.Id;
+        var wanted = (texture.Smooth, texture.Repeat, texture.Version);
+        if (!sampling.TryGetValue(id, out var applied) || applied != wanted)
+        {
+            var wrap = texture.Repeat ? GlRepeat : GlClampToEdge;
+            Rlgl.TextureParameters(id, GlTextureWrapS, wrap);
+            Rlgl.TextureParameters(id, GlTextureWrapT, wrap);
+            if (texture.Smooth)
+            {
+                var levels = 1;
+                Rlgl.GenTextureMipmaps(id, gpu.Width, gpu.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+                Rlgl.TextureParameters(id, GlMagFilter, GlLinear);
+                Rlgl.TextureParameters(id, GlMinFilter, levels > 1 ? GlLinearMipmapLinear : GlLinear);
+            }
+            else
+            {
+                Rlgl.TextureParameters(id, GlMagFilter, GlNearest);
+                Rlgl.TextureParameters(id, GlMinFilter, GlNearest);
+            }
+            sampling[id] = wanted;
+        }
+        return id;
+    }
+}
