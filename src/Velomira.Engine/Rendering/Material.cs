@@ -38,6 +38,7 @@ public sealed class Material
         Blend = source.Blend;
         DoubleSided = source.DoubleSided;
         Unlit = source.Unlit;
+        EmissionEnabled = source.EmissionEnabled;
         foreach (var (k, v) in source.colors) colors[k] = v;
         foreach (var (k, v) in source.floats) floats[k] = v;
         foreach (var (k, v) in source.textures) textures[k] = v;
@@ -51,6 +52,10 @@ public sealed class Material
 
     /// <summary>Drawn with its colour and texture only, no lighting.</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>Whether "_EmissionColor" lights the surface. Off for surfaces such as car paint, which keep
+    /// an emission value without glowing.</summary>
+    public bool EmissionEnabled { get; set; } = true;
 
     /// <summary>Bumped on every change, so the host and tests can tell.</summary>
     public int Version { get; private set; }
