@@ -93,7 +93,7 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures)
         var offset = m.GetTextureOffset(Material.MainTexProperty);
         Uniforms.Set(shader.TexST, new Vector4(scale, offset.X, offset.Y));
         Uniforms.Set(shader.Color, Uniforms.Rgba(m.Color));
-        Uniforms.Set(shader.Emission, Uniforms.Rgb(m.EmissionEnabled ? m.GetColor(Material.EmissionProperty) : Color.Black));
+        Uniforms.Set(shader.Emission, Uniforms.Rgb(m.EmissionEnabled ? m.GetColor(Material.EmissionProperty) : Velomira.Engine.Color.Black));
         Uniforms.Set(shader.Gloss, Math.Clamp(m.GetFloat(Material.GlossinessProperty), 0f, 1f));
         Uniforms.Set(shader.Metal, Math.Clamp(m.GetFloat(Material.MetallicProperty), 0f, 1f));
         Uniforms.Set(shader.Unlit, m.Unlit ? 1 : 0);
