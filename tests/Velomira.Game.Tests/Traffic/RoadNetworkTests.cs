@@ -38,7 +38,8 @@ public sealed class RoadNetworkTests
         Assert.Same(n.Lanes[1], lane);
         Assert.Equal(40f, distance, 3);
         Assert.Equal(3f, offset, 3);
-        Assert.Same(n.Lanes[2], n.Nearest(new Vector3(97, 0, 40), highwayOnly: true)!.Value.Lane);
+        Assert.Same(n.Lanes[0], n.Nearest(new Vector3(97, 0, 40), highwayOnly: true)!.Value.Lane);
+        Assert.Same(n.Lanes[2], n.Nearest(new Vector3(60, 0, 97), highwayOnly: true)!.Value.Lane);
         n.Connect(n.Lanes[0], n.Lanes[2]);
         Assert.True(n.Lanes[0].EndsAtJunction);
         Assert.Null(new RoadNetwork().Nearest(Vector3.Zero));
