@@ -170,8 +170,8 @@ internal static class ShaderSources
             vec3 fresnel = f0 + (1.0 - f0) * pow(1.0 - max(dot(v, h), 0.0), 5.0);
             float ndh = max(dot(n, h), 0.0);
             // A tight sun highlight plus a faint wide sheen, so lacquer reads as lacquer without bloom.
-            vec3 spec = fresnel * (norm * pow(ndh, shininess) + 0.15 * pow(ndh, shininess * 0.04)) * ndl * u_gloss;
-            vec3 color = (diffuse * ndl + spec) * u_lightColor * shadow;
+            vec3 specular = fresnel * (norm * pow(ndh, shininess) + 0.15 * pow(ndh, shininess * 0.04)) * ndl * u_gloss;
+            vec3 color = (diffuse * ndl + specular) * u_lightColor * shadow;
 
             vec3 ambient = mix(u_ambientGround, u_ambientSky, n.y * 0.5 + 0.5);
             color += diffuse * ambient;
@@ -206,7 +206,7 @@ internal static class ShaderSources
             color = shoulder(color) + u_emission;
             color = mix(color, u_fogColor, fog);
             float alpha = 1.0;
-            if (u_blended == 1) alpha = clamp(albedo.a + dot(spec + reflection, vec3(0.333)), 0.0, 1.0);
+            if (u_blended == 1) alpha = clamp(albedo.a + dot(specular + reflection, vec3(0.333)), 0.0, 1.0);
             finalColor = vec4(color, alpha);
         }
         """;
