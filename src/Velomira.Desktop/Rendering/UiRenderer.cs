@@ -23,6 +23,7 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
             var scale = node.Canvas.Scale;
             foreach (var component in node.Object.Components)
             {
+                if (component is Graphic { Enabled: false }) continue;
                 switch (component)
                 {
                     case EngineImage image:

@@ -6,6 +6,9 @@ public abstract class Graphic : Component
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>A disabled graphic is neither drawn nor hit by the pointer; its object stays active.</summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>Multiplied into <see cref="Color"/> when drawn; set by buttons for hover and press.</summary>
     public Color Tint { get; set; } = Color.White;
 

@@ -123,7 +123,7 @@ public sealed class UiSystem
             if (only is not null && n.Object.Scene != only) continue;
             if (!n.ScreenRect.Contains(p)) continue;
             var g = n.Object.GetComponent<Graphic>();
-            if (g is { RaycastTarget: true }) return n.Object;
+            if (g is { RaycastTarget: true, Enabled: true }) return n.Object;
         }
         return null;
     }

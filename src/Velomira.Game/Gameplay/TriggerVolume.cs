@@ -1,0 +1,18 @@
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+using Velomira.Game.Core;
+
+namespace Velomira.Game.Gameplay;
+
+/// <summary>What the trigger behaviours share: the player test and their own collider and renderer.</summary>
+internal static class TriggerVolume
+{
+    public static bool IsPlayer(Collider other) => other.SceneObject.CompareTag(Tags.Player)
+        || other.AttachedRigidbody?.SceneObject.CompareTag(Tags.Player) == true;
+
+    public static void SwitchOff(Behaviour b, bool renderer = true)
+    {
+        if (b.GetComponent<BoxCollider>() is { } c) c.Enabled = false;
+        if (renderer && b.GetComponent<MeshRenderer>() is { } r) r.Enabled = false;
+    }
+}

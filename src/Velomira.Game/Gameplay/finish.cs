@@ -1,0 +1,20 @@
+using Velomira.Engine;
+
+namespace Velomira.Game.Gameplay;
+
+/// <summary>A mission's finish marker: touching it shows the completion dialog.</summary>
+public sealed class finish : Behaviour
+{
+    public SceneObject? finish_ui;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!TriggerVolume.IsPlayer(other)) return;
+        TriggerVolume.SwitchOff(this);
+        finish_ui?.SetActive(true);
+    }
+
+    public void apply(SceneObject? btn) => finish_ui?.SetActive(false);
+
+    public void cancel(SceneObject? btn) => finish_ui?.SetActive(false);
+}

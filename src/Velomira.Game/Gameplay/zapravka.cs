@@ -1,0 +1,18 @@
+using Velomira.Engine;
+
+namespace Velomira.Game.Gameplay;
+
+/// <summary>A gas pump: each entry adds 10 to the gauge and stops its drain.</summary>
+public sealed class zapravka : Behaviour
+{
+    public SceneObject? zaprav;
+    public SceneObject? zapravout;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!TriggerVolume.IsPlayer(other)) return;
+        if (zaprav?.GetComponent<HealsPlayer>() is { } gauge) gauge.health += 10f;
+        if (zaprav?.GetComponent<Helswals>() is { } drain) drain.Enabled = false;
+        zapravout?.SetActive(true);
+    }
+}
