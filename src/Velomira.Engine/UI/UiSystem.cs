@@ -94,6 +94,7 @@ public sealed class UiSystem
             var field = hit?.GetComponentInParent<InputField>();
             if (field is null && Focused is not null) Focus(null);
             if (pressedHandler is not null) Send(pressedHandler, static (b, e) => b.OnPointerDown(e), evt);
+            if (hit is null && !overlayOnly) MouseDownIn3D(screen, input.MousePosition);
         }
         if (input.GetMouseButtonUp(0))
         {
@@ -112,6 +113,17 @@ public sealed class UiSystem
             if (!f.IsAlive || !f.IsActiveAndEnabled) Focused = null;
             else if (!overlayOnly) f.ApplyTyping(input);
         }
+    }
+
+    /// <summary>A press on the 3D view: behaviours on the collider under the pointer get OnMouseDown.</summary>
+    private void MouseDownIn3D(Vector2 screen, Vector2 pointer)
+    {
+        if (runtime.PhysicsIfCreated is not { } physics || Rendering.Camera.Main(runtime) is not { } camera) return;
+        var (origin, direction) = camera.ScreenPointToRay(pointer, screen);
+        if (!physics.Raycast(origin, direction, out var hit, camera.FarClip)) return;
+        var target = hit.Collider.SceneObject;
+        foreach (var c in target.Components.ToArray())
+            if (c is Behaviour { IsActiveAndEnabled: true } b) runtime.Call(b, static x => x.OnMouseDown(), "OnMouseDown");
     }
 
     /// <summary>The topmost raycast target under <paramref name="p"/>, optionally only in one scene.</summary>
