@@ -15,14 +15,14 @@ internal static class CarWheels
     [
         new("Stock", 5, 0.22f, 0.3f, "#B9BEC6", 0.6f, 0.7f),
         new("Mesh 10", 10, 0.09f, 0.26f, "#D4D8DE", 0.75f, 0.8f),
-        new("Black six", 6, 0.26f, 0.32f, "#1B1C1F", 0.35f, 0.2f),
-        new("Gold eight", 8, 0.14f, 0.28f, "#D7A93A", 0.8f, 1f),
-        new("Chrome twelve", 12, 0.08f, 0.24f, "#EEF1F5", 0.98f, 1f),
+        new("Black 6", 6, 0.26f, 0.32f, "#1B1C1F", 0.35f, 0.2f),
+        new("Gold 8", 8, 0.14f, 0.28f, "#D7A93A", 0.8f, 1f),
+        new("Chrome 12", 12, 0.08f, 0.24f, "#EEF1F5", 0.98f, 1f),
         new("Deep dish", 5, 0.3f, 0.42f, "#5A5F67", 0.6f, 0.8f),
-        new("Red seven", 7, 0.15f, 0.3f, "#C8202B", 0.7f, 0.3f),
-        new("Bronze fourteen", 14, 0.07f, 0.26f, "#9A6A35", 0.7f, 0.9f),
+        new("Red 7", 7, 0.15f, 0.3f, "#C8202B", 0.7f, 0.3f),
+        new("Bronze 14", 14, 0.07f, 0.26f, "#9A6A35", 0.7f, 0.9f),
         new("Turbine", 20, 0.05f, 0.3f, "#F1F1F1", 0.6f, 0.2f),
-        new("Neon four", 4, 0.3f, 0.3f, "#5BE33A", 0.7f, 0.3f),
+        new("Neon 4", 4, 0.3f, 0.3f, "#5BE33A", 0.7f, 0.3f),
         new("Tri blade", 3, 0.34f, 0.36f, "#2F6BE0", 0.7f, 0.5f),
     ];
 
