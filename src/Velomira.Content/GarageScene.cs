@@ -1,15 +1,23 @@
 using Velomira.Content.Audio;
+using Velomira.Content.Cars;
 using Velomira.Content.Garage;
 using Velomira.Content.Ui;
 using Velomira.Engine;
 using Velomira.Engine.Audio;
 using Velomira.Engine.Scenes;
+using Velomira.Engine.UI;
 using Velomira.Game.Core;
+using Velomira.Game.Garage;
 using Velomira.Game.Menus;
+using Velomira.Packages.Tuning;
 
 namespace Velomira.Content;
 
-/// <summary>Scene 1: the garage with its wallet, reward buttons, price strip and pop-ups.</summary>
+/// <summary>
+/// Scene 1: the 3D garage. The player's car stands on a turntable under the orbit camera; the panels
+/// sit around the edges so the car stays in view: balances on top, rewards in the side columns, the
+/// tuning tabs and their panels along the bottom, the shop's offer under the header.
+/// </summary>
 public static class GarageScene
 {
     public static void Build(Scene scene)
@@ -23,12 +31,58 @@ public static class GarageScene
         wallet.buyClip = Sounds.Buy();
         wallet.errorClip = Sounds.Error();
 
+        var shopObject = new SceneObject("Shop");
+        var box = shopObject.AddComponent<AudioSource>();
+        box.Clip = Sounds.Buy();
+        box.Pitch = 1.5f;
+        var shop = shopObject.AddComponent<T_Shop>();
+        shop.boxSound = box;
+        var skript = new SceneObject("Garage").AddComponent<garage_skript>();
+
+        // Created before the cars so its first frame hides the models not chosen before theirs run.
+        var bodyKit = new SceneObject("BodyKit").AddComponent<BodyKitScreen>();
+
+        GarageRoom.Build(scene);
+        var assets = new CarAssets();
+        var cars = GarageCars.Player(assets);
+        bodyKit.cars = [.. cars.Select(c => c.Root)];
+        bodyKit.carNames = [.. cars.Select(c => c.Model)];
+        GarageCars.Show(assets);
+        var pivot = new SceneObject("CarPivot");
+        pivot.Transform.Position = new System.Numerics.Vector3(0, 0.45f, 0);
+        var (_, drag) = GarageRoom.Camera(pivot.Transform);
+
         var canvas = UiKit.Canvas("GarageCanvas");
-        GarageBackdrop.Build(canvas);
+        var surface = UiKit.Panel(canvas, "DragSurface", Color.Clear, radius: 0f);
+        surface.SceneObject.AddComponent<DragSurface>().drag = drag;
         GarageHeader.Build(canvas, wallet);
         RewardCards.Build(canvas, wallet);
-        PriceStrip.Build(canvas, wallet);
+
+        var selections = new List<ITuningSelection>();
+        var badges = TuningPanels.Build(canvas, skript, shop, assets, selections);
+        bodyKit.CarChanged.AddListener(() =>
+        {
+            foreach (var s in selections) s.UpdateLocks();
+        });
+        var tabs = new SceneObject("GarageTabs").AddComponent<GarageTabs>();
+        tabs.skript = skript;
+        tabs.bodyKit = BodyKitPanel.Build(canvas, bodyKit);
+        TabBar.Build(canvas, skript, tabs);
+        ShopWindow.Build(canvas, shop, wallet, skript);
+        WirePriceCaptions(wallet, badges);
+
         GarageDialogs.Build(canvas, wallet);
         CheatPanel.Build();
+    }
+
+    /// <summary>The wallet's price captions are the first 23 item badges; a failed purchase hides them until their panel opens again.</summary>
+    private static void WirePriceCaptions(T_Money w, List<SceneObject> b)
+    {
+        for (var i = 0; i < b.Count && i < 23; i++) b[i].Name = "txt" + StoredKeys.Number(i + 1);
+        SceneObject? At(int i) => i < b.Count ? b[i] : null;
+        (w.txt1, w.txt2, w.txt3, w.txt4, w.txt5, w.txt6) = (At(0), At(1), At(2), At(3), At(4), At(5));
+        (w.txt7, w.txt8, w.txt9, w.txt10, w.txt11, w.txt12) = (At(6), At(7), At(8), At(9), At(10), At(11));
+        (w.txt13, w.txt14, w.txt15, w.txt16, w.txt17, w.txt18) = (At(12), At(13), At(14), At(15), At(16), At(17));
+        (w.txt19, w.txt20, w.txt21, w.txt22, w.txt23) = (At(18), At(19), At(20), At(21), At(22));
     }
 }

@@ -9,19 +9,19 @@ namespace Velomira.Content.Garage;
 /// <summary>The two reward cards: videos on the left, the studio's social pages on the right.</summary>
 internal static class RewardCards
 {
-    private const float CardWidth = 340f;
-    private const float ButtonHeight = 58f;
-    private const float FirstButton = 84f;
-    private const float ButtonStep = 70f;
+    private const float CardWidth = 300f;
+    private const float ButtonHeight = 50f;
+    private const float FirstButton = 72f;
+    private const float ButtonStep = 56f;
 
     public static void Build(SceneObject canvas, T_Money wallet)
     {
-        var videos = Card(canvas, "RewardsCard", Anchor.Left, 24f, 3, "Free rewards", "Watch a short video");
+        var videos = Card(canvas, "RewardsCard", Anchor.Left, 16f, 3, "Free rewards", "Watch a short video");
         VideoButton(videos, 0, "PulchaGarageButton", "+5 for a video", "Tuning money", wallet.PulchaGarage);
         VideoButton(videos, 1, "SubscribeAdsButton", "+5 and 5000 tokens", "For a video", wallet.subscribeads);
         VideoButton(videos, 2, "PulchaGarageMoneyButton", "+5000 tokens", "For a video", wallet.PulchaGarageMoney);
 
-        var social = Card(canvas, "SocialCard", Anchor.Right, -24f, 4, "Follow us", "Rewards for visiting our pages");
+        var social = Card(canvas, "SocialCard", Anchor.Right, -16f, 4, "Follow us", "Rewards for visiting our pages");
         wallet.cosialoff = SocialButton(social, 0, "SubscribeInstagramButton", "Instagram", "+20 money", Palette.Instagram, "IG", "InstagramClaimed", wallet.subscribeInstagram);
         wallet.cosialoff1 = SocialButton(social, 1, "SubscribeVKButton", "VK", "+10000 tokens", Palette.Vk, "VK", "VKClaimed", wallet.subscribeVK);
         wallet.cosialoff2 = SocialButton(social, 2, "SubscribeFBButton", "Facebook", "+10000 tokens", Palette.Facebook, "f", "FacebookClaimed", wallet.subscribeFB);
@@ -31,8 +31,8 @@ internal static class RewardCards
     private static SceneObject Card(SceneObject canvas, string name, Vector2 side, float x, int buttons, string title, string subtitle)
     {
         var height = FirstButton + (buttons - 1) * ButtonStep + ButtonHeight + 18f;
-        // Centred between the header (72) and the price strip (96 from the bottom).
-        var card = UiKit.Panel(canvas, name, Palette.Panel, Radii.Panel, Palette.Outline).At(side, new Vector2(x, -12), new Vector2(CardWidth, height));
+        // Side columns between the header (72) and the open tuning panel (240 from the bottom), clear of the car.
+        var card = UiKit.Panel(canvas, name, Palette.Panel, Radii.Panel, Palette.Outline).At(side, new Vector2(x, -78), new Vector2(CardWidth, height));
         UiKit.Label(card.SceneObject, "Title", title, FontSizes.Heading, Palette.Text, TextAnchor.MiddleLeft)
             .At(Anchor.TopLeft, new Vector2(18, 14), new Vector2(CardWidth - 36, 30));
         UiKit.Label(card.SceneObject, "Subtitle", subtitle, FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleLeft)

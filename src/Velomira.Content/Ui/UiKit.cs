@@ -77,9 +77,9 @@ public static class UiKit
         button.OnClick.AddListener(onClick);
         iconSlot = Group(image.SceneObject, "Icon").At(Anchor.Left, new Vector2(10, 0), new Vector2(38, 38));
         Label(image.SceneObject, "Label", caption, FontSizes.Button, Palette.Text, TextAnchor.LowerLeft)
-            .Stretch(new Vector2(0, 0), new Vector2(1, 0.5f), left: 60, right: 44, top: 0, bottom: 1);
+            .Stretch(new Vector2(0, 0), new Vector2(1, 0.5f), left: 58, right: 36, top: 0, bottom: 1);
         Label(image.SceneObject, "Detail", detail, FontSizes.Small, Palette.Accent, TextAnchor.UpperLeft)
-            .Stretch(new Vector2(0, 0.5f), new Vector2(1, 1), left: 60, right: 44, top: 3, bottom: 0);
+            .Stretch(new Vector2(0, 0.5f), new Vector2(1, 1), left: 58, right: 36, top: 3, bottom: 0);
         return button;
     }
 

@@ -1,10 +1,11 @@
 using Velomira.Engine;
 using Velomira.Game.Core;
+using Velomira.Packages.Tuning;
 
 namespace Velomira.Game.Garage;
 
 /// <summary>Shows the body parts stored for this car's number on the tuning screen.</summary>
-public sealed class TuningLoader : Behaviour
+public sealed class TuningLoader : Behaviour, IBodyKit
 {
     public sealed class FrontBumperParts : ISceneRecord { public SceneObject? FrontBumper; }
     public sealed class RearBumperParts : ISceneRecord { public SceneObject? RearBumper; }
@@ -69,5 +70,47 @@ public sealed class TuningLoader : Behaviour
         PartSwitch.ShowOne(c.Roofs, r => r.Roof, RoofSelected);
         PartSwitch.ShowOne(c.spoilers, r => r.Spoiler, SpoilerSelected);
         WheelSets.Show(c.Wheels, w => (w.WheelFL, w.WheelFR, w.WheelRL, w.WheelRR), WheelSelected);
+    }
+
+    int IBodyKit.KitCarNumber => CarNumber;
+
+    int IBodyKit.KitPartCount(int list) => list switch
+    {
+        0 => TuningCar.FrontBumpers.Count,
+        1 => TuningCar.RearBumpers.Count,
+        2 => TuningCar.SideSkirts.Count,
+        3 => TuningCar.Hoods.Count,
+        4 => TuningCar.Roofs.Count,
+        5 => TuningCar.spoilers.Count,
+        6 => TuningCar.Wheels.Count,
+        _ => 0,
+    };
+
+    int IBodyKit.KitSelected(int list) => list switch
+    {
+        0 => FrontBumperSelected,
+        1 => RearBumperSelected,
+        2 => SideSkirtSelected,
+        3 => HoodSelected,
+        4 => RoofSelected,
+        5 => SpoilerSelected,
+        6 => WheelSelected,
+        _ => 0,
+    };
+
+    void IBodyKit.KitChoose(int list, int index)
+    {
+        switch (list)
+        {
+            case 0: FrontBumperSelected = index; break;
+            case 1: RearBumperSelected = index; break;
+            case 2: SideSkirtSelected = index; break;
+            case 3: HoodSelected = index; break;
+            case 4: RoofSelected = index; break;
+            case 5: SpoilerSelected = index; break;
+            case 6: WheelSelected = index; break;
+            default: return;
+        }
+        ShowChosen();
     }
 }

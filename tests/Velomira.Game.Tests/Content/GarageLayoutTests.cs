@@ -6,7 +6,7 @@ namespace Velomira.Game.Tests.Content;
 
 public class GarageLayoutTests
 {
-    private static string[] Blocks => ["HeaderBar", "RewardsCard", "SocialCard", "PriceStrip", "Showroom"];
+    private static string[] Blocks => ["HeaderBar", "RewardsCard", "SocialCard", "RimsPanel", "TabBar"];
 
     [Theory]
     [InlineData(1280, 720)]
@@ -17,6 +17,7 @@ public class GarageLayoutTests
     {
         using var game = TestGame.Create("Garage", screen: new Vector2(width, height));
         game.Step();
+        game.ClickOn(game.Find("Tab3"));
         var window = new Rect(0, 0, width, height);
         var rects = Blocks.ToDictionary(name => name, name => game.Find(name).GetComponent<RectTransform>()!.ScreenRect);
         foreach (var (name, r) in rects) Assert.True(Inside(r, window), $"{name} {r} leaves the window");

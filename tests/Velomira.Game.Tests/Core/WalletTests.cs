@@ -98,7 +98,7 @@ public class WalletTests
         Assert.Equal(["buyDet", .. Enumerable.Range(1, 23).Select(i => $"txt{i}")], captions.Select(c => c!.Name));
         wallet.txtPriceOff();
         Assert.All(captions, c => Assert.False(c!.ActiveSelf));
-        Assert.True(game.Any("PriceStrip").ActiveSelf);
+        Assert.True(game.Any("NakleyItem0").ActiveSelf);
     }
 
     [Theory]

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+using Velomira.Engine.Scenes;
+using Velomira.Game.Cameras;
+
+namespace Velomira.Content.Garage;
+
+/// <summary>The 3D garage: a lit floor with a turntable, walls with light strips, and the orbit camera.</summary>
+internal static class GarageRoom
+{
+    public const float TurntableTop = 0.06f;
+
+    public static void Build(Scene scene)
+    {
+        scene.Environment.AmbientColor = new Color(0.36f, 0.38f, 0.44f);
+        scene.Environment.SkyTop = Color.FromHex("#10141C");
+        scene.Environment.SkyHorizon = Color.FromHex("#1E2533");
+        scene.Environment.Fog = false;
+
+        var room = new SceneObject("GarageRoom");
+        Static(room, "Floor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(40, 40), uvTile: 2f).Build("Floor"), FloorMaterial());
+        var wall = Surface("Wall", "#262C38", 0.2f);
+        var walls = new MeshBuilder()
+            .Box(new Vector3(0, 3.5f, 11f), new Vector3(30, 7, 0.4f))
+            .Box(new Vector3(-13f, 3.5f, 0), new Vector3(0.4f, 7, 30))
+            .Box(new Vector3(13f, 3.5f, 0), new Vector3(0.4f, 7, 30))
+            .Box(new Vector3(0, 7.2f, 0), new Vector3(30, 0.4f, 30));
+        Static(room, "Walls", walls.Build("Walls"), wall);
+        var strips = new MeshBuilder();
+        for (var i = -2; i <= 2; i++) strips.Box(new Vector3(i * 4.5f, 4.6f, 10.78f), new Vector3(3.2f, 0.12f, 0.04f));
+        strips.Box(new Vector3(0, 0.06f, 10.78f), new Vector3(30f, 0.12f, 0.04f));
+        Static(room, "LightStrips", strips.Build("LightStrips"), Glow("StripLight", "#F5A623", 1.4f));
+        var panels = new MeshBuilder();
+        for (var i = 0; i < 7; i++) panels.Box(new Vector3(-9f + i * 3f, 2.2f, 10.76f), new Vector3(2.6f, 3.2f, 0.05f));
+        Static(room, "WallPanels", panels.Build("WallPanels"), Surface("WallPanel", "#1C212B", 0.35f));
+
+        var disc = new List<Vector2>();
+        for (var i = 0; i < 48; i++)
+        {
+            var a = i / 48f * MathF.Tau;
+            disc.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * 3.3f);
+        }
+        var table = new MeshBuilder().Extrude(disc, 0f, TurntableTop, bevel: 0.02f);
+        Static(room, "Turntable", table.Build("Turntable"), Surface("Turntable", "#3A4254", 0.7f, 0.6f));
+        var ring = new List<Vector2>();
+        for (var i = 0; i < 48; i++)
+        {
+            var a = i / 48f * MathF.Tau;
+            ring.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * 3.45f);
+        }
+        Static(room, "TurntableRing", new MeshBuilder().Extrude(ring, 0f, 0.02f).Build("TurntableRing"), Glow("RingLight", "#F5A623", 0.9f));
+
+        var sun = new SceneObject("KeyLight");
+        sun.Transform.EulerAngles = new Vector3(52, 28, 0);
+        var key = sun.AddComponent<Light>();
+        key.Intensity = 1.15f;
+        key.Color = Color.FromHex("#FFF4E6");
+        key.Shadows = true;
+        var fill = new SceneObject("FillLight");
+        fill.Transform.Position = new Vector3(0, 4.5f, -4f);
+        var f = fill.AddComponent<Light>();
+        f.Type = LightType.Point;
+        f.Range = 14f;
+        f.Intensity = 0.7f;
+        f.Color = Color.FromHex("#CFE0FF");
+    }
+
+    /// <summary>The orbit camera around <paramref name="target"/>, with its drag switch.</summary>
+    public static (CameraMove Orbit, DragCamera Drag) Camera(Transform target)
+    {
+        var o = new SceneObject("Camera-4-Orbit") { Tag = "MainCamera" };
+        o.Transform.EulerAngles = new Vector3(16, -20, 0);
+        var cam = o.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.Clear = CameraClear.SolidColor;
+        cam.BackgroundColor = Color.FromHex("#10141C");
+        o.AddComponent<Velomira.Engine.Rendering.AudioListener>();
+        var orbit = o.AddComponent<CameraMove>();
+        orbit.isGarage = true;
+        orbit.target = target;
+        orbit.distance = 6.5f;
+        orbit.minDistance = 4.5f;
+        orbit.maxDistance = 9.5f;
+        orbit.yMinLimit = 6;
+        orbit.yMaxLimit = 45;
+        orbit.xSpeed = 12f;
+        orbit.ySpeed = 8f;
+        orbit.newXValue = -20f;
+        var drag = o.AddComponent<DragCamera>();
+        drag.cm = orbit;
+        return (orbit, drag);
+    }
+
+    private static void Static(SceneObject parent, string name, Mesh mesh, Material material)
+    {
+        var o = new SceneObject(name, parent);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        r.IsStatic = true;
+    }
+
+    private static Material FloorMaterial()
+    {
+        var tex = new Texture2D(64, 64, "FloorTiles");
+        for (var y = 0; y < 64; y++)
+            for (var x = 0; x < 64; x++)
+            {
+                var grout = x < 2 || y < 2;
+                var g = grout ? 0.55f : 0.8f + 0.04f * (((x * 7 + y * 13) % 5) / 5f);
+                tex.SetPixel(x, y, new Color(g, g, g));
+            }
+        tex.Apply();
+        var m = Surface("Floor", "#3B4150", 0.55f);
+        m.MainTexture = tex;
+        return m;
+    }
+
+    private static Material Surface(string name, string hex, float gloss, float metal = 0f)
+    {
+        var m = new Material(name, Color.FromHex(hex));
+        m.SetFloat(Material.GlossinessProperty, gloss);
+        m.SetFloat(Material.MetallicProperty, metal);
+        return m;
+    }
+
+    private static Material Glow(string name, string hex, float strength)
+    {
+        var m = new Material(name, Color.FromHex(hex));
+        var c = Color.FromHex(hex);
+        m.SetColor(Material.EmissionProperty, new Color(c.R * strength, c.G * strength, c.B * strength));
+        return m;
+    }
+}

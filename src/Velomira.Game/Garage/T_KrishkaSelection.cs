@@ -1,0 +1,4 @@
+namespace Velomira.Game.Garage;
+
+/// <summary>The roof buttons.</summary>
+public sealed class T_KrishkaSelection() : BuferSelection<T_Krishka>(ItemType.Krishka);

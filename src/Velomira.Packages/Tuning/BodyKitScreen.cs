@@ -1,0 +1,91 @@
+using System.Collections.Immutable;
+using System.Globalization;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+
+namespace Velomira.Packages.Tuning;
+
+/// <summary>
+/// The tuning kit's body-kit screen: arrows step through each part list of the car on show and a car
+/// selector switches models. Choices are stored at once under the car's number, the car under "CarSelected".
+/// </summary>
+public sealed class BodyKitScreen : Behaviour
+{
+    public const string CarSelectedKey = "CarSelected";
+
+    /// <summary>The parking kit's key for the car being painted; the garage's one selector drives both kits.</summary>
+    public const string CarIdKey = "CarID";
+
+    public static ImmutableArray<string> Words { get; } =
+        ["FrontBumperSelected", "RearBumperSelected", "SideSkirtSelected", "HoodSelected", "RoofSelected", "SpoilerSelected", "WheelSelected"];
+
+    public static ImmutableArray<string> Captions { get; } =
+        ["Front bumper", "Rear bumper", "Side skirts", "Hood", "Roof", "Spoiler", "Wheels"];
+
+    /// <summary>The selectable car models, in car-selection order.</summary>
+    public List<SceneObject> cars = [];
+    public List<string> carNames = [];
+    public int carIndex;
+    public Text? carLabel;
+
+    /// <summary>One value label per part list, in <see cref="Words"/> order.</summary>
+    public List<Text?> partLabels = [];
+
+    /// <summary>Raised after the car on show changed.</summary>
+    public UiEvent CarChanged { get; } = new();
+
+    public static string Key(int carNumber, int list) => carNumber.ToString(CultureInfo.InvariantCulture) + Words[list];
+
+    public override void Start()
+    {
+        carIndex = Math.Clamp(Runtime.Settings.GetInt(CarSelectedKey, 0), 0, Math.Max(0, cars.Count - 1));
+        ShowCar();
+        Refresh();
+    }
+
+    public void NextCar() => ChooseCar(cars.Count == 0 ? 0 : (carIndex + 1) % cars.Count);
+
+    public void PreviousCar() => ChooseCar(cars.Count == 0 ? 0 : (carIndex - 1 + cars.Count) % cars.Count);
+
+    public void NextPart(int list) => StepPart(list, 1);
+
+    public void PreviousPart(int list) => StepPart(list, -1);
+
+    /// <summary>The body kit of the car on show, if it has one.</summary>
+    public IBodyKit? Kit() => carIndex >= 0 && carIndex < cars.Count ? cars[carIndex].GetComponent<IBodyKit>() : null;
+
+    private void ChooseCar(int index)
+    {
+        carIndex = index;
+        Runtime.Settings.SetInt(CarSelectedKey, index);
+        Runtime.Settings.SetInt(CarIdKey, index);
+        ShowCar();
+        Refresh();
+        CarChanged.Invoke();
+    }
+
+    private void StepPart(int list, int step)
+    {
+        if (list < 0 || list >= Words.Length || Kit() is not { } kit) return;
+        var count = kit.KitPartCount(list);
+        if (count <= 0) return;
+        var next = ((kit.KitSelected(list) + step) % count + count) % count;
+        Runtime.Settings.SetInt(Key(kit.KitCarNumber, list), next);
+        kit.KitChoose(list, next);
+        Refresh();
+    }
+
+    private void ShowCar()
+    {
+        for (var i = 0; i < cars.Count; i++) cars[i].SetActive(i == carIndex);
+    }
+
+    private void Refresh()
+    {
+        if (carLabel is not null) carLabel.Value = carIndex < carNames.Count ? carNames[carIndex] : "";
+        var kit = Kit();
+        for (var i = 0; i < partLabels.Count && i < Words.Length; i++)
+            if (partLabels[i] is { } label)
+                label.Value = kit is null ? "–" : string.Create(CultureInfo.InvariantCulture, $"{kit.KitSelected(i) + 1} / {kit.KitPartCount(i)}");
+    }
+}

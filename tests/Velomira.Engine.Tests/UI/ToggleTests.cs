@@ -1,0 +1,42 @@
+using System.Numerics;
+using Velomira.Engine.UI;
+
+namespace Velomira.Engine.Tests.UI;
+
+public sealed class ToggleTests
+{
+    [Fact]
+    public void A_click_flips_the_state_shows_the_mark_and_raises_the_event_once()
+    {
+        Toggle? toggle = null;
+        SceneObject? mark = null;
+        using var game = Core.Scenes.Game(("A", _ =>
+        {
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var o = new SceneObject("Toggle", canvas);
+            o.AddComponent<RectTransform>().At(Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80));
+            o.AddComponent<Image>();
+            mark = new SceneObject("Mark", o);
+            toggle = o.AddComponent<Toggle>();
+            toggle.Checkmark = mark;
+        }));
+        game.Step();
+        var seen = new List<bool>();
+        toggle!.OnValueChanged.AddListener(seen.Add);
+        Assert.False(mark!.ActiveSelf);
+
+        game.Input.Click(new Vector2(150, 120));
+        game.Step(2);
+        Assert.True(toggle.IsOn);
+        Assert.True(mark.ActiveSelf);
+
+        toggle.SetIsOnWithoutNotify(false);
+        Assert.False(mark.ActiveSelf);
+        toggle.Interactable = false;
+        game.Input.Click(new Vector2(150, 120));
+        game.Step(2);
+        Assert.False(toggle.IsOn);
+        Assert.Equal([true], seen);
+    }
+}
