@@ -75,10 +75,13 @@ public sealed class CarAssets
     /// <summary>Stripes, number, flames, checkers.</summary>
     public IReadOnlyList<Material> Decals { get; }
 
-    /// <summary>A glossy body paint, shared by the body and every painted part of one car.</summary>
+    /// <summary>
+    /// A glossy body paint, shared by the body and every painted part of one car. Paint keeps an emission
+    /// value (random paint writes one) but does not glow.
+    /// </summary>
     public static Material NewPaint(Color color)
     {
-        var m = new Material("Paint", color);
+        var m = new Material("Paint", color) { EmissionEnabled = false };
         m.SetFloat(Material.GlossinessProperty, 0.8f);
         m.SetFloat(Material.MetallicProperty, 0.35f);
         return m;

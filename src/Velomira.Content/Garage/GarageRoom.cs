@@ -13,7 +13,7 @@ internal static class GarageRoom
 
     public static void Build(Scene scene)
     {
-        scene.Environment.AmbientColor = new Color(0.36f, 0.38f, 0.44f);
+        scene.Environment.AmbientColor = new Color(0.42f, 0.44f, 0.5f);
         scene.Environment.SkyTop = Color.FromHex("#10141C");
         scene.Environment.SkyHorizon = Color.FromHex("#1E2533");
         scene.Environment.Fog = false;
@@ -26,7 +26,8 @@ internal static class GarageRoom
             .Box(new Vector3(-13f, 3.5f, 0), new Vector3(0.4f, 7, 30))
             .Box(new Vector3(13f, 3.5f, 0), new Vector3(0.4f, 7, 30))
             .Box(new Vector3(0, 7.2f, 0), new Vector3(30, 0.4f, 30));
-        Static(room, "Walls", walls.Build("Walls"), wall);
+        // The key light stands for studio lamps inside the room: walls and ceiling must not shade the car.
+        Static(room, "Walls", walls.Build("Walls"), wall, castShadows: false);
         var strips = new MeshBuilder();
         for (var i = -2; i <= 2; i++) strips.Box(new Vector3(i * 4.5f, 4.6f, 10.78f), new Vector3(3.2f, 0.12f, 0.04f));
         strips.Box(new Vector3(0, 0.06f, 10.78f), new Vector3(30f, 0.12f, 0.04f));
@@ -92,13 +93,14 @@ internal static class GarageRoom
         return (orbit, drag);
     }
 
-    private static void Static(SceneObject parent, string name, Mesh mesh, Material material)
+    private static void Static(SceneObject parent, string name, Mesh mesh, Material material, bool castShadows = true)
     {
         var o = new SceneObject(name, parent);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SharedMaterial = material;
         r.IsStatic = true;
+        r.CastShadows = castShadows;
     }
 
     private static Material FloorMaterial()
