@@ -81,8 +81,14 @@ public sealed class ObjectRegistry
         componentDestroyQueue.Add(c);
     }
 
+    private readonly List<UI.Canvas> canvases = [];
+
+    /// <summary>Every canvas ever added, in creation order; destroyed ones drop out at the end of the frame.</summary>
+    internal List<UI.Canvas> Canvases => canvases;
+
     internal void OnComponentAdded(Component c)
     {
+        if (c is UI.Canvas canvas) canvases.Add(canvas);
         c.OnAttached();
         if (c is not Behaviour b) return;
         RegisterBehaviour(b);
@@ -247,6 +253,7 @@ public sealed class ObjectRegistry
 
     private void Compact()
     {
+        canvases.RemoveAll(static c => c.IsDestroyed);
         if (holes < 64 && holes * 4 < objects.Count + behaviours.Count) return;
         holes = 0;
         objects.RemoveAll(o => o is null);

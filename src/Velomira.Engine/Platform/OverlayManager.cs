@@ -32,7 +32,15 @@ public sealed class OverlayManager
 
     public Scene Scene { get; }
     public IReadOnlyList<IOverlay> Active => active;
-    public bool Suspending => active.Any(o => o.SuspendsGame && !o.Finished);
+    public bool Suspending
+    {
+        get
+        {
+            foreach (var o in active)
+                if (o.SuspendsGame && !o.Finished) return true;
+            return false;
+        }
+    }
 
     public void Show(IOverlay overlay) => active.Add(overlay);
 

@@ -36,13 +36,14 @@ public sealed class UiSystem
         nodes.Clear();
         canvases.Clear();
         var seq = 0;
-        foreach (var scene in new[] { runtime.Scenes.Active, runtime.Scenes.Kept, runtime.Overlays.Scene })
+        var overlay = runtime.Overlays.Scene;
+        foreach (var canvas in runtime.Objects.Canvases)
         {
-            var overlayBoost = scene == runtime.Overlays.Scene ? 1_000_000 : 0;
-            foreach (var root in scene.Roots)
-                CollectCanvases(root, overlayBoost, ref seq);
+            if (canvas.IsDestroyed || !canvas.SceneObject.ActiveInHierarchy || HasCanvasAbove(canvas.SceneObject)) continue;
+            var boost = canvas.SceneObject.Scene == overlay ? 1_000_000 : 0;
+            canvases.Add((canvas, canvas.SortOrder + boost, seq++));
         }
-        canvases.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
+        canvases.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
         foreach (var (canvas, _, _) in canvases)
         {
             var scale = canvas.ScaleFor(screen.X, screen.Y);
@@ -53,15 +54,12 @@ public sealed class UiSystem
         }
     }
 
-    private void CollectCanvases(SceneObject o, int boost, ref int seq)
+    /// <summary>A canvas inside another canvas is laid out as part of the outer one.</summary>
+    private static bool HasCanvasAbove(SceneObject o)
     {
-        if (!o.ActiveSelf) return;
-        if (o.GetComponent<Canvas>() is { } c)
-        {
-            canvases.Add((c, c.SortOrder + boost, seq++));
-            return;
-        }
-        foreach (var child in o.Transform.Children) CollectCanvases(child.SceneObject, boost, ref seq);
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is not null) return true;
+        return false;
     }
 
     private void LayoutNode(SceneObject o, Rect parent, Canvas canvas, float scale)
@@ -86,6 +84,17 @@ public sealed class UiSystem
         var input = runtime.Input;
         var hit = HitTest(input.MousePosition, overlayOnly ? runtime.Overlays.Scene : null);
         HoveredObject = hit;
+        if (input.GetMouseButtonDown(0) || input.GetMouseButtonUp(0)) PointerEvents(screen, hit, overlayOnly);
+        if (Focused is { } f)
+        {
+            if (!f.IsAlive || !f.IsActiveAndEnabled) Focused = null;
+            else if (!overlayOnly) f.ApplyTyping(input);
+        }
+    }
+
+    private void PointerEvents(Vector2 screen, SceneObject? hit, bool overlayOnly)
+    {
+        var input = runtime.Input;
         var evt = new PointerEvent(input.MousePosition, 0);
         if (input.GetMouseButtonDown(0))
         {
@@ -107,11 +116,6 @@ public sealed class UiSystem
                 Send(handler, static (b, e) => b.OnPointerUp(e), evt);
                 if (releasedOver == handler) Send(handler, static (b, e) => b.OnPointerClick(e), evt);
             }
-        }
-        if (Focused is { } f)
-        {
-            if (!f.IsAlive || !f.IsActiveAndEnabled) Focused = null;
-            else if (!overlayOnly) f.ApplyTyping(input);
         }
     }
 
