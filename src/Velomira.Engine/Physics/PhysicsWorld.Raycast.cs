@@ -25,6 +25,14 @@ public sealed partial class PhysicsWorld
         return Cast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, null);
     }
 
+    /// <summary>As <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/>, passing through the body of <paramref name="ignore"/> (a car looking out of itself).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Rigidbody? ignore,
+        int layerMask = LayerRegistry.AllLayers, bool hitTriggers = false)
+    {
+        EnsureBuilt();
+        return Cast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, ignore?.Body);
+    }
+
     internal bool Cast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, PhysicsBody? ignore)
     {
         hit = default;

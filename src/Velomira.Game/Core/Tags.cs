@@ -15,4 +15,20 @@ public static class Tags
     public const string RacingOff = "racingof";
     public const string Racing = "racing";
     public const string RefuelButton = "zapravKun";
+
+    // Pickups and mission volumes the player car drives into.
+    public const string TwentyFiveCoins = "TwentyFiveCoins";
+    public const string CoinBonus = "CoinBonus";
+    public const string FiftyCoins = "FiftyCoins";
+    public const string FiftyCoinsOlen = "FiftyCoinsOlen";
+    public const string Olen1 = "Olen1";
+    public const string FiveHundredCoins = "FiveHundredCoins";
+    public const string Battery = "Battery";
+    public const string Battery1 = "Battery1";
+    public const string RacingFinish = "RacingFinish";
+    public const string Bak = "bak";
+    public const string BakFull = "bakFull";
+    public const string DeadZone = "DeadZone";
+    public const string MagicBox = "MagicBox";
+    public const string TrafficCar = "TrafficCar";
 }

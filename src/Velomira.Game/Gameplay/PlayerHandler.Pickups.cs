@@ -1,0 +1,140 @@
+using Velomira.Engine;
+using Velomira.Game.Core;
+using Velomira.Packages.Traffic;
+
+namespace Velomira.Game.Gameplay;
+
+public sealed partial class PlayerHandler
+{
+    private const float CoinVolume = 0.3f;
+    private const float FuelVolume = 1f;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        var session = Session;
+        if (session is not null && !session.GameStarted) return;
+        var volume = other.SceneObject;
+        var ui = MenuHandlerGameplay.Instance;
+        switch (volume.Tag)
+        {
+            case Tags.TwentyFiveCoins:
+                ui?.olenTrue2(); ui?.racingTrue2(); ui?.findTheBottle();
+                AdBreaks.ShowInterstitial(Runtime);
+                volume.SetActive(false);
+                CoinSound(session);
+                break;
+            case Tags.CoinBonus:
+                Pay(session, 45);
+                totalEnergy += 4f;
+                volume.SetActive(false);
+                CoinSound(session);
+                break;
+            case Tags.FiftyCoins:
+                AdBreaks.ShowInterstitial(Runtime);
+                ui?.bakTrue2(); ui?.racingTrue2(); ui?.findTheOlen();
+                volume.SetActive(false);
+                CoinSound(session);
+                break;
+            case Tags.FiftyCoinsOlen:
+                Pay(session, 3200);
+                ui?.finishTheOlen();
+                AdBreaks.ShowInterstitial(Runtime);
+                CoinSound(session);
+                ReShowMissionPickups();
+                break;
+            case Tags.Olen1:
+                session?.ShowPoints(1);
+                ui?.findTheOlen1();
+                AdBreaks.ShowInterstitial(Runtime);
+                CoinSound(session);
+                break;
+            case Tags.BoltCoin:
+                T_Money.Instance?.Pulcha();
+                session?.ShowPoints(2);
+                volume.SetActive(false);
+                CoinSound(session);
+                break;
+            case Tags.HundredCoins:
+                Pay(session, 100);
+                volume.SetActive(false);
+                CoinSound(session);
+                break;
+            case Tags.FiveHundredCoins:
+                Pay(session, 500);
+                volume.SetActive(false);
+                CoinSound(session);
+                break;
+            case Tags.Racing:
+                AdBreaks.ShowInterstitial(Runtime);
+                ui?.olenTrue2(); ui?.bakTrue2(); ui?.findTheRacing();
+                CoinSound(session);
+                break;
+            case Tags.Battery:
+                AdBreaks.ShowInterstitial(Runtime);
+                T_Money.Instance?.Pulcha1();
+                session?.ShowPoints(35);
+                ui?.finishTheBottle();
+                totalEnergy += 10f;
+                volume.SetActive(false);
+                FuelSound(session);
+                ReShowMissionPickups();
+                break;
+            case Tags.Battery1:
+                session?.ShowPoints(1);
+                ui?.findTheBottle1();
+                totalEnergy += 5f;
+                volume.SetActive(false);
+                CoinSound(session);
+                break;
+            case Tags.RacingFinish:
+                Pay(session, 4250);
+                ui?.finishTheRacing();
+                AdBreaks.ShowInterstitial(Runtime);
+                totalEnergy += 100f;
+                volume.SetActive(false);
+                FuelSound(session);
+                TaggedParts.DisableImages(Runtime, Tags.RacingRadar);
+                ReShowMissionPickups();
+                break;
+            case Tags.Bak:
+                totalEnergy += 30f;
+                volume.SetActive(false);
+                FuelSound(session);
+                break;
+            case Tags.BakFull:
+                AdBreaks.ShowInterstitial(Runtime);
+                Pay(session, -150);
+                totalEnergy += 150f;
+                volume.SetActive(false);
+                FuelSound(session);
+                break;
+            case Tags.DeadZone:
+                SceneObject.SendMessage("DisableController");
+                session?.EndGame(GameOverState.GameOver);
+                break;
+            case Tags.MagicBox:
+                Pay(session, 5000);
+                volume.SetActive(false);
+                CoinSound(session);
+                SceneObject.SendMessage("DisableController");
+                session?.EndGame(GameOverState.Win);
+                break;
+        }
+    }
+
+    private void Pay(IGameplaySession? session, int coins)
+    {
+        totalCoins = unchecked(totalCoins + coins);
+        session?.ShowPoints(coins);
+    }
+
+    private void ReShowMissionPickups()
+    {
+        TaggedParts.Show(Runtime, Tags.HundredCoins);
+        TaggedParts.Show(Runtime, Tags.Bak);
+    }
+
+    private void CoinSound(IGameplaySession? session) => OneShotSound.Play(SceneObject, session?.EarnedCoinClip, CoinVolume);
+
+    private void FuelSound(IGameplaySession? session) => OneShotSound.Play(SceneObject, session?.EnergyBuzzClip, FuelVolume);
+}

@@ -1,0 +1,39 @@
+using Velomira.Engine;
+using Velomira.Engine.Audio;
+
+namespace Velomira.Packages.Traffic;
+
+/// <summary>Why a driving session ended.</summary>
+public enum GameOverState { OutOfBattery = 0, GameOver = 1, Win = 2 }
+
+/// <summary>
+/// What game code sees of the template's gameplay handler: whether the session runs, its game type,
+/// game over, the points popup and the values of the template's properties asset.
+/// </summary>
+public interface IGameplaySession
+{
+    bool GameStarted { get; }
+
+    /// <summary>0 free roam, 1 highway, 2 arena.</summary>
+    int GameTypeIndex { get; }
+
+    /// <summary>Ends the session: the flag clears at once, player-died follows 2 s later.</summary>
+    void EndGame(GameOverState state);
+
+    /// <summary>The floating points popup over the HUD.</summary>
+    void ShowPoints(int points);
+
+    float TimeScaleSetting { get; }
+    float MinimumSpeedForOverSpeed { get; }
+    string TrafficCarsLayer { get; }
+    AudioClip? EarnedCoinClip { get; }
+    AudioClip? EnergyBuzzClip { get; }
+    AudioClip? NearMissClip { get; }
+    Transform? SpawnPoint { get; }
+}
+
+public static class GameplaySession
+{
+    /// <summary>The running scene's gameplay handler, or null when the scene has none.</summary>
+    public static IGameplaySession? Find(Runtime runtime) => runtime.Objects.FindObjectOfType<IGameplaySession>();
+}
