@@ -13,6 +13,7 @@ public static class GameScenes
         var c = new SceneCatalogue();
         c.Register(Boot, "Boot", BootScene.Build);
         c.Register(Garage, "Garage", GarageScene.Build);
+        Flow.FlowScenes.Register(c);
         c.Register(-1, Debug.UiGalleryScene.Name, Debug.UiGalleryScene.Build);
         c.Register(-1, Debug.RenderGalleryScene.Name, Debug.RenderGalleryScene.Build);
         return c;

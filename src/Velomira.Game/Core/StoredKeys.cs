@@ -59,6 +59,8 @@ public static class StoredKeys
     // Levels.
 
     public const string LevelId = "LevelID";
+    public const string LevelUnlockedPrefix = "Level";
+    public const string LevelUnlockedSuffix = "Unlocked";
 
     // Settings and audio.
 
@@ -117,6 +119,9 @@ public static class StoredKeys
     public static string OwnedCarIndex(int vehicleIndex) => OwnedCarIndexPrefix + Number(vehicleIndex);
 
     public static string CarColor(int carId) => CarColorPrefix + Number(carId);
+
+    /// <summary>Non-zero when that level (1 to 30) is unlocked on the level-select pages.</summary>
+    public static string LevelUnlocked(int level) => LevelUnlockedPrefix + Number(level) + LevelUnlockedSuffix;
 
     /// <summary>Consecutive fails of one level.</summary>
     public static string LevelFailCount(int level) => LevelFailCountPrefix + Number(level);

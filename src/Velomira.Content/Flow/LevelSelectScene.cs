@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Numerics;
+using Velomira.Content.Ui;
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+using Velomira.Engine.Scenes;
+using Velomira.Engine.UI;
+using Velomira.Game.Core;
+using Velomira.Game.Menus;
+using Velomira.Game.Ui;
+
+namespace Velomira.Content.Flow;
+
+/// <summary>
+/// A level-select page: ten level tiles in 3D under an orthographic camera, laid out for 16:9 and stretched
+/// sideways for other window shapes (tile positions and the backdrop by the placement, the arrows by themselves).
+/// Level 1 is always open; every other tile carries a lock until its stored key is non-zero.
+/// </summary>
+public static class LevelSelectScene
+{
+    public const int Pages = 3;
+    public const int LevelsPerPage = 10;
+    public const float OrthoSize = 5f;
+    public const float ColumnSpacing = 2.9f;
+    public static readonly Vector2 TileSize = new(2.0f, 2.4f);
+    public static readonly float[] RowY = [1.25f, -1.6f];
+    public const float ArrowX = 8.1f;
+    public static readonly Vector2 ArrowSize = new(1.1f, 1.6f);
+
+    public static string SceneName(int page) => "LevelSelect" + page.ToString(CultureInfo.InvariantCulture);
+
+    public static string TileName(int level) => "LevelTile" + level.ToString(CultureInfo.InvariantCulture);
+
+    public static string LockName(int level) => "Lock" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Where level <paramref name="slot"/> (0 to 9) of a page sits in the 16:9 design, before any stretching.</summary>
+    public static Vector3 DesignPosition(int slot) => new((slot % 5 - 2) * ColumnSpacing, RowY[slot / 5], 0f);
+
+    private static readonly Color[] PageColors = [Color.FromHex("#2F80ED"), Color.FromHex("#F5A623"), Color.FromHex("#E5484D")];
+
+    public static Action<Scene> Page(int page) => scene => Build(scene, page);
+
+    private static void Build(Scene scene, int page)
+    {
+        scene.Environment.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0, 0, -20f);
+        var cam = camera.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = OrthoSize;
+        cam.Clear = CameraClear.SolidColor;
+        cam.BackgroundColor = Palette.Background;
+        cam.FarClip = 60f;
+        camera.AddComponent<TilePicker>();
+        FlowKit.Sun(new Vector3(-0.35f, -0.55f, 1f), 1.1f, shadows: false);
+
+        var menu = new SceneObject("Menu").AddComponent<Glavnoe>();
+        var placement = new SceneObject("Placement").AddComponent<UIResolutionSet>();
+        placement.UICamera = cam;
+        placement.DefaultRes = new Vector2(1280, 720);
+
+        var backdrop = FlowKit.Shape("Backdrop", MenuMeshes.Card(new Vector2(19f, 10.4f)), new Vector3(0, 0, 8f), null, Backdrop(page));
+        backdrop.GetComponent<MeshRenderer>()!.CastShadows = false;
+        placement.UIObjects.Add(new ObjectCustom { MainObject = backdrop, transformPropery = TransformProperty.SCALE, direction = Direction.X });
+
+        var color = PageColors[page - 1];
+        var body = FlowKit.Surface("TileBody", color, gloss: 0.55f);
+        var rim = FlowKit.Surface("TileRim", Color.Lerp(color, Color.Black, 0.45f), gloss: 0.3f);
+        var numberMat = FlowKit.Surface("TileNumber", Palette.Text, gloss: 0.2f);
+        var cover = FlowKit.Surface("LockCover", Color.FromHex("#0B0F18").WithAlpha(0.62f), gloss: 0f);
+        cover.Blend = BlendMode.Transparent;
+        var gold = FlowKit.Surface("LockMetal", Palette.Gold, gloss: 0.8f, metallic: 0.9f);
+        var keyhole = FlowKit.Surface("Keyhole", Palette.TextDark, gloss: 0.1f);
+        var tileMesh = MenuMeshes.Tile(TileSize, 0.3f);
+        var rimMesh = MenuMeshes.Tile(TileSize + new Vector2(0.12f, 0.12f), 0.2f);
+        var coverMesh = MenuMeshes.Tile(TileSize + new Vector2(0.02f, 0.02f), 0.02f);
+        var padlock = MenuMeshes.Padlock(0.62f);
+
+        var manager = new SceneObject("LevelSelect").AddComponent<LevelSelectManager>();
+        for (var slot = 0; slot < LevelsPerPage; slot++)
+        {
+            var level = (page - 1) * LevelsPerPage + slot + 1;
+            var tile = new SceneObject(TileName(level));
+            tile.Transform.Position = DesignPosition(slot);
+            var t = tile.AddComponent<LevelTile>();
+            t.Size = TileSize;
+            t.OnClick.AddListener(menu.LevelButton(level));
+            var visual = new SceneObject("Visual", tile);
+            t.Visual = visual.Transform;
+            FlowKit.Shape("Rim", rimMesh, new Vector3(0, 0, 0.1f), visual, rim);
+            FlowKit.Shape("Body", tileMesh, Vector3.Zero, visual, body);
+            FlowKit.Shape("Number", MenuMeshes.Number(level, 0.95f), new Vector3(0, 0.12f, -0.2f), visual, numberMat);
+            FlowKit.Shape("Stripe", MenuMeshes.Card(new Vector2(1.2f, 0.1f)), new Vector3(0, -0.78f, -0.16f), visual, numberMat);
+
+            var lockObject = new SceneObject(LockName(level), tile);
+            FlowKit.Shape("Cover", coverMesh, new Vector3(0, 0, -0.3f), lockObject, cover);
+            FlowKit.Shape("Padlock", padlock, new Vector3(0.58f, -0.72f, -0.45f), lockObject, gold, keyhole);
+            if (level == 1) lockObject.SetActive(false);
+            t.Lock = lockObject;
+
+            manager.levelTags.Add(StoredKeys.LevelUnlocked(level));
+            manager.locks.Add(lockObject);
+            placement.UIObjects.Add(new ObjectCustom { MainObject = tile, transformPropery = TransformProperty.POSITION, direction = Direction.X });
+        }
+
+        var arrowMat = FlowKit.Surface("Arrow", Palette.Text, gloss: 0.4f);
+        if (page > 1) Arrow("PrevPage", right: false, page - 1, menu, arrowMat);
+        if (page < Pages) Arrow("NextPage", right: true, page + 1, menu, arrowMat);
+
+        var canvas = UiKit.Canvas("LevelSelectCanvas");
+        var header = FlowKit.Header(canvas, "Select level",
+            string.Create(CultureInfo.InvariantCulture, $"Levels {(page - 1) * LevelsPerPage + 1}\u2013{page * LevelsPerPage}"));
+        PageDots(header, page);
+        FlowKit.BackToGarage(canvas, menu);
+        UiKit.Label(canvas, "Hint", "Crash through a level's finish to open the next one", FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleRight)
+            .At(Anchor.BottomRight, new Vector2(-32, -38), new Vector2(560, 28));
+    }
+
+    private static void Arrow(string name, bool right, int targetPage, Glavnoe menu, Material material)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(right ? ArrowX : -ArrowX, (RowY[0] + RowY[1]) / 2f, 0f);
+        o.AddComponent<adjustToScreen>();
+        var tile = o.AddComponent<LevelTile>();
+        tile.Size = ArrowSize;
+        var visual = new SceneObject("Visual", o);
+        tile.Visual = visual.Transform;
+        FlowKit.Shape("Chevron", MenuMeshes.Arrow(0.9f, right), new Vector3(0, 0, -0.2f), visual, material);
+        tile.OnClick.AddListener(targetPage switch { 1 => menu.Levels, 2 => menu.Levels2, _ => menu.Levels3 });
+    }
+
+    private static void PageDots(SceneObject header, int page)
+    {
+        var row = UiKit.Group(header, "PageDots").At(Anchor.Right, new Vector2(-32, 0), new Vector2(220, 40));
+        UiKit.Label(row, "PageText", string.Create(CultureInfo.InvariantCulture, $"Page {page} / {Pages}"), FontSizes.Body, Palette.Text, TextAnchor.MiddleLeft)
+            .Stretch(Vector2.Zero, Vector2.One, right: 80);
+        for (var i = 1; i <= Pages; i++)
+        {
+            var active = i == page;
+            UiKit.Panel(row, "Dot" + i.ToString(CultureInfo.InvariantCulture), active ? Palette.Accent : Palette.Outline, 7f)
+                .At(Anchor.Right, new Vector2(-(Pages - i) * 24f, 0), new Vector2(active ? 22 : 14, 14));
+        }
+    }
+
+    /// <summary>A dark blue-grey backdrop that fades lighter towards the middle, with faint diagonal speed stripes.</summary>
+    private static Material Backdrop(int page)
+    {
+        var t = new Texture2D(128, 64, "level-select-backdrop-" + page.ToString(CultureInfo.InvariantCulture));
+        var deep = Color.FromHex("#0E121B");
+        var light = Color.FromHex("#1F2A3F");
+        var tint = Color.Lerp(light, PageColors[page - 1], 0.12f);
+        for (var y = 0; y < t.Height; y++)
+            for (var x = 0; x < t.Width; x++)
+            {
+                var dy = (y - t.Height / 2f) / (t.Height / 2f);
+                var dx = (x - t.Width / 2f) / (t.Width / 2f);
+                var glow = Math.Clamp(1f - (dx * dx * 0.45f + dy * dy), 0f, 1f);
+                var c = Color.Lerp(deep, tint, glow);
+                if ((x + y * 2) % 24 < 2) c = Color.Lerp(c, tint, 0.35f);
+                t.SetPixel(x, y, c);
+            }
+        t.Apply();
+        return new Material("Backdrop", Color.White) { MainTexture = t, Unlit = true, DoubleSided = true };
+    }
+}

@@ -1,0 +1,23 @@
+using Velomira.Engine;
+
+namespace Velomira.Game.Ui;
+
+/// <summary>The run-wide aspect factor and reference-aspect flag, kept on the runtime so each run has its own.</summary>
+public static class AspectFactor
+{
+    private const string MultiplierKey = "ui.aspectMultiplier";
+    private const string DefaultResolutionKey = "ui.isDefaultResolution";
+
+    /// <summary>0 until a placement of this run has computed it.</summary>
+    public static float Multiplier(Runtime runtime) =>
+        runtime.RunState.TryGetValue(MultiplierKey, out var v) && v is float f ? f : 0f;
+
+    public static bool IsDefaultResolution(Runtime runtime) =>
+        runtime.RunState.TryGetValue(DefaultResolutionKey, out var v) && v is true;
+
+    public static void Set(Runtime runtime, float multiplier, bool isDefaultResolution)
+    {
+        runtime.RunState[MultiplierKey] = multiplier;
+        runtime.RunState[DefaultResolutionKey] = isDefaultResolution;
+    }
+}
