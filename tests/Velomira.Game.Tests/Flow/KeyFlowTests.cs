@@ -44,11 +44,11 @@ public sealed class KeyFlowTests
 
     [Theory]
     [InlineData(nameof(ExitDemo), true)]
-    [InlineData(nameof(Menus.Quit), false)]
+    [InlineData(nameof(Velomira.Game.Menus.Quit), false)]
     public void A_held_Escape_quits_ExitDemo_without_a_new_press_but_not_Quit(string behaviour, bool quits)
     {
         Behaviour? subject = null;
-        using var game = FlowFixture.Start(_ => subject = behaviour == nameof(ExitDemo) ? FlowFixture.Add<ExitDemo>() : FlowFixture.Add<Menus.Quit>());
+        using var game = FlowFixture.Start(_ => subject = behaviour == nameof(ExitDemo) ? FlowFixture.Add<ExitDemo>() : FlowFixture.Add<Velomira.Game.Menus.Quit>());
         subject!.Enabled = false;
         game.Input.Hold(Key.Escape);
         game.Step(3);
@@ -64,7 +64,7 @@ public sealed class KeyFlowTests
     [InlineData(Key.Enter, false)]
     public void Quit_acts_on_its_own_key_going_down(Key esc, bool quitsOnEscape)
     {
-        using var game = FlowFixture.Start(_ => FlowFixture.Add<Menus.Quit>().esc = esc);
+        using var game = FlowFixture.Start(_ => FlowFixture.Add<Velomira.Game.Menus.Quit>().esc = esc);
         game.Input.Press(esc == Key.Enter ? Key.Escape : esc);
         game.Step(2);
         Assert.Equal(quitsOnEscape, game.Runtime.App.QuitRequested);
