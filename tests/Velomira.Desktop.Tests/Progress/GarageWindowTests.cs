@@ -22,6 +22,8 @@ public sealed class GarageWindowTests
         using var data = new TempFolder();
         var (x, y) = CentreOf("PulchaGarageButton");
         File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture, $"20 click {x} {y}\n"));
+        // A long video, so the screenshot forty frames later catches it however slowly a busy machine draws.
+        File.WriteAllText(data.File("velomira.json"), """{ "rewardedVideo.seconds": 30 }""");
         var during = data.File("during.png");
         var after = data.File("after.png");
         string[] common = ["--scene", "Garage", "--data-dir", data.Path, "--input", data.File("input.txt")];
