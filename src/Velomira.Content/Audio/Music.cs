@@ -96,6 +96,20 @@ public static class Music
         return new AudioClip(song.Name, synth.Buffer, Rate);
     }
 
+    /// <summary>A soft, looping wind bed for scenes with ambient sound.</summary>
+    public static AudioClip Ambience(Runtime runtime)
+    {
+        const string key = "Velomira.Content.Audio.Music.Ambience";
+        if (runtime.RunState.TryGetValue(key, out var cached) && cached is AudioClip clip) return clip;
+        var synth = new MusicSynth(Rate, 4f);
+        for (var i = 0; i < 16; i++) synth.Hat(i * 0.25f, 0.05f, 0.5f);
+        synth.Pad(0f, 3.6f, 40, 0.05f);
+        synth.Finish(gain: 1f);
+        clip = new AudioClip("ambience", synth.Buffer, Rate);
+        runtime.RunState[key] = clip;
+        return clip;
+    }
+
     private static AudioClip Click()
     {
         var synth = new MusicSynth(Rate, 0.06f);
