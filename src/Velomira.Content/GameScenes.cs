@@ -16,6 +16,7 @@ public static class GameScenes
         Flow.FlowScenes.Register(c);
         c.Register(-1, Debug.UiGalleryScene.Name, Debug.UiGalleryScene.Build);
         c.Register(-1, Debug.RenderGalleryScene.Name, Debug.RenderGalleryScene.Build);
+        c.Register(-1, Debug.SettingsDemoScene.Name, Debug.SettingsDemoScene.Build);
         return c;
     }
 }

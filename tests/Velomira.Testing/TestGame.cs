@@ -12,7 +12,7 @@ public sealed class TestGame : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     public TestGame(SceneCatalogue scenes, IStoredSettings? settings = null, AppConfig? config = null,
-        string? dataFolder = null, string systemLanguage = "English", Vector2? screen = null, bool rethrow = true, int seed = 12345)
+        string? dataFolder = null, string systemLanguage = "English", Vector2? screen = null, bool rethrow = true, int seed = 12345, string? assetsFolder = null)
     {
         Screen = screen ?? new Vector2(1280, 720);
         Runtime = new Runtime(new RuntimeOptions
@@ -23,7 +23,7 @@ public sealed class TestGame : IDisposable
             Input = Input,
             UrlLauncher = Links,
             DataFolder = dataFolder,
-            AssetsFolder = Repo.Assets,
+            AssetsFolder = assetsFolder ?? Repo.Assets,
             SystemLanguage = systemLanguage,
             ScreenSize = () => Screen,
             RethrowHookErrors = rethrow,

@@ -73,6 +73,8 @@ internal sealed class RaylibAudio(Log log) : IDisposable
         finished.Clear();
         foreach (var (source, sound) in playing)
         {
+            // Volume follows the source while it plays (the music slider moves it mid-song).
+            if (source.IsAlive) Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
             if (Raylib.IsSoundPlaying(sound)) continue;
             if (source.Loop && source.IsAlive && source.IsPlaying) Raylib.PlaySound(sound);
             else finished.Add(source);

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     private ShadowPass? shadowPass;
     private SurfacePass? surfaces;
     private ShadowMap? shadowMap;
+    private ImageEffectsPass? effects;
     private bool loaded;
     private int frames;
 
@@ -63,6 +64,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         lit = LitShader.Load();
         sky = SkyPass.Load();
         shadowPass = ShadowPass.Load();
+        effects = ImageEffectsPass.Load();
         if (lit is null) log.Info("3D renderer off: the lit shader did not compile");
         else surfaces = new SurfacePass(lit, textures);
         return lit is not null;
@@ -124,6 +126,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         if (glW <= 0 || glH <= 0) return;
         var viewProjection = GlMath.CameraViewProjection(camera, vp.Width / MathF.Max(1f, vp.Height));
         var env = runtime.Scenes.Active.Environment;
+        var post = effects?.Begin(runtime, camera, fbWidth, fbHeight) == true;
 
         Rlgl.Viewport(0, 0, fbWidth, fbHeight);
         Rlgl.EnableScissorTest();
@@ -141,6 +144,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         SetFrameUniforms(camera, viewProjection, env, shadow, projectorSetups);
         surfaces.Draw();
         Rlgl.DisableShader();
+        if (post) effects!.End(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), new Vector4(glX, glY, glW, glH), viewProjection, camera, scene.SunDirection, scene.SunColor);
     }
 
     private static void Clear(EngineCamera camera)
@@ -239,5 +243,6 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         lit?.Dispose();
         sky?.Dispose();
         shadowPass?.Dispose();
+        effects?.Dispose();
     }
 }

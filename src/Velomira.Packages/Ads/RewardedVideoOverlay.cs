@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.UI;
+using static Velomira.Packages.Ads.OverlayUi;
 
 namespace Velomira.Packages.Ads;
 
@@ -75,29 +76,5 @@ internal sealed class RewardedVideoOverlay : IOverlay
     {
         var left = (int)MathF.Ceiling(Math.Max(0f, seconds - elapsed));
         return "Video ends in " + left.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static RectTransform Child(SceneObject parent, string name) =>
-        new SceneObject(name, parent).AddComponent<RectTransform>();
-
-    private static void Paint(SceneObject o, Color color, float radius = 0f, Color? outline = null)
-    {
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        if (outline is { } c)
-        {
-            image.OutlineColor = c;
-            image.OutlineWidth = 2f;
-        }
-    }
-
-    private static Text Label(SceneObject o, string value, float size, Color color)
-    {
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        return text;
     }
 }

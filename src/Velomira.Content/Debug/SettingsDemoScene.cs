@@ -1,0 +1,98 @@
+using System.Numerics;
+using Velomira.Content.Audio;
+using Velomira.Engine;
+using Velomira.Engine.Audio;
+using Velomira.Engine.Rendering;
+using Velomira.Engine.Scenes;
+using Velomira.Game.Menus;
+using Velomira.Packages.Traffic;
+
+namespace Velomira.Content.Debug;
+
+/// <summary>
+/// A dusk stage for the settings, music and language screens and the image effects: neon-trimmed pieces
+/// under a low sun in view, a camera with bloom and sun shafts, and the settings UI beside them.
+/// </summary>
+public static class SettingsDemoScene
+{
+    public const string Name = "SettingsDemo";
+    public static readonly Vector3 CameraPosition = new(0f, 2.2f, -9f);
+    public static readonly Vector3 CameraTarget = new(0f, 2.6f, 0f);
+
+    public static void Build(Scene scene)
+    {
+        scene.Environment.SkyTop = Color.FromHex("#16203A");
+        scene.Environment.SkyHorizon = Color.FromHex("#A8603C");
+        scene.Environment.AmbientColor = new Color(0.32f, 0.3f, 0.36f);
+
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var runtime = cameraObject.Runtime;
+        cameraObject.Transform.Position = CameraPosition;
+        cameraObject.Transform.LookAt(CameraTarget);
+        cameraObject.AddComponent<Camera>().FarClip = 300f;
+        cameraObject.AddComponent<AudioListener>();
+        cameraObject.AddComponent<Bloom>().Intensity = 0.9f;
+        cameraObject.AddComponent<SunShafts>().Intensity = 0.7f;
+        cameraObject.AddComponent<CameraLoadOptions>();
+
+        // The sun sits low ahead of the camera, so its rays cross the picture.
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(-0.25f, -0.32f, -0.9f)), Vector3.UnitY);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.82f, 0.62f);
+        light.Intensity = 1.1f;
+        light.Shadows = true;
+
+        Stage();
+
+        var ambient = new SceneObject("Ambience").AddComponent<AudioSource>();
+        ambient.Clip = Music.Ambience(runtime);
+        ambient.Loop = true;
+        ambient.Volume = 0.4f;
+        ambient.PlayOnAwake = true;
+        var loader = new SceneObject("SettingsLoader").AddComponent<SettingsLoader>();
+        loader.AmbiantSound = ambient;
+
+        var musicObject = new SceneObject("MusicPlayer");
+        musicObject.AddComponent<AudioSource>();
+        musicObject.AddComponent<MusicPlayer>().music = [.. Music.Clips(runtime)];
+        GameplayProperties.For(runtime).ButtonClickClip ??= Music.ButtonClick(runtime);
+
+        SettingsDemoUi.Build();
+    }
+
+    private static void Stage()
+    {
+        var floor = new Material("DemoFloor", Color.FromHex("#3A3F4A"));
+        floor.SetFloat(Material.GlossinessProperty, 0.35f);
+        Shape("Floor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(120f, 120f)), Vector3.Zero, floor);
+
+        var body = new Material("DemoBody", Color.FromHex("#1E6FD9"));
+        body.SetFloat(Material.GlossinessProperty, 0.9f);
+        body.SetFloat(Material.MetallicProperty, 0.2f);
+        Shape("Showpiece", new MeshBuilder().RoundedBox(Vector3.Zero, new Vector3(3.2f, 1.1f, 1.6f), 0.35f), new Vector3(0f, 0.75f, 0f), body);
+        Shape("Cabin", new MeshBuilder().RoundedBox(Vector3.Zero, new Vector3(1.8f, 0.8f, 1.4f), 0.3f), new Vector3(-0.2f, 1.65f, 0f), body);
+
+        Neon("NeonStrip", new Vector3(0f, 0.2f, -0.82f), new Vector3(3.0f, 0.12f, 0.06f), new Color(1.6f, 0.25f, 1.3f));
+        Neon("NeonSign", new Vector3(0f, 4.2f, 3f), new Vector3(4.5f, 0.35f, 0.2f), new Color(0.2f, 1.5f, 1.6f));
+        Neon("NeonPostLeft", new Vector3(-3.5f, 2f, 3f), new Vector3(0.2f, 4f, 0.2f), new Color(1.7f, 0.9f, 0.2f));
+        Neon("NeonPostRight", new Vector3(3.5f, 2f, 3f), new Vector3(0.2f, 4f, 0.2f), new Color(1.7f, 0.9f, 0.2f));
+    }
+
+    private static void Neon(string name, Vector3 position, Vector3 size, Color glow)
+    {
+        var m = new Material(name, Color.FromHex("#202020"));
+        m.SetColor(Material.EmissionProperty, glow);
+        Shape(name, new MeshBuilder().Box(Vector3.Zero, size), position, m).GetComponent<MeshRenderer>()!.CastShadows = false;
+    }
+
+    private static SceneObject Shape(string name, MeshBuilder builder, Vector3 position, Material material)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = builder.Build(name);
+        renderer.SharedMaterial = material;
+        return o;
+    }
+}

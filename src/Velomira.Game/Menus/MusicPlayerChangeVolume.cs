@@ -1,0 +1,32 @@
+using Velomira.Engine;
+using Velomira.Engine.UI;
+using Velomira.Game.Core;
+
+namespace Velomira.Game.Menus;
+
+/// <summary>The music volume slider: shows the stored volume on its first frame and stores every change.</summary>
+public sealed class MusicPlayerChangeVolume : Behaviour
+{
+    public Slider? VolumeSlider;
+
+    public override void Start()
+    {
+        var volume = Runtime.Settings.GetFloat(StoredKeys.MusicVolume, 1f);
+        SetPlayerVolume(volume);
+        VolumeSlider?.SetValueWithoutNotify(volume);
+    }
+
+    public void ChangeVolume(float volume)
+    {
+        Runtime.Settings.SetFloat(StoredKeys.MusicVolume, volume);
+        SetPlayerVolume(volume);
+    }
+
+    private void SetPlayerVolume(float volume)
+    {
+        // The playing one when a silenced second player also sits in the scene.
+        var players = Runtime.Objects.FindObjectsOfType<MusicPlayer>();
+        var player = players.FirstOrDefault(p => p.Active) ?? players.FirstOrDefault();
+        if (player?.Source is { } source) source.Volume = volume;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Numerics;
+using Velomira.Content.Debug;
+using Velomira.Engine.UI;
+using Velomira.Testing;
+using Camera = Velomira.Engine.Rendering.Camera;
+
+namespace Velomira.Desktop.Tests.Services;
+
+/// <summary>The settings demo in a real window: bloom switched on from its options screen, and the language switched to Russian.</summary>
+public sealed class SettingsDemoWindowTests
+{
+    [Fact]
+    public async Task Bloom_brightens_around_the_neon_and_cyrillic_labels_are_drawn_after_switching_to_russian()
+    {
+        using var data = new TempFolder();
+        using var layout = TestGame.Create(SettingsDemoScene.Name);
+        layout.Step();
+        Rect RectOf(string name) => layout.Find(name).GetComponent<RectTransform>()!.ScreenRect;
+        var bloomToggle = RectOf("BloomToggle").Center;
+        var flag = RectOf("LanguageButton").Center;
+        var label = RectOf("DemoLabel1");
+        var camera = Camera.Main(layout.Runtime)!;
+        var sign = layout.Find("NeonSign").Transform.Position;
+        var underSign = camera.WorldToScreenPoint(sign - new Vector3(0f, 0.175f, 0f), new Vector2(1280, 720));
+
+        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture,
+            $"5 click {(int)bloomToggle.X} {(int)bloomToggle.Y}\n8 click {(int)flag.X} {(int)flag.Y}\n"));
+        var off = data.File("off.png");
+        var on = data.File("on.png");
+        // System language English, so the first run shows the English texts.
+        var env = new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8" };
+        var plain = await GameProcess.UnderXvfb(["--scene", SettingsDemoScene.Name, "--frames", "30", "--screenshot", off, "--data-dir", data.File("a")], env);
+        Assert.True(plain.ExitCode == 0, plain.ToString());
+        var switched = await GameProcess.UnderXvfb(["--scene", SettingsDemoScene.Name, "--frames", "30", "--screenshot", on,
+            "--data-dir", data.File("b"), "--input", data.File("input.txt")], env);
+        Assert.True(switched.ExitCode == 0, switched.ToString());
+
+        var before = Screenshot.Load(off);
+        var after = Screenshot.Load(on);
+        static float Luma((byte R, byte G, byte B) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
+        float Mean(Screenshot s, int x0, int y0, int w, int h)
+        {
+            var sum = 0f;
+            for (var y = y0; y < y0 + h; y++)
+                for (var x = x0; x < x0 + w; x++)
+                    sum += Luma(s[x, y]);
+            return sum / (w * h);
+        }
+
+        // Just under the cyan sign the glow spills onto the darker backdrop.
+        var (gx, gy) = ((int)underSign.X - 100, (int)underSign.Y + 5);
+        var glowOff = Mean(before, gx, gy, 200, 10);
+        var glowOn = Mean(after, gx, gy, 200, 10);
+        Assert.True(glowOn > glowOff + 8f, $"no glow under the neon sign: {glowOff:F1} without bloom, {glowOn:F1} with");
+        // The UI is drawn after the effects: the options card's title reads the same in both.
+        var title = RectOf("SelectionOptions");
+        Assert.InRange(Mean(after, (int)title.X + 20, (int)title.Y + 12, 200, 40) - Mean(before, (int)title.X + 20, (int)title.Y + 12, 200, 40), -3f, 3f);
+
+        var (lx, ly, lw, lh) = ((int)label.X, (int)label.Y, (int)label.Width, (int)label.Height);
+        int Ink(Screenshot s) => s.Count(p => Luma(p) > 170f, (lx, ly, lw, lh));
+        Assert.True(Ink(after) > 150, $"the Russian label is blank ({Ink(after)} light pixels)");
+        var differing = 0;
+        for (var y = ly; y < ly + lh; y++)
+            for (var x = lx; x < lx + lw; x++)
+                if (Math.Abs(Luma(before[x, y]) - Luma(after[x, y])) > 60f) differing++;
+        Assert.True(differing > 150, $"the label did not change language ({differing} pixels differ)");
+    }
+}
