@@ -1,9 +1,14 @@
 using Velomira.Engine;
+using Velomira.Game.Ads;
 
 namespace Velomira.Game.Gameplay;
 
-/// <summary>Where gameplay code asks for an interstitial ad.</summary>
+/// <summary>Where gameplay code asks for an interstitial ad: the scene's ad placement, when it has one.</summary>
 internal static class AdBreaks
 {
-    public static void ShowInterstitial(Runtime runtime) => runtime.Log.Info("ads: interstitial requested");
+    public static void ShowInterstitial(Runtime runtime)
+    {
+        if (ADD2.Instance is { } ads) ads.showInterstitialBanner();
+        else runtime.Log.Info("ads: no ad placement in this scene");
+    }
 }

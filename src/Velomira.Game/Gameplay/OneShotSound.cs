@@ -1,19 +1,14 @@
 using Velomira.Engine;
 using Velomira.Engine.Audio;
+using Velomira.Packages.Vehicles;
 
 namespace Velomira.Game.Gameplay;
 
-/// <summary>A sound played once from an object: a temporary child with its own source, gone when the clip ends.</summary>
+/// <summary>A sound played once from an object, through the vehicle package's one-shot source.</summary>
 internal static class OneShotSound
 {
     public static void Play(SceneObject on, AudioClip? clip, float volume)
     {
-        if (clip is null) return;
-        var o = new SceneObject(on.Runtime, clip.Name, on);
-        var source = o.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Volume = volume;
-        source.Play();
-        source.Invoke(o.Destroy, clip.Length + 0.1f);
+        if (clip is not null) OneShotAudio.NewAudioSource(on, clip.Name, volume, clip, loop: false, playNow: true, destroyAfterFinished: true);
     }
 }
