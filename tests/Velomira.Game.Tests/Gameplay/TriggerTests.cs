@@ -114,6 +114,26 @@ public sealed class TriggerTests
         Assert.False(countdown.Enabled);
     }
 
+    [Theory]
+    [InlineData("Player", true, 0f)]
+    [InlineData("TrafficCar", false, 1f)]
+    public void A_crash_spot_unlocks_its_level_for_any_car_and_pauses_only_for_the_player(string tag, bool panel, float timeScale)
+    {
+        SceneObject? canvas = null;
+        using var course = Course.Build(() =>
+        {
+            canvas = new SceneObject("CrashPanel");
+            canvas.SetActive(!panel);
+            Course.Volume<CrashMenu>("crash", 0, c => { c.levelTag = "Level7Unlocked"; c.pauseMenuCanvas = canvas; });
+        }, playerTag: tag);
+        course.Game.Runtime.Time.TimeScale = 0.5f;
+        course.Player.Transform.Position = new System.Numerics.Vector3(0, 1, 0);
+        course.Game.Step(3);
+        Assert.Equal(1, course.Game.Settings.GetInt("Level7Unlocked"));
+        Assert.Equal(panel, canvas!.ActiveSelf);
+        Assert.Equal(timeScale, course.Game.Runtime.Time.TimeScale);
+    }
+
     [Fact]
     public void Volumes_ignore_cars_that_are_not_the_player()
     {
