@@ -30,10 +30,25 @@ public interface IGameplaySession
     AudioClip? EnergyBuzzClip { get; }
     AudioClip? NearMissClip { get; }
     Transform? SpawnPoint { get; }
+
+    /// <summary>Raised with the player-car handler when the player's car has been spawned.</summary>
+    event Action<Component>? PlayerSpawned;
+
+    /// <summary>Raised 2 s of game time after a game over.</summary>
+    event Action? PlayerDied;
+}
+
+/// <summary>What the HUD reads of an arena session.</summary>
+public interface IArenaSession
+{
+    int DiedAICars { get; }
+    int AICarCount { get; }
 }
 
 public static class GameplaySession
 {
     /// <summary>The running scene's gameplay handler, or null when the scene has none.</summary>
     public static IGameplaySession? Find(Runtime runtime) => runtime.Objects.FindObjectOfType<IGameplaySession>();
+
+    public static IArenaSession? FindArena(Runtime runtime) => runtime.Objects.FindObjectOfType<IArenaSession>();
 }

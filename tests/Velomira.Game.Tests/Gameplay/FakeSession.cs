@@ -17,7 +17,12 @@ internal sealed class FakeSession : Behaviour, IGameplaySession
     public AudioClip? EarnedCoinClip { get; } = new("coin", new float[441]);
     public AudioClip? EnergyBuzzClip { get; } = new("fuel", new float[441]);
     public AudioClip? NearMissClip { get; } = new("whoosh", new float[441]);
-    public Transform? SpawnPoint => null;
+    public Transform? SpawnPoint { get; set; }
+    public event Action<Component>? PlayerSpawned;
+    public event Action? PlayerDied;
+
+    public void Spawned(Component player) => PlayerSpawned?.Invoke(player);
+    public void Died() => PlayerDied?.Invoke();
 
     public void EndGame(GameOverState state)
     {
