@@ -17,6 +17,6 @@ public static class GameScenes
         c.Register(-1, Debug.UiGalleryScene.Name, Debug.UiGalleryScene.Build);
         c.Register(-1, Debug.RenderGalleryScene.Name, Debug.RenderGalleryScene.Build);
         c.Register(-1, Debug.SettingsDemoScene.Name, Debug.SettingsDemoScene.Build);
-        return c;
+        return Localization.AutoLocalize.Wrap(c);
     }
 }

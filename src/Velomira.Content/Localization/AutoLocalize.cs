@@ -1,0 +1,74 @@
+using System.Text.Json;
+using Velomira.Engine;
+using Velomira.Engine.Scenes;
+using Velomira.Engine.UI;
+using Velomira.Game.Ui;
+
+namespace Velomira.Content.Localization;
+
+/// <summary>
+/// Screens are written in English in code; after a scene is built, every label whose text is one of the
+/// English language file's texts gets a <see cref="LocalizedText"/> with that key, so the player's
+/// language reaches every screen without each builder naming keys.
+/// </summary>
+public static class AutoLocalize
+{
+    private const string RunStateKey = "Velomira.Content.AutoLocalize.English";
+
+    /// <summary>A catalogue whose scenes are all localised after they are built.</summary>
+    public static SceneCatalogue Wrap(SceneCatalogue source)
+    {
+        var wrapped = new SceneCatalogue();
+        foreach (var def in source.All)
+        {
+            var build = def.Build;
+            wrapped.Register(def.BuildIndex, def.Name, scene =>
+            {
+                build(scene);
+                Apply(scene);
+            });
+        }
+        return wrapped;
+    }
+
+    public static void Apply(Scene scene)
+    {
+        if (Runtime.Current is not { } runtime) return;
+        var keys = EnglishKeys(runtime);
+        if (keys.Count == 0) return;
+        foreach (var root in scene.Roots.ToArray())
+            foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true).ToList())
+            {
+                if (text.GetComponent<LocalizedText>() is not null) continue;
+                if (!keys.TryGetValue(text.Value.Trim(), out var key)) continue;
+                var localized = text.SceneObject.AddComponent<LocalizedText>();
+                localized.key = key;
+                localized.text = text;
+            }
+    }
+
+    /// <summary>English text → key, read once per run from the shipped English file.</summary>
+    private static Dictionary<string, string> EnglishKeys(Runtime runtime)
+    {
+        if (runtime.RunState.TryGetValue(RunStateKey, out var cached) && cached is Dictionary<string, string> map) return map;
+        map = new Dictionary<string, string>(StringComparer.Ordinal);
+        var json = runtime.App.ReadTextAsset(LanguageState.Folder + LanguageState.English + ".json");
+        if (json is not null)
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(json);
+                if (doc.RootElement.TryGetProperty("texts", out var texts) && texts.ValueKind == JsonValueKind.Object)
+                    foreach (var p in texts.EnumerateObject())
+                        if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { Length: > 0 } english)
+                            map.TryAdd(english, p.Name);
+            }
+            catch (JsonException e)
+            {
+                runtime.Log.Info($"language: the English file cannot be read for screen texts ({e.Message})");
+            }
+        }
+        runtime.RunState[RunStateKey] = map;
+        return map;
+    }
+}

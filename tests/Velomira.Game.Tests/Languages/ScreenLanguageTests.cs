@@ -1,0 +1,43 @@
+using Velomira.Engine.Storage;
+using Velomira.Engine.UI;
+using Velomira.Game.Core;
+using Velomira.Testing;
+
+namespace Velomira.Game.Tests.Languages;
+
+public sealed class ScreenLanguageTests
+{
+    private static string TextOf(TestGame game, string english) =>
+        game.Runtime.Objects.All.SelectMany(o => o.GetComponents<Velomira.Game.Ui.LocalizedText>())
+            .First(l => l.text is not null && l.key.Length > 0 && Velomira.Game.Ui.LanguageState.For(game.Runtime).Table.texts.ContainsKey(l.key)
+                        && KeyFor(english) == l.key).text!.Value;
+
+    private static string? KeyFor(string english)
+    {
+        var en = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Repo.Assets, "Languages", "en_US.json")));
+        return en.RootElement.GetProperty("texts").EnumerateObject().FirstOrDefault(p => p.Value.GetString() == english).Name;
+    }
+
+    [Theory]
+    [InlineData("en_US", "Garage", "Free rewards", "Free rewards")]
+    [InlineData("ru_RU", "Garage", "Free rewards", "Бесплатные награды")]
+    [InlineData("ru_RU", "Garage", "Body kit", "Обвес")]
+    [InlineData("ru_RU", "LevelSelect2", "Select level", "Выберите уровень")]
+    public void Screens_show_the_stored_language(string language, string scene, string english, string shown)
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetString(StoredKeys.Language, language);
+        using var game = TestGame.Create(scene, settings);
+        game.Step(2);
+        Assert.Equal(shown, TextOf(game, english));
+    }
+
+    [Fact]
+    public void A_Ukrainian_system_gets_Russian_screens_on_first_start()
+    {
+        using var game = TestGame.Create("Garage", systemLanguage: "Ukrainian");
+        game.Step(2);
+        Assert.Equal("ru_RU", game.Settings.GetString(StoredKeys.Language));
+        Assert.Contains(game.Runtime.Objects.All.SelectMany(o => o.GetComponents<Text>()), t => t.Value == "Гараж");
+    }
+}
