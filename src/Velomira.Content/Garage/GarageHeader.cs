@@ -28,6 +28,7 @@ internal static class GarageHeader
         tokensValue.Value = "0";
         var display = tokensValue.SceneObject.AddComponent<DisplayTotal>();
         tokensValue.SceneObject.AddComponent<PlayerCoinsFeed>().display = display;
+        LanguageButton.Build(bar.SceneObject, new Vector2(-528f, 0));
     }
 
     private static Image Chip(SceneObject bar, string name, string caption, float x, out SceneObject iconSlot, out Text value, string valueName)
