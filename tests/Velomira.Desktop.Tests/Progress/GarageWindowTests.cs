@@ -28,7 +28,7 @@ public sealed class GarageWindowTests
         var after = data.File("after.png");
         string[] common = ["--scene", "Garage", "--data-dir", data.Path, "--input", data.File("input.txt")];
 
-        var first = await GameProcess.UnderXvfb([.. common, "--frames", "60", "--screenshot", during]);
+        var first = await GameProcess.UnderXvfb([.. common, "--frames", "36", "--screenshot", during]);
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.Contains(first.StdoutLines, l => l.StartsWith("rewarded video: showing", StringComparison.Ordinal));
         Assert.Equal((0L, (object?)5L), RawSettings.Read(data.Path, "Money"));
