@@ -1,6 +1,7 @@
 using Velomira.Content.Audio;
 using Velomira.Content.Cars;
 using Velomira.Content.Garage;
+using Velomira.Content.Menus;
 using Velomira.Content.Ui;
 using Velomira.Engine;
 using Velomira.Engine.Audio;
@@ -14,15 +15,17 @@ using Velomira.Packages.Tuning;
 namespace Velomira.Content;
 
 /// <summary>
-/// Scene 1: the 3D garage. The player's car stands on a turntable under the orbit camera; the panels
-/// sit around the edges so the car stays in view: balances on top, rewards in the side columns, the
-/// tuning tabs and their panels along the bottom, the shop's offer under the header.
+/// Scene 1: the main menu and the 3D garage. The player's car stands on a turntable under the orbit
+/// camera behind the menu cards; the Garage button opens the tuning screen, whose panels sit around the
+/// edges so the car stays in view: balances on top, rewards in the side columns, the tuning tabs and
+/// their panels along the bottom, the shop's offer under the header. The showroom is a second hall
+/// with its own camera.
 /// </summary>
 public static class GarageScene
 {
     public static void Build(Scene scene)
     {
-        new SceneObject("MainMenuHandler").AddComponent<MenuHandlerMainMenu>();
+        var menu = new SceneObject("MainMenuHandler").AddComponent<MenuHandlerMainMenu>();
 
         var walletObject = new SceneObject("Wallet");
         walletObject.AddComponent<AudioSource>();
@@ -50,26 +53,36 @@ public static class GarageScene
         GarageCars.Show(assets);
         var pivot = new SceneObject("CarPivot");
         pivot.Transform.Position = new System.Numerics.Vector3(0, 0.45f, 0);
-        var (_, drag) = GarageRoom.Camera(pivot.Transform);
+        var (orbit, drag) = GarageRoom.Camera(pivot.Transform);
 
         var canvas = UiKit.Canvas("GarageCanvas");
         var surface = UiKit.Panel(canvas, "DragSurface", Color.Clear, radius: 0f);
         surface.SceneObject.AddComponent<DragSurface>().drag = drag;
         GarageHeader.Build(canvas, wallet);
-        RewardCards.Build(canvas, wallet);
+        // The tuning screen: reached from the main menu's Garage button, hidden until then.
+        var tuning = UiKit.Group(canvas, "GarageMenu");
+        RewardCards.Build(tuning, wallet);
 
         var selections = new List<ITuningSelection>();
-        var badges = TuningPanels.Build(canvas, skript, shop, assets, selections);
+        var badges = TuningPanels.Build(tuning, skript, shop, assets, selections);
         bodyKit.CarChanged.AddListener(() =>
         {
             foreach (var s in selections) s.UpdateLocks();
         });
         var tabs = new SceneObject("GarageTabs").AddComponent<GarageTabs>();
         tabs.skript = skript;
-        tabs.bodyKit = BodyKitPanel.Build(canvas, bodyKit);
-        TabBar.Build(canvas, skript, tabs);
-        ShopWindow.Build(canvas, shop, wallet, skript);
+        tabs.bodyKit = BodyKitPanel.Build(tuning, bodyKit);
+        TabBar.Build(tuning, skript, tabs);
+        ShopWindow.Build(tuning, shop, wallet, skript);
         WirePriceCaptions(wallet, badges);
+        UiKit.Button(tuning, "MenuButton", "Menu", () =>
+        {
+            menu.EnableBackground();
+            menu.EnableMenu(menu.entranceMenu!);
+        }, size: FontSizes.Body).At(Anchor.TopLeft, new System.Numerics.Vector2(372, 14), new System.Numerics.Vector2(120, 44));
+
+        Velomira.Content.Menus.MainMenu.Build(menu, wallet, assets, canvas, tuning, orbit.SceneObject);
+        Velomira.Content.Menus.MainMenu.Title(menu, canvas);
 
         GarageDialogs.Build(canvas, wallet);
         CheatPanel.Build();

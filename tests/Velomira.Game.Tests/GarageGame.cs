@@ -5,15 +5,19 @@ using Velomira.Testing;
 
 namespace Velomira.Game.Tests;
 
-/// <summary>The real garage scene, run to its first frame.</summary>
+/// <summary>The real garage scene, run to its first frame, with the tuning screen opened from the main menu.</summary>
 internal static class GarageGame
 {
     public static TestGame Start(IStoredSettings? settings = null, AppConfig? config = null)
     {
         var game = TestGame.Create("Garage", settings, config);
         game.Step();
+        game.OpenGarage();
         return game;
     }
+
+    /// <summary>Presses the main menu's Garage button.</summary>
+    public static void OpenGarage(this TestGame game) => game.ClickOn(game.Find("GarageButton"));
 
     public static T_Money Wallet(this TestGame game) =>
         game.Find("Wallet").GetComponent<T_Money>() ?? throw new InvalidOperationException("no wallet");

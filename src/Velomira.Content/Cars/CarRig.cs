@@ -58,6 +58,9 @@ public static class CarRig
         car.Root.AddComponent<Neon>().neon = car.Neon;
     }
 
+    /// <summary>A showroom car: the factory look, stock parts and paint, no underglow (neon is a tuning extra).</summary>
+    public static void Showroom(CarParts car) => car.Neon.SetActive(false);
+
     private static void AddList<T>(SceneObject root, CarParts car, ItemType kind, int carId) where T : SpoilerPart, new()
     {
         var part = root.AddComponent<T>();

@@ -11,7 +11,7 @@ namespace Velomira.Game.Core;
 /// The garage wallet (tuning money) and the garage's reward buttons. The balance lives in memory, is
 /// loaded once on the first frame and stored back after every change.
 /// </summary>
-public sealed class T_Money : Behaviour
+public sealed partial class T_Money : Behaviour
 {
     public const string GroupedPattern = "###,###,###,###";
     public const int PlainDisplayLimit = 50;

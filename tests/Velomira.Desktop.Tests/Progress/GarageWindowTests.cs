@@ -8,10 +8,11 @@ namespace Velomira.Desktop.Tests.Progress;
 public sealed class GarageWindowTests
 {
     /// <summary>Where a button sits in the 1280×720 reference window, found by laying the garage out headless.</summary>
-    private static (int X, int Y) CentreOf(string name)
+    private static (int X, int Y) CentreOf(string name, string? after = null)
     {
         using var game = TestGame.Create("Garage");
         game.Step();
+        if (after is not null) game.ClickOn(game.Find(after));
         var rect = game.Find(name).GetComponent<RectTransform>()!.ScreenRect;
         return ((int)rect.Center.X, (int)rect.Center.Y);
     }
@@ -20,15 +21,16 @@ public sealed class GarageWindowTests
     public async Task Clicking_the_video_reward_plays_the_video_pays_and_the_garage_is_drawn()
     {
         using var data = new TempFolder();
-        var (x, y) = CentreOf("PulchaGarageButton");
-        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture, $"20 click {x} {y}\n"));
-        // A long video, so the screenshot forty frames later catches it however slowly a busy machine draws.
+        var (gx, gy) = CentreOf("GarageButton");
+        var (x, y) = CentreOf("PulchaGarageButton", after: "GarageButton");
+        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture, $"10 click {gx} {gy}\n20 click {x} {y}\n"));
+        // A long video, so the screenshot a few frames later catches it however slowly a busy machine draws.
         File.WriteAllText(data.File("velomira.json"), """{ "rewardedVideo.seconds": 30 }""");
         var during = data.File("during.png");
         var after = data.File("after.png");
         string[] common = ["--scene", "Garage", "--data-dir", data.Path, "--input", data.File("input.txt")];
 
-        var first = await GameProcess.UnderXvfb([.. common, "--frames", "60", "--screenshot", during]);
+        var first = await GameProcess.UnderXvfb([.. common, "--frames", "36", "--screenshot", during]);
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.Contains(first.StdoutLines, l => l.StartsWith("rewarded video: showing", StringComparison.Ordinal));
         Assert.Equal((0L, (object?)5L), RawSettings.Read(data.Path, "Money"));

@@ -17,6 +17,7 @@ public class GarageLayoutTests
     {
         using var game = TestGame.Create("Garage", screen: new Vector2(width, height));
         game.Step();
+        game.OpenGarage();
         game.ClickOn(game.Find("Tab3"));
         var window = new Rect(0, 0, width, height);
         var rects = Blocks.ToDictionary(name => name, name => game.Find(name).GetComponent<RectTransform>()!.ScreenRect);

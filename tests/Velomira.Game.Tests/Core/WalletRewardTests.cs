@@ -76,7 +76,7 @@ public class WalletRewardTests
             Assert.True(game.Any("NetError").ActiveSelf, button);
             Assert.Equal(100, game.Wallet().totalMoney);
             Assert.Equal("100 ", game.MoneyText());
-            Assert.Equal(-1, game.Tokens());
+            Assert.Equal(0, game.Tokens()); // created with 0 by the main menu's first frame, then untouched
             Assert.Empty(game.Links.Opened);
             Assert.False(game.Runtime.Overlays.Suspending);
             Assert.Equal(0, settings.Saves);

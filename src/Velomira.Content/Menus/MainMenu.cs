@@ -1,0 +1,40 @@
+using Velomira.Content.Cars;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+using Velomira.Game.Core;
+using Velomira.Game.Menus;
+
+namespace Velomira.Content.Menus;
+
+/// <summary>
+/// The main menu inside the garage scene: the vehicle list and the showroom hall, then the menu cards,
+/// the showroom's controls and the loading screen on the garage's canvas. The tuning screen is handed in
+/// as the menu's <c>selectVehicleMenu</c> and starts hidden behind the entrance menu.
+/// </summary>
+internal static class MainMenu
+{
+    public static void Build(MenuHandlerMainMenu h, T_Money wallet, CarAssets assets, SceneObject canvas, SceneObject tuning, SceneObject orbitCamera)
+    {
+        h.vehicleList = VehicleList.Build(assets);
+        var (camera, spawn) = ShowroomRoom.Build();
+        h.showroomCamera = camera;
+        h.spawnTransform = spawn;
+        orbitCamera.AddComponent<StandDownCamera>().whileActive = camera;
+
+        h.selectVehicleMenu = tuning;
+        tuning.SetActive(false);
+        MainMenuPanels.Build(canvas, h, wallet);
+        OptionsPanels.Build(canvas, h);
+        ShowroomPanel.Build(canvas, h, wallet);
+        OptionsPanels.Loading(canvas, h);
+    }
+
+    /// <summary>The header names the screen on show.</summary>
+    public static void Title(MenuHandlerMainMenu h, SceneObject canvas)
+    {
+        var title = canvas.FindChild("HeaderBar/ScreenTitle")?.GetComponent<Text>();
+        var o = new SceneObject("ScreenTitle").AddComponent<ScreenTitle>();
+        o.menu = h;
+        o.label = title;
+    }
+}

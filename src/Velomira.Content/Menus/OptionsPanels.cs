@@ -1,0 +1,54 @@
+using System.Numerics;
+using Velomira.Content.Ui;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+using Velomira.Game.Menus;
+
+namespace Velomira.Content.Menus;
+
+/// <summary>Options (the sound switch with its icon) and graphics quality, as cards on the right; the loading screen.</summary>
+internal static class OptionsPanels
+{
+    public static void Build(SceneObject canvas, MenuHandlerMainMenu h)
+    {
+        var options = MenuCard.Build(canvas, "OptionsMenu", "Options", "Sound and picture", 3, right: true);
+        var sound = MenuCard.Button(options, 0, "SoundButton", "Sound", h.EnableSound);
+        var label = sound.SceneObject.FindChild("Label")!.GetComponent<Text>()!;
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.Stretch(Vector2.Zero, Vector2.One, left: 64);
+        var icon = UiKit.Panel(sound.SceneObject, "SoundIcon", Palette.Text, 0f).At(Anchor.Left, new Vector2(18, 0), new Vector2(34, 34));
+        icon.RaycastTarget = false;
+        h.soundsONSprite = SoundIcons.On();
+        h.soundsOFFSprite = SoundIcons.Off();
+        icon.Texture = h.soundsONSprite;
+        h.soundSprite = icon;
+        var state = UiKit.Label(sound.SceneObject, "SoundState", "", FontSizes.Button, Palette.Accent, TextAnchor.MiddleRight)
+            .Stretch(Vector2.Zero, Vector2.One, right: 18);
+        sound.SceneObject.AddComponent<SoundStateLabel>().Bind(h, state);
+        MenuCard.Button(options, 1, "GraphicsButton", "Graphics quality", h.GraphicsMenu);
+        MenuCard.Button(options, 2, "OptionsCloseButton", "Close", h.OptionsMenu);
+        options.SetActive(false);
+        h.optionsMenu = options;
+
+        var graphics = MenuCard.Build(canvas, "GraphicsMenu", "Graphics", "Lower quality runs faster", 4, right: true);
+        MenuCard.Button(graphics, 0, "LowGraphicsButton", "Low", h.LowGraphics);
+        MenuCard.Button(graphics, 1, "MediumGraphicsButton", "Medium", h.MedGraphics);
+        MenuCard.Button(graphics, 2, "HighGraphicsButton", "High", h.HighGraphics);
+        MenuCard.Button(graphics, 3, "GraphicsBackButton", "Back", h.OptionsMenu);
+        graphics.AddComponent<QualityMarks>().Bind(h, graphics);
+        graphics.SetActive(false);
+        h.graphicsMenu = graphics;
+    }
+
+    public static void Loading(SceneObject canvas, MenuHandlerMainMenu h)
+    {
+        var shade = UiKit.Panel(canvas, "LoadingMenu", Palette.Background, radius: 0f);
+        UiKit.Label(shade.SceneObject, "Title", "VELOMIRA", FontSizes.Display, Palette.Accent).At(Anchor.Center, new Vector2(0, -60), new Vector2(700, 100));
+        UiKit.Label(shade.SceneObject, "Caption", "Loading…", FontSizes.Heading, Palette.TextMuted).At(Anchor.Center, new Vector2(0, 30), new Vector2(400, 36));
+        var track = UiKit.Panel(shade.SceneObject, "Track", Palette.PanelRaised, 4f).At(Anchor.Center, new Vector2(0, 80), new Vector2(420, 8));
+        UiKit.Panel(track.SceneObject, "Fill", Palette.Accent, 4f).At(Anchor.Left, Vector2.Zero, new Vector2(140, 8));
+        shade.SceneObject.AddComponent<LoadingGuard>().menu = h;
+        shade.SceneObject.SetActive(false);
+        h.loadingMenu = shade.SceneObject;
+    }
+}

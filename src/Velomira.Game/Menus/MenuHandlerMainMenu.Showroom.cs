@@ -1,0 +1,113 @@
+using System.Globalization;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+using Velomira.Game.Core;
+using Velomira.Packages.Traffic;
+
+namespace Velomira.Game.Menus;
+
+/// <summary>The vehicle showroom: one hidden copy per vehicle, browsing, buying for tokens and choosing one to drive.</summary>
+public partial class MenuHandlerMainMenu
+{
+    public Text? coinsText;
+    public Text? priceText;
+
+    public SceneObject? selectButton;
+    public SceneObject? cantSelectThisVehicle;
+    public SceneObject? buyThisVehicle;
+    public SceneObject? selectableOff;
+    public SceneObject? selectableOff1;
+    public SceneObject? selectableOff2;
+
+    public SceneObject? showroomCamera;
+    public Transform? spawnTransform;
+
+    /// <summary>The template's vehicle list; found in the scene on the first frame when not set.</summary>
+    public PlayerVehicleList? vehicleList;
+
+    public int vehicleIndex;
+    public List<SceneObject> spawnedPlayerVehicles = [];
+
+    /// <summary>The record of the vehicle on show, if the index is inside the list.</summary>
+    public PlayerVehicle? ShownVehicle =>
+        vehicleList is { } list && vehicleIndex >= 0 && vehicleIndex < list.vehicles.Count ? list.vehicles[vehicleIndex] : null;
+
+    /// <summary>Bought ("OwnedCarIndex" + index present, whatever its value) or unlocked from the start.</summary>
+    public bool IsAvailable(int index) =>
+        Runtime.Settings.HasKey(StoredKeys.OwnedCarIndex(index))
+        || (vehicleList is { } list && index >= 0 && index < list.vehicles.Count && list.vehicles[index].unlocked);
+
+    public void SpawnCar()
+    {
+        foreach (var copy in spawnedPlayerVehicles) copy.SetActive(false);
+        if (vehicleIndex >= 0 && vehicleIndex < spawnedPlayerVehicles.Count) spawnedPlayerVehicles[vehicleIndex].SetActive(true);
+
+        buyThisVehicle?.SetActive(false);
+        selectableOff?.SetActive(true);
+        selectableOff1?.SetActive(true);
+        selectableOff2?.SetActive(true);
+        selectButton?.SetActive(true);
+        cantSelectThisVehicle?.SetActive(false);
+
+        if (ShownVehicle is not { } record)
+        {
+            Runtime.Log.Info($"showroom: no vehicle {vehicleIndex} in a list of {vehicleList?.vehicles.Count ?? 0}");
+            return;
+        }
+        if (IsAvailable(vehicleIndex))
+        {
+            if ((_gameType == GameType.arenaMode && !record.arena) || (_gameType == GameType.highwayMode && !record.highway))
+            {
+                cantSelectThisVehicle?.SetActive(true);
+                selectButton?.SetActive(false);
+            }
+            buyThisVehicle?.SetActive(false);
+            selectableOff?.SetActive(true);
+            selectableOff1?.SetActive(false);
+            selectableOff2?.SetActive(false);
+            return;
+        }
+        buyThisVehicle?.SetActive(true);
+        selectableOff?.SetActive(false);
+        selectableOff1?.SetActive(false);
+        selectableOff2?.SetActive(false);
+        selectButton?.SetActive(false);
+        cantSelectThisVehicle?.SetActive(false);
+        if (priceText is not null) priceText.Value = FloatText(record.price);
+    }
+
+    public void BuyVehicle()
+    {
+        if (ShownVehicle is not { } record)
+        {
+            Runtime.Log.Info($"showroom: nothing to buy at {vehicleIndex}");
+            return;
+        }
+        var coins = playerCoins;
+        if ((float)coins >= record.price)
+        {
+            Runtime.Settings.SetInt(StoredKeys.OwnedCarIndex(vehicleIndex), 1);
+            Runtime.Settings.SetInt(StoredKeys.PlayerCoins, unchecked(coins - (int)MathF.Truncate(record.price)));
+            Runtime.Log.Info($"showroom: bought vehicle {vehicleIndex} for {FloatText(record.price)} tokens");
+            SpawnCar();
+            return;
+        }
+        template.ShowError(Runtime, "You have to earn " + FloatText(record.price - coins) + " tokens too. Or you can buy tokens from here!");
+    }
+
+    public void positiveCarIndex()
+    {
+        vehicleIndex = vehicleIndex >= spawnedPlayerVehicles.Count - 1 ? 0 : vehicleIndex + 1;
+        SpawnCar();
+    }
+
+    public void negativeCarIndex()
+    {
+        vehicleIndex = vehicleIndex < 1 ? spawnedPlayerVehicles.Count - 1 : vehicleIndex - 1;
+        SpawnCar();
+    }
+
+    public void SelectCar() => Runtime.Settings.SetInt(StoredKeys.SelectedVehicleIndex, vehicleIndex);
+
+    private static string FloatText(float value) => value.ToString(CultureInfo.InvariantCulture);
+}

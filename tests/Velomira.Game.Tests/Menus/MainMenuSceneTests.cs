@@ -1,0 +1,73 @@
+using Velomira.Content.Cars;
+using Velomira.Engine.Rendering;
+using Velomira.Game.Core;
+using Velomira.Game.Menus;
+using Velomira.Packages.Traffic;
+using Velomira.Testing;
+
+namespace Velomira.Game.Tests.Menus;
+
+public sealed class MainMenuSceneTests
+{
+    [Fact]
+    public void The_vehicle_list_offers_every_model_from_free_to_dear_with_real_restrictions()
+    {
+        using var game = TestGame.Create("Garage");
+        game.Step();
+        var list = PlayerVehicleList.Find(game.Runtime)!;
+        Assert.Equal(CarCatalogue.Models.Select(m => m.Name), list.vehicles.Select(v => v.name));
+        Assert.True(list.vehicles[0].unlocked);
+        Assert.Equal(0f, list.vehicles[0].price);
+        Assert.All(list.vehicles.Skip(1), v => Assert.False(v.unlocked));
+        var prices = list.vehicles.Select(v => v.price).ToList();
+        Assert.Equal(prices.Order(), prices);
+        Assert.True(prices[^1] >= 75000f);
+        Assert.False(list.vehicles.Single(v => v.name == "Police").arena);
+        Assert.False(list.vehicles.Single(v => v.name == "Pickup").highway);
+        Assert.All(list.vehicles, v => Assert.False(v.car!.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_entrance_menu_opens_the_showroom_with_its_camera_and_back_again()
+    {
+        using var game = TestGame.Create("Garage");
+        game.Step();
+        var menu = MenuHandlerMainMenu.Instance!;
+        Assert.True(menu.entranceMenu!.ActiveSelf);
+        Assert.False(menu.selectVehicleMenu!.ActiveSelf);
+        Assert.Equal(CarCatalogue.Models.Length, menu.spawnedPlayerVehicles.Count);
+        Assert.Equal(0, game.Settings.GetInt(StoredKeys.PlayerCoins, -1));
+
+        game.ClickOn(game.Find("ShowroomButton"));
+        Assert.True(menu.showroomMenuOn);
+        Assert.True(menu.showroomCamera!.ActiveSelf);
+        Assert.False(menu.entranceMenu.ActiveSelf);
+        Assert.False(game.Find("Camera-4-Orbit").GetComponent<Camera>()!.Enabled);
+        Assert.Equal("Showroom", game.Find("ScreenTitle").GetComponent<Velomira.Engine.UI.Text>()!.Value);
+        game.ClickOn(game.Find("NextVehicleButton"));
+        Assert.Equal(1, menu.vehicleIndex);
+        Assert.True(game.Find("BuyVehicleButton").ActiveInHierarchy);
+        Assert.Equal("2500", menu.priceText!.Value);
+
+        game.ClickOn(game.Find("ShowroomBackButton"));
+        Assert.False(menu.showroomMenuOn);
+        Assert.True(menu.entranceMenu.ActiveSelf);
+        game.Step();
+        Assert.True(game.Find("Camera-4-Orbit").GetComponent<Camera>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_map_that_is_not_in_this_build_brings_the_menu_back()
+    {
+        using var game = TestGame.Create("Garage");
+        game.Step();
+        game.ClickOn(game.Find("PlayButton"));
+        game.ClickOn(game.Find("ArenaButton"));
+        Assert.Equal(2, game.Settings.GetInt(StoredKeys.ModeIndex, -1));
+        game.ClickOn(game.Find("ForestButton"));
+        Assert.Equal("Forest", game.Settings.GetString(StoredKeys.SceneIndex));
+        game.StepSeconds(1.2f);
+        Assert.True(MenuHandlerMainMenu.Instance!.entranceMenu!.ActiveSelf);
+        Assert.Contains(game.Runtime.App.Toasts, t => t.Text == "This map is not available yet.");
+    }
+}
