@@ -29,6 +29,7 @@ public sealed class ScreenLanguageTests
         settings.SetString(StoredKeys.Language, language);
         using var game = TestGame.Create(scene, settings);
         game.Step(2);
+        if (scene == "Garage") game.ClickOn(game.Find("GarageButton"));
         Assert.Equal(shown, TextOf(game, english));
     }
 
@@ -38,6 +39,6 @@ public sealed class ScreenLanguageTests
         using var game = TestGame.Create("Garage", systemLanguage: "Ukrainian");
         game.Step(2);
         Assert.Equal("ru_RU", game.Settings.GetString(StoredKeys.Language));
-        Assert.Contains(game.Runtime.Objects.All.SelectMany(o => o.GetComponents<Text>()), t => t.Value == "Гараж");
+        Assert.Contains(game.Runtime.Objects.All.SelectMany(o => o.GetComponents<Text>()), t => t.Value == "Играть");
     }
 }

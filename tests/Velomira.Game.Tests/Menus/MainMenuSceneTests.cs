@@ -57,7 +57,7 @@ public sealed class MainMenuSceneTests
     }
 
     [Fact]
-    public void A_map_that_is_not_in_this_build_brings_the_menu_back()
+    public void Choosing_a_map_stores_its_name_and_starts_it()
     {
         using var game = TestGame.Create("Garage");
         game.Step();
@@ -66,8 +66,21 @@ public sealed class MainMenuSceneTests
         Assert.Equal(2, game.Settings.GetInt(StoredKeys.ModeIndex, -1));
         game.ClickOn(game.Find("ForestButton"));
         Assert.Equal("Forest", game.Settings.GetString(StoredKeys.SceneIndex));
+        game.StepUntil(() => game.Runtime.Scenes.Active.Name == "Forest", 240);
+    }
+
+    [Fact]
+    public void A_map_that_is_not_in_this_build_brings_the_menu_back()
+    {
+        using var game = TestGame.Create("Garage");
+        game.Step();
+        var menu = MenuHandlerMainMenu.Instance!;
+        menu.loadingMenu!.SetActive(true);
+        menu.SelectScene("Nowhere");
+        menu.StartScene();
         game.StepSeconds(1.2f);
-        Assert.True(MenuHandlerMainMenu.Instance!.entranceMenu!.ActiveSelf);
+        Assert.Equal("Garage", game.Runtime.Scenes.Active.Name);
+        Assert.True(menu.entranceMenu!.ActiveSelf);
         Assert.Contains(game.Runtime.App.Toasts, t => t.Text == "This map is not available yet.");
     }
 }
