@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Velomira.Content.Driving;
+using Velomira.Packages.Traffic;
+using Velomira.Packages.Vehicles;
+using Velomira.Testing;
+
+namespace Velomira.Bench;
+
+/// <summary>The driving demo headless: the player car laps the road on an autopilot among the traffic; times 1200 frames.</summary>
+internal static class DrivingBench
+{
+    private const int Warmup = 120;
+    private const int Frames = 1200;
+
+    public static int Run()
+    {
+        using var game = TestGame.Create(DrivingDemoScene.Name);
+        game.Step(2);
+        var car = GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException("no player car");
+        var network = RoadNetworkHolder.Find(game.Runtime)!;
+        car.AIController = true;
+        for (var i = 0; i < Warmup; i++) Frame(game, car, network);
+        var times = new double[Frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var gcBefore = GC.CollectionCount(0);
+        for (var i = 0; i < Frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Frame(game, car, network);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        var moving = 0;
+        foreach (var t in TrafficLanes.For(game.Runtime).All)
+            if (t.speed > 1f) moving++;
+        Console.WriteLine($"frame_ms_median={times[Frames / 2]:F3}");
+        Console.WriteLine($"frame_ms_p99={times[(int)(Frames * 0.99)]:F3}");
+        Console.WriteLine($"alloc_bytes_per_frame={allocated / (double)Frames:F1}");
+        Console.WriteLine($"gen0_collections={GC.CollectionCount(0) - gcBefore}");
+        Console.WriteLine($"player_at={car.Transform.Position} rpm={car.engineRPM:F0} throttle={car.throttleInput:F2} ai={car.AIController} ctl={car.canControl} wheels={car.Wheels.Count}");
+        Console.WriteLine($"player_speed_kmh={car.speed:F0} traffic_moving={moving}/{TrafficLanes.For(game.Runtime).All.Count}");
+        return 0;
+    }
+
+    /// <summary>Steers at a point 14 m further along the nearest lane and holds about 90 km/h.</summary>
+    private static void Frame(TestGame game, CarController car, RoadNetwork network)
+    {
+        var p = car.Transform.Position;
+        if (network.Nearest(p) is { } near)
+        {
+            var aim = near.Lane.Length - near.Distance > 14f || near.Lane.Next.Count == 0
+                ? near.Lane.At(near.Distance + 14f).Position
+                : near.Lane.Next[0].At(14f - (near.Lane.Length - near.Distance)).Position;
+            var local = car.Transform.InverseTransformPoint(aim);
+            car.aiSteer = Math.Clamp(MathF.Atan2(local.X, local.Z) * 2f, -1f, 1f);
+        }
+        car.aiThrottle = car.speed < 90f ? 1f : 0f;
+        car.aiBrake = car.speed > 100f ? 0.5f : 0f;
+        game.Step();
+    }
+
+}
