@@ -48,8 +48,8 @@ public sealed class UiSystem
             var scale = canvas.ScaleFor(screen.X, screen.Y);
             canvas.Scale = scale;
             var root = new Rect(0, 0, screen.X / scale, screen.Y / scale);
-            foreach (var child in canvas.Transform.Children)
-                LayoutNode(child.SceneObject, root, canvas, scale);
+            var t = canvas.Transform;
+            for (var i = 0; i < t.ChildCount; i++) LayoutNode(t.GetChild(i).SceneObject, root, canvas, scale);
         }
     }
 
@@ -61,7 +61,10 @@ public sealed class UiSystem
             canvases.Add((c, c.SortOrder + boost, seq++));
             return;
         }
-        foreach (var child in o.Transform.Children) CollectCanvases(child.SceneObject, boost, ref seq);
+        // Indexed, not enumerated: this walks every object of the scene twice a frame, and the read-only
+        // list's enumerator is a fresh object each time.
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) CollectCanvases(t.GetChild(i).SceneObject, boost, ref seq);
     }
 
     private void LayoutNode(SceneObject o, Rect parent, Canvas canvas, float scale)
@@ -76,7 +79,8 @@ public sealed class UiSystem
             rt.ScreenRect = screen;
         }
         nodes.Add(new UiNode(o, screen, canvas));
-        foreach (var child in o.Transform.Children) LayoutNode(child.SceneObject, rect, canvas, scale);
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) LayoutNode(t.GetChild(i).SceneObject, rect, canvas, scale);
     }
 
     /// <summary>Frame step 2: pointer events to the object under the pointer, typing to the focused field.</summary>
