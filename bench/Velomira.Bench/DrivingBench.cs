@@ -9,7 +9,7 @@ namespace Velomira.Bench;
 /// <summary>The driving demo headless: the player car laps the road on an autopilot among the traffic; times 1200 frames.</summary>
 internal static class DrivingBench
 {
-    private const int Warmup = 120;
+    private const int Warmup = 1500;
     private const int Frames = 1200;
 
     public static int Run()
@@ -38,12 +38,11 @@ internal static class DrivingBench
         Console.WriteLine($"frame_ms_p99={times[(int)(Frames * 0.99)]:F3}");
         Console.WriteLine($"alloc_bytes_per_frame={allocated / (double)Frames:F1}");
         Console.WriteLine($"gen0_collections={GC.CollectionCount(0) - gcBefore}");
-        Console.WriteLine($"player_at={car.Transform.Position} rpm={car.engineRPM:F0} throttle={car.throttleInput:F2} ai={car.AIController} ctl={car.canControl} wheels={car.Wheels.Count}");
         Console.WriteLine($"player_speed_kmh={car.speed:F0} traffic_moving={moving}/{TrafficLanes.For(game.Runtime).All.Count}");
         return 0;
     }
 
-    /// <summary>Steers at a point 14 m further along the nearest lane and holds about 90 km/h.</summary>
+    /// <summary>Steers at a point 14 m further along the nearest lane, holds about 90 km/h and brakes for traffic in front.</summary>
     private static void Frame(TestGame game, CarController car, RoadNetwork network)
     {
         var p = car.Transform.Position;
@@ -55,8 +54,14 @@ internal static class DrivingBench
             var local = car.Transform.InverseTransformPoint(aim);
             car.aiSteer = Math.Clamp(MathF.Atan2(local.X, local.Z) * 2f, -1f, 1f);
         }
-        car.aiThrottle = car.speed < 90f ? 1f : 0f;
-        car.aiBrake = car.speed > 100f ? 0.5f : 0f;
+        var blocked = false;
+        foreach (var t in TrafficLanes.For(game.Runtime).All)
+        {
+            var rel = car.Transform.InverseTransformPoint(t.Transform.Position);
+            if (rel.Z > 0f && rel.Z < 12f + car.speed * 0.25f && MathF.Abs(rel.X) < 2.6f) blocked = true;
+        }
+        car.aiThrottle = !blocked && car.speed < 90f ? 1f : 0f;
+        car.aiBrake = blocked ? 1f : car.speed > 100f ? 0.5f : 0f;
         game.Step();
     }
 

@@ -79,6 +79,8 @@ public sealed partial class CarController
         if (nosActive)
         {
             torque *= NoSTorqueMultiplier;
+            // The tyres are often at their grip limit already, so the boost also pushes the body.
+            if (IsGrounded && rigid is not null) rigid.AddForce(Transform.Forward * (rigid.Mass * NoSPush));
             NoS = MathF.Max(0f, NoS - NoSConsumption * dt);
             nosSinceUse = 0f;
         }

@@ -95,6 +95,9 @@ public sealed partial class CarController : Behaviour
     public float NoSRegenerateSpeed = 4f;
     public float NoSRegenerateDelay = 2f;
     public float NoSTorqueMultiplier = 1.9f;
+
+    /// <summary>Extra forward acceleration while boosting, m/s².</summary>
+    public float NoSPush = 3f;
     public float upsideDownTime = 3f;
 
     public AudioSource? engineSound;
