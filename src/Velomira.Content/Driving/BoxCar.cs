@@ -12,7 +12,7 @@ namespace Velomira.Content.Driving;
 public static class BoxCar
 {
     public const float WheelRadius = 0.34f;
-    public static readonly Vector3 BodySize = new(1.8f, 0.7f, 4.2f);
+    public static readonly Vector3 BodySize = new(1.7f, 0.7f, 4.2f);
 
     public static SceneObject Build(string name, Color paint, float maxSpeed = 200f, float engineTorque = 340f)
     {
@@ -30,12 +30,14 @@ public static class BoxCar
         controller.maxspeed = maxSpeed;
         controller.engineTorque = engineTorque;
         controller.rigid = rb;
-        var tyre = new MeshBuilder().Tyre(Vector3.Zero, WheelRadius, 0.24f).Build("Tyre");
-        var rubber = new Material("Tyre", new Color(0.08f, 0.08f, 0.09f));
-        (controller.FrontLeftWheelCollider, controller.FrontLeftWheelTransform) = Wheel(car, "FL", new Vector3(-0.8f, -0.05f, 1.35f), tyre, rubber);
-        (controller.FrontRightWheelCollider, controller.FrontRightWheelTransform) = Wheel(car, "FR", new Vector3(0.8f, -0.05f, 1.35f), tyre, rubber);
-        (controller.RearLeftWheelCollider, controller.RearLeftWheelTransform) = Wheel(car, "RL", new Vector3(-0.8f, -0.05f, -1.35f), tyre, rubber);
-        (controller.RearRightWheelCollider, controller.RearRightWheelTransform) = Wheel(car, "RR", new Vector3(0.8f, -0.05f, -1.35f), tyre, rubber);
+        var tyre = new MeshBuilder().Tyre(Vector3.Zero, WheelRadius, 0.24f).NextSlot()
+            .Rim(Vector3.Zero, WheelRadius * 0.68f, 0.26f, 5, 0.07f, 0.06f).Build("Tyre");
+        Material[] rubber = [new Material("Tyre", new Color(0.08f, 0.08f, 0.09f)), new Material("Rim", new Color(0.78f, 0.8f, 0.84f))];
+        rubber[1].SetFloat(Material.MetallicProperty, 0.8f);
+        (controller.FrontLeftWheelCollider, controller.FrontLeftWheelTransform) = Wheel(car, "FL", new Vector3(-0.84f, -0.05f, 1.35f), tyre, rubber);
+        (controller.FrontRightWheelCollider, controller.FrontRightWheelTransform) = Wheel(car, "FR", new Vector3(0.84f, -0.05f, 1.35f), tyre, rubber);
+        (controller.RearLeftWheelCollider, controller.RearLeftWheelTransform) = Wheel(car, "RL", new Vector3(-0.84f, -0.05f, -1.35f), tyre, rubber);
+        (controller.RearRightWheelCollider, controller.RearRightWheelTransform) = Wheel(car, "RR", new Vector3(0.84f, -0.05f, -1.35f), tyre, rubber);
 
         controller.headLights = Lamps(car, "Head Lights", 2.11f, 0.3f, new Color(1f, 0.97f, 0.85f));
         controller.brakeLights = Lamps(car, "Brake Lights", -2.11f, 0.3f, new Color(1f, 0.1f, 0.08f));
@@ -44,7 +46,7 @@ public static class BoxCar
         return car;
     }
 
-    private static (WheelCollider, Transform) Wheel(SceneObject car, string name, Vector3 at, Mesh tyre, Material rubber)
+    private static (WheelCollider, Transform) Wheel(SceneObject car, string name, Vector3 at, Mesh tyre, Material[] rubber)
     {
         var mount = new SceneObject(name + " Wheel Collider", car);
         mount.Transform.LocalPosition = at;
@@ -57,7 +59,7 @@ public static class BoxCar
         model.Transform.LocalPosition = at - new Vector3(0f, 0.12f, 0f);
         var r = model.AddComponent<MeshRenderer>();
         r.Mesh = tyre;
-        r.SharedMaterial = rubber;
+        r.SharedMaterials = rubber;
         return (w, model.Transform);
     }
 

@@ -73,7 +73,13 @@ internal sealed class RaylibAudio(Log log) : IDisposable
         finished.Clear();
         foreach (var (source, sound) in playing)
         {
-            if (Raylib.IsSoundPlaying(sound)) continue;
+            if (Raylib.IsSoundPlaying(sound))
+            {
+                // Sources change pitch and volume while they play (an engine following its revolutions).
+                Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
+                Raylib.SetSoundPitch(sound, Math.Clamp(source.Pitch, 0.05f, 8f));
+                continue;
+            }
             if (source.Loop && source.IsAlive && source.IsPlaying) Raylib.PlaySound(sound);
             else finished.Add(source);
         }
