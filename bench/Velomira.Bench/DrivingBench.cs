@@ -6,16 +6,19 @@ using Velomira.Testing;
 
 namespace Velomira.Bench;
 
-/// <summary>The driving demo headless: the player car laps the road on an autopilot among the traffic; times 1200 frames.</summary>
+/// <summary>The driving demo headless (optionally with more traffic): the player car laps the road on an autopilot among the traffic; times 1200 frames.</summary>
 internal static class DrivingBench
 {
     private const int Warmup = 1500;
     private const int Frames = 1200;
 
-    public static int Run()
+    /// <summary>Optional argument: the number of traffic cars (the demo's 10 by default).</summary>
+    public static int Run(string[] args)
     {
+        var traffic = args.Length > 0 && int.TryParse(args[0], out var n) ? n : DrivingDemoScene.TrafficCars;
         using var game = TestGame.Create(DrivingDemoScene.Name);
         game.Step(2);
+        TrafficManager.Instance?.AddCars(Math.Max(0, traffic - DrivingDemoScene.TrafficCars));
         var car = GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException("no player car");
         var network = RoadNetworkHolder.Find(game.Runtime)!;
         car.AIController = true;

@@ -16,7 +16,7 @@ public static class Program
             case "physics":
                 return PhysicsBench.Run();
             case "driving":
-                return DrivingBench.Run();
+                return DrivingBench.Run(rest);
             case "startup":
                 return StartupBench.Run();
             case BareWindow.Command:

@@ -59,6 +59,13 @@ public sealed class TrafficManager : Behaviour
         for (var i = 0; i < carCount; i++) SpawnCar(i);
     }
 
+    /// <summary>Adds <paramref name="count"/> more cars to the roads (a busier map, a benchmark).</summary>
+    public void AddCars(int count)
+    {
+        if (network is null) return;
+        for (var i = 0; i < count; i++) SpawnCar(cars.Count);
+    }
+
     private void SpawnCar(int index)
     {
         if (carFactory is null) return;
