@@ -15,6 +15,8 @@ public static class Program
                 return 0;
             case "physics":
                 return PhysicsBench.Run();
+            case "driving":
+                return DrivingBench.Run(rest);
             case "startup":
                 return StartupBench.Run();
             case "music":

@@ -56,7 +56,7 @@ public static class SettingsDemoScene
         var musicObject = new SceneObject("MusicPlayer");
         musicObject.AddComponent<AudioSource>();
         musicObject.AddComponent<MusicPlayer>().music = [.. Music.Clips(runtime)];
-        GameplayProperties.For(runtime).ButtonClickClip ??= Music.ButtonClick(runtime);
+        GameplayProperties.For(runtime).buttonClickAudioClip ??= Music.ButtonClick(runtime);
 
         SettingsDemoUi.Build();
     }

@@ -23,8 +23,8 @@ internal static class VehicleList
 
     public static PlayerVehicleList Build(CarAssets assets)
     {
-        var holder = new SceneObject("PlayerVehicleList");
-        var list = holder.AddComponent<PlayerVehicleList>();
+        var list = PlayerVehicleList.For(Runtime.Current!);
+        list.playerVehicles.Clear();
         // Templates live under an inactive parent: never drawn, copied into the showroom on the first frame.
         var templates = new SceneObject("VehicleTemplates");
         templates.SetActive(false);
@@ -34,7 +34,7 @@ internal static class VehicleList
             car.Root.Name = "Showroom" + model.Name;
             CarRig.Showroom(car);
             var (price, unlocked, highway, arena) = Terms.TryGetValue(model.Name, out var t) ? t : (100000f, false, true, true);
-            list.vehicles.Add(new PlayerVehicle { name = model.Name, car = car.Root, price = price, unlocked = unlocked, highway = highway, arena = arena });
+            list.playerVehicles.Add(new PlayerVehicle { name = model.Name, car = car.Root, factory = DrivableCar.Factory(model), price = price, unlocked = unlocked, highway = highway, arena = arena });
         }
         return list;
     }

@@ -73,9 +73,16 @@ internal sealed class RaylibAudio(Log log) : IDisposable
         finished.Clear();
         foreach (var (source, sound) in playing)
         {
-            // Volume follows the source while it plays (the music slider moves it mid-song).
-            if (source.IsAlive) Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
-            if (Raylib.IsSoundPlaying(sound)) continue;
+            if (Raylib.IsSoundPlaying(sound))
+            {
+                // Sources change pitch and volume while they play (an engine following its revolutions, the music slider).
+                if (source.IsAlive)
+                {
+                    Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
+                    Raylib.SetSoundPitch(sound, Math.Clamp(source.Pitch, 0.05f, 8f));
+                }
+                continue;
+            }
             if (source.Loop && source.IsAlive && source.IsPlaying) Raylib.PlaySound(sound);
             else finished.Add(source);
         }

@@ -32,6 +32,9 @@ internal sealed class RaylibInput : IInputSource
         {
             frame.Axes["Horizontal"] = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
             frame.Axes["Vertical"] = -DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            // Triggers rest at -1; reported as 0 (released) to 1 (fully pulled).
+            frame.Axes["RightTrigger"] = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f;
+            frame.Axes["LeftTrigger"] = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f;
         }
     }
 

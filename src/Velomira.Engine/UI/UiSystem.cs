@@ -49,8 +49,8 @@ public sealed class UiSystem
             var scale = canvas.ScaleFor(screen.X, screen.Y);
             canvas.Scale = scale;
             var root = new Rect(0, 0, screen.X / scale, screen.Y / scale);
-            foreach (var child in canvas.Transform.Children)
-                LayoutNode(child.SceneObject, root, canvas, scale);
+            var t = canvas.Transform;
+            for (var i = 0; i < t.ChildCount; i++) LayoutNode(t.GetChild(i).SceneObject, root, canvas, scale);
         }
     }
 
@@ -74,7 +74,8 @@ public sealed class UiSystem
             rt.ScreenRect = screen;
         }
         nodes.Add(new UiNode(o, screen, canvas));
-        foreach (var child in o.Transform.Children) LayoutNode(child.SceneObject, rect, canvas, scale);
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) LayoutNode(t.GetChild(i).SceneObject, rect, canvas, scale);
     }
 
     /// <summary>Frame step 2: pointer events to the object under the pointer, typing to the focused field.</summary>

@@ -49,6 +49,7 @@ public sealed partial class MenuHandlerGameplay
             subscribed.PlayerSpawned += GameplayHandler_OnPlayerSpawned;
             subscribed.PlayerDied += GameplayHandler_OnPlayerDied;
             gameplayTimeScale = subscribed.TimeScaleSetting;
+            if (gameplayCanvas is not null) subscribed.PointsParent = gameplayCanvas;
         }
         StopAllRoutines();
         StartRoutine(LateDisplay());
@@ -191,7 +192,7 @@ public sealed partial class MenuHandlerGameplay
         Runtime.App.OpenUrl("market://details?id=" + Uri.EscapeDataString(id));
     }
 
-    public void GameplayHandler_OnPlayerSpawned(Component player)
+    public void GameplayHandler_OnPlayerSpawned(Behaviour player)
     {
         playerHandler = player as PlayerHandler ?? player.GetComponent<PlayerHandler>();
         playerCar = player.SceneObject.Components.FirstOrDefault(c => c is IVehicleReadout);

@@ -9,6 +9,6 @@ internal static class OneShotSound
 {
     public static void Play(SceneObject on, AudioClip? clip, float volume)
     {
-        if (clip is not null) OneShotAudio.NewAudioSource(on, clip.Name, volume, clip, loop: false, playNow: true, destroyAfterFinished: true);
+        if (clip is not null) AudioSources.NewAudioSource(on, clip.Name, 0f, 0f, volume, clip, loop: false, playNow: true, destroyAfterFinished: true);
     }
 }

@@ -11,9 +11,9 @@ public sealed class ButtonSound : Behaviour
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        var clip = GameplayProperties.For(Runtime).ButtonClickClip;
+        var clip = GameplayProperties.For(Runtime).buttonClickAudioClip;
         if (clip is null) return;
         var listener = Runtime.Objects.FindObjectOfType<AudioListener>()?.SceneObject ?? SceneObject;
-        OneShotAudio.NewAudioSource(listener, clip.Name, volume: 1f, clip, loop: false, playNow: true, destroyAfterFinished: true);
+        AudioSources.NewAudioSource(listener, clip.Name, 0f, 0f, 1f, clip, loop: false, playNow: true, destroyAfterFinished: true);
     }
 }

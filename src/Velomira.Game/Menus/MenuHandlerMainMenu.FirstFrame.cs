@@ -44,7 +44,7 @@ public partial class MenuHandlerMainMenu
 
     private void SpawnShowroomCopies()
     {
-        vehicleList ??= PlayerVehicleList.Find(Runtime);
+        vehicleList ??= PlayerVehicleList.For(Runtime);
         if (vehicleList is null)
         {
             Runtime.Log.Info("showroom: no player vehicle list in the scene");
@@ -52,7 +52,7 @@ public partial class MenuHandlerMainMenu
         }
         var position = spawnTransform?.Position ?? System.Numerics.Vector3.Zero;
         var rotation = spawnTransform?.Rotation ?? System.Numerics.Quaternion.Identity;
-        foreach (var record in vehicleList.vehicles)
+        foreach (var record in vehicleList.playerVehicles)
         {
             SceneObject copy;
             if (record.car is { IsDestroyed: false } car) copy = SceneObject.Instantiate(car, position, rotation);

@@ -30,12 +30,12 @@ public partial class MenuHandlerMainMenu
 
     /// <summary>The record of the vehicle on show, if the index is inside the list.</summary>
     public PlayerVehicle? ShownVehicle =>
-        vehicleList is { } list && vehicleIndex >= 0 && vehicleIndex < list.vehicles.Count ? list.vehicles[vehicleIndex] : null;
+        vehicleList is { } list && vehicleIndex >= 0 && vehicleIndex < list.playerVehicles.Count ? list.playerVehicles[vehicleIndex] : null;
 
     /// <summary>Bought ("OwnedCarIndex" + index present, whatever its value) or unlocked from the start.</summary>
     public bool IsAvailable(int index) =>
         Runtime.Settings.HasKey(StoredKeys.OwnedCarIndex(index))
-        || (vehicleList is { } list && index >= 0 && index < list.vehicles.Count && list.vehicles[index].unlocked);
+        || (vehicleList is { } list && index >= 0 && index < list.playerVehicles.Count && list.playerVehicles[index].unlocked);
 
     public void SpawnCar()
     {
@@ -51,7 +51,7 @@ public partial class MenuHandlerMainMenu
 
         if (ShownVehicle is not { } record)
         {
-            Runtime.Log.Info($"showroom: no vehicle {vehicleIndex} in a list of {vehicleList?.vehicles.Count ?? 0}");
+            Runtime.Log.Info($"showroom: no vehicle {vehicleIndex} in a list of {vehicleList?.playerVehicles.Count ?? 0}");
             return;
         }
         if (IsAvailable(vehicleIndex))

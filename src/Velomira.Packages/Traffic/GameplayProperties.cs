@@ -3,13 +3,36 @@ using Velomira.Engine.Audio;
 
 namespace Velomira.Packages.Traffic;
 
-/// <summary>The gameplay template's shared properties asset: the clips its screens use. Content fills it.</summary>
+/// <summary>The session template's run-wide settings and clips. One per run, kept in the runtime's run state.</summary>
 public sealed class GameplayProperties
 {
-    internal GameplayProperties() { }
+    private const string RunStateKey = "traffic.properties";
 
-    /// <summary>The click of UI buttons; none until the content provides one.</summary>
-    public AudioClip? ButtonClickClip { get; set; }
+    /// <summary>The time scale of a running session (menus and pauses restore it).</summary>
+    public float timeScale = 1f;
 
-    public static GameplayProperties For(Runtime runtime) => RunWide.Get(runtime, static _ => new GameplayProperties());
+    /// <summary>km/h from which driving counts as over-speed.</summary>
+    public float minimumSpeedForOverSpeed = 60f;
+
+    /// <summary>The layer of traffic cars.</summary>
+    public string trafficCarsLayer = "TrafficCar";
+
+    public AudioClip? earnedCoin = TemplateSounds.Coin();
+    public AudioClip? energyBuzz = TemplateSounds.EnergyBuzz();
+    public AudioClip? nearMissAudioClip = TemplateSounds.NearMiss();
+    public AudioClip? buttonClickAudioClip = TemplateSounds.ButtonClick();
+
+    /// <summary>Gives every main-menu start a big token balance; off in a real build.</summary>
+    public bool moneyForTesting;
+
+    public static GameplayProperties For(Runtime runtime)
+    {
+        if (runtime.RunState.TryGetValue(RunStateKey, out var value) && value is GameplayProperties p) return p;
+        var created = new GameplayProperties();
+        runtime.RunState[RunStateKey] = created;
+        return created;
+    }
+
+    public static GameplayProperties Instance =>
+        For(Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread."));
 }

@@ -3,9 +3,6 @@ using Velomira.Engine.Audio;
 
 namespace Velomira.Packages.Traffic;
 
-/// <summary>Why a driving session ended.</summary>
-public enum GameOverState { OutOfBattery = 0, GameOver = 1, Win = 2 }
-
 /// <summary>
 /// What game code sees of the template's gameplay handler: whether the session runs, its game type,
 /// game over, the points popup and the values of the template's properties asset.
@@ -23,6 +20,9 @@ public interface IGameplaySession
     /// <summary>The floating points popup over the HUD.</summary>
     void ShowPoints(int points);
 
+    /// <summary>The HUD rectangle the points popup appears in; the HUD sets it.</summary>
+    SceneObject? PointsParent { get; set; }
+
     float TimeScaleSetting { get; }
     float MinimumSpeedForOverSpeed { get; }
     string TrafficCarsLayer { get; }
@@ -32,7 +32,7 @@ public interface IGameplaySession
     Transform? SpawnPoint { get; }
 
     /// <summary>Raised with the player-car handler when the player's car has been spawned.</summary>
-    event Action<Component>? PlayerSpawned;
+    event Action<Behaviour>? PlayerSpawned;
 
     /// <summary>Raised 2 s of game time after a game over.</summary>
     event Action? PlayerDied;

@@ -2,21 +2,21 @@ using Velomira.Engine;
 
 namespace Velomira.Packages.Traffic;
 
-/// <summary>One vehicle the player can own: its car object (a hidden template), price in tokens and where it may race.</summary>
-public sealed class PlayerVehicle : ISceneRecord
+/// <summary>The ordered vehicles of the showroom and the spawner, run-wide; index = "SelectedVehicleIndex".</summary>
+public sealed class PlayerVehicleList
 {
-    public string name = "";
-    public SceneObject? car;
-    public float price;
-    public bool unlocked;
-    public bool highway = true;
-    public bool arena = true;
-}
+    private const string RunStateKey = "traffic.vehicles";
 
-/// <summary>The template's ordered list of player vehicles, shared by the showroom and the gameplay spawner.</summary>
-public sealed class PlayerVehicleList : Component
-{
-    public List<PlayerVehicle> vehicles = [];
+    public List<PlayerVehicle> playerVehicles { get; } = [];
 
-    public static PlayerVehicleList? Find(Runtime runtime) => runtime.Objects.FindObjectOfType<PlayerVehicleList>(includeInactive: true);
+    public static PlayerVehicleList For(Runtime runtime)
+    {
+        if (runtime.RunState.TryGetValue(RunStateKey, out var value) && value is PlayerVehicleList l) return l;
+        var created = new PlayerVehicleList();
+        runtime.RunState[RunStateKey] = created;
+        return created;
+    }
+
+    public static PlayerVehicleList Instance =>
+        For(Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread."));
 }

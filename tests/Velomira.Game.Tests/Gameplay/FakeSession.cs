@@ -18,10 +18,11 @@ internal sealed class FakeSession : Behaviour, IGameplaySession
     public AudioClip? EnergyBuzzClip { get; } = new("fuel", new float[441]);
     public AudioClip? NearMissClip { get; } = new("whoosh", new float[441]);
     public Transform? SpawnPoint { get; set; }
-    public event Action<Component>? PlayerSpawned;
+    public event Action<Behaviour>? PlayerSpawned;
+    public SceneObject? PointsParent { get; set; }
     public event Action? PlayerDied;
 
-    public void Spawned(Component player) => PlayerSpawned?.Invoke(player);
+    public void Spawned(Behaviour player) => PlayerSpawned?.Invoke(player);
     public void Died() => PlayerDied?.Invoke();
 
     public void EndGame(GameOverState state)

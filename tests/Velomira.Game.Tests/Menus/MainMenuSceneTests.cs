@@ -14,17 +14,17 @@ public sealed class MainMenuSceneTests
     {
         using var game = TestGame.Create("Garage");
         game.Step();
-        var list = PlayerVehicleList.Find(game.Runtime)!;
-        Assert.Equal(CarCatalogue.Models.Select(m => m.Name), list.vehicles.Select(v => v.name));
-        Assert.True(list.vehicles[0].unlocked);
-        Assert.Equal(0f, list.vehicles[0].price);
-        Assert.All(list.vehicles.Skip(1), v => Assert.False(v.unlocked));
-        var prices = list.vehicles.Select(v => v.price).ToList();
+        var list = PlayerVehicleList.For(game.Runtime);
+        Assert.Equal(CarCatalogue.Models.Select(m => m.Name), list.playerVehicles.Select(v => v.name));
+        Assert.True(list.playerVehicles[0].unlocked);
+        Assert.Equal(0f, list.playerVehicles[0].price);
+        Assert.All(list.playerVehicles.Skip(1), v => Assert.False(v.unlocked));
+        var prices = list.playerVehicles.Select(v => v.price).ToList();
         Assert.Equal(prices.Order(), prices);
         Assert.True(prices[^1] >= 75000f);
-        Assert.False(list.vehicles.Single(v => v.name == "Police").arena);
-        Assert.False(list.vehicles.Single(v => v.name == "Pickup").highway);
-        Assert.All(list.vehicles, v => Assert.False(v.car!.ActiveInHierarchy));
+        Assert.False(list.playerVehicles.Single(v => v.name == "Police").arena);
+        Assert.False(list.playerVehicles.Single(v => v.name == "Pickup").highway);
+        Assert.All(list.playerVehicles, v => Assert.False(v.car!.ActiveInHierarchy));
     }
 
     [Fact]

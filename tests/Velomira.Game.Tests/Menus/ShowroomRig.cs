@@ -44,13 +44,14 @@ internal sealed class ShowroomRig : IDisposable
             wallet.vieved = new SceneObject("Vieved").AddComponent<Text>();
             var templates = new SceneObject("Templates");
             templates.SetActive(false);
-            var list = new SceneObject("List").AddComponent<PlayerVehicleList>();
+            var list = PlayerVehicleList.For(Runtime.Current!);
+            list.playerVehicles.Clear();
             for (var i = 0; i < vehicles.Length; i++)
             {
                 var car = new SceneObject("Car" + i, templates);
                 car.AddComponent<ControllerProbe>();
                 vehicles[i].car = car;
-                list.vehicles.Add(vehicles[i]);
+                list.playerVehicles.Add(vehicles[i]);
             }
             menu.spawnTransform = new SceneObject("Spawn").Transform;
             menu.showroomCamera = new SceneObject("ShowroomCamera");

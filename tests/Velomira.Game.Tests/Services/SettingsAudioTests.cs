@@ -203,7 +203,7 @@ public class SettingsAudioTests
             button.AddComponent<Button>();
             button.AddComponent<ButtonSound>();
         });
-        GameplayProperties.For(game.Runtime).ButtonClickClip = click;
+        GameplayProperties.For(game.Runtime).buttonClickAudioClip = click;
         var listener = game.Find("Listener");
         game.ClickOn(game.Find("Button"));
 

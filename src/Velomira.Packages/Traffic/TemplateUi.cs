@@ -1,0 +1,60 @@
+using System.Numerics;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+using Velomira.Packages.Vehicles;
+
+namespace Velomira.Packages.Traffic;
+
+/// <summary>The few widgets the session panels are made of.</summary>
+internal static class TemplateUi
+{
+    public static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.72f);
+    public static readonly Color Card = new(0.11f, 0.13f, 0.19f, 0.96f);
+    public static readonly Color Accent = new(0.96f, 0.64f, 0.12f);
+
+    public static SceneObject Canvas(Runtime runtime, string name, int sortOrder)
+    {
+        var o = new SceneObject(runtime, name);
+        o.AddComponent<Canvas>().SortOrder = sortOrder;
+        return o;
+    }
+
+    public static SceneObject Box(SceneObject parent, string name, Color color, float corner = 0f)
+    {
+        var o = new SceneObject(parent.Runtime, name, parent);
+        o.AddComponent<RectTransform>();
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = corner;
+        return o;
+    }
+
+    public static Text Label(SceneObject parent, string name, string value, float size, Vector2 position, Vector2 box, Color color)
+    {
+        var o = new SceneObject(parent.Runtime, name, parent);
+        o.AddComponent<RectTransform>().At(Anchor.Top, position, box);
+        var text = o.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        return text;
+    }
+
+    public static Button Button(SceneObject parent, string name, string label, Vector2 position, Action onClick)
+    {
+        var o = Box(parent, name, Accent, 12f);
+        o.GetComponent<RectTransform>()!.At(Anchor.Bottom, position, new Vector2(220f, 64f));
+        var button = o.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        button.OnClick.AddListener(() => ClickSound(o));
+        var text = Label(o, "Label", label, 26f, Vector2.Zero, new Vector2(220f, 64f), new Color(0.08f, 0.08f, 0.1f));
+        text.SceneObject.GetComponent<RectTransform>()!.Fill();
+        return button;
+    }
+
+    public static void ClickSound(SceneObject on)
+    {
+        var clip = GameplayProperties.For(on.Runtime).buttonClickAudioClip;
+        if (clip is not null) AudioSources.NewAudioSource(on, clip.Name, 0f, 0f, 1f, clip, false, true, true);
+    }
+}

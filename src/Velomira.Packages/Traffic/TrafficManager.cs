@@ -1,0 +1,169 @@
+using System.Numerics;
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+
+namespace Velomira.Packages.Traffic;
+
+/// <summary>
+/// Spawns traffic cars on the scene's road network and keeps the roads near the player busy: a car that
+/// drifted too far away, or is stuck at a dead end, is moved to a free lane spot near the player that the
+/// camera does not see.
+/// </summary>
+public sealed class TrafficManager : Behaviour
+{
+    public int carCount = 10;
+
+    /// <summary>Builds one traffic car (with a <see cref="TrafficCar"/> on it) in the running scene.</summary>
+    public Func<int, SceneObject>? carFactory;
+    public bool highwayOnly;
+    public float despawnDistance = 220f;
+    public float minSpawnDistance = 60f;
+    public float maxSpawnDistance = 190f;
+    public float spawnSpacing = 14f;
+    public float checkInterval = 0.5f;
+    public float minCarSpeed = 9f;
+    public float maxCarSpeed = 15f;
+
+    public Transform? player;
+    public readonly List<TrafficCar> cars = [];
+
+    /// <summary>Cars moved near the player so far.</summary>
+    public int respawns;
+
+    private RoadNetwork? network;
+    private float checkTimer;
+
+    public static TrafficManager? Instance => SingleInstance<TrafficManager>.Get();
+
+    /// <summary>The player car's transform: set, or the spawned player of the session.</summary>
+    public Transform? PlayerTransform
+    {
+        get
+        {
+            if (player is { SceneObject.IsDestroyed: false }) return player;
+            var spawned = GameplayHandler.Instance?.player;
+            return spawned is { IsDestroyed: false } ? spawned.Transform : null;
+        }
+    }
+
+    public override void Awake() => Runtime.Physics.Layers.Define(GameplayProperties.For(Runtime).trafficCarsLayer);
+
+    public override void Start()
+    {
+        network = RoadNetworkHolder.Find(Runtime);
+        if (network is null || network.Lanes.Count == 0)
+        {
+            Runtime.Log.Info("traffic: no road network in the scene");
+            return;
+        }
+        for (var i = 0; i < carCount; i++) SpawnCar(i);
+    }
+
+    /// <summary>Adds <paramref name="count"/> more cars to the roads (a busier map, a benchmark).</summary>
+    public void AddCars(int count)
+    {
+        if (network is null) return;
+        for (var i = 0; i < count; i++) SpawnCar(cars.Count);
+    }
+
+    private void SpawnCar(int index)
+    {
+        if (carFactory is null) return;
+        var o = carFactory(index);
+        o.Layer = Runtime.Physics.Layers.NameToLayer(GameplayProperties.For(Runtime).trafficCarsLayer);
+        var car = o.GetComponent<TrafficCar>() ?? o.AddComponent<TrafficCar>();
+        car.manager = this;
+        car.maxSpeed = minCarSpeed + (maxCarSpeed - minCarSpeed) * (float)Runtime.Random.NextDouble();
+        cars.Add(car);
+        for (var attempt = 0; attempt < 30; attempt++)
+        {
+            var (lane, at) = RandomSpot();
+            if (lane is null) break;
+            if (TrafficLanes.For(Runtime).Occupied(lane, at - spawnSpacing, at + spawnSpacing, car)) continue;
+            car.Place(lane, at, car.maxSpeed * 0.5f);
+            return;
+        }
+        var first = network!.Lanes[index % network.Lanes.Count];
+        car.Place(first, first.Length * 0.5f);
+    }
+
+    private (Lane? Lane, float At) RandomSpot()
+    {
+        var lanes = network!.Lanes;
+        for (var tries = 0; tries < 8; tries++)
+        {
+            var lane = lanes[Runtime.Random.Next(lanes.Count)];
+            if (highwayOnly && !lane.Highway) continue;
+            return (lane, lane.Length * (float)Runtime.Random.NextDouble());
+        }
+        return (null, 0f);
+    }
+
+    public override void Update()
+    {
+        if (network is null) return;
+        checkTimer -= Time.DeltaTime;
+        if (checkTimer > 0f) return;
+        checkTimer = checkInterval;
+        var p = PlayerTransform;
+        if (p is null) return;
+        var here = p.Position;
+        foreach (var car in cars)
+        {
+            if (!car.IsAlive || car.lane is null) continue;
+            var at = car.Transform.Position;
+            var far = Vector3.DistanceSquared(at, here) > despawnDistance * despawnDistance;
+            var stuck = car.nextLane is null && car.distance >= car.lane.Length - 0.01f;
+            if ((far || stuck) && !InSight(at)) Respawn(car, here);
+        }
+    }
+
+    /// <summary>Moves a car to a free lane spot between the spawn distances that the camera does not see; false when none was found.</summary>
+    public bool Respawn(TrafficCar car, Vector3 around)
+    {
+        var lanes = TrafficLanes.For(Runtime);
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            var (lane, at) = RandomSpot();
+            if (lane is null) return false;
+            var spot = lane.At(at).Position;
+            var d2 = Vector3.DistanceSquared(spot, around);
+            if (d2 < minSpawnDistance * minSpawnDistance || d2 > maxSpawnDistance * maxSpawnDistance) continue;
+            if (InSight(spot) || lanes.Occupied(lane, at - spawnSpacing, at + spawnSpacing, car)) continue;
+            car.Place(lane, at, car.maxSpeed * 0.5f);
+            respawns++;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Inside the main camera's view (a little wider than its field of view) and within its far distance.</summary>
+    public bool InSight(Vector3 point)
+    {
+        var camera = Camera.Main(Runtime);
+        Vector3 eye, forward;
+        float halfAngle, far;
+        if (camera is not null)
+        {
+            eye = camera.Transform.Position;
+            forward = camera.Transform.Forward;
+            var aspect = Runtime.ScreenSize.Y > 0 ? Runtime.ScreenSize.X / Runtime.ScreenSize.Y : 16f / 9f;
+            var vertical = camera.FieldOfView * 0.5f * MathUtil.Deg2Rad;
+            halfAngle = MathF.Atan(MathF.Tan(vertical) * aspect) + 0.15f;
+            far = camera.FarClip;
+        }
+        else if (PlayerTransform is { } p)
+        {
+            eye = p.Position;
+            forward = p.Forward;
+            halfAngle = 1.1f;
+            far = despawnDistance;
+        }
+        else return false;
+        var to = point - eye;
+        var d = to.Length();
+        if (d < 1e-3f) return true;
+        if (d > far) return false;
+        return Vector3.Dot(to / d, forward) > MathF.Cos(halfAngle);
+    }
+}

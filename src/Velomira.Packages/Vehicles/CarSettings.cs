@@ -1,0 +1,45 @@
+using Velomira.Engine;
+
+namespace Velomira.Packages.Vehicles;
+
+/// <summary>How the on-screen driving controls are shown: none hides the dashboards and their buttons.</summary>
+public enum UiType { TouchScreen = 0, Customizable = 1, None = 2 }
+
+public enum Units { KMH = 0, MPH = 1 }
+
+/// <summary>Handling presets, from planted to loose.</summary>
+public enum BehaviourType { Simulator = 0, Racing = 1, SemiArcade = 2, Drift = 3 }
+
+/// <summary>
+/// The vehicle kit's run-wide settings: steering mode of the on-screen controls, units, button response
+/// and the handling preset every car reads. One per run, kept in the runtime's run state.
+/// </summary>
+public sealed class CarSettings
+{
+    private const string RunStateKey = "vehicles.settings";
+
+    /// <summary>On-screen steering with a wheel pad; false shows left and right arrow buttons.</summary>
+    public bool useSteeringWheelForSteering;
+    public bool useAccelerometerForSteering;
+    public UiType uiType = UiType.TouchScreen;
+    public Units units = Units.KMH;
+    public BehaviourType behaviorType = BehaviourType.SemiArcade;
+
+    /// <summary>How fast a held on-screen button rises to full input, per second.</summary>
+    public float UIButtonSensitivity = 3f;
+
+    /// <summary>How fast a released on-screen button falls back to zero, per second.</summary>
+    public float UIButtonGravity = 5f;
+
+    public static CarSettings For(Runtime runtime)
+    {
+        if (runtime.RunState.TryGetValue(RunStateKey, out var value) && value is CarSettings s) return s;
+        var created = new CarSettings();
+        runtime.RunState[RunStateKey] = created;
+        return created;
+    }
+
+    /// <summary>The current runtime's settings, for code that reads them class-wide.</summary>
+    public static CarSettings Instance =>
+        For(Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread."));
+}

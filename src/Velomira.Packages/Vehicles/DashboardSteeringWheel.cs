@@ -1,0 +1,69 @@
+using System.Numerics;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+
+namespace Velomira.Packages.Vehicles;
+
+/// <summary>
+/// The on-screen steering wheel: press and drag sideways over the pad to steer; the knob follows the
+/// finger and springs back to the middle when let go. Shown only when the settings steer by wheel.
+/// </summary>
+public sealed class DashboardSteeringWheel : Behaviour
+{
+    /// <summary>The moving knob (a child rectangle), optional.</summary>
+    public RectTransform? knob;
+    public bool pressing;
+
+    /// <summary>-1 full left … 1 full right.</summary>
+    public float input;
+
+    private DashboardVisibility visibility = new();
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        visibility = new DashboardVisibility();
+    }
+
+    public override void OnEnable()
+    {
+        DashboardInput.For(Runtime).Add(this);
+        Check();
+    }
+
+    public override void OnDisable()
+    {
+        DashboardInput.For(Runtime).Remove(this);
+        pressing = false;
+        input = 0f;
+    }
+
+    public override void OnPointerDown(PointerEvent e) => pressing = true;
+    public override void OnPointerUp(PointerEvent e) => pressing = false;
+
+    public override void Update()
+    {
+        var rect = GetComponent<RectTransform>();
+        if (pressing && rect is not null && rect.ScreenRect.Width > 1f)
+        {
+            var r = rect.ScreenRect;
+            var x = Runtime.Input.MousePosition.X;
+            input = Math.Clamp((x - (r.X + r.Width / 2f)) / (r.Width / 2f), -1f, 1f);
+        }
+        else
+        {
+            var back = Time.UnscaledDeltaTime * CarSettings.For(Runtime).UIButtonGravity;
+            input = MathF.Abs(input) <= back ? 0f : input - MathF.Sign(input) * back;
+        }
+        if (knob is not null && rect is not null)
+            knob.AnchoredPosition = new Vector2(input * rect.CanvasRect.Width * 0.4f, 0f);
+    }
+
+    public void Check()
+    {
+        var settings = CarSettings.For(Runtime);
+        var visible = settings.uiType != UiType.None && settings.useSteeringWheelForSteering;
+        visibility.Apply(SceneObject, visible);
+        if (!visible) pressing = false;
+    }
+}
