@@ -88,6 +88,7 @@ internal static class WindowHost
                 scene3d.Draw(runtime);
                 ui.Draw(runtime);
                 if (screenshot is not null && setup.Finished(runtime, frames + 1)) Screenshot.Save(screenshot, log);
+                if (runtime.Input.ScreenshotRequested is { } requested) Screenshot.Save(requested, log);
                 Raylib.EndDrawing();
             });
             frames++;

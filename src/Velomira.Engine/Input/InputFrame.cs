@@ -25,9 +25,13 @@ public sealed class InputFrame
     /// <summary>The source asks the game to quit in this frame.</summary>
     public bool Quit { get; set; }
 
+    /// <summary>A file the host should save this frame's picture to (scripted runs), or null.</summary>
+    public string? Screenshot { get; set; }
+
     public void ClearTransient()
     {
         Quit = false;
+        Screenshot = null;
         Repeated.Clear();
         Typed.Clear();
         Scroll = 0;

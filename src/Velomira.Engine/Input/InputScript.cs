@@ -13,7 +13,8 @@ public sealed class InputScriptException(int line, string message)
 /// <summary>
 /// Scripted input: one event a line, "&lt;frame&gt; &lt;verb&gt; &lt;args&gt;". Verbs: key NAME (pressed that
 /// frame, released the next), hold NAME FRAMES, type TEXT (the rest of the line), click X Y (left button,
-/// pixels of a 1280×720 window, scaled to the real one), quit. A line starting with # is a comment.
+/// pixels of a 1280×720 window, scaled to the real one), screenshot FILE (a PNG of that frame, window runs
+/// only), quit. A line starting with # is a comment.
 /// </summary>
 public sealed class InputScript : IInputSource
 {
@@ -24,6 +25,7 @@ public sealed class InputScript : IInputSource
     private readonly Dictionary<int, string> typed = [];
     private readonly List<(int Frame, Vector2 At)> clicks = [];
     private readonly HashSet<int> quits = [];
+    private readonly Dictionary<int, string> screenshots = [];
     private Vector2 mouse;
 
     /// <summary>The window size in pixels, for scaling click positions.</summary>
@@ -55,6 +57,14 @@ public sealed class InputScript : IInputSource
         var verbEnd = rest.IndexOf(' ', StringComparison.Ordinal);
         var verb = (verbEnd < 0 ? rest : rest[..verbEnd]).Trim();
         var argText = verbEnd < 0 ? "" : rest[(verbEnd + 1)..];
+        if (verb == "screenshot")
+        {
+            var file = argText.Trim();
+            if (file.Length == 0) throw new InputScriptException(number, "screenshot needs a file");
+            screenshots[frame] = file;
+            LastFrame = Math.Max(LastFrame, frame);
+            return;
+        }
         if (verb == "type")
         {
             if (argText.Length == 0) throw new InputScriptException(number, "type needs text");
@@ -92,7 +102,7 @@ public sealed class InputScript : IInputSource
             case "":
                 throw new InputScriptException(number, "missing verb");
             default:
-                throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, type, click, quit)");
+                throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, type, click, screenshot, quit)");
         }
     }
 
@@ -126,5 +136,6 @@ public sealed class InputScript : IInputSource
         }
         frame.Mouse = mouse;
         if (quits.Contains(frameNumber)) frame.Quit = true;
+        if (screenshots.TryGetValue(frameNumber, out var shot)) frame.Screenshot = shot;
     }
 }

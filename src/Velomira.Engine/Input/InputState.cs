@@ -48,6 +48,9 @@ public sealed class InputState
     /// <summary>The source asked to quit in this frame.</summary>
     public bool QuitRequested => frame.Quit;
 
+    /// <summary>Where the source asks this frame's picture to be saved, or null.</summary>
+    public string? ScreenshotRequested => frame.Screenshot;
+
     /// <summary>"Mouse X", "Mouse Y", "Mouse ScrollWheel", and any axis the source reports ("Horizontal", "Vertical" …).</summary>
     public float GetAxis(string name) => name switch
     {

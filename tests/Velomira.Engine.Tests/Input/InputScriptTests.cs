@@ -42,6 +42,9 @@ public sealed class InputScriptTests
         Assert.False(up.Buttons[0]);
         Assert.Equal(new Vector2(960, 540), up.Mouse);
         Assert.True(Poll(InputScript.Parse("9 quit"), 9).Quit);
+        var shots = InputScript.Parse("12 screenshot /tmp/shots/menu one.png");
+        Assert.Equal("/tmp/shots/menu one.png", Poll(shots, 12).Screenshot);
+        Assert.Null(Poll(shots, 13).Screenshot);
     }
 
     [Theory]
@@ -55,6 +58,7 @@ public sealed class InputScriptTests
     [InlineData("1 click -4 3", 1, "coordinate")]
     [InlineData("# ok\n1 key A\n3 type", 3, "type needs text")]
     [InlineData("1 quit now", 1, "quit")]
+    [InlineData("4 screenshot ", 1, "screenshot needs a file")]
     public void Bad_lines_name_their_line_number(string text, int line, string fragment)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
