@@ -15,6 +15,7 @@ public static class GameScenes
         c.Register(Garage, "Garage", GarageScene.Build);
         c.Register(-1, Debug.UiGalleryScene.Name, Debug.UiGalleryScene.Build);
         c.Register(-1, Debug.RenderGalleryScene.Name, Debug.RenderGalleryScene.Build);
+        Maps.Maps.RegisterByName(c);
         return c;
     }
 }

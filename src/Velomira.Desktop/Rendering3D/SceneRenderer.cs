@@ -19,6 +19,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     private const int SamplingResetFrames = 300;
     private readonly GpuMeshCache meshes = new();
     private readonly FrameScene scene = new();
+    private readonly StaticBatches statics = new(GpuMeshCache.UploadChunk, GpuMeshCache.FreeChunk);
     private readonly List<PlacedMesh> placed = [];
     private readonly List<PlacedMesh> casters = [];
     private readonly ProjectorSetup[] projectors = new ProjectorSetup[ShaderSources.MaxProjectors];
@@ -51,7 +52,9 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
                 DrawCamera(runtime, camera, shadow, projectors.AsSpan(0, projectorCount));
             Restore();
         }
-        Stats = new RenderStats(scene.Cameras.Count, surfaces.DrawCalls, surfaces.Triangles, shadowDraws, meshes.Uploads - uploadsBefore, meshes.Count);
+        Stats = new RenderStats(scene.Cameras.Count, surfaces.DrawCalls, surfaces.Triangles, shadowDraws, meshes.Uploads - uploadsBefore, meshes.Count,
+            statics.Chunks.Count, statics.Rebuilds);
+        statics.Rebuilds = 0;
         meshes.EndFrame();
         if (++frames % SamplingResetFrames == 0) surfaces.ForgetSampling();
     }
@@ -72,20 +75,27 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     {
         placed.Clear();
         casters.Clear();
+        statics.BeginFrame();
         foreach (var r in scene.Renderers)
         {
             var mesh = r.Mesh!;
             if (mesh.Vertices.Length == 0 || mesh.SubMeshCount == 0) continue;
+            if (StaticBatches.Accepts(r))
+            {
+                statics.Offer(r);
+                continue;
+            }
             var p = PlacedMesh.Of(r, mesh);
             placed.Add(p);
             if (r.CastShadows) casters.Add(p);
         }
+        statics.EndFrame();
     }
 
     /// <summary>The light's view × projection when shadows are drawn this frame.</summary>
     private Matrix4x4? RenderShadows(Runtime runtime, ref int draws)
     {
-        var size = runtime.App.QualityLevel switch { <= 0 => 0, 1 => 1024, _ => 2048 };
+        var size = RenderQuality.ShadowSize(runtime.App.QualityLevel);
         if (size == 0 || shadowPass is null || !scene.SunCastsShadows)
         {
             shadowMap?.Dispose();
@@ -105,7 +115,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         }
         var focusCamera = EngineCamera.Main(runtime) ?? scene.Cameras[^1];
         var lightViewProjection = ShadowProjection.Build(scene.SunDirection, ShadowPass.Focus(focusCamera), ShadowPass.Radius, size);
-        draws = shadowPass.Render(shadowMap, lightViewProjection, casters, meshes);
+        draws = shadowPass.Render(shadowMap, lightViewProjection, casters, meshes, statics.Chunks);
         return lightViewProjection;
     }
 
@@ -134,11 +144,12 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         if (camera.Clear == CameraClear.Sky && sky is not null)
             sky.Draw(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), new Vector4(glX, glY, glW, glH), viewProjection, env, scene.SunDirection, scene.SunColor);
 
-        surfaces!.Collect(placed, camera, Frustum.FromViewProjection(viewProjection), meshes, projectorSetups);
+        var drawDistance = MathF.Min(camera.FarClip, RenderQuality.DrawDistance(runtime.App.QualityLevel));
+        surfaces!.Collect(placed, camera, Frustum.FromViewProjection(viewProjection), meshes, projectorSetups, statics.Chunks, drawDistance);
         Rlgl.Viewport(glX, glY, glW, glH);
         Rlgl.EnableDepthTest();
         Rlgl.EnableShader(lit!.Shader.Id);
-        SetFrameUniforms(camera, viewProjection, env, shadow, projectorSetups);
+        SetFrameUniforms(camera, viewProjection, env, shadow, projectorSetups, drawDistance);
         surfaces.Draw();
         Rlgl.DisableShader();
     }
@@ -163,7 +174,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         }
     }
 
-    private void SetFrameUniforms(EngineCamera camera, in Matrix4x4 viewProjection, SceneEnvironment env, Matrix4x4? shadow, ReadOnlySpan<ProjectorSetup> projectorSetups)
+    private void SetFrameUniforms(EngineCamera camera, in Matrix4x4 viewProjection, SceneEnvironment env, Matrix4x4? shadow, ReadOnlySpan<ProjectorSetup> projectorSetups, float drawDistance)
     {
         var s = lit!;
         Uniforms.Set(s.ViewProj, viewProjection);
@@ -175,7 +186,9 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         Uniforms.Set(s.AmbientGround, ambient * new Vector3(0.5f, 0.46f, 0.42f));
         Uniforms.Set(s.SkyTop, Uniforms.Rgb(env.SkyTop));
         Uniforms.Set(s.SkyHorizon, Uniforms.Rgb(env.SkyHorizon));
-        Uniforms.Set(s.Fog, new Vector3(env.FogStart, env.FogEnd, env.Fog ? 1f : 0f));
+        // Fog closes before the draw distance so scenery fades out rather than popping.
+        var fogEnd = MathF.Min(env.FogEnd, drawDistance * 0.95f);
+        Uniforms.Set(s.Fog, new Vector3(MathF.Min(env.FogStart, fogEnd * 0.5f), fogEnd, env.Fog ? 1f : 0f));
         Uniforms.Set(s.FogColor, Uniforms.Rgb(env.FogColor));
 
         Uniforms.Set(s.ShadowOn, shadow is null || shadowMap is null ? 0 : 1);
@@ -235,6 +248,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     {
         if (Environment.GetEnvironmentVariable(StatsVariable) == "1") Console.Out.WriteLine($"render-stats {Stats}");
         meshes.Dispose();
+        statics.Dispose();
         shadowMap?.Dispose();
         lit?.Dispose();
         sky?.Dispose();

@@ -26,11 +26,20 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures)
     public int DrawCalls { get; set; }
     public int Triangles { get; set; }
 
-    public void Collect(IReadOnlyList<PlacedMesh> placed, Camera camera, in Frustum frustum, GpuMeshCache meshes, ReadOnlySpan<ProjectorSetup> projectors)
+    public void Collect(IReadOnlyList<PlacedMesh> placed, Camera camera, in Frustum frustum, GpuMeshCache meshes, ReadOnlySpan<ProjectorSetup> projectors,
+        IReadOnlyList<StaticChunk> statics, float drawDistance)
     {
         opaque.Clear();
         blended.Clear();
         var eye = camera.Transform.Position;
+        foreach (var c in statics)
+        {
+            if ((camera.CullingMask & (1 << c.Key.Layer)) == 0 || !StaticBatches.InReach(c, eye, drawDistance) || !frustum.Intersects(c.Center, c.Radius)) continue;
+            var mask = 0;
+            for (var i = 0; i < projectors.Length; i++)
+                if (projectors[i].Reaches(c.Key.Layer, c.Center, c.Radius)) mask |= 1 << i;
+            opaque.Add(new DrawItem(c.Gpu, c.Material, Matrix4x4.Identity, Matrix4x4.Identity, MathF.Max(0f, Vector3.Distance(eye, c.Center) - c.Radius), mask));
+        }
         foreach (var p in placed)
         {
             var layer = p.Renderer.SceneObject.Layer;
