@@ -17,11 +17,13 @@ public static class Program
                 return PhysicsBench.Run();
             case "startup":
                 return StartupBench.Run();
+            case "render":
+                return RenderBench.Run(rest);
             case BareWindow.Command:
                 return BareWindow.Run();
             default:
                 Console.Error.WriteLine("usage: Velomira.Bench <benchmark> [options]");
-                Console.Error.WriteLine("benchmarks: flush, physics, startup");
+                Console.Error.WriteLine("benchmarks: flush, physics, startup, render");
                 return 2;
         }
     }

@@ -28,14 +28,14 @@ public static class CityMap
         var rng = new Random(5001);
         var matte = map.Matte;
 
-        var ground = new Heightfield((_, _) => -0.05f, (x, z, _, _) =>
+        var ground = new Heightfield((x, z) => -0.08f + 0.04f * Heightfield.Noise(x / 23f, z / 23f, 5), (x, z, _, _) =>
             MathF.Max(MathF.Abs(x), MathF.Abs(z)) < 430f ? Color.FromHex("#8A8B86") : Color.FromHex("#6F9450"), -MapScene.Half, MapScene.Half, 50f);
         ground.Build(new SceneObject("Ground", map.Root), matte);
 
         BuildRoads(map);
         var facade = MapKit.Matte("Facade", Color.White, 0.2f);
         facade.MainTexture = Facades.WindowTexture();
-        var roof = MapKit.Matte("Roof", Color.White, 0.05f);
+        var roof = map.Matte;
         var blocks = new SceneObject("Blocks", map.Scenery);
         var trees = new[] { Props.Broadleaf(Color.FromHex("#4F7F35")), Props.Broadleaf(Color.FromHex("#5E8C3A"), 6.5f), Props.Conifer(Color.FromHex("#3B6B34"), 8f) };
         var buildingIndex = 0;

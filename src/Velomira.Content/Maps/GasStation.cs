@@ -17,7 +17,8 @@ public static class GasStation
 
         var slab = new MeshBuilder { Transform = world };
         slab.WithColor(Color.FromHex("#9A9A96"));
-        slab.Plane(new Vector3(0, 0.04f, 2f), new Vector2(34f, 26f));
+        // A slight fall towards the road, as forecourts drain.
+        slab.Quad(new Vector3(-17f, 0.03f, 15f), new Vector3(17f, 0.03f, 15f), new Vector3(17f, 0.12f, -11f), new Vector3(-17f, 0.12f, -11f));
         MapKit.Surface("Forecourt", root, slab.Build("forecourt"), matte);
 
         var shop = new MeshBuilder();

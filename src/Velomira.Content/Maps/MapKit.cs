@@ -21,7 +21,7 @@ public static class MapKit
     {
         var o = new SceneObject(name, parent);
         o.Transform.Position = position;
-        if (yawDegrees != 0f) o.Transform.Rotation = Yaw(yawDegrees);
+        o.Transform.Rotation = Yaw(yawDegrees);
         if (scale != 1f) o.Transform.LocalScale = new Vector3(scale);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;

@@ -102,7 +102,7 @@ public sealed class RoadGraph
         return (p - side, p + side);
     }
 
-    /// <summary>Turning lanes across a junction: straight on lane to lane, right turns from the outer lane, left from the inner.</summary>
+    /// <summary>Turning lanes across a junction: straight on from every lane to every lane, right turns from the outer lane, left from the inner.</summary>
     private static void Connect(Node n, RoadNetwork network)
     {
         foreach (var (inEdge, inAtStart) in n.Ends)
@@ -118,7 +118,10 @@ public sealed class RoadGraph
                 var dot = Vector3.Dot(inDir, outDir);
                 var cross = inDir.X * outDir.Z - inDir.Z * outDir.X;
                 var pairs = new List<(int From, int To)>();
-                if (dot > 0.7f) for (var i = 0; i < incoming.Count; i++) pairs.Add((i, Math.Min(i, outgoing.Count - 1)));
+                // Straight on, any lane may go to any lane: lanes are changed at junctions, so no lane is a trap.
+                if (dot > 0.7f)
+                    for (var i = 0; i < incoming.Count; i++)
+                        for (var j = 0; j < outgoing.Count; j++) pairs.Add((i, j));
                 else if (cross < 0f && !uTurn) pairs.Add((incoming.Count - 1, outgoing.Count - 1));
                 else pairs.Add((0, 0));
                 foreach (var (from, to) in pairs)

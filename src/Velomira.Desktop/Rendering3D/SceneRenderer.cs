@@ -24,6 +24,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     private readonly List<PlacedMesh> casters = [];
     private readonly ProjectorSetup[] projectors = new ProjectorSetup[ShaderSources.MaxProjectors];
     private LitShader? lit;
+    private LitShader? lowLit;
     private SkyPass? sky;
     private ShadowPass? shadowPass;
     private SurfacePass? surfaces;
@@ -46,6 +47,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
             Rlgl.DrawRenderBatchActive();
             Place();
             var projectorCount = 0;
+            surfaces.Shader = Program(runtime.App.QualityLevel);
             foreach (var p in scene.Projectors) projectors[projectorCount++] = ProjectorSetup.From(p);
             var shadow = RenderShadows(runtime, ref shadowDraws);
             foreach (var camera in scene.Cameras)
@@ -69,6 +71,14 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         if (lit is null) log.Info("3D renderer off: the lit shader did not compile");
         else surfaces = new SurfacePass(lit, textures);
         return lit is not null;
+    }
+
+    /// <summary>The lit program for a quality level; the full one when the cheap one does not compile.</summary>
+    private LitShader Program(int quality)
+    {
+        if (quality > 0) return lit!;
+        lowLit ??= LitShader.Load(low: true);
+        return lowLit ?? lit!;
     }
 
     private void Place()
@@ -148,7 +158,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         surfaces!.Collect(placed, camera, Frustum.FromViewProjection(viewProjection), meshes, projectorSetups, statics.Chunks, drawDistance);
         Rlgl.Viewport(glX, glY, glW, glH);
         Rlgl.EnableDepthTest();
-        Rlgl.EnableShader(lit!.Shader.Id);
+        Rlgl.EnableShader(surfaces.Shader.Shader.Id);
         SetFrameUniforms(camera, viewProjection, env, shadow, projectorSetups, drawDistance);
         surfaces.Draw();
         Rlgl.DisableShader();
@@ -176,7 +186,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
 
     private void SetFrameUniforms(EngineCamera camera, in Matrix4x4 viewProjection, SceneEnvironment env, Matrix4x4? shadow, ReadOnlySpan<ProjectorSetup> projectorSetups, float drawDistance)
     {
-        var s = lit!;
+        var s = surfaces!.Shader;
         Uniforms.Set(s.ViewProj, viewProjection);
         Uniforms.Set(s.CamPos, camera.Transform.Position);
         Uniforms.Set(s.LightDir, scene.SunDirection);
@@ -251,6 +261,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         statics.Dispose();
         shadowMap?.Dispose();
         lit?.Dispose();
+        lowLit?.Dispose();
         sky?.Dispose();
         shadowPass?.Dispose();
     }

@@ -46,7 +46,7 @@ internal sealed class ShadowPass : IDisposable
         Uniforms.Set(mvp, lightViewProjection);
         foreach (var c in statics)
         {
-            if (!c.Key.CastShadows || !frustum.Intersects(c.Center, c.Radius)) continue;
+            if (!c.CastShadows || !frustum.Intersects(c.Center, c.Radius)) continue;
             Rlgl.EnableVertexArray(c.Gpu.Vao);
             Rlgl.DrawVertexArrayElements(0, c.Gpu.IndexCount, null);
             draws++;

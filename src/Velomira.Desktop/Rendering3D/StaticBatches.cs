@@ -5,7 +5,7 @@ using BlendMode = Velomira.Engine.Rendering.BlendMode;
 namespace Velomira.Desktop.Rendering3D;
 
 /// <summary>A merged static chunk on the GPU.</summary>
-internal sealed record StaticChunk(GpuChunk Gpu, Material Material, StaticBatchKey Key, Vector3 Center, float Radius)
+internal sealed record StaticChunk(GpuChunk Gpu, Material Material, StaticBatchKey Key, Vector3 Center, float Radius, bool CastShadows = true)
 {
     public int Triangles => Gpu.IndexCount / 3;
 }
@@ -18,7 +18,7 @@ internal sealed record StaticChunk(GpuChunk Gpu, Material Material, StaticBatchK
 /// </summary>
 internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<GpuChunk> free) : IDisposable
 {
-    public const float CellSize = 100f;
+    public const float CellSize = 160f;
     private readonly Dictionary<MeshRenderer, Member> members = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int X, int Z), Cell> cells = [];
     private readonly HashSet<(int X, int Z)> dirty = [];
@@ -155,12 +155,12 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
                 if (!builders.TryGetValue(key, out var b)) builders[key] = b = new StaticChunkBuilder(key);
                 var sub = p.Mesh.SubMeshes[s];
                 Func<int, bool>? keep = split ? i => Centroid(p.Mesh, sub, i, p.World) is { } at && CellOf(at) == c : null;
-                b.Add(p.Mesh, s, p.World, material.Color, keep);
+                b.Add(p.Mesh, s, p.World, material.Color, p.Renderer.CastShadows, keep);
             }
         }
         foreach (var b in builders.Values)
             foreach (var data in b.Finish())
-                cell.Chunks.Add(new StaticChunk(upload(data.Mesh), MaterialOf(data.Key), data.Key, data.Center, data.Radius));
+                cell.Chunks.Add(new StaticChunk(upload(data.Mesh), MaterialOf(data.Key), data.Key, data.Center, data.Radius, data.CastShadows));
     }
 
     private Material MaterialOf(StaticBatchKey key)

@@ -4,7 +4,7 @@ using Velomira.Engine.Rendering;
 namespace Velomira.Desktop.Rendering3D;
 
 /// <summary>A merged piece of static scenery in world space, with its bounds, ready to upload.</summary>
-internal sealed record StaticChunkData(StaticBatchKey Key, MeshChunk Mesh, Vector3 Center, float Radius);
+internal sealed record StaticChunkData(StaticBatchKey Key, MeshChunk Mesh, Vector3 Center, float Radius, bool CastShadows);
 
 /// <summary>
 /// Appends triangles of placed meshes in world space into chunks of at most <see cref="MeshChunker.MaxVertices"/>
@@ -18,13 +18,15 @@ internal sealed class StaticChunkBuilder(StaticBatchKey key, int maxVertices = M
     private readonly List<StaticChunkData> done = [];
     private int[] remap = [];
     private int count;
+    private bool casts;
     private Vector3 min = new(float.MaxValue), max = new(float.MinValue);
 
     public StaticBatchKey Key => key;
 
     /// <summary>Adds the triangles of one slot; <paramref name="keep"/> picks triangles by their first index (null keeps all).</summary>
-    public void Add(Mesh mesh, int slot, Matrix4x4 world, Velomira.Engine.Color tint, Func<int, bool>? keep = null)
+    public void Add(Mesh mesh, int slot, Matrix4x4 world, Velomira.Engine.Color tint, bool castShadows, Func<int, bool>? keep = null)
     {
+        casts |= castShadows;
         var normal = GlMath.NormalMatrix(world);
         var source = mesh.SubMeshes[slot];
         var vertices = mesh.Vertices;
@@ -75,6 +77,7 @@ internal sealed class StaticChunkBuilder(StaticBatchKey key, int maxVertices = M
     public List<StaticChunkData> Finish()
     {
         Flush();
+        casts = false;
         var result = new List<StaticChunkData>(done);
         done.Clear();
         return result;
@@ -85,7 +88,7 @@ internal sealed class StaticChunkBuilder(StaticBatchKey key, int maxVertices = M
         if (indices.Count > 0)
         {
             var center = (min + max) / 2f;
-            done.Add(new StaticChunkData(key, new MeshChunk { Vertices = [.. floats], Indices = [.. indices] }, center, (max - min).Length() / 2f));
+            done.Add(new StaticChunkData(key, new MeshChunk { Vertices = [.. floats], Indices = [.. indices] }, center, (max - min).Length() / 2f, casts));
         }
         floats.Clear();
         indices.Clear();

@@ -15,6 +15,8 @@ namespace Velomira.Desktop.Rendering3D;
 /// </summary>
 internal sealed class SurfacePass(LitShader shader, TextureCache textures)
 {
+    private LitShader shader = shader;
+
     private const int GlTextureWrapS = 0x2802, GlTextureWrapT = 0x2803, GlMagFilter = 0x2800, GlMinFilter = 0x2801;
     private const int GlRepeat = 0x2901, GlClampToEdge = 0x812F, GlLinear = 0x2601, GlNearest = 0x2600;
     private readonly Material fallback = new("fallback", new Velomira.Engine.Color(0.8f, 0.8f, 0.8f));
@@ -22,6 +24,9 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures)
     private readonly List<DrawItem> blended = [];
     private const int GlLinearMipmapLinear = 0x2703;
     private readonly Dictionary<uint, (bool Smooth, bool Repeat, int Version)> sampling = [];
+
+    /// <summary>The lit program the next draws use (the lowest quality level has a cheaper one).</summary>
+    public LitShader Shader { get => shader; set => shader = value; }
 
     public int DrawCalls { get; set; }
     public int Triangles { get; set; }
