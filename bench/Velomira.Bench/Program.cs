@@ -21,11 +21,13 @@ public static class Program
                 return StartupBench.Run();
             case "music":
                 return MusicBench.Run();
+            case "render":
+                return RenderBench.Run(rest);
             case BareWindow.Command:
                 return BareWindow.Run();
             default:
                 Console.Error.WriteLine("usage: Velomira.Bench <benchmark> [options]");
-                Console.Error.WriteLine("benchmarks: flush, physics, startup, music");
+                Console.Error.WriteLine("benchmarks: flush, physics, driving, startup, music, render");
                 return 2;
         }
     }

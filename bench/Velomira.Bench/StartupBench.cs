@@ -16,7 +16,7 @@ public static class StartupBench
     public static int Run()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return RerunUnderXvfb();
+            return RerunUnderXvfb(["startup"]);
 
         var root = FindRoot();
         // The game as run.sh runs it: published ahead-of-time compiled by build-game.sh.
@@ -70,12 +70,12 @@ public static class StartupBench
         return at.Value;
     }
 
-    private static int RerunUnderXvfb()
+    public static int RerunUnderXvfb(string[] args)
     {
         Console.WriteLine("no display: re-running under xvfb-run -a");
         try
         {
-            return Wait(Start("xvfb-run", ["-a", "dotnet", typeof(StartupBench).Assembly.Location, "startup"], redirect: false));
+            return Wait(Start("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(StartupBench).Assembly.Location, .. args], redirect: false));
         }
         catch (System.ComponentModel.Win32Exception)
         {

@@ -18,6 +18,7 @@ public static class GameScenes
         c.Register(-1, Debug.RenderGalleryScene.Name, Debug.RenderGalleryScene.Build);
         c.Register(-1, Debug.SettingsDemoScene.Name, Debug.SettingsDemoScene.Build);
         c.Register(-1, Driving.DrivingDemoScene.Name, Driving.DrivingDemoScene.Build);
+        Maps.Maps.RegisterByName(c);
         return Localization.AutoLocalize.Wrap(c);
     }
 }

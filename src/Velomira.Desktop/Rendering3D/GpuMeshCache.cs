@@ -59,7 +59,7 @@ internal sealed class GpuMeshCache : IDisposable
         return result;
     }
 
-    private static unsafe GpuChunk UploadChunk(MeshChunk chunk)
+    public static unsafe GpuChunk UploadChunk(MeshChunk chunk)
     {
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
@@ -96,12 +96,14 @@ internal sealed class GpuMeshCache : IDisposable
     private static void Free(Entry e)
     {
         foreach (var sub in e.SubMeshes)
-            foreach (var c in sub)
-            {
-                Rlgl.UnloadVertexArray(c.Vao);
-                Rlgl.UnloadVertexBuffer(c.Vbo);
-                Rlgl.UnloadVertexBuffer(c.Ebo);
-            }
+            foreach (var c in sub) FreeChunk(c);
+    }
+
+    public static void FreeChunk(GpuChunk c)
+    {
+        Rlgl.UnloadVertexArray(c.Vao);
+        Rlgl.UnloadVertexBuffer(c.Vbo);
+        Rlgl.UnloadVertexBuffer(c.Ebo);
     }
 
     public void Dispose()

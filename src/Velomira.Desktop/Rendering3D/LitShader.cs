@@ -95,9 +95,9 @@ internal sealed class LitShader : IDisposable
     public int[] ProjRange { get; } = new int[ShaderSources.MaxProjectors];
 
     /// <summary>Compiles the program; null (after raylib's own warning) when the driver rejects it.</summary>
-    public static LitShader? Load()
+    public static LitShader? Load(bool low = false)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, low ? ShaderSources.LowLitFragment : ShaderSources.LitFragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return null;
         return new LitShader(shader);
     }

@@ -19,10 +19,12 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     private const int SamplingResetFrames = 300;
     private readonly GpuMeshCache meshes = new();
     private readonly FrameScene scene = new();
+    private readonly StaticBatches statics = new(GpuMeshCache.UploadChunk, GpuMeshCache.FreeChunk);
     private readonly List<PlacedMesh> placed = [];
     private readonly List<PlacedMesh> casters = [];
     private readonly ProjectorSetup[] projectors = new ProjectorSetup[ShaderSources.MaxProjectors];
     private LitShader? lit;
+    private LitShader? lowLit;
     private SkyPass? sky;
     private ShadowPass? shadowPass;
     private SurfacePass? surfaces;
@@ -46,13 +48,16 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
             Rlgl.DrawRenderBatchActive();
             Place();
             var projectorCount = 0;
+            surfaces.Shader = Program(runtime.App.QualityLevel);
             foreach (var p in scene.Projectors) projectors[projectorCount++] = ProjectorSetup.From(p);
             var shadow = RenderShadows(runtime, ref shadowDraws);
             foreach (var camera in scene.Cameras)
                 DrawCamera(runtime, camera, shadow, projectors.AsSpan(0, projectorCount));
             Restore();
         }
-        Stats = new RenderStats(scene.Cameras.Count, surfaces.DrawCalls, surfaces.Triangles, shadowDraws, meshes.Uploads - uploadsBefore, meshes.Count);
+        Stats = new RenderStats(scene.Cameras.Count, surfaces.DrawCalls, surfaces.Triangles, shadowDraws, meshes.Uploads - uploadsBefore, meshes.Count,
+            statics.Chunks.Count, statics.Rebuilds);
+        statics.Rebuilds = 0;
         meshes.EndFrame();
         if (++frames % SamplingResetFrames == 0) surfaces.ForgetSampling();
     }
@@ -70,24 +75,39 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         return lit is not null;
     }
 
+    /// <summary>The lit program for a quality level; the full one when the cheap one does not compile.</summary>
+    private LitShader Program(int quality)
+    {
+        if (quality > 0) return lit!;
+        lowLit ??= LitShader.Load(low: true);
+        return lowLit ?? lit!;
+    }
+
     private void Place()
     {
         placed.Clear();
         casters.Clear();
+        statics.BeginFrame();
         foreach (var r in scene.Renderers)
         {
             var mesh = r.Mesh!;
             if (mesh.Vertices.Length == 0 || mesh.SubMeshCount == 0) continue;
+            if (StaticBatches.Accepts(r))
+            {
+                statics.Offer(r);
+                continue;
+            }
             var p = PlacedMesh.Of(r, mesh);
             placed.Add(p);
             if (r.CastShadows) casters.Add(p);
         }
+        statics.EndFrame();
     }
 
     /// <summary>The light's view × projection when shadows are drawn this frame.</summary>
     private Matrix4x4? RenderShadows(Runtime runtime, ref int draws)
     {
-        var size = runtime.App.QualityLevel switch { <= 0 => 0, 1 => 1024, _ => 2048 };
+        var size = RenderQuality.ShadowSize(runtime.App.QualityLevel);
         if (size == 0 || shadowPass is null || !scene.SunCastsShadows)
         {
             shadowMap?.Dispose();
@@ -107,7 +127,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         }
         var focusCamera = EngineCamera.Main(runtime) ?? scene.Cameras[^1];
         var lightViewProjection = ShadowProjection.Build(scene.SunDirection, ShadowPass.Focus(focusCamera), ShadowPass.Radius, size);
-        draws = shadowPass.Render(shadowMap, lightViewProjection, casters, meshes);
+        draws = shadowPass.Render(shadowMap, lightViewProjection, casters, meshes, statics.Chunks);
         return lightViewProjection;
     }
 
@@ -137,11 +157,12 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         if (camera.Clear == CameraClear.Sky && sky is not null)
             sky.Draw(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), new Vector4(glX, glY, glW, glH), viewProjection, env, scene.SunDirection, scene.SunColor);
 
-        surfaces!.Collect(placed, camera, Frustum.FromViewProjection(viewProjection), meshes, projectorSetups);
+        var drawDistance = MathF.Min(camera.FarClip, RenderQuality.DrawDistance(runtime.App.QualityLevel));
+        surfaces!.Collect(placed, camera, Frustum.FromViewProjection(viewProjection), meshes, projectorSetups, statics.Chunks, drawDistance);
         Rlgl.Viewport(glX, glY, glW, glH);
         Rlgl.EnableDepthTest();
-        Rlgl.EnableShader(lit!.Shader.Id);
-        SetFrameUniforms(camera, viewProjection, env, shadow, projectorSetups);
+        Rlgl.EnableShader(surfaces.Shader.Shader.Id);
+        SetFrameUniforms(camera, viewProjection, env, shadow, projectorSetups, drawDistance);
         surfaces.Draw();
         Rlgl.DisableShader();
         if (post) effects!.End(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), new Vector4(glX, glY, glW, glH), viewProjection, camera, scene.SunDirection, scene.SunColor);
@@ -167,9 +188,9 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         }
     }
 
-    private void SetFrameUniforms(EngineCamera camera, in Matrix4x4 viewProjection, SceneEnvironment env, Matrix4x4? shadow, ReadOnlySpan<ProjectorSetup> projectorSetups)
+    private void SetFrameUniforms(EngineCamera camera, in Matrix4x4 viewProjection, SceneEnvironment env, Matrix4x4? shadow, ReadOnlySpan<ProjectorSetup> projectorSetups, float drawDistance)
     {
-        var s = lit!;
+        var s = surfaces!.Shader;
         Uniforms.Set(s.ViewProj, viewProjection);
         Uniforms.Set(s.CamPos, camera.Transform.Position);
         Uniforms.Set(s.LightDir, scene.SunDirection);
@@ -179,7 +200,9 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         Uniforms.Set(s.AmbientGround, ambient * new Vector3(0.5f, 0.46f, 0.42f));
         Uniforms.Set(s.SkyTop, Uniforms.Rgb(env.SkyTop));
         Uniforms.Set(s.SkyHorizon, Uniforms.Rgb(env.SkyHorizon));
-        Uniforms.Set(s.Fog, new Vector3(env.FogStart, env.FogEnd, env.Fog ? 1f : 0f));
+        // Fog closes before the draw distance so scenery fades out rather than popping.
+        var fogEnd = MathF.Min(env.FogEnd, drawDistance * 0.95f);
+        Uniforms.Set(s.Fog, new Vector3(MathF.Min(env.FogStart, fogEnd * 0.5f), fogEnd, env.Fog ? 1f : 0f));
         Uniforms.Set(s.FogColor, Uniforms.Rgb(env.FogColor));
 
         Uniforms.Set(s.ShadowOn, shadow is null || shadowMap is null ? 0 : 1);
@@ -239,8 +262,10 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     {
         if (Environment.GetEnvironmentVariable(StatsVariable) == "1") Console.Out.WriteLine($"render-stats {Stats}");
         meshes.Dispose();
+        statics.Dispose();
         shadowMap?.Dispose();
         lit?.Dispose();
+        lowLit?.Dispose();
         sky?.Dispose();
         shadowPass?.Dispose();
         effects?.Dispose();

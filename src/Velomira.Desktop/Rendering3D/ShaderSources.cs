@@ -30,6 +30,9 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The lit program's fragment stage for the lowest quality level: no highlights or sky reflections.</summary>
+    public static string LowLitFragment => LitFragment.Replace("#version 330", "#version 330\n#define LOW", StringComparison.Ordinal);
+
     public const string LitFragment = """
         #version 330
         in vec3 v_world;
@@ -163,6 +166,16 @@ internal static class ShaderSources
             float shadow = (u_shadowOn == 1 && ndl > 0.0) ? shadowAt(v_world, n, ndl) : 1.0;
 
             vec3 diffuse = albedo.rgb * (1.0 - u_metal);
+            vec3 ambient = mix(u_ambientGround, u_ambientSky, n.y * 0.5 + 0.5);
+        #ifdef LOW
+            // The lowest quality keeps diffuse sun and ambient light only: the software rasteriser is fill-bound.
+            vec3 f0 = vec3(0.04);
+            float shininess = 2.0;
+            float norm = 0.0;
+            vec3 spec = vec3(0.0);
+            vec3 reflection = vec3(0.0);
+            vec3 color = diffuse * (ndl * u_lightColor * shadow + ambient);
+        #else
             vec3 f0 = mix(vec3(0.04), albedo.rgb, u_metal);
             float shininess = exp2(1.0 + u_gloss * 11.0);
             float norm = (shininess + 8.0) / 25.1327;
@@ -173,7 +186,6 @@ internal static class ShaderSources
             vec3 specular = fresnel * (norm * pow(ndh, shininess) + 0.15 * pow(ndh, shininess * 0.04)) * ndl * u_gloss;
             vec3 color = (diffuse * ndl + specular) * u_lightColor * shadow;
 
-            vec3 ambient = mix(u_ambientGround, u_ambientSky, n.y * 0.5 + 0.5);
             color += diffuse * ambient;
 
             // Sky reflection with a roughness-aware fresnel: what makes glossy paint read as paint.
@@ -185,6 +197,7 @@ internal static class ShaderSources
             vec3 rim = f0 + (max(vec3(u_gloss), f0) - f0) * pow(1.0 - ndv, 5.0);
             vec3 reflection = env * rim * mix(0.55, 1.0, shadow);
             color += reflection;
+        #endif
 
             for (int i = 0; i < 4; i++) {
                 if (i >= u_pointCount) break;

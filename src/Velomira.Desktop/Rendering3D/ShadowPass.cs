@@ -30,7 +30,7 @@ internal sealed class ShadowPass : IDisposable
     public static Vector3 Focus(Camera camera) => camera.Transform.Position + camera.Transform.Forward * (Radius * 0.6f);
 
     /// <summary>Draws every caster into <paramref name="map"/>; returns the draw calls made.</summary>
-    public unsafe int Render(ShadowMap map, in Matrix4x4 lightViewProjection, IReadOnlyList<PlacedMesh> casters, GpuMeshCache meshes)
+    public unsafe int Render(ShadowMap map, in Matrix4x4 lightViewProjection, IReadOnlyList<PlacedMesh> casters, GpuMeshCache meshes, IReadOnlyList<StaticChunk> statics)
     {
         var frustum = Frustum.FromViewProjection(lightViewProjection);
         Rlgl.EnableFramebuffer(map.Framebuffer);
@@ -43,6 +43,14 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(shader.Id);
         var draws = 0;
+        Uniforms.Set(mvp, lightViewProjection);
+        foreach (var c in statics)
+        {
+            if (!c.CastShadows || !frustum.Intersects(c.Center, c.Radius)) continue;
+            Rlgl.EnableVertexArray(c.Gpu.Vao);
+            Rlgl.DrawVertexArrayElements(0, c.Gpu.IndexCount, null);
+            draws++;
+        }
         foreach (var placed in casters)
         {
             if (!frustum.Intersects(placed.Center, placed.Radius)) continue;

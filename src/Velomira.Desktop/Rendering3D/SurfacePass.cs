@@ -15,6 +15,8 @@ namespace Velomira.Desktop.Rendering3D;
 /// </summary>
 internal sealed class SurfacePass(LitShader shader, TextureCache textures)
 {
+    private LitShader shader = shader;
+
     private const int GlTextureWrapS = 0x2802, GlTextureWrapT = 0x2803, GlMagFilter = 0x2800, GlMinFilter = 0x2801;
     private const int GlRepeat = 0x2901, GlClampToEdge = 0x812F, GlLinear = 0x2601, GlNearest = 0x2600;
     private readonly Material fallback = new("fallback", new Velomira.Engine.Color(0.8f, 0.8f, 0.8f));
@@ -23,14 +25,26 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures)
     private const int GlLinearMipmapLinear = 0x2703;
     private readonly Dictionary<uint, (bool Smooth, bool Repeat, int Version)> sampling = [];
 
+    /// <summary>The lit program the next draws use (the lowest quality level has a cheaper one).</summary>
+    public LitShader Shader { get => shader; set => shader = value; }
+
     public int DrawCalls { get; set; }
     public int Triangles { get; set; }
 
-    public void Collect(IReadOnlyList<PlacedMesh> placed, Camera camera, in Frustum frustum, GpuMeshCache meshes, ReadOnlySpan<ProjectorSetup> projectors)
+    public void Collect(IReadOnlyList<PlacedMesh> placed, Camera camera, in Frustum frustum, GpuMeshCache meshes, ReadOnlySpan<ProjectorSetup> projectors,
+        IReadOnlyList<StaticChunk> statics, float drawDistance)
     {
         opaque.Clear();
         blended.Clear();
         var eye = camera.Transform.Position;
+        foreach (var c in statics)
+        {
+            if ((camera.CullingMask & (1 << c.Key.Layer)) == 0 || !StaticBatches.InReach(c, eye, drawDistance) || !frustum.Intersects(c.Center, c.Radius)) continue;
+            var mask = 0;
+            for (var i = 0; i < projectors.Length; i++)
+                if (projectors[i].Reaches(c.Key.Layer, c.Center, c.Radius)) mask |= 1 << i;
+            opaque.Add(new DrawItem(c.Gpu, c.Material, Matrix4x4.Identity, Matrix4x4.Identity, MathF.Max(0f, Vector3.Distance(eye, c.Center) - c.Radius), mask));
+        }
         foreach (var p in placed)
         {
             var layer = p.Renderer.SceneObject.Layer;

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Velomira.Content.Maps.Debug;
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+using Velomira.Engine.Scenes;
+using Velomira.Packages.Traffic;
+
+namespace Velomira.Content.Maps;
+
+/// <summary>What every open map has: sky and fog, a sun with shadows, a free camera, the map's area and its roads object.</summary>
+public sealed class MapScene
+{
+    public const float Half = 650f;
+
+    private MapScene(SceneObject root, SceneObject scenery, SceneObject anchors, RoadNetwork network, SceneObject roads)
+    {
+        Root = root;
+        Scenery = scenery;
+        Anchors = anchors;
+        Network = network;
+        Roads = roads;
+    }
+
+    public SceneObject Root { get; }
+    public SceneObject Scenery { get; }
+    public SceneObject Anchors { get; }
+    public SceneObject Roads { get; }
+    public RoadNetwork Network { get; }
+    public RoadGraph Graph { get; } = new();
+    public Material Matte { get; } = MapKit.Matte("Matte", Color.White);
+
+    public static MapScene Begin(Scene scene, string name, MapLook look)
+    {
+        var env = scene.Environment;
+        env.SkyTop = look.SkyTop;
+        env.SkyHorizon = look.SkyHorizon;
+        env.AmbientColor = look.Ambient;
+        env.Fog = true;
+        env.FogColor = look.Fog;
+        env.FogStart = look.FogStart;
+        env.FogEnd = look.FogEnd;
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(look.SunDirection), Vector3.UnitY);
+        var light = sun.AddComponent<Light>();
+        light.Color = look.Sun;
+        light.Intensity = look.SunIntensity;
+        light.Shadows = true;
+
+        var root = new SceneObject(name);
+        var area = root.AddComponent<MapArea>();
+        area.Min = new Vector2(-Half, -Half);
+        area.Max = new Vector2(Half, Half);
+        var roads = new SceneObject("Roads");
+        var network = roads.AddComponent<RoadNetworkHolder>().Network;
+        return new MapScene(root, new SceneObject("Scenery", root), new SceneObject("Anchors", root), network, roads);
+    }
+
+    /// <summary>Builds the roads, then the spawn and a free camera behind it.</summary>
+    public void Finish(Material town, Material highway, Vector3 spawn, Vector3 heading)
+    {
+        Graph.Build(Roads, Network, town, highway);
+        MapKit.Anchor("PlayerSpawn", Anchors, spawn + new Vector3(0, 0.5f, 0), MapKit.YawOf(heading));
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = spawn - heading * 14f + new Vector3(0, 6f, 0);
+        camera.Transform.LookAt(spawn + heading * 30f);
+        var cam = camera.AddComponent<Camera>();
+        cam.FarClip = 1000f;
+        cam.NearClip = 0.3f;
+        cam.FieldOfView = 62f;
+        camera.AddComponent<FlyCamera>();
+        camera.AddComponent<AudioListener>();
+    }
+}
