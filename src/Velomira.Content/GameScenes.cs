@@ -17,6 +17,7 @@ public static class GameScenes
         c.Register(-1, Debug.UiGalleryScene.Name, Debug.UiGalleryScene.Build);
         c.Register(-1, Debug.RenderGalleryScene.Name, Debug.RenderGalleryScene.Build);
         c.Register(-1, Debug.SettingsDemoScene.Name, Debug.SettingsDemoScene.Build);
+        c.Register(-1, Debug.SessionDemoScene.Name, Debug.SessionDemoScene.Build);
         return c;
     }
 }
