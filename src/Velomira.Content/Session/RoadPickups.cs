@@ -36,7 +36,8 @@ internal static class RoadPickups
                 var (p, dir) = lane.At(d);
                 if (keepClear is { } c && Vector3.Distance(p, c) < 18f) continue;
                 var roll = random.Next(total);
-                var kind = Kinds.First(k => (roll -= k.Weight) < 0).Tag;
+                // Every kind shows up at least once, then by weight.
+                var kind = count < Kinds.Length ? Kinds[count].Tag : Kinds.First(k => (roll -= k.Weight) < 0).Tag;
                 Add(parent, look, kind, p, dir);
                 count++;
             }

@@ -14,7 +14,7 @@ internal static class WorldHazards
 
     public static HealsPlayer FuelGauge(HudParts hud)
     {
-        var o = new SceneObject("FuelGauge");
+        var o = new SceneObject("FuelTank");
         var gauge = o.AddComponent<HealsPlayer>();
         gauge.health = 100f;
         gauge.slider = hud.FuelGauge;
