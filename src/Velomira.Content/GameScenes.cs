@@ -19,6 +19,7 @@ public static class GameScenes
         c.Register(-1, Debug.SettingsDemoScene.Name, Debug.SettingsDemoScene.Build);
         c.Register(-1, Driving.DrivingDemoScene.Name, Driving.DrivingDemoScene.Build);
         Maps.Maps.RegisterByName(c);
+        c.Register(-1, Debug.SessionDemoScene.Name, Debug.SessionDemoScene.Build);
         return Localization.AutoLocalize.Wrap(c);
     }
 }

@@ -1,0 +1,46 @@
+using Velomira.Engine;
+using Velomira.Engine.Diagnostics;
+using Velomira.Engine.Scenes;
+using Velomira.Game.Ads;
+using Velomira.Game.Core;
+using Velomira.Game.Gameplay;
+
+namespace Velomira.Content.Session;
+
+/// <summary>
+/// Dresses a built map for driving: HUD and dialogs, missions, road pickups, gas stations, crash spots,
+/// street-light volumes, dead zones, the wallet and the ad placement. Maps call it after placing their anchors.
+/// </summary>
+public static class DrivingSession
+{
+    public static MenuHandlerGameplay Decorate(Scene scene, SessionOptions options)
+    {
+        var log = Runtime.Current?.Log ?? new Log();
+        var anchors = SessionAnchors.For(scene);
+        var look = new SessionLook();
+
+        var ui = new SceneObject("SessionController");
+        var menu = ui.AddComponent<MenuHandlerGameplay>();
+        var hud = SessionHud.Build(menu, options, anchors.Roads);
+        ui.Transform.SetParent(hud.Root.Transform);
+        SessionPanels.Build(menu, hud);
+
+        MissionWorld.Build(menu, anchors, look, options, log);
+        var spawn = anchors.Find("PlayerSpawn")?.Transform.Position;
+        var pickups = RoadPickups.Scatter(anchors, look, options, spawn, log);
+
+        var gauge = WorldHazards.FuelGauge(hud);
+        var stations = WorldHazards.Stations(anchors, look, hud, gauge, log);
+        WorldHazards.CrashSpots(anchors, look, hud, options, log);
+        var lights = WorldHazards.StreetLights(anchors, look, log);
+        var deadZones = WorldHazards.DeadZones(anchors, look, options);
+
+        var wallet = new SceneObject("Wallet", hud.Root).AddComponent<T_Money>();
+        wallet.totalMoneyKey = StoredKeys.Money;
+        wallet.totalMoneyText = hud.MoneyLabel;
+        new SceneObject("AdPlacement", hud.Root).AddComponent<ADD2>().consoleText = hud.AdConsole;
+
+        log.Info($"session: '{options.MapName}' {options.Mode}: {pickups} pickups, {stations} stations, {lights} light volumes, {deadZones} dead zones");
+        return menu;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+using Velomira.Engine.UI;
+using Velomira.Game.Gameplay;
+
+namespace Velomira.Content.Session;
+
+/// <summary>Slides the over-speed bar up and fades it in while its animator's "BarEnabled" is set.</summary>
+public sealed class OverSpeedSlide : Behaviour
+{
+    public float shownY = -18f;
+    public float hiddenY = 70f;
+    public float seconds = 0.25f;
+
+    private float t;
+
+    public override void Update()
+    {
+        var on = GetComponent<Animator>()?.GetBool(MenuHandlerGameplay.BarEnabled) ?? false;
+        t = Math.Clamp(t + (on ? 1f : -1f) * Time.UnscaledDeltaTime / seconds, 0f, 1f);
+        if (GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, hiddenY + (shownY - hiddenY) * t);
+        foreach (var g in SceneObject.GetComponentsInChildren<Graphic>()) g.Tint = Color.White.WithAlpha(t);
+    }
+}

@@ -1,0 +1,38 @@
+using Velomira.Testing;
+
+namespace Velomira.Desktop.Tests.Session;
+
+/// <summary>The session demo in a real window: holding Up drives into the first coin and the HUD shows it.</summary>
+public sealed class SessionDemoWindowTests
+{
+    private static bool Gold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 170 && p.B < 110;
+
+    private static bool Amber((byte R, byte G, byte B) p) => p.R > 220 && p.G is > 130 and < 200 && p.B < 80;
+
+    [Fact]
+    public async Task Driving_into_a_coin_raises_the_coin_counter_and_speed_shows_the_over_speed_bar()
+    {
+        using var data = new TempFolder();
+        var before = data.File("before.png");
+        var idle = await GameProcess.UnderXvfb(["--scene", "SessionDemo", "--data-dir", data.Path, "--frames", "20", "--screenshot", before]);
+        Assert.True(idle.ExitCode == 0, idle.ToString());
+
+        File.WriteAllText(data.File("input.txt"), "5 hold Up 200\n");
+        var after = data.File("after.png");
+        var run = await GameProcess.UnderXvfb(["--scene", "SessionDemo", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "100", "--screenshot", after]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("points 45", run.StdoutLines);
+
+        var a = Screenshot.Load(before);
+        var b = Screenshot.Load(after);
+        var counter = (76, 20, 160, 46);
+        Assert.True(b.Count(Gold, counter) > a.Count(Gold, counter) + 40,
+            $"the coin counter grew from one digit: {a.Count(Gold, counter)} -> {b.Count(Gold, counter)} gold px");
+        var overSpeed = (440, 590, 400, 80);
+        Assert.True(a.Count(Amber, overSpeed) < 200, $"no over-speed bar while standing: {a.Count(Amber, overSpeed)}");
+        Assert.True(b.Count(Amber, overSpeed) > 2500, $"the over-speed bar slid in: {b.Count(Amber, overSpeed)}");
+        // The minimap, gauges and pause button are drawn in both.
+        static bool Road((byte R, byte G, byte B) p) => p.R > 180 && p.G > 190 && p.B > 200;
+        Assert.True(a.Count(Road, (1080, 520, 176, 176)) > 1000, "the minimap shows the road square");
+    }
+}
