@@ -77,7 +77,7 @@ public sealed class OpenMapTests
     }
 
     [Theory]
-    [InlineData(CityMap.Name, Skip = "Physics: a ray straight down onto the city's flat street misses its triangles and reports the ground 7 cm below; to be fixed in the physics layer")]
+    [InlineData(CityMap.Name)]
     [InlineData(ForestMap.Name)]
     [InlineData(DesertMap.Name)]
     public void The_spawn_is_on_a_road_lane_and_the_road_holds_a_dropped_box(string map)
