@@ -18,9 +18,9 @@ public static class FlowScenes
         for (var page = 1; page <= LevelSelectScene.Pages; page++)
             c.Register(1 + page, LevelSelectScene.SceneName(page), LevelSelectScene.Page(page));
 
-        c.Register(5, "City", PlaceholderScene.For("City", "Open map", PlaceholderScene.Town));
-        c.Register(6, "Forest", PlaceholderScene.For("Forest", "Open map", PlaceholderScene.Woods));
-        c.Register(7, "Desert", PlaceholderScene.For("Desert", "Open map", PlaceholderScene.Sand));
+        c.Register(5, "City", Maps.DrivingMap.For(Maps.CityMap.Build, "City", 40, [2, 3, 4]));
+        c.Register(6, "Forest", Maps.DrivingMap.For(Maps.ForestMap.Build, "Forest", 24, [5, 6, 7]));
+        c.Register(7, "Desert", Maps.DrivingMap.For(Maps.DesertMap.Build, "Desert", 24, [8, 9, 10]));
 
         for (var level = 1; level <= Levels; level++)
         {
@@ -30,6 +30,6 @@ public static class FlowScenes
         }
 
         c.Register(-1, Paint, PlaceholderScene.For("Paint", "Brush painting", PlaceholderScene.Town));
-        c.Register(-1, Game, PlaceholderScene.For("Game", "Free drive", PlaceholderScene.Town));
+        c.Register(-1, Game, Maps.DrivingMap.For(Maps.CityMap.Build, "Game", 40, [2, 3, 4]));
     }
 }

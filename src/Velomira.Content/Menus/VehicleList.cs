@@ -38,4 +38,19 @@ internal static class VehicleList
         }
         return list;
     }
+
+    /// <summary>
+    /// A driving scene started on its own (not from the garage) still needs the vehicles: the list is filled
+    /// with drivable factories when it is empty.
+    /// </summary>
+    public static void EnsureDrivable(Runtime runtime)
+    {
+        var list = PlayerVehicleList.For(runtime).playerVehicles;
+        if (list.Count > 0) return;
+        foreach (var model in CarCatalogue.Models)
+        {
+            var (price, unlocked, highway, arena) = Terms.TryGetValue(model.Name, out var t) ? t : (100000f, false, true, true);
+            list.Add(new PlayerVehicle { name = model.Name, factory = DrivableCar.Factory(model), price = price, unlocked = unlocked, highway = highway, arena = arena });
+        }
+    }
 }

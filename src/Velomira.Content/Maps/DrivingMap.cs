@@ -1,0 +1,53 @@
+using Velomira.Content.Cars;
+using Velomira.Content.Driving;
+using Velomira.Content.Menus;
+using Velomira.Content.Session;
+using Velomira.Engine;
+using Velomira.Engine.Scenes;
+using Velomira.Game.Core;
+using Velomira.Game.Gameplay;
+using Velomira.Packages.Traffic;
+using Velomira.Packages.Vehicles;
+
+namespace Velomira.Content.Maps;
+
+/// <summary>
+/// A map made playable: the session template spawns the selected car with the player-car handler, traffic
+/// fills the roads, the chase camera follows, and the session content (HUD, missions, pickups, stations,
+/// hazards) is laid over the map's anchors.
+/// </summary>
+public static class DrivingMap
+{
+    public static Action<Scene> For(Action<Scene> map, string name, int trafficCars, IReadOnlyList<int> crashLevels) => scene =>
+    {
+        map(scene);
+        var runtime = Runtime.Current!;
+        var mode = (SessionMode)Math.Clamp(runtime.Settings.GetInt(StoredKeys.ModeIndex, 0), 0, 2);
+
+        if (runtime.Objects.Find("Main Camera") is { } camera)
+        {
+            if (camera.GetComponent<Debug.FlyCamera>() is { } fly) fly.Enabled = false;
+            camera.AddComponent<ChaseCamera>();
+        }
+
+        VehicleList.EnsureDrivable(runtime);
+        var session = new SceneObject("Gameplay Handler");
+        var handler = session.AddComponent<GameplayHandler>();
+        handler.spawnPoint = runtime.Objects.Find("PlayerSpawn")?.Transform;
+        handler.playerHandlerFactory = car => car.GetComponent<PlayerHandler>() ?? car.AddComponent<PlayerHandler>();
+        handler.scoreSource = () => PlayerHandler.Instance?.totalCoins ?? 0;
+
+        var models = new TrafficCarModels();
+        var traffic = new SceneObject("Traffic").AddComponent<TrafficManager>();
+        traffic.carCount = trafficCars;
+        traffic.carFactory = models.Build;
+        if (mode == SessionMode.Arena)
+        {
+            var arena = new SceneObject("Arena").AddComponent<ArenaHandler>();
+            arena.aiCarFactory = i => DrivableCar.Build(CarCatalogue.Models[i % CarCatalogue.Models.Length]);
+        }
+
+        DrivingSession.Decorate(scene, new SessionOptions { MapName = name, Mode = mode, CrashSpotLevels = crashLevels });
+        DrivingControls.Build();
+    };
+}
