@@ -3,7 +3,9 @@ using Velomira.Content.Driving;
 using Velomira.Content.Menus;
 using Velomira.Content.Session;
 using Velomira.Engine;
+using System.Numerics;
 using Velomira.Engine.Scenes;
+using Velomira.Engine.UI;
 using Velomira.Game.Core;
 using Velomira.Game.Gameplay;
 using Velomira.Packages.Traffic;
@@ -49,5 +51,22 @@ public static class DrivingMap
 
         DrivingSession.Decorate(scene, new SessionOptions { MapName = name, Mode = mode, CrashSpotLevels = crashLevels });
         DrivingControls.Build();
+        MakeRoomForControls(runtime);
     };
+
+    /// <summary>The on-screen pedals and steering take the bottom corners; the gauges and the map move up.</summary>
+    private static void MakeRoomForControls(Runtime runtime)
+    {
+        void Move(string name, Vector2 anchor, Vector2 position)
+        {
+            var o = runtime.Objects.All.FirstOrDefault(x => x.Name == name && x.GetComponent<RectTransform>() is not null);
+            if (o?.GetComponent<RectTransform>() is { } r) r.At(anchor, position, r.SizeDelta);
+        }
+        Move("Gauges", Anchor.TopLeft, new Vector2(20, 136));
+        Move("zaprOff", Anchor.TopLeft, new Vector2(372, 136));
+        Move("RefuelButton", Anchor.TopLeft, new Vector2(372, 136));
+        Move("Raddar", Anchor.TopRight, new Vector2(-20, 84));
+        Move("TransmissionHint", Anchor.TopRight, new Vector2(-96, 16));
+        Move("Steering Mode", Anchor.Top, new Vector2(0, 16));
+    }
 }
