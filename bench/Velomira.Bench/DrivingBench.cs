@@ -22,14 +22,14 @@ internal static class DrivingBench
         var car = GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException("no player car");
         var network = RoadNetworkHolder.Find(game.Runtime)!;
         car.AIController = true;
-        for (var i = 0; i < Warmup; i++) Frame(game, car, network);
+        for (var i = 0; i < Warmup; i++) Autopilot.Frame(game, car, network);
         var times = new double[Frames];
         var before = GC.GetAllocatedBytesForCurrentThread();
         var gcBefore = GC.CollectionCount(0);
         for (var i = 0; i < Frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            Frame(game, car, network);
+            Autopilot.Frame(game, car, network);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -44,28 +44,4 @@ internal static class DrivingBench
         Console.WriteLine($"player_speed_kmh={car.speed:F0} traffic_moving={moving}/{TrafficLanes.For(game.Runtime).All.Count}");
         return 0;
     }
-
-    /// <summary>Steers at a point 14 m further along the nearest lane, holds about 90 km/h and brakes for traffic in front.</summary>
-    private static void Frame(TestGame game, CarController car, RoadNetwork network)
-    {
-        var p = car.Transform.Position;
-        if (network.Nearest(p) is { } near)
-        {
-            var aim = near.Lane.Length - near.Distance > 14f || near.Lane.Next.Count == 0
-                ? near.Lane.At(near.Distance + 14f).Position
-                : near.Lane.Next[0].At(14f - (near.Lane.Length - near.Distance)).Position;
-            var local = car.Transform.InverseTransformPoint(aim);
-            car.aiSteer = Math.Clamp(MathF.Atan2(local.X, local.Z) * 2f, -1f, 1f);
-        }
-        var blocked = false;
-        foreach (var t in TrafficLanes.For(game.Runtime).All)
-        {
-            var rel = car.Transform.InverseTransformPoint(t.Transform.Position);
-            if (rel.Z > 0f && rel.Z < 12f + car.speed * 0.25f && MathF.Abs(rel.X) < 2.6f) blocked = true;
-        }
-        car.aiThrottle = !blocked && car.speed < 90f ? 1f : 0f;
-        car.aiBrake = blocked ? 1f : car.speed > 100f ? 0.5f : 0f;
-        game.Step();
-    }
-
 }

@@ -15,6 +15,8 @@ public static class Program
                 return 0;
             case "physics":
                 return PhysicsBench.Run();
+            case "frame":
+                return CityFrameBench.Run();
             case "driving":
                 return DrivingBench.Run(rest);
             case "startup":
@@ -27,7 +29,7 @@ public static class Program
                 return BareWindow.Run();
             default:
                 Console.Error.WriteLine("usage: Velomira.Bench <benchmark> [options]");
-                Console.Error.WriteLine("benchmarks: flush, physics, driving, startup, music, render");
+                Console.Error.WriteLine("benchmarks: flush, physics, driving, frame, startup, music, render");
                 return 2;
         }
     }

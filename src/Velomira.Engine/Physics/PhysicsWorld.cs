@@ -81,6 +81,9 @@ public sealed partial class PhysicsWorld
         Contacts.Dispatch();
     }
 
+    /// <summary>Only the library's own step of the current bodies, with none of our syncing, wheels or contact hooks (benchmarks).</summary>
+    internal void BareLibraryStep(float dt) => world.Step(dt, false);
+
     /// <summary>Brings the bodies in line with the components, if anything changed since the last build.</summary>
     internal void EnsureBuilt()
     {
