@@ -11,7 +11,11 @@ public sealed class zapravka : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         if (!TriggerVolume.IsPlayer(other)) return;
-        if (zaprav?.GetComponent<HealsPlayer>() is { } gauge) gauge.health += 10f;
+        if (zaprav?.GetComponent<HealsPlayer>() is { } gauge)
+        {
+            gauge.health += 10f;
+            Runtime.Log.Info($"fuel: pump +10 -> {gauge.health:0.#}");
+        }
         if (zaprav?.GetComponent<Helswals>() is { } drain) drain.Enabled = false;
         zapravout?.SetActive(true);
     }

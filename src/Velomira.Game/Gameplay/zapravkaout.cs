@@ -14,7 +14,11 @@ public sealed class zapravkaout : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         if (!TriggerVolume.IsPlayer(other)) return;
-        if (zaprav?.GetComponent<HealsPlayer>() is { } gauge) gauge.health = 100f;
+        if (zaprav?.GetComponent<HealsPlayer>() is { } gauge)
+        {
+            gauge.health = 100f;
+            Runtime.Log.Info("fuel: station exit -> 100");
+        }
         zapravout?.SetActive(true);
         rew?.SetActive(false);
         reww?.SetActive(true);
