@@ -1,0 +1,49 @@
+using System.Globalization;
+using Velomira.Testing;
+
+namespace Velomira.Desktop.Tests.Maps;
+
+/// <summary>Each open map in the real window, driven with real key presses: the car moves, the world is drawn and lit.</summary>
+public sealed class MapDriveWindowTests
+{
+    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "maps");
+
+    [Theory]
+    [InlineData("City")]
+    [InlineData("Forest")]
+    [InlineData("Desert")]
+    public async Task Holding_up_drives_the_car_through_a_lit_map(string map)
+    {
+        using var data = new TempFolder();
+        Directory.CreateDirectory(Artefacts);
+        var start = Path.Combine(Artefacts, map + "-start.png");
+        var driving = Path.Combine(Artefacts, map + "-driving.png");
+        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture, $"12 screenshot {start}\n15 hold Up 60\n"));
+        var run = await GameProcess.UnderXvfb(["--scene", map, "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "75", "--screenshot", driving],
+            new Dictionary<string, string?> { ["VELOMIRA_RENDER_STATS"] = "1" });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var a = Screenshot.Load(start);
+        var b = Screenshot.Load(driving);
+
+        // Sky above, lit ground below, and a world with many colours (road, scenery, traffic, the car, the HUD).
+        static float Luma((byte R, byte G, byte B) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
+        static bool Sky((byte R, byte G, byte B) p) => p.B > 150 && p.B + 10 >= p.R && p.B + 10 >= p.G;
+        foreach (var shot in new[] { a, b })
+        {
+            var distinct = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < shot.Height; y += 8)
+                for (var x = 0; x < shot.Width; x += 8)
+                    distinct.Add(shot[x, y]);
+            Assert.True(distinct.Count > 200, $"{map}: only {distinct.Count} colours");
+            Assert.True(shot.Count(Sky, (0, 0, 1280, 140)) > 3000, $"{map}: no sky above the road");
+            Assert.True(shot.Count(p => Luma(p) > 30, (300, 300, 680, 300)) > 150_000, $"{map}: the ground is unlit");
+        }
+        // The car moved: the picture of the road ahead changed.
+        var changed = 0;
+        for (var y = 250; y < 560; y += 2)
+            for (var x = 200; x < 1080; x += 2)
+                if (Math.Abs(Luma(a[x, y]) - Luma(b[x, y])) > 25) changed++;
+        Assert.True(changed > 3000, $"{map}: the view did not change while driving ({changed} px)");
+        Assert.Contains(run.StdoutLines, l => l.StartsWith("render-stats ", StringComparison.Ordinal));
+    }
+}
