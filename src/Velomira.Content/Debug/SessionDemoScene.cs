@@ -120,8 +120,9 @@ public static class SessionDemoScene
         Anchor("CrashSpot_1", new Vector3(0f, 0f, -Half - LaneOffset), 0f);
         Anchor("CrashSpot_2", new Vector3(Half + LaneOffset, 0f, -20f), 0f);
         Anchor("CrashSpot_3", new Vector3(-Half - LaneOffset, 0f, 30f), 0f);
-        Station("GasStation1", -Half - 20f);
-        Station("GasStation2", Half + 20f);
+        // The first station sits on the west lane ahead of the spawn, so driving straight on fills up.
+        Station("GasStation1", -Half + LaneOffset, 55f);
+        Station("GasStation2", Half + 20f, 0f);
 
         var lights = new SceneObject("StreetLights");
         var post = new MeshBuilder().Box(new Vector3(0, 2.5f, 0), new Vector3(0.3f, 5f, 0.3f)).Box(new Vector3(0, 5f, 0), new Vector3(0.5f, 0.25f, 0.9f)).Build("demo-lamp");
@@ -145,11 +146,11 @@ public static class SessionDemoScene
         o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
     }
 
-    private static void Station(string name, float x)
+    private static void Station(string name, float x, float z0)
     {
         var s = new SceneObject(name);
-        s.Transform.Position = new Vector3(x, 0f, 0f);
+        s.Transform.Position = new Vector3(x, 0f, z0);
         foreach (var (child, z) in new[] { ("Entry", -12f), ("PumpZone", 0f), ("Exit", 12f) })
-            new SceneObject(child, s).Transform.Position = new Vector3(x, 0f, z);
+            new SceneObject(child, s).Transform.Position = new Vector3(x, 0f, z0 + z);
     }
 }

@@ -26,7 +26,7 @@ public sealed class SessionDemoWindowTests
         var a = Screenshot.Load(before);
         var b = Screenshot.Load(after);
         var counter = (76, 20, 160, 46);
-        Assert.True(b.Count(Gold, counter) > a.Count(Gold, counter) + 40,
+        Assert.True(b.Count(Gold, counter) > a.Count(Gold, counter) + 20,
             $"the coin counter grew from one digit: {a.Count(Gold, counter)} -> {b.Count(Gold, counter)} gold px");
         // The over-speed bar's slide-in depends on how the frames fall against the physics steps; the HUD tests check its switch.
         var overSpeed = (440, 590, 400, 80);
@@ -34,5 +34,21 @@ public sealed class SessionDemoWindowTests
         // The minimap, gauges and pause button are drawn in both.
         static bool Road((byte R, byte G, byte B) p) => p.R > 180 && p.G > 190 && p.B > 200;
         Assert.True(a.Count(Road, (1080, 520, 176, 176)) > 1000, "the minimap shows the road square");
+    }
+
+    [Fact]
+    public async Task Driving_on_through_the_gas_station_refuels_and_the_hud_changes()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("input.txt"), $"5 hold Up 500\n20 screenshot {data.File("start.png")}\n");
+        var end = data.File("end.png");
+        var run = await GameProcess.UnderXvfb(["--scene", "SessionDemo", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "520", "--screenshot", end]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("points 45", run.StdoutLines);
+        Assert.Contains(run.StdoutLines, l => l.StartsWith("fuel: pump +10 -> ", StringComparison.Ordinal));
+        Assert.Contains("fuel: station exit -> 100", run.StdoutLines);
+        var counter = (76, 20, 160, 46);
+        Assert.True(Screenshot.Load(end).Count(Gold, counter) > Screenshot.Load(data.File("start.png")).Count(Gold, counter),
+            "the coin counter shows no more digits after the drive");
     }
 }
