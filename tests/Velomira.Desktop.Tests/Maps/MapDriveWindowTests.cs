@@ -15,9 +15,8 @@ public sealed class MapDriveWindowTests
     public async Task Holding_up_drives_the_car_through_a_lit_map(string map)
     {
         using var data = new TempFolder();
-        // Highway mode keeps the mission pickups (and their ad breaks) off the road ahead, however far a slow frame carries the car.
-        using (var seed = Velomira.Engine.Storage.SqliteStoredSettings.Open(data.Path, new Velomira.Engine.Diagnostics.Log()))
-            seed.SetInt(Velomira.Game.Core.StoredKeys.ModeIndex, 1);
+        // No ads in this run: a pickup or crash spot a slow frame carries the car into would cover the window with one.
+        File.WriteAllText(data.File("velomira.json"), """{ "ads.fill": false }""");
         Directory.CreateDirectory(Artefacts);
         var start = Path.Combine(Artefacts, map + "-start.png");
         var driving = Path.Combine(Artefacts, map + "-driving.png");
