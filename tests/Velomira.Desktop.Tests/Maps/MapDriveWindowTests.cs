@@ -17,11 +17,14 @@ public sealed class MapDriveWindowTests
         using var data = new TempFolder();
         // No ads in this run: a pickup or crash spot a slow frame carries the car into would cover the window with one.
         File.WriteAllText(data.File("velomira.json"), """{ "ads.fill": false }""");
+        // Highway mode keeps the mission panels off the road ahead too.
+        using (var seed = Velomira.Engine.Storage.SqliteStoredSettings.Open(data.Path, new Velomira.Engine.Diagnostics.Log()))
+            seed.SetInt(Velomira.Game.Core.StoredKeys.ModeIndex, 1);
         Directory.CreateDirectory(Artefacts);
         var start = Path.Combine(Artefacts, map + "-start.png");
         var driving = Path.Combine(Artefacts, map + "-driving.png");
-        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture, $"12 screenshot {start}\n15 hold Up 60\n"));
-        var run = await GameProcess.UnderXvfb(["--scene", map, "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "75", "--screenshot", driving],
+        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture, $"12 screenshot {start}\n15 hold Up 40\n54 screenshot {driving}\n"));
+        var run = await GameProcess.UnderXvfb(["--scene", map, "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "56"],
             new Dictionary<string, string?> { ["VELOMIRA_RENDER_STATS"] = "1" });
         Assert.True(run.ExitCode == 0, run.ToString());
         var a = Screenshot.Load(start);
