@@ -172,7 +172,7 @@ internal static class ShaderSources
             vec3 f0 = vec3(0.04);
             float shininess = 2.0;
             float norm = 0.0;
-            vec3 spec = vec3(0.0);
+            vec3 specular = vec3(0.0);
             vec3 reflection = vec3(0.0);
             vec3 color = diffuse * (ndl * u_lightColor * shadow + ambient);
         #else

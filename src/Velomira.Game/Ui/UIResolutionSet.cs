@@ -20,9 +20,9 @@ public sealed class UIResolutionSet : Behaviour
     public float screenWidth;
 
     /// <summary>The run's aspect factor: current aspect / reference aspect; 0 before any placement ran.</summary>
-    public static float Multiplier => Runtime.Current is { } r ? AspectFactor.Multiplier(r) : 0f;
+    public static float Multiplier => Runtime.Current is { } r ? ScreenRatio.Multiplier(r) : 0f;
 
-    public static bool isDefaultResolution => Runtime.Current is { } r && AspectFactor.IsDefaultResolution(r);
+    public static bool isDefaultResolution => Runtime.Current is { } r && ScreenRatio.IsDefaultResolution(r);
 
     public static float newPosX(float x) => Multiplier * x;
 
@@ -47,7 +47,7 @@ public sealed class UIResolutionSet : Behaviour
         screenHeight = 2f * UICamera.OrthographicSize;
         screenWidth = screenHeight * currentAspectRatio;
         var same = Approximately(defaultAspectRatio, currentAspectRatio);
-        AspectFactor.Set(Runtime, currentAspectRatio / defaultAspectRatio, same);
+        ScreenRatio.Set(Runtime, currentAspectRatio / defaultAspectRatio, same);
         if (same) return;
         foreach (var entry in UIObjects) checkResolution(entry);
     }

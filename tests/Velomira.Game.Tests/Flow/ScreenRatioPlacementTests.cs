@@ -5,7 +5,7 @@ using Velomira.Game.Ui;
 
 namespace Velomira.Game.Tests.Flow;
 
-public sealed class AspectPlacementTests
+public sealed class ScreenRatioPlacementTests
 {
     private const float Wide = 1.778f;
 
@@ -158,8 +158,8 @@ public sealed class AspectPlacementTests
             FlowFixture.Add<UIResolutionSet>();
         }, screen: new Vector2(1024, 768));
         using var other = FlowFixture.Start(_ => { });
-        Assert.Equal(0f, AspectFactor.Multiplier(other.Runtime));
-        Assert.Equal(1.333f / Wide, AspectFactor.Multiplier(narrow.Runtime), 5);
+        Assert.Equal(0f, ScreenRatio.Multiplier(other.Runtime));
+        Assert.Equal(1.333f / Wide, ScreenRatio.Multiplier(narrow.Runtime), 5);
     }
 
     [Theory]

@@ -3,7 +3,7 @@ using Velomira.Engine;
 namespace Velomira.Game.Ui;
 
 /// <summary>The run-wide aspect factor and reference-aspect flag, kept on the runtime so each run has its own.</summary>
-public static class AspectFactor
+public static class ScreenRatio
 {
     private const string MultiplierKey = "ui.aspectMultiplier";
     private const string DefaultResolutionKey = "ui.isDefaultResolution";
