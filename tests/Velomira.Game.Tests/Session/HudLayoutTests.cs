@@ -1,0 +1,38 @@
+using System.Numerics;
+using Velomira.Engine.UI;
+using Velomira.Testing;
+
+namespace Velomira.Game.Tests.Session;
+
+/// <summary>The driving HUD and the on-screen controls laid out in a 16:9 and a 4:3 window: on screen and apart.</summary>
+public sealed class HudLayoutTests
+{
+    private static readonly string[] Blocks =
+        ["Gauges", "Raddar", "OptionsButton", "Steering Mode", "Left", "Right", "Gas", "Brake", "Handbrake", "NOS", "Horn"];
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1024, 768)]
+    public void The_hud_blocks_stay_on_screen_and_do_not_overlap(int width, int height)
+    {
+        using var game = TestGame.Create("City", screen: new Vector2(width, height));
+        game.Step(2);
+        var rects = new List<(string Name, Rect Rect)>();
+        foreach (var name in Blocks)
+        {
+            var o = game.Runtime.Objects.All.FirstOrDefault(x => x.Name == name && x.ActiveInHierarchy && x.GetComponent<RectTransform>() is not null);
+            Assert.True(o is not null, $"no '{name}' on the HUD");
+            var r = o!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f, $"{name} {r} leaves the {width}x{height} window");
+            rects.Add((name, r));
+        }
+        for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var (a, b) = (rects[i].Rect, rects[j].Rect);
+                var overlap = a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+                Assert.False(overlap, $"{rects[i].Name} {a} overlaps {rects[j].Name} {b} at {width}x{height}");
+            }
+    }
+}
