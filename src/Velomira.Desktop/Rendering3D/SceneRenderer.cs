@@ -32,6 +32,13 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     private ImageEffectsPass? effects;
     private bool loaded;
     private int frames;
+    private RenderTexture2D? lowResTarget;
+    private int targetWidth;
+    private int targetHeight;
+    private float targetScale = 1f;
+
+    /// <summary>At the lowest quality the 3D view is drawn at this fraction of the window and scaled up: the software rasteriser is fill-bound.</summary>
+    public const float LowQualityRenderScale = 0.5f;
 
     public RenderStats Stats { get; private set; }
 
@@ -51,8 +58,10 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
             surfaces.Shader = Program(runtime.App.QualityLevel);
             foreach (var p in scene.Projectors) projectors[projectorCount++] = ProjectorSetup.From(p);
             var shadow = RenderShadows(runtime, ref shadowDraws);
+            var lowRes = BeginTarget(runtime.App.QualityLevel);
             foreach (var camera in scene.Cameras)
                 DrawCamera(runtime, camera, shadow, projectors.AsSpan(0, projectorCount));
+            if (lowRes is { } target) EndTarget(target);
             Restore();
         }
         Stats = new RenderStats(scene.Cameras.Count, surfaces.DrawCalls, surfaces.Triangles, shadowDraws, meshes.Uploads - uploadsBefore, meshes.Count,
@@ -60,6 +69,45 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         statics.Rebuilds = 0;
         meshes.EndFrame();
         if (++frames % SamplingResetFrames == 0) surfaces.ForgetSampling();
+    }
+
+    /// <summary>Starts drawing into the smaller target at the lowest quality; otherwise straight to the window.</summary>
+    private RenderTexture2D? BeginTarget(int quality)
+    {
+        var fbWidth = Raylib.GetRenderWidth();
+        var fbHeight = Raylib.GetRenderHeight();
+        if (quality > 0)
+        {
+            (targetWidth, targetHeight, targetScale) = (fbWidth, fbHeight, 1f);
+            return null;
+        }
+        var w = Math.Max(1, (int)(fbWidth * LowQualityRenderScale));
+        var h = Math.Max(1, (int)(fbHeight * LowQualityRenderScale));
+        if (lowResTarget is not { } existing || existing.Texture.Width != w || existing.Texture.Height != h)
+        {
+            if (lowResTarget is { } old) Raylib.UnloadRenderTexture(old);
+            var created = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
+            lowResTarget = created;
+        }
+        (targetWidth, targetHeight, targetScale) = (w, h, LowQualityRenderScale);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(lowResTarget.Value);
+        return lowResTarget;
+    }
+
+    /// <summary>Scales the smaller picture up over the whole window.</summary>
+    private void EndTarget(RenderTexture2D target)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndTextureMode();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        var screen = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(target.Texture, source, screen, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        (targetWidth, targetHeight, targetScale) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), 1f);
     }
 
     private bool Load()
@@ -134,8 +182,8 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     private void DrawCamera(Runtime runtime, EngineCamera camera, Matrix4x4? shadow, ReadOnlySpan<ProjectorSetup> projectorSetups)
     {
         var screen = runtime.ScreenSize;
-        var fbWidth = Raylib.GetRenderWidth();
-        var fbHeight = Raylib.GetRenderHeight();
+        var fbWidth = targetWidth;
+        var fbHeight = targetHeight;
         var vp = camera.PixelViewport(screen);
         var sx = fbWidth / MathF.Max(1f, screen.X);
         var sy = fbHeight / MathF.Max(1f, screen.Y);
@@ -155,7 +203,8 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         Rlgl.DisableDepthTest();
         Clear(camera);
         if (camera.Clear == CameraClear.Sky && sky is not null)
-            sky.Draw(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), new Vector4(glX, glY, glW, glH), viewProjection, env, scene.SunDirection, scene.SunColor);
+            sky.Draw(new Rectangle(vp.X * targetScale, vp.Y * targetScale, vp.Width * targetScale, vp.Height * targetScale), new Vector4(glX, glY, glW, glH),
+                viewProjection, env, scene.SunDirection, scene.SunColor);
 
         var drawDistance = MathF.Min(camera.FarClip, RenderQuality.DrawDistance(runtime.App.QualityLevel));
         surfaces!.Collect(placed, camera, Frustum.FromViewProjection(viewProjection), meshes, projectorSetups, statics.Chunks, drawDistance);
@@ -269,5 +318,6 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         sky?.Dispose();
         shadowPass?.Dispose();
         effects?.Dispose();
+        if (lowResTarget is { } target) Raylib.UnloadRenderTexture(target);
     }
 }
