@@ -33,7 +33,8 @@ public static class StartupBench
             for (var i = -1; i < Runs; i++)
             {
                 var folder = Path.Combine(data, i.ToString(CultureInfo.InvariantCulture));
-                var g = TimeToFirstFrame([game, "--scene", "Garage", "--frames", "1", "--data-dir", folder]);
+                // The game as a player starts it: the boot scene first.
+                var g = TimeToFirstFrame([game, "--frames", "1", "--data-dir", folder]);
                 var b = TimeToFirstFrame([self, BareWindow.Command]);
                 if (i < 0) continue; // the first pair warms the disk cache
                 gameTimes.Add(g);

@@ -12,6 +12,7 @@ public static class BootScene
 {
     public static void Build(Scene scene)
     {
+        Audio.MusicLoader.Create();
         var canvas = UiKit.Canvas("BootCanvas");
         UiKit.Panel(canvas, "Background", Palette.Background, radius: 0f);
         UiKit.Panel(canvas, "Glow", Palette.Wall, radius: 220f).At(Anchor.Center, new Vector2(0, -20), new Vector2(900, 440));
