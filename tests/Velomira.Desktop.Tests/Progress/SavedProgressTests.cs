@@ -56,7 +56,8 @@ public sealed class SavedProgressTests
         }
 
         Assert.Equal((0L, (object?)5000L), RawSettings.Read(data.Path, "Money"));
-        Assert.Contains("cheat: the field works", File.ReadAllLines(data.File("log.txt")));
+        // Lines written before the last one reached the file although the process never shut down.
+        Assert.Contains("cheat: money +5000 -> 5000", File.ReadAllLines(data.File("log.txt")));
         var log = new Log();
         using (var store = SqliteStoredSettings.Open(data.Path, log))
         {
