@@ -21,19 +21,7 @@ internal static class CityFrameBench
         var car = GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException("no player car in the City");
         var network = RoadNetworkHolder.Find(game.Runtime)!;
         car.AIController = true;
-        for (var i = 0; i < Warmup; i++) Autopilot.Frame(game, car, network);
-        var times = new double[Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var gcBefore = GC.CollectionCount(0);
-        for (var i = 0; i < Frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            Autopilot.Frame(game, car, network);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        var gcs = GC.CollectionCount(0) - gcBefore;
-        Array.Sort(times);
+        var timed = FrameTimer.Measure(() => Autopilot.Frame(game, car, network), Warmup, Frames);
 
         // The same bodies stepped by the physics library alone, as many steps as the frames above ran.
         var physics = game.Runtime.Physics;
@@ -49,11 +37,11 @@ internal static class CityFrameBench
         var perFrame = bare[steps / 2] * steps / Frames;
 
         var traffic = TrafficLanes.For(game.Runtime).All.Count;
-        Console.WriteLine($"player_speed_kmh={car.speed:F0} bodies={physics.BodyCount} gen0_collections={gcs}");
-        Console.WriteLine($"frame_ms_median={times[Frames / 2]:F3}");
-        Console.WriteLine($"frame_ms_p99={times[(int)(Frames * 0.99)]:F3}");
+        Console.WriteLine($"player_speed_kmh={car.speed:F0} bodies={physics.BodyCount} gen0_collections={timed.Gen0}");
+        Console.WriteLine($"frame_ms_median={timed.Median:F3}");
+        Console.WriteLine($"frame_ms_p99={timed.P99:F3}");
         Console.WriteLine($"physics_ms_median={perFrame:F3}");
-        Console.WriteLine($"alloc_bytes_per_frame={allocated / (double)Frames:F1}");
+        Console.WriteLine($"alloc_bytes_per_frame={timed.AllocBytesPerFrame:F1}");
         Console.WriteLine($"traffic_cars={traffic}");
         return 0;
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velomira.Content.Driving;
 using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;
@@ -22,25 +21,14 @@ internal static class DrivingBench
         var car = GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException("no player car");
         var network = RoadNetworkHolder.Find(game.Runtime)!;
         car.AIController = true;
-        for (var i = 0; i < Warmup; i++) Autopilot.Frame(game, car, network);
-        var times = new double[Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var gcBefore = GC.CollectionCount(0);
-        for (var i = 0; i < Frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            Autopilot.Frame(game, car, network);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
+        var timed = FrameTimer.Measure(() => Autopilot.Frame(game, car, network), Warmup, Frames);
         var moving = 0;
         foreach (var t in TrafficLanes.For(game.Runtime).All)
             if (t.speed > 1f) moving++;
-        Console.WriteLine($"frame_ms_median={times[Frames / 2]:F3}");
-        Console.WriteLine($"frame_ms_p99={times[(int)(Frames * 0.99)]:F3}");
-        Console.WriteLine($"alloc_bytes_per_frame={allocated / (double)Frames:F1}");
-        Console.WriteLine($"gen0_collections={GC.CollectionCount(0) - gcBefore}");
+        Console.WriteLine($"frame_ms_median={timed.Median:F3}");
+        Console.WriteLine($"frame_ms_p99={timed.P99:F3}");
+        Console.WriteLine($"alloc_bytes_per_frame={timed.AllocBytesPerFrame:F1}");
+        Console.WriteLine($"gen0_collections={timed.Gen0}");
         Console.WriteLine($"player_speed_kmh={car.speed:F0} traffic_moving={moving}/{TrafficLanes.For(game.Runtime).All.Count}");
         return 0;
     }
