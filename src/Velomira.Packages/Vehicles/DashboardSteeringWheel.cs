@@ -8,38 +8,16 @@ namespace Velomira.Packages.Vehicles;
 /// The on-screen steering wheel: press and drag sideways over the pad to steer; the knob follows the
 /// finger and springs back to the middle when let go. Shown only when the settings steer by wheel.
 /// </summary>
-public sealed class DashboardSteeringWheel : Behaviour
+public sealed class DashboardSteeringWheel : DashboardControl
 {
     /// <summary>The moving knob (a child rectangle), optional.</summary>
     public RectTransform? knob;
-    public bool pressing;
 
-    /// <summary>-1 full left … 1 full right.</summary>
-    public float input;
-
-    private DashboardVisibility visibility = new();
-
-    protected override void OnCloned()
+    private protected override void Register(DashboardInput dashboard, bool add)
     {
-        base.OnCloned();
-        visibility = new DashboardVisibility();
+        if (add) dashboard.Add(this);
+        else dashboard.Remove(this);
     }
-
-    public override void OnEnable()
-    {
-        DashboardInput.For(Runtime).Add(this);
-        Check();
-    }
-
-    public override void OnDisable()
-    {
-        DashboardInput.For(Runtime).Remove(this);
-        pressing = false;
-        input = 0f;
-    }
-
-    public override void OnPointerDown(PointerEvent e) => pressing = true;
-    public override void OnPointerUp(PointerEvent e) => pressing = false;
 
     public override void Update()
     {
@@ -59,11 +37,6 @@ public sealed class DashboardSteeringWheel : Behaviour
             knob.AnchoredPosition = new Vector2(input * rect.CanvasRect.Width * 0.4f, 0f);
     }
 
-    public void Check()
-    {
-        var settings = CarSettings.For(Runtime);
-        var visible = settings.uiType != UiType.None && settings.useSteeringWheelForSteering;
-        visibility.Apply(SceneObject, visible);
-        if (!visible) pressing = false;
-    }
+    /// <summary>The wheel pad shows only when steering by wheel. Its input runs -1 full left … 1 full right.</summary>
+    protected override bool ShowsFor(CarSettings settings) => settings.uiType != UiType.None && settings.useSteeringWheelForSteering;
 }

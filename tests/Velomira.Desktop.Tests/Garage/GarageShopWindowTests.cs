@@ -37,19 +37,10 @@ public sealed class GarageShopWindowTests
         return new Plan(garage, tab, item, buy, part.carID, new Rect(330, 220, 520, 280));
     }
 
-    private static string Click(int frame, Vector2 at) =>
-        string.Create(CultureInfo.InvariantCulture, $"{frame} click {(int)at.X} {(int)at.Y}\n");
+    private static string Click(int frame, Vector2 at) => GarageRuns.Click(frame, at);
 
-    private static async Task<Screenshot> Run(TempFolder data, string name, string script, int frames)
-    {
-        Directory.CreateDirectory(Artefacts);
-        var shot = Path.Combine(Artefacts, name + ".png");
-        File.WriteAllText(data.File(name + ".txt"), script);
-        var run = await GameProcess.UnderXvfb(["--scene", "Garage", "--data-dir", data.Path, "--frames", frames.ToString(CultureInfo.InvariantCulture),
-            "--input", data.File(name + ".txt"), "--screenshot", shot]);
-        Assert.True(run.ExitCode == 0 && File.Exists(shot), run.ToString());
-        return Screenshot.Load(shot);
-    }
+    private static Task<Screenshot> Run(TempFolder data, string name, string script, int frames) =>
+        GarageRuns.Run(data, Artefacts, name, script, frames);
 
     private static int Difference(Screenshot a, Screenshot b, Rect r)
     {

@@ -37,19 +37,10 @@ public sealed class ShowroomWindowTests
         return new Plan(showroom, next, buy, menu.vehicleIndex, (int)menu.ShownVehicle!.price, priceRow, RectOf(game, "SelectableOff"));
     }
 
-    private static string Click(int frame, Vector2 at) =>
-        string.Create(CultureInfo.InvariantCulture, $"{frame} click {(int)at.X} {(int)at.Y}\n");
+    private static string Click(int frame, Vector2 at) => GarageRuns.Click(frame, at);
 
-    private static async Task<Screenshot> Run(TempFolder data, string name, string script, int frames)
-    {
-        Directory.CreateDirectory(Artefacts);
-        var shot = Path.Combine(Artefacts, name + ".png");
-        File.WriteAllText(data.File(name + ".txt"), script);
-        var run = await GameProcess.UnderXvfb(["--scene", "Garage", "--data-dir", data.Path, "--frames", frames.ToString(CultureInfo.InvariantCulture),
-            "--input", data.File(name + ".txt"), "--screenshot", shot]);
-        Assert.True(run.ExitCode == 0 && File.Exists(shot), run.ToString());
-        return Screenshot.Load(shot);
-    }
+    private static Task<Screenshot> Run(TempFolder data, string name, string script, int frames) =>
+        GarageRuns.Run(data, Artefacts, name, script, frames);
 
     private static (int, int, int, int) Box(Rect r) => ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
 
