@@ -1,6 +1,6 @@
 using System.Numerics;
 using Velomira.Content.Boot;
-using Velomira.Content.Ui;
+using Velomira.Content.UI;
 using Velomira.Engine;
 using Velomira.Engine.Scenes;
 using Velomira.Engine.UI;

@@ -2,7 +2,7 @@ using Velomira.Content.Audio;
 using Velomira.Content.Cars;
 using Velomira.Content.Garage;
 using Velomira.Content.Menus;
-using Velomira.Content.Ui;
+using Velomira.Content.UI;
 using Velomira.Engine;
 using Velomira.Engine.Audio;
 using Velomira.Engine.Scenes;

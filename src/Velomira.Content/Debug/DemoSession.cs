@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Velomira.Content.Ui;
+using Velomira.Content.UI;
 using Velomira.Engine;
 using Velomira.Engine.Audio;
 using Velomira.Engine.UI;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Velomira.Content.Ui;
+using Velomira.Content.UI;
 using Velomira.Engine;
 using Velomira.Engine.UI;
 using Velomira.Game.Menus;
-using Velomira.Game.Ui;
+using Velomira.Game.UI;
 using Velomira.Packages.Parking;
 using Velomira.Packages.Selection;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Velomira.Content.Ui;
+using Velomira.Content.UI;
 using Velomira.Engine;
 using Velomira.Engine.UI;
 using Velomira.Game.Menus;
-using Velomira.Game.Ui;
+using Velomira.Game.UI;
 
 namespace Velomira.Content.Garage;
 

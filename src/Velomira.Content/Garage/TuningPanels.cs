@@ -1,6 +1,6 @@
 using System.Numerics;
 using Velomira.Content.Cars;
-using Velomira.Content.Ui;
+using Velomira.Content.UI;
 using Velomira.Engine;
 using Velomira.Engine.UI;
 using Velomira.Game.Core;

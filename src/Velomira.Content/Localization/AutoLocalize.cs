@@ -2,7 +2,7 @@ using System.Text.Json;
 using Velomira.Engine;
 using Velomira.Engine.Scenes;
 using Velomira.Engine.UI;
-using Velomira.Game.Ui;
+using Velomira.Game.UI;
 
 namespace Velomira.Content.Localization;
 

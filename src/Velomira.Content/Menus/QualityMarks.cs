@@ -1,4 +1,4 @@
-using Velomira.Content.Ui;
+using Velomira.Content.UI;
 using Velomira.Engine;
 using Velomira.Engine.UI;
 using Velomira.Game.Menus;

@@ -1,6 +1,6 @@
 using Velomira.Engine;
 using Velomira.Engine.UI;
-using Velomira.Packages.Ui;
+using Velomira.Packages.UI;
 
 namespace Velomira.Packages.Selection;
 

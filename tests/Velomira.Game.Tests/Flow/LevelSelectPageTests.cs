@@ -5,7 +5,7 @@ using Velomira.Engine.Storage;
 using Velomira.Engine.UI;
 using Velomira.Game.Core;
 using Velomira.Game.Menus;
-using Velomira.Game.Ui;
+using Velomira.Game.UI;
 using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Flow;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Rendering;
-using Velomira.Game.Ui;
+using Velomira.Game.UI;
 
 namespace Velomira.Game.Tests.Flow;
 

@@ -8,8 +8,8 @@ namespace Velomira.Game.Tests.Languages;
 public sealed class ScreenLanguageTests
 {
     private static string TextOf(TestGame game, string english) =>
-        game.Runtime.Objects.All.SelectMany(o => o.GetComponents<Velomira.Game.Ui.LocalizedText>())
-            .First(l => l.text is not null && l.key.Length > 0 && Velomira.Game.Ui.LanguageState.For(game.Runtime).Table.texts.ContainsKey(l.key)
+        game.Runtime.Objects.All.SelectMany(o => o.GetComponents<Velomira.Game.UI.LocalizedText>())
+            .First(l => l.text is not null && l.key.Length > 0 && Velomira.Game.UI.LanguageState.For(game.Runtime).Table.texts.ContainsKey(l.key)
                         && KeyFor(english) == l.key).text!.Value;
 
     private static string? KeyFor(string english)

@@ -4,7 +4,7 @@ using Velomira.Engine.Scenes;
 using Velomira.Engine.Storage;
 using Velomira.Engine.UI;
 using Velomira.Game.Core;
-using Velomira.Game.Ui;
+using Velomira.Game.UI;
 using Velomira.Packages.Localization;
 using Velomira.Testing;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.UI;
 
-namespace Velomira.Content.Ui;
+namespace Velomira.Content.UI;
 
 /// <summary>Small icons drawn from rounded rectangles, sized to the slot they are put in.</summary>
 public static class Icons

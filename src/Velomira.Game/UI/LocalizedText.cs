@@ -1,7 +1,7 @@
 using Velomira.Engine;
 using Velomira.Engine.UI;
 
-namespace Velomira.Game.Ui;
+namespace Velomira.Game.UI;
 
 /// <summary>
 /// Shows the text of <see cref="key"/> from the run's language table in a label, and follows language changes.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velomira.Engine;
 
-namespace Velomira.Game.Ui;
+namespace Velomira.Game.UI;
 
 /// <summary>On its first frame, stretches its own x position (and, if asked, its scale) by the run's aspect factor.</summary>
 public sealed class adjustToScreen : Behaviour

@@ -1,4 +1,4 @@
-namespace Velomira.Game.Ui;
+namespace Velomira.Game.UI;
 
 /// <summary>
 /// The language table read from a language document: the fields are named as the document's keys.

@@ -3,7 +3,7 @@ using Velomira.Engine.Rendering;
 using Velomira.Engine.UI;
 using Velomira.Game.Core;
 
-namespace Velomira.Game.Ui;
+namespace Velomira.Game.UI;
 
 /// <summary>The language flag button: picks the language on first run, cycles it, and loads its document.</summary>
 public sealed class LangSystem : Behaviour

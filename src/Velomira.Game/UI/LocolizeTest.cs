@@ -2,7 +2,7 @@ using Velomira.Engine;
 using Velomira.Engine.UI;
 using Velomira.Packages.Localization;
 
-namespace Velomira.Game.Ui;
+namespace Velomira.Game.UI;
 
 /// <summary>A test panel for the localisation service: three buttons switch its language; the label shows a text of it.</summary>
 public sealed class LocolizeTest : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.UI;
 
-namespace Velomira.Content.Ui;
+namespace Velomira.Content.UI;
 
 /// <summary>Builders for screens made in code: canvases, panels, labels, buttons and fields in the house style.</summary>
 public static class UiKit

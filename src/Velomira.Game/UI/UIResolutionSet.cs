@@ -2,7 +2,7 @@ using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Rendering;
 
-namespace Velomira.Game.Ui;
+namespace Velomira.Game.UI;
 
 /// <summary>
 /// Adapts screens built for one reference resolution to the window's aspect ratio, once, when created:

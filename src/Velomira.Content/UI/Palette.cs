@@ -1,6 +1,6 @@
 using Velomira.Engine;
 
-namespace Velomira.Content.Ui;
+namespace Velomira.Content.UI;
 
 /// <summary>The colours every screen uses, so the game looks like one game.</summary>
 public static class Palette

@@ -1,6 +1,6 @@
 using Velomira.Engine;
 
-namespace Velomira.Game.Ui;
+namespace Velomira.Game.UI;
 
 /// <summary>The run-wide aspect factor and reference-aspect flag, kept on the runtime so each run has its own.</summary>
 public static class ScreenRatio

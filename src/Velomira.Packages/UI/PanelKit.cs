@@ -2,7 +2,7 @@ using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.UI;
 
-namespace Velomira.Packages.Ui;
+namespace Velomira.Packages.UI;
 
 /// <summary>The packages' own small screens: a titled card and labelled toggle rows.</summary>
 public static class PanelKit

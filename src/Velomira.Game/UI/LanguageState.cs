@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using Velomira.Engine;
 using Velomira.Game.Core;
 
-namespace Velomira.Game.Ui;
+namespace Velomira.Game.UI;
 
 /// <summary>
 /// The language table of the run (shared by every screen, replaced by each load) and the rules for choosing,
@@ -27,7 +27,7 @@ public sealed partial class LanguageState
 
     public static LanguageState For(Runtime runtime)
     {
-        const string key = "Velomira.Game.Ui.LanguageState";
+        const string key = "Velomira.Game.UI.LanguageState";
         if (runtime.RunState.TryGetValue(key, out var existing) && existing is LanguageState state) return state;
         state = new LanguageState();
         runtime.RunState[key] = state;
