@@ -34,6 +34,12 @@ public sealed class AppServices
     /// <summary>The read-only data shipped with the game (fonts, language files).</summary>
     public string AssetsFolder { get; }
 
+    /// <summary>
+    /// The wall clock, for what the player reads as the date and time of day (never for game timing, which comes
+    /// from <see cref="GameTime"/>). Tests set a fixed clock; read on the main thread.
+    /// </summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 

@@ -1,0 +1,134 @@
+using System.Globalization;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+using Velomira.Game.Gameplay;
+using Velomira.Game.Tests.Garage;
+using Timer = Velomira.Game.Gameplay.Timer;
+
+namespace Velomira.Game.Tests.Cockpit;
+
+public sealed class TimerTests
+{
+    [Theory]
+    [InlineData(61.257f, "01 : 01 : 25")]
+    [InlineData(0f, "00 : 00 : 00")]
+    [InlineData(5.42f, "00 : 05 : 42")]
+    [InlineData(6000.5f, "100 : 00 : 50")]
+    public void The_elapsed_timer_shows_minutes_seconds_and_hundredths(float elapsed, string shown)
+    {
+        Text? label = null;
+        Timer? timer = null;
+        using var game = Fixture.Scene(() =>
+        {
+            var o = new SceneObject("Lap");
+            label = o.AddComponent<Text>();
+            timer = o.AddComponent<Timer>();
+            timer.timerLabel = label;
+        });
+        // The first frame's start is moved back so that the next frame sees exactly the wanted time.
+        timer!.starttime = game.Runtime.Time.Time + Velomira.Testing.TestGame.FrameSeconds - elapsed;
+        game.Step();
+        Assert.Equal(shown, label!.Value);
+    }
+
+    [Fact]
+    public void The_elapsed_timer_stands_still_while_paused()
+    {
+        Text? label = null;
+        using var game = Fixture.Scene(() =>
+        {
+            var o = new SceneObject("Lap");
+            label = o.AddComponent<Text>();
+            o.AddComponent<Timer>().timerLabel = label;
+        });
+        game.StepSeconds(1.5f);
+        game.Runtime.Time.TimeScale = 0f;
+        var before = label!.Value;
+        game.StepSeconds(2f);
+        Assert.Equal(before, label.Value);
+        Assert.StartsWith("00 : 01", before);
+    }
+
+    private sealed record Countdown(Velomira.Testing.TestGame Game, myTimer Timer, Text Label, SceneObject End, SceneObject Hud, SceneObject TimerObject) : IDisposable
+    {
+        public void Dispose() => Game.Dispose();
+    }
+
+    private static Countdown BuildCountdown(float left)
+    {
+        myTimer? timer = null;
+        SceneObject? end = null, hud = null, label = null;
+        var game = Fixture.Scene(() =>
+        {
+            end = new SceneObject("GameEnd");
+            end.SetActive(false);
+            hud = new SceneObject("GameCan");
+            label = new SceneObject("TimerText", hud);
+            label.AddComponent<Text>();
+            timer = label.AddComponent<myTimer>();
+            timer.GameEnd = end;
+            timer.GameCan = hud;
+            timer.TimerText = label;
+            timer.myCoolTimer = left;
+        });
+        return new Countdown(game, timer!, label!.GetComponent<Text>()!, end!, hud!, label);
+    }
+
+    [Theory]
+    [InlineData(0.4f, "0")]
+    [InlineData(59.7f, "60")]
+    [InlineData(10.49f, "10")]
+    public void The_countdown_shows_whole_seconds_rounded(float left, string shown)
+    {
+        using var c = BuildCountdown(left + Velomira.Testing.TestGame.FrameSeconds);
+        c.Timer.myCoolTimer = left + Velomira.Testing.TestGame.FrameSeconds;
+        c.Game.Step();
+        Assert.Equal(shown, c.Label.Value);
+        Assert.True(c.Hud.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_countdown_ends_the_game_only_once_it_is_below_zero()
+    {
+        using var c = BuildCountdown(10f);
+        c.Timer.myCoolTimer = 0f + Velomira.Testing.TestGame.FrameSeconds;
+        c.Game.Step();
+        Assert.Equal(0f, c.Timer.myCoolTimer, 5);
+        Assert.False(c.End.ActiveSelf);
+        Assert.Equal(1f, c.Game.Runtime.Time.TimeScale);
+
+        c.Game.Step();
+        Assert.True(c.Timer.myCoolTimer < 0f);
+        Assert.True(c.End.ActiveSelf);
+        Assert.False(c.Hud.ActiveSelf);
+        Assert.False(c.TimerObject.ActiveSelf);
+        Assert.Equal(0f, c.Game.Runtime.Time.TimeScale);
+        Assert.True(c.Game.Runtime.Audio.Paused);
+    }
+
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
+
+    [Fact]
+    public void The_clock_shows_the_full_date_and_short_time_of_the_system_culture()
+    {
+        Text? stamp = null;
+        DateHour? clock = null;
+        using var game = Fixture.Scene(() =>
+        {
+            var o = new SceneObject("Clock");
+            stamp = o.AddComponent<Text>();
+            clock = o.AddComponent<DateHour>();
+            clock.Stamp = stamp;
+        });
+        var when = new DateTimeOffset(2026, 3, 14, 9, 26, 0, TimeSpan.Zero);
+        game.Runtime.App.Clock = new FixedClock(when);
+        game.Step();
+        Assert.Equal(when.DateTime.ToString("f", CultureInfo.CurrentCulture), stamp!.Value);
+        Assert.Equal(stamp.Value, clock!.Complete);
+        Assert.Contains("2026", stamp.Value);
+    }
+}
