@@ -60,7 +60,7 @@ public static class SessionDemoScene
 
         var camera = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         camera.AddComponent<Camera>().FarClip = 600f;
-        camera.AddComponent<ChaseCamera>().target = car.Transform;
+        camera.AddComponent<FollowCamera>().target = car.Transform;
 
         DrivingSession.Decorate(scene, new SessionOptions { MapName = Name, CrashSpotLevels = [2, 3, 4] });
         RoadPickups.Add(null, new SessionLook(), Tags.CoinBonus, FirstCoin, Vector3.UnitZ);

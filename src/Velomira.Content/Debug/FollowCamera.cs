@@ -3,8 +3,8 @@ using Velomira.Engine;
 
 namespace Velomira.Content.Debug;
 
-/// <summary>Follows a target from behind and above, easing towards its place.</summary>
-public sealed class ChaseCamera : Behaviour
+/// <summary>A debug view that trails any transform from behind and above, easing towards its place (the player car has its own chase camera).</summary>
+public sealed class FollowCamera : Behaviour
 {
     public Transform? target;
     public float distance = 10f;
