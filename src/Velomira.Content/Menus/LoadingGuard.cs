@@ -4,20 +4,28 @@ using Velomira.Game.Menus;
 namespace Velomira.Content.Menus;
 
 /// <summary>
-/// A scene load is applied on the next frame; if the loading screen is still up a moment later the load
-/// was refused (a scene not in this build), so the menu comes back with a note instead of hanging.
+/// While the loading screen is up, a refused load (a scene not in this build) brings the menu back with a
+/// note instead of leaving the player on a loading screen that never ends.
 /// </summary>
 public sealed class LoadingGuard : Behaviour
 {
-    public const float Patience = 1f;
     public MenuHandlerMainMenu? menu;
-    private float shownAt;
+    private Action<string>? onRefused;
 
-    public override void OnEnable() => shownAt = Time.UnscaledTime;
-
-    public override void Update()
+    public override void OnEnable()
     {
-        if (Time.UnscaledTime - shownAt < Patience || menu?.entranceMenu is not { } entrance) return;
+        onRefused ??= _ => Recover();
+        Runtime.Scenes.LoadRefused += onRefused;
+    }
+
+    public override void OnDisable()
+    {
+        if (onRefused is not null) Runtime.Scenes.LoadRefused -= onRefused;
+    }
+
+    private void Recover()
+    {
+        if (menu?.entranceMenu is not { } entrance) return;
         Runtime.App.ShowToast("This map is not available yet.");
         menu.EnableBackground();
         menu.EnableMenu(entrance);

@@ -27,6 +27,12 @@ public sealed class SceneManager
 
     public bool IsBuilding => building is not null;
 
+    /// <summary>
+    /// Raised with the requested name or index when a load is refused because the catalogue has no such
+    /// scene. Raised at once, inside the <c>LoadScene</c> or <c>LoadSceneAsync</c> call, on the main thread.
+    /// </summary>
+    public event Action<string>? LoadRefused;
+
     internal Scene SceneForNewObjects => building ?? Active;
 
     /// <summary>Scenes loaded so far, as "index name", for tests and the log.</summary>
@@ -55,7 +61,7 @@ public sealed class SceneManager
     {
         if (def is null)
         {
-            runtime.Log.Info($"scene load refused: no scene '{what}'");
+            Refuse(what);
             return;
         }
         requested = def;
@@ -66,11 +72,17 @@ public sealed class SceneManager
     {
         if (def is null)
         {
-            runtime.Log.Info($"scene load refused: no scene '{what}'");
+            Refuse(what);
             return null;
         }
         pendingAsync = new SceneLoadHandle(def);
         return pendingAsync;
+    }
+
+    private void Refuse(string what)
+    {
+        runtime.Log.Info($"scene load refused: no scene '{what}'");
+        LoadRefused?.Invoke(what);
     }
 
     /// <summary>Frame step 1: a pending load, if any, ends the old scene and builds the new one.</summary>

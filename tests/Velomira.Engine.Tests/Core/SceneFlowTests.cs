@@ -16,12 +16,17 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public void An_unknown_scene_is_refused_with_a_log_line_and_the_game_stays()
+    public void An_unknown_scene_is_refused_with_a_log_line_and_a_report_and_the_game_stays()
     {
         using var game = Scenes.Game(("Boot", _ => { }));
+        var refused = new List<string>();
+        game.Runtime.Scenes.LoadRefused += refused.Add;
         game.Runtime.Scenes.LoadScene("Nowhere");
         game.Runtime.Scenes.LoadScene(42);
         Assert.Null(game.Runtime.Scenes.LoadSceneAsync("Nowhere"));
+        Assert.Equal(["Nowhere", "42", "Nowhere"], refused);
+        game.Runtime.Scenes.LoadScene("Boot");
+        Assert.Equal(3, refused.Count);
         game.Step();
         Assert.Equal("Boot", game.Runtime.Scenes.Active.Name);
         Assert.Contains("scene load refused: no scene 'Nowhere'", game.Log.Lines);

@@ -78,9 +78,23 @@ public sealed class MainMenuSceneTests
         menu.loadingMenu!.SetActive(true);
         menu.SelectScene("Nowhere");
         menu.StartScene();
-        game.StepSeconds(1.2f);
-        Assert.Equal("Garage", game.Runtime.Scenes.Active.Name);
         Assert.True(menu.entranceMenu!.ActiveSelf);
+        Assert.False(menu.loadingMenu.ActiveSelf);
+        game.Step();
+        Assert.Equal("Garage", game.Runtime.Scenes.Active.Name);
         Assert.Contains(game.Runtime.App.Toasts, t => t.Text == "This map is not available yet.");
+    }
+
+    [Fact]
+    public void A_loading_screen_that_stays_up_is_not_taken_for_a_refused_load()
+    {
+        using var game = TestGame.Create("Garage");
+        game.Step();
+        var menu = MenuHandlerMainMenu.Instance!;
+        menu.EnableMenu(menu.loadingMenu!);
+        game.StepSeconds(3f);
+        Assert.True(menu.loadingMenu!.ActiveSelf);
+        Assert.False(menu.entranceMenu!.ActiveSelf);
+        Assert.DoesNotContain(game.Runtime.App.Toasts, t => t.Text == "This map is not available yet.");
     }
 }
