@@ -11,6 +11,46 @@ public sealed class GlavnoeTests
         "Twentyone", "Twentytwo", "Twentythree", "Twentyfour", "Twentyfive", "Twentysix", "Twentyseven", "Twentyeight", "Twentynine", "Thirty",
     ];
 
+    private static readonly Dictionary<string, Action<Glavnoe>> Calls = new()
+    {
+        ["Menu1"] = g => g.Menu1(),
+        ["Levels"] = g => g.Levels(),
+        ["Levels2"] = g => g.Levels2(),
+        ["Levels3"] = g => g.Levels3(),
+        ["Help"] = g => g.Help(),
+        ["sihaf"] = g => g.sihaf(),
+        ["First"] = g => g.First(),
+        ["Second"] = g => g.Second(),
+        ["Three"] = g => g.Three(),
+        ["Four"] = g => g.Four(),
+        ["Five"] = g => g.Five(),
+        ["Six"] = g => g.Six(),
+        ["Seven"] = g => g.Seven(),
+        ["Eight"] = g => g.Eight(),
+        ["Nine"] = g => g.Nine(),
+        ["Tan"] = g => g.Tan(),
+        ["Eleven"] = g => g.Eleven(),
+        ["Twelve"] = g => g.Twelve(),
+        ["Thirteen"] = g => g.Thirteen(),
+        ["Fourteen"] = g => g.Fourteen(),
+        ["Fifteen"] = g => g.Fifteen(),
+        ["Sixteen"] = g => g.Sixteen(),
+        ["Seventeen"] = g => g.Seventeen(),
+        ["Eighteen"] = g => g.Eighteen(),
+        ["Nineteen"] = g => g.Nineteen(),
+        ["Twenty"] = g => g.Twenty(),
+        ["Twentyone"] = g => g.Twentyone(),
+        ["Twentytwo"] = g => g.Twentytwo(),
+        ["Twentythree"] = g => g.Twentythree(),
+        ["Twentyfour"] = g => g.Twentyfour(),
+        ["Twentyfive"] = g => g.Twentyfive(),
+        ["Twentysix"] = g => g.Twentysix(),
+        ["Twentyseven"] = g => g.Twentyseven(),
+        ["Twentyeight"] = g => g.Twentyeight(),
+        ["Twentynine"] = g => g.Twentynine(),
+        ["Thirty"] = g => g.Thirty(),
+    };
+
     public static TheoryData<string, int, string> Operations()
     {
         var data = new TheoryData<string, int, string>
@@ -32,7 +72,7 @@ public sealed class GlavnoeTests
     {
         using var game = FlowFixture.Start(_ => FlowFixture.Add<Glavnoe>("Menu"));
         var menu = game.Find("Menu").GetComponent<Glavnoe>()!;
-        typeof(Glavnoe).GetMethod(operation, Type.EmptyTypes)!.Invoke(menu, null);
+        Calls[operation](menu);
         game.Step();
         Assert.Equal((index, name), (game.Active().BuildIndex, game.Active().Name));
     }
@@ -45,7 +85,7 @@ public sealed class GlavnoeTests
         int Open(string op)
         {
             using var game = FlowFixture.Start(_ => FlowFixture.Add<Glavnoe>("Menu"));
-            typeof(Glavnoe).GetMethod(op, Type.EmptyTypes)!.Invoke(game.Find("Menu").GetComponent<Glavnoe>(), null);
+            Calls[op](game.Find("Menu").GetComponent<Glavnoe>()!);
             game.Step();
             return game.Active().BuildIndex;
         }

@@ -35,10 +35,37 @@ public sealed class LinkTests
         o.AddComponent<cocial>();
     }, config: config);
 
+    // The buttons' operations, called directly so a renamed one fails to build.
+    private static readonly Dictionary<(Type, string), Action<Component>> Operations = new()
+    {
+        [(typeof(Glavnoe), "More")] = b => ((Glavnoe)b).More(),
+        [(typeof(Glavnoe), "star")] = b => ((Glavnoe)b).star(),
+        [(typeof(Glavnoe), "star1")] = b => ((Glavnoe)b).star1(),
+        [(typeof(Glavnoe), "star2")] = b => ((Glavnoe)b).star2(),
+        [(typeof(Glavnoe), "star3")] = b => ((Glavnoe)b).star3(),
+        [(typeof(Glavnoe), "star4")] = b => ((Glavnoe)b).star4(),
+        [(typeof(Glavnoe), "star5")] = b => ((Glavnoe)b).star5(),
+        [(typeof(Glavnoe), "starhighway")] = b => ((Glavnoe)b).starhighway(),
+        [(typeof(klas), "More")] = b => ((klas)b).More(),
+        [(typeof(klas), "Star")] = b => ((klas)b).Star(),
+        [(typeof(klas), "Youtube")] = b => ((klas)b).Youtube(),
+        [(typeof(klas), "Vk")] = b => ((klas)b).Vk(),
+        [(typeof(klas), "Fb")] = b => ((klas)b).Fb(),
+        [(typeof(cocial), "fb")] = b => ((cocial)b).fb(),
+        [(typeof(cocial), "vk")] = b => ((cocial)b).vk(),
+        [(typeof(cocial), "tube")] = b => ((cocial)b).tube(),
+        [(typeof(linkmore), "yak")] = b => ((linkmore)b).yak(),
+        [(typeof(linkmore), "du")] = b => ((linkmore)b).du(),
+        [(typeof(linkmore), "se")] = b => ((linkmore)b).se(),
+        [(typeof(linkmore), "chor")] = b => ((linkmore)b).chor(),
+        [(typeof(linkmore), "panj")] = b => ((linkmore)b).panj(),
+        [(typeof(linkmore), "shish")] = b => ((linkmore)b).shish(),
+    };
+
     private static void Call(Testing.TestGame game, Type behaviour, string op)
     {
         var b = game.Find("Links").Components.First(c => c.GetType() == behaviour);
-        behaviour.GetMethod(op, Type.EmptyTypes)!.Invoke(b, null);
+        Operations[(behaviour, op)](b);
     }
 
     public static TheoryData<Type, string, string> Links()

@@ -10,6 +10,30 @@ public sealed class GaragePanelTests
 {
     private static readonly string[] PanelNames = ["PaintPanel", "DecalPanel", "SpoilersPanel", "HoodRoofPanel", "BumpersPanel", "LightsPanel", "MirrorsPanel", "RimsPanel"];
 
+    private static readonly Dictionary<string, Action<garage_skript>> PanelOperations = new()
+    {
+        ["rangoff"] = s => s.rangoff(),
+        ["rangoff1"] = s => s.rangoff1(),
+        ["rangoff2"] = s => s.rangoff2(),
+        ["rangoff3"] = s => s.rangoff3(),
+        ["rangoff4"] = s => s.rangoff4(),
+        ["rangoff5"] = s => s.rangoff5(),
+        ["digaroff"] = s => s.digaroff(),
+        ["digaroffDec"] = s => s.digaroffDec(),
+    };
+
+    private static readonly Action<garage_skript>[] Backgrounds =
+    [
+        s => s.fon1(),
+        s => s.fon2(),
+        s => s.fon3(),
+        s => s.fon4(),
+        s => s.fon5(),
+        s => s.fon6(),
+        s => s.fon7(),
+        s => s.fon8(),
+    ];
+
     private static garage_skript Skript(TestGame game) => game.Find("Garage").GetComponent<garage_skript>()!;
 
     private static string[] OpenPanels(TestGame game) => [.. PanelNames.Where(n => game.Any(n).ActiveSelf)];
@@ -30,7 +54,7 @@ public sealed class GaragePanelTests
         using var game = GarageGame.Start();
         foreach (var n in PanelNames) game.Any(n).SetActive(true);
         game.Any("ShopWindow").SetActive(true);
-        typeof(garage_skript).GetMethod(operation)!.Invoke(Skript(game), null);
+        PanelOperations[operation](Skript(game));
         Assert.Equal([kept], OpenPanels(game));
         Assert.False(game.Any("ShopWindow").ActiveSelf);
     }
@@ -43,7 +67,7 @@ public sealed class GaragePanelTests
         for (var n = 1; n <= 8; n++)
         {
             for (var i = 1; i <= 8; i++) game.Any("fonBoutton" + i).SetActive(true);
-            typeof(garage_skript).GetMethod("fon" + n)!.Invoke(skript, null);
+            Backgrounds[n - 1](skript);
             Assert.Equal([n], LitTabs(game));
         }
         skript.AllfonOff();

@@ -61,6 +61,25 @@ public sealed class GarageControllerTests
         Assert.Equal(tags.Length == 0 ? ["starhay"] : shown, Decorations.Where(d => rig.Objects[d].ActiveSelf));
     }
 
+    private static readonly Dictionary<string, Action<garage_skript, SceneObject>> MenuSwitches = new()
+    {
+        ["customOff"] = (s, o) => s.customOff(o),
+        ["MenuOff"] = (s, o) => s.MenuOff(o),
+        ["MenuOff1"] = (s, o) => s.MenuOff1(o),
+        ["MenuOff2"] = (s, o) => s.MenuOff2(o),
+    };
+
+    private static readonly Dictionary<string, Action<garage_skript>> Buttons = new()
+    {
+        ["stuntlevel"] = s => s.stuntlevel(),
+        ["socialcoinss"] = s => s.socialcoinss(),
+        ["buromadad"] = s => s.buromadad(),
+        ["buromadad5"] = s => s.buromadad5(),
+        ["lvlCity"] = s => s.lvlCity(),
+        ["lvlForest"] = s => s.lvlForest(),
+        ["lvlDesert"] = s => s.lvlDesert(),
+    };
+
     [Theory]
     [InlineData("customOff", "customer")]
     [InlineData("MenuOff", "customerMenu")]
@@ -70,7 +89,7 @@ public sealed class GarageControllerTests
     {
         using var rig = Start();
         var given = new SceneObject(rig.Game.Runtime, "given");
-        typeof(garage_skript).GetMethod(operation)!.Invoke(rig.Skript, [given]);
+        MenuSwitches[operation](rig.Skript, given);
         Assert.False(given.ActiveSelf);
         Assert.Equal([shown], rig.Objects.Where(p => p.Value.ActiveSelf).Select(p => p.Key));
     }
@@ -83,7 +102,7 @@ public sealed class GarageControllerTests
     public void Prompt_buttons_show_their_prompt(string operation, string shown)
     {
         using var rig = Start();
-        typeof(garage_skript).GetMethod(operation)!.Invoke(rig.Skript, null);
+        Buttons[operation](rig.Skript);
         Assert.Equal([shown], rig.Objects.Where(p => p.Value.ActiveSelf).Select(p => p.Key));
         rig.Skript.stuntlevelfls();
         Assert.False(rig.Objects["stuntlvl"].ActiveSelf);
@@ -110,7 +129,7 @@ public sealed class GarageControllerTests
     public void Map_buttons_load_scenes_5_6_and_7(string operation, string index)
     {
         using var rig = Start();
-        typeof(garage_skript).GetMethod(operation)!.Invoke(rig.Skript, null);
+        Buttons[operation](rig.Skript);
         rig.Game.Step();
         Assert.Contains($"scene load refused: no scene '{index}'", rig.Game.Log.Lines);
     }

@@ -136,6 +136,13 @@ public sealed class MainMenuHandlerTests
         Assert.Equal(scene == "City" ? "City" : "Menu", rig.Game.Runtime.Scenes.Active.Name);
     }
 
+    private static readonly Dictionary<string, Action<MenuHandlerMainMenu>> GraphicsButtons = new()
+    {
+        ["LowGraphics"] = m => m.LowGraphics(),
+        ["MedGraphics"] = m => m.MedGraphics(),
+        ["HighGraphics"] = m => m.HighGraphics(),
+    };
+
     [Theory]
     [InlineData("LowGraphics", 0)]
     [InlineData("MedGraphics", 1)]
@@ -144,7 +151,7 @@ public sealed class MainMenuHandlerTests
     {
         using var rig = Start([]);
         rig.Game.Runtime.App.QualityLevel = level == 2 ? 0 : 2;
-        typeof(MenuHandlerMainMenu).GetMethod(operation)!.Invoke(rig.Menu, null);
+        GraphicsButtons[operation](rig.Menu);
         Assert.Equal(level, rig.Game.Runtime.App.QualityLevel);
         rig.Menu.Exit();
         Assert.True(rig.Game.Runtime.App.QuitRequested);
