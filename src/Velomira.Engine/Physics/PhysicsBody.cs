@@ -45,6 +45,9 @@ internal sealed class PhysicsBody
     /// <summary>Neither moved by contacts nor by forces: two such bodies never exchange contacts.</summary>
     public bool Immovable => Kind != BodyKind.Dynamic;
 
+    /// <summary>A rigid body (dynamic or kinematic) or a character: only these start contacts.</summary>
+    public bool Moves => Kind is BodyKind.Dynamic or BodyKind.Kinematic or BodyKind.Character;
+
     /// <summary>The world pose this body last wrote to, or read from, its transform.</summary>
     public Vector3 SyncedPosition;
     public Quaternion SyncedRotation;

@@ -6,13 +6,17 @@ namespace Velomira.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Layer matrix in the broad phase; triggers and immovable pairs in the narrow phase.</summary>
+    /// <summary>
+    /// Layer matrix and pairs of two colliders that never move (a trigger lying on the road is no contact) in
+    /// the broad phase; triggers and immovable pairs in the narrow phase.
+    /// </summary>
     private sealed class Filters(PhysicsWorld owner) : IBroadPhaseFilter, INarrowPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
             if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
             if (ReferenceEquals(a.Body, b.Body)) return false;
+            if (!a.Body.Moves && !b.Body.Moves) return false;
             return owner.Layers.Collide(a.Collider.SceneObject.Layer, b.Collider.SceneObject.Layer);
         }
 

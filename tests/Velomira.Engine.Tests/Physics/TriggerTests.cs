@@ -138,4 +138,44 @@ public sealed class TriggerTests
         game.Step(5);
         Assert.Equal(["enter zone"], rig.MoverProbe.Journal);
     }
+    public enum Ground { Box, Mesh, Trigger }
+
+    [Theory]
+    [InlineData(Ground.Box)]
+    [InlineData(Ground.Mesh)]
+    [InlineData(Ground.Trigger)]
+    public void A_trigger_on_colliders_that_never_move_stays_quiet_until_a_body_enters(Ground ground)
+    {
+        ContactProbe zoneProbe = null!;
+        ContactProbe floorProbe = null!;
+        using var game = EngineScenes.Game(Scene(() =>
+        {
+            var floor = ground switch
+            {
+                Ground.Box => BoxFloor(),
+                Ground.Mesh => MeshFloor(),
+                _ => new SceneObject("floor"),
+            };
+            if (ground == Ground.Trigger)
+            {
+                var pad = floor.AddComponent<BoxCollider>();
+                pad.Size = new Vector3(6f, 1f, 6f);
+                pad.IsTrigger = true;
+            }
+            floorProbe = floor.AddComponent<ContactProbe>();
+            var zone = new SceneObject("zone");
+            var box = zone.AddComponent<BoxCollider>();
+            box.Size = new Vector3(2f);
+            box.IsTrigger = true;
+            zoneProbe = zone.AddComponent<ContactProbe>();
+        }));
+        game.StepSeconds(10f);
+        Assert.Empty(zoneProbe.Journal);
+        Assert.Empty(floorProbe.Journal);
+
+        var crate = Crate("crate", new Vector3(0f, 0.6f, 0f), size: 0.4f);
+        crate.UseGravity = false;
+        game.Step(3);
+        Assert.Equal(["enter crate"], zoneProbe.Journal);
+    }
 }
