@@ -3,21 +3,29 @@ namespace Velomira.Engine.Audio;
 /// <summary>Plays clips from a scene object. The desktop host turns its requests into sound.</summary>
 public sealed class AudioSource : Behaviour
 {
+    /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? Clip { get; set; }
+    /// <summary>Volume of this source, 0..1, scaled by the listener's volume.</summary>
     public float Volume { get; set; } = 1f;
+    /// <summary>Playback speed and pitch factor; 1 is the clip as made.</summary>
     public float Pitch { get; set; } = 1f;
+    /// <summary>Whether <see cref="Play"/> repeats the clip until stopped.</summary>
     public bool Loop { get; set; }
+    /// <summary>Whether the clip starts playing when the source wakes.</summary>
     public bool PlayOnAwake { get; set; }
+    /// <summary>True from <see cref="Play"/> until the clip ends (never for a looping clip) or <see cref="Stop"/>.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds of game time at which the current clip ends, for clips that do not loop.</summary>
     private float endsAt;
 
+    /// <summary>Starts the clip when <see cref="PlayOnAwake"/> is set. Runs on the main thread when the object wakes.</summary>
     public override void Awake()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <summary>Plays <see cref="Clip"/> from its start; nothing without a clip. Call on the main thread.</summary>
     public void Play()
     {
         if (Clip is null) return;
@@ -26,6 +34,7 @@ public sealed class AudioSource : Behaviour
         Runtime.Audio.Submit(new AudioRequest(AudioRequestKind.Play, this, Clip));
     }
 
+    /// <summary>Stops the clip if it plays. Call on the main thread.</summary>
     public void Stop()
     {
         if (!IsPlaying) return;
@@ -40,10 +49,12 @@ public sealed class AudioSource : Behaviour
         Runtime.Audio.Submit(new AudioRequest(AudioRequestKind.OneShot, this, clip, volumeScale));
     }
 
+    /// <summary>Notes the end of a clip that does not loop, in real time (a paused listener holds it). Runs every frame on the main thread.</summary>
     public override void Update()
     {
         if (IsPlaying && !Loop && !Runtime.Audio.Paused && Runtime.Time.UnscaledTime >= endsAt) IsPlaying = false;
     }
 
+    /// <summary>Stops the clip when the source or its object is disabled or destroyed.</summary>
     public override void OnDisable() => Stop();
 }

@@ -1,6 +1,15 @@
 namespace Velomira.Engine.Audio;
 
-public enum AudioRequestKind { Play, Stop, OneShot }
+/// <summary>What a sound request asks of the host's mixer.</summary>
+public enum AudioRequestKind
+{
+    /// <summary>Start the source's clip from the beginning (replacing what it played).</summary>
+    Play,
+    /// <summary>Stop the source's clip.</summary>
+    Stop,
+    /// <summary>Play a clip once over whatever the source plays.</summary>
+    OneShot,
+}
 
 /// <summary>A sound request from a source, for the host's mixer.</summary>
 public sealed record AudioRequest(AudioRequestKind Kind, AudioSource Source, AudioClip? Clip, float VolumeScale = 1f);

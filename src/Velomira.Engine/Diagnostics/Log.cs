@@ -11,6 +11,7 @@ public sealed class Log
     private readonly List<Action<string>> sinks = [];
     private readonly Lock gate = new();
 
+    /// <summary>Adds a place every later line is also written to (standard output, a file). The sink is called on the thread that writes the line.</summary>
     public void AddSink(Action<string> sink)
     {
         lock (gate) sinks.Add(sink);
@@ -29,10 +30,12 @@ public sealed class Log
         foreach (var sink in targets) sink(line);
     }
 
+    /// <summary>The most recent lines (up to 4,000), oldest first; a copy, safe from any thread.</summary>
     public IReadOnlyList<string> Lines
     {
         get { lock (gate) return [.. recent]; }
     }
 
+    /// <summary>Whether a kept line contains <paramref name="fragment"/> (ordinal comparison).</summary>
     public bool Contains(string fragment) => Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
 }

@@ -6,14 +6,20 @@ namespace Velomira.Engine.Input;
 /// <summary>The raw input of one frame, filled by an input source.</summary>
 public sealed class InputFrame
 {
+    /// <summary>How many mouse buttons a frame reports: left, right, middle.</summary>
     public const int MouseButtons = 3;
+    /// <summary>Keys held down in this frame.</summary>
     public HashSet<Key> Held { get; } = [];
 
     /// <summary>Keys the platform repeated this frame while held (for text editing).</summary>
     public HashSet<Key> Repeated { get; } = [];
+    /// <summary>Text typed in this frame.</summary>
     public StringBuilder Typed { get; } = new();
+    /// <summary>The pointer in window pixels.</summary>
     public Vector2 Mouse { get; set; }
+    /// <summary>Mouse buttons held in this frame: left, right, middle.</summary>
     public bool[] Buttons { get; } = new bool[MouseButtons];
+    /// <summary>Wheel movement in this frame, in notches (positive away from the player).</summary>
     public float Scroll { get; set; }
 
     /// <summary>Touch points in window pixels; finger ids are the list positions.</summary>
@@ -28,6 +34,7 @@ public sealed class InputFrame
     /// <summary>A file the host should save this frame's picture to (scripted runs), or null.</summary>
     public string? Screenshot { get; set; }
 
+    /// <summary>Clears what lasts one frame only (quit, screenshot, repeats, typed text, scroll) before the source fills the next.</summary>
     public void ClearTransient()
     {
         Quit = false;
@@ -48,5 +55,6 @@ public interface IInputSource
 /// <summary>No input at all.</summary>
 public sealed class NoInput : IInputSource
 {
+    /// <summary>Leaves the frame empty.</summary>
     public void Poll(int frameNumber, InputFrame frame) { }
 }

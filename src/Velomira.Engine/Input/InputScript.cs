@@ -7,6 +7,7 @@ namespace Velomira.Engine.Input;
 public sealed class InputScriptException(int line, string message)
     : Exception($"input script line {line}: {message}")
 {
+    /// <summary>The line number (from 1) of the line that could not be read.</summary>
     public int Line { get; } = line;
 }
 
@@ -18,7 +19,9 @@ public sealed class InputScriptException(int line, string message)
 /// </summary>
 public sealed class InputScript : IInputSource
 {
+    /// <summary>The window width the script's click positions are written for.</summary>
     public const float ReferenceWidth = 1280f;
+    /// <summary>The window height the script's click positions are written for.</summary>
     public const float ReferenceHeight = 720f;
 
     private readonly List<(int From, int To, Key Key)> holds = [];
@@ -34,6 +37,7 @@ public sealed class InputScript : IInputSource
     /// <summary>The last frame that has an event.</summary>
     public int LastFrame { get; private set; }
 
+    /// <summary>Reads a whole script. Throws <see cref="InputScriptException"/> naming the first bad line.</summary>
     public static InputScript Parse(string text)
     {
         var script = new InputScript();
@@ -43,6 +47,7 @@ public sealed class InputScript : IInputSource
         return script;
     }
 
+    /// <summary>Reads the script in the file at <paramref name="path"/>.</summary>
     public static InputScript Load(string path) => Parse(File.ReadAllText(path));
 
     private void ParseLine(string raw, int number)
@@ -119,6 +124,7 @@ public sealed class InputScript : IInputSource
             ? v
             : throw new InputScriptException(number, $"'{text}' is not a coordinate");
 
+    /// <summary>Fills <paramref name="frame"/> with the keys held, text typed, clicks, quit and screenshot the script sets for <paramref name="frameNumber"/>.</summary>
     public void Poll(int frameNumber, InputFrame frame)
     {
         frame.Held.Clear();

@@ -13,10 +13,14 @@ public sealed class InputState
     private Vector2 lastMouse;
     private bool hasMouse;
 
+    /// <summary>Where each frame's input comes from (the window, a script, a test). Polled once a frame on the main thread.</summary>
     public IInputSource Source { get; set; } = new NoInput();
 
+    /// <summary>Whether <paramref name="key"/> is held in this frame.</summary>
     public bool GetKey(Key key) => held.Contains(key);
+    /// <summary>Whether <paramref name="key"/> went down in this frame.</summary>
     public bool GetKeyDown(Key key) => held.Contains(key) && !previous.Contains(key);
+    /// <summary>Whether <paramref name="key"/> was released in this frame.</summary>
     public bool GetKeyUp(Key key) => !held.Contains(key) && previous.Contains(key);
 
     /// <summary>Went down this frame, or was repeated by the platform while held.</summary>
@@ -27,11 +31,16 @@ public sealed class InputState
 
     /// <summary>The pointer in window pixels.</summary>
     public Vector2 MousePosition { get; private set; }
+    /// <summary>How far the pointer moved since the previous frame, in pixels.</summary>
     public Vector2 MouseDelta { get; private set; }
+    /// <summary>Wheel movement in this frame, in notches.</summary>
     public float ScrollWheel { get; private set; }
 
+    /// <summary>Whether mouse <paramref name="button"/> (0 left, 1 right, 2 middle) is held.</summary>
     public bool GetMouseButton(int button) => buttons[button];
+    /// <summary>Whether mouse <paramref name="button"/> went down in this frame.</summary>
     public bool GetMouseButtonDown(int button) => buttons[button] && !previousButtons[button];
+    /// <summary>Whether mouse <paramref name="button"/> was released in this frame.</summary>
     public bool GetMouseButtonUp(int button) => !buttons[button] && previousButtons[button];
 
     private readonly List<Touch> touches = [];
@@ -40,6 +49,7 @@ public sealed class InputState
     /// <summary>Fingers down in this frame. Without a touch screen, the held left mouse button is finger 0.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>How many fingers are down in this frame.</summary>
     public int TouchCount => touches.Count;
 
     /// <summary>Whether the left mouse button stands in for one finger when the source reports no touches.</summary>

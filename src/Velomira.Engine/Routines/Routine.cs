@@ -16,6 +16,7 @@ public sealed class Routine : IAsyncOperation
         Stack.Push(body);
     }
 
+    /// <summary>The behaviour that started the routine; the routine stops when it is destroyed.</summary>
     public Behaviour Owner { get; }
 
     /// <summary>True when it ran to its end or was stopped.</summary>

@@ -12,6 +12,7 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>How many routines are waiting to resume (end-of-frame waits not counted).</summary>
     public int Count => routines.Count;
 
     internal Routine Start(Behaviour owner, IEnumerator body)

@@ -7,6 +7,7 @@ public abstract class WaitInstruction
     internal abstract bool Ready(Runtime runtime, Routine routine);
 }
 
+/// <summary>The waits a routine can yield. Every wait is checked on the main thread, in frame step 6 (end-of-frame waits in step 9).</summary>
 public static class Wait
 {
     /// <summary>Seconds of game time; stalls while time scale is 0.</summary>
@@ -15,13 +16,16 @@ public static class Wait
     /// <summary>Real seconds, whatever the time scale.</summary>
     public static WaitInstruction RealSeconds(float seconds) => new RealSecondsWait(seconds);
 
+    /// <summary>Waits one frame (the same as yielding null).</summary>
     public static WaitInstruction? NextFrame => null;
 
     /// <summary>Resumes after this frame's drawing, before the next frame begins.</summary>
     public static WaitInstruction EndOfFrame { get; } = new EndOfFrameWait();
 
+    /// <summary>Resumes in the first frame in which <paramref name="condition"/> is true; checked once a frame on the main thread.</summary>
     public static WaitInstruction Until(Func<bool> condition) => new UntilWait(condition);
 
+    /// <summary>Resumes once <paramref name="operation"/> is done.</summary>
     public static WaitInstruction For(IAsyncOperation operation) => new UntilWait(() => operation.IsDone);
 
     private sealed class GameSeconds(float seconds) : WaitInstruction

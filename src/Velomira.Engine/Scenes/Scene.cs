@@ -5,11 +5,13 @@ public sealed class Scene(string name, int buildIndex)
 {
     private readonly List<SceneObject> roots = [];
 
+    /// <summary>The scene's name in the catalogue.</summary>
     public string Name { get; } = name;
 
     /// <summary>The scene's index in the catalogue; -1 for scenes known by name only and for the kept-objects scene.</summary>
     public int BuildIndex { get; } = buildIndex;
 
+    /// <summary>The objects without a parent, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Sky, ambient light and fog.</summary>
@@ -29,5 +31,6 @@ public sealed class Scene(string name, int buildIndex)
         roots.Remove(o);
     }
 
+    /// <summary>"index name", as the log writes it.</summary>
     public override string ToString() => $"{BuildIndex} {Name}";
 }

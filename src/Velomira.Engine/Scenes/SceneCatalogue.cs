@@ -9,6 +9,7 @@ public sealed class SceneCatalogue
     private readonly Dictionary<int, SceneDefinition> byIndex = [];
     private readonly Dictionary<string, SceneDefinition> byName = new(StringComparer.Ordinal);
 
+    /// <summary>Adds a scene. Index -1 makes a scene loadable by name only; an index or name given twice throws.</summary>
     public void Register(int buildIndex, string name, Action<Scene> build)
     {
         var def = new SceneDefinition(buildIndex, name, build);
@@ -18,13 +19,17 @@ public sealed class SceneCatalogue
             throw new InvalidOperationException($"Scene name '{name}' is registered twice.");
     }
 
+    /// <summary>The scene at <paramref name="buildIndex"/>, or null.</summary>
     public SceneDefinition? Find(int buildIndex) => byIndex.GetValueOrDefault(buildIndex);
+    /// <summary>The scene called <paramref name="name"/> (exact case), or null.</summary>
     public SceneDefinition? Find(string name) => byName.GetValueOrDefault(name);
 
     /// <summary>By name, or by index when the text is a number.</summary>
     public SceneDefinition? Resolve(string nameOrIndex) =>
         Find(nameOrIndex) ?? (int.TryParse(nameOrIndex, out var i) ? Find(i) : null);
 
+    /// <summary>How many scenes are registered.</summary>
     public int Count => byName.Count;
+    /// <summary>Every scene, in build-index order, name-only scenes last.</summary>
     public IEnumerable<SceneDefinition> All => byName.Values.OrderBy(d => d.BuildIndex < 0 ? int.MaxValue : d.BuildIndex);
 }

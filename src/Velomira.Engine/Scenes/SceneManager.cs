@@ -17,6 +17,7 @@ public sealed class SceneManager
         Kept = new Scene("(kept)", -1);
     }
 
+    /// <summary>Every scene this game can load.</summary>
     public SceneCatalogue Catalogue { get; }
 
     /// <summary>The running scene.</summary>
@@ -25,6 +26,7 @@ public sealed class SceneManager
     /// <summary>Objects that survive scene changes.</summary>
     public Scene Kept { get; }
 
+    /// <summary>True while a scene's builder runs: new objects join the scene being built.</summary>
     public bool IsBuilding => building is not null;
 
     /// <summary>
@@ -38,12 +40,24 @@ public sealed class SceneManager
     /// <summary>Scenes loaded so far, as "index name", for tests and the log.</summary>
     public List<string> History { get; } = [];
 
+    /// <summary>
+    /// Asks for the scene at <paramref name="buildIndex"/>; it is built at the start of the next frame (step 1), and
+    /// a later request in the same frame wins. An unknown index is refused: a log line and <see cref="LoadRefused"/>.
+    /// Call on the main thread.
+    /// </summary>
     public void LoadScene(int buildIndex) => Request(Catalogue.Find(buildIndex), buildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>Asks for the scene called <paramref name="name"/>, as <see cref="LoadScene(int)"/> does.</summary>
     public void LoadScene(string name) => Request(Catalogue.Find(name), name);
 
+    /// <summary>
+    /// Starts loading the scene at <paramref name="buildIndex"/> over the next frames; the handle's progress rises to
+    /// 0.9 and the scene is built at the start of a frame once activation is allowed. Null (with a log line and
+    /// <see cref="LoadRefused"/>) for an unknown index. Call on the main thread.
+    /// </summary>
     public SceneLoadHandle? LoadSceneAsync(int buildIndex) => RequestAsync(Catalogue.Find(buildIndex), buildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>Starts loading the scene called <paramref name="name"/>, as <see cref="LoadSceneAsync(int)"/> does.</summary>
     public SceneLoadHandle? LoadSceneAsync(string name) => RequestAsync(Catalogue.Find(name), name);
 
     /// <summary>Moves a root object (and its children) out of the running scene so scene changes keep it.</summary>
