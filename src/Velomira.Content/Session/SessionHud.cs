@@ -24,6 +24,7 @@ internal static class SessionHud
         var fuel = Gauges(hud, menu);
         Refuel(hud, menu);
         OverSpeed(hud, menu);
+        DashboardHud.Build(hud);
         Radar(hud, menu, roads);
         Controls(hud, menu);
 
@@ -153,7 +154,8 @@ internal static class SessionHud
         var bar = UiKit.Panel(hud, "OverSpeedBar", Palette.Accent, Radii.Button).At(Anchor.Bottom, new Vector2(0, 70), new Vector2(360, 44)).SceneObject;
         UiKit.Label(bar, "Text", "OVER SPEED  +1 COIN A FRAME", FontSizes.Button, Palette.TextDark);
         menu.overSpeedBarAnimator = bar.AddComponent<Animator>();
-        bar.AddComponent<OverSpeedSlide>();
+        // Shown above the instrument cluster.
+        bar.AddComponent<OverSpeedSlide>().shownY = -DashboardHud.Dial - 36f;
     }
 
     private static void Radar(SceneObject hud, MenuHandlerGameplay menu, RoadNetwork? roads)

@@ -27,7 +27,7 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
                 switch (component)
                 {
                     case EngineImage image:
-                        DrawImage(image, node.ScreenRect, scale);
+                        DrawImage(image, node.ScreenRect, scale, node.Object);
                         break;
                     case RawImage raw when raw.Texture is { } rawTexture && raw.DrawColor.A > 0:
                         var uv = raw.UvRect;
@@ -45,9 +45,14 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
         DrawToasts(runtime);
     }
 
-    private void DrawImage(EngineImage image, Rect rect, float scale)
+    private void DrawImage(EngineImage image, Rect rect, float scale, SceneObject owner)
     {
         var color = image.DrawColor;
+        if (Turned(owner, rect, out var pivot, out var degrees))
+        {
+            DrawTurned(image, rect, pivot, degrees);
+            return;
+        }
         var r = ToRectangle(rect);
         var radius = image.CornerRadius * scale;
         var roundness = radius <= 0 || rect.Width <= 0 || rect.Height <= 0
@@ -70,6 +75,31 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
             if (roundness > 0) Raylib.DrawRectangleRoundedLinesEx(r, roundness, 0, thick, outline);
             else Raylib.DrawRectangleLinesEx(r, thick, outline);
         }
+    }
+
+    /// <summary>
+    /// A UI object's own roll (its local z angle) turns its image about its pivot; dial needles use it. Positive z
+    /// turns anticlockwise on screen, as in the 3D world seen from the front.
+    /// </summary>
+    private static bool Turned(SceneObject owner, Rect rect, out Vector2 pivot, out float degrees)
+    {
+        pivot = default;
+        degrees = 0f;
+        var q = owner.Transform.LocalRotation;
+        if (q == Quaternion.Identity || owner.GetComponent<RectTransform>() is not { } rt) return false;
+        degrees = -owner.Transform.LocalEulerAngles.Z;
+        pivot = new Vector2(rect.Width * rt.Pivot.X, rect.Height * rt.Pivot.Y);
+        return MathF.Abs(degrees % 360f) > 0.001f;
+    }
+
+    private void DrawTurned(EngineImage image, Rect rect, Vector2 pivot, float degrees)
+    {
+        var dest = new Rectangle(rect.X + pivot.X, rect.Y + pivot.Y, rect.Width, rect.Height);
+        var color = image.DrawColor.ToRaylib();
+        if (image.Texture is { } texture)
+            Raylib.DrawTexturePro(textures.Get(texture), new Rectangle(0, 0, texture.Width, texture.Height), dest, pivot, degrees, color);
+        else if (image.DrawColor.A > 0)
+            Raylib.DrawRectanglePro(dest, pivot, degrees, color);
     }
 
     private void DrawText(Text text, Rect rect, float scale)

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+using Velomira.Game.Gameplay;
+using Velomira.Packages.Vehicles;
+
+namespace Velomira.Content.Session;
+
+/// <summary>The cluster's words and lamps: speed in figures, the units, the gear, and the warning lights, from what the reader last read.</summary>
+public sealed class DashboardReadouts : Behaviour
+{
+    public sealed record Lamp(Text Label, Color Lit, Func<DashboardReader, bool, bool> On);
+
+    public DashboardReader? reader;
+    public Text? speed;
+    public Text? unit;
+    public Text? gear;
+    public Lamp[] lamps = [];
+
+    private static readonly Color Dark = new(0.35f, 0.38f, 0.44f, 0.45f);
+
+    public override void LateUpdate()
+    {
+        if (reader is null) return;
+        var mph = CarSettings.For(Runtime).units == Units.MPH;
+        if (speed is not null) speed.Value = MathF.Round(mph ? reader.KMH * 0.62f : reader.KMH).ToString(CultureInfo.InvariantCulture);
+        if (unit is not null) unit.Value = mph ? "mph" : "km/h";
+        if (gear is not null) gear.Value = reader.direction < 0 ? "R" : reader.NGear ? "N" : (reader.Gear + 1).ToString(CultureInfo.InvariantCulture);
+        var blink = Time.Time % 0.8f < 0.4f;
+        for (var i = 0; i < lamps.Length; i++)
+        {
+            var on = lamps[i].On(reader, blink);
+            lamps[i].Label.Color = on ? lamps[i].Lit : Dark;
+        }
+    }
+}
