@@ -10,7 +10,9 @@ public sealed class BoxCollider : Collider
     private Vector3 size = Vector3.One;
     private Vector3 center;
 
+    /// <summary>Edge lengths in the object's frame, scaled by its transform.</summary>
     public Vector3 Size { get => size; set { size = value; MarkDirty(); } }
+    /// <summary>The box's centre in the object's frame.</summary>
     public Vector3 Center { get => center; set { center = value; MarkDirty(); } }
 
     internal override void BuildShapes(PhysicsBody body, Vector3 offset, Quaternion rotation, Vector3 scale, List<RigidBodyShape> into)

@@ -7,8 +7,11 @@ namespace Velomira.Engine;
 /// <summary>The axis a capsule's length runs along, in the object's frame.</summary>
 public enum CapsuleAxis
 {
+    /// <summary>Along the object's right axis.</summary>
     X = 0,
+    /// <summary>Along the object's up axis.</summary>
     Y = 1,
+    /// <summary>Along the object's forward axis.</summary>
     Z = 2,
 }
 
@@ -20,9 +23,13 @@ public sealed class CapsuleCollider : Collider
     private CapsuleAxis axis = CapsuleAxis.Y;
     private Vector3 center;
 
+    /// <summary>Radius of the caps and the body, scaled by the largest cross-axis scale.</summary>
     public float Radius { get => radius; set { radius = value; MarkDirty(); } }
+    /// <summary>Total length along <see cref="Axis"/>, caps included.</summary>
     public float Height { get => height; set { height = value; MarkDirty(); } }
+    /// <summary>The axis the capsule runs along.</summary>
     public CapsuleAxis Axis { get => axis; set { axis = value; MarkDirty(); } }
+    /// <summary>The capsule's centre in the object's frame.</summary>
     public Vector3 Center { get => center; set { center = value; MarkDirty(); } }
 
     internal override void BuildShapes(PhysicsBody body, Vector3 offset, Quaternion rotation, Vector3 scale, List<RigidBodyShape> into)

@@ -18,17 +18,22 @@ public sealed class CharacterController : Collider
     private Vector3 center;
     private SweepCastFilter? filter;
 
+    /// <summary>Radius of the capsule.</summary>
     public float Radius { get => radius; set { radius = value; MarkDirty(); } }
     /// <summary>Total height, caps included.</summary>
     public float Height { get => height; set { height = value; MarkDirty(); } }
+    /// <summary>The capsule's centre relative to the object's position.</summary>
     public Vector3 Center { get => center; set { center = value; MarkDirty(); } }
     /// <summary>Steepest walkable slope, degrees.</summary>
     public float SlopeLimit { get; set; } = 45f;
+    /// <summary>The highest ledge, in metres, that a move climbs instead of stopping at.</summary>
     public float StepOffset { get; set; } = 0.3f;
     /// <summary>Gap kept to surfaces so the capsule never starts a move inside them.</summary>
     public float SkinWidth { get; set; } = 0.02f;
 
+    /// <summary>True when the last <see cref="Move"/> ended standing on something.</summary>
     public bool IsGrounded { get; private set; }
+    /// <summary>The sides of the capsule that touched something during the last <see cref="Move"/>.</summary>
     public CollisionFlags CollisionFlags { get; private set; }
     /// <summary>Speed of the last move, m/s of game time.</summary>
     public Vector3 Velocity { get; private set; }
@@ -177,6 +182,7 @@ public sealed class CharacterController : Collider
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnCloned()
     {
         base.OnCloned();

@@ -9,6 +9,7 @@ public abstract class Collider : Component
     private bool isTrigger;
     private bool enabled = true;
 
+    /// <summary>A trigger takes no part in contacts; bodies entering and leaving it get OnTriggerEnter and OnTriggerExit in the fixed step.</summary>
     public bool IsTrigger
     {
         get => isTrigger;
@@ -46,6 +47,7 @@ public abstract class Collider : Component
     internal override void OnActivationChanged() => MarkDirty();
     internal override void OnRemoved() => SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();
 
+    /// <inheritdoc/>
     protected override void OnCloned()
     {
         Id = 0;

@@ -4,8 +4,12 @@ namespace Velomira.Engine;
 [Flags]
 public enum CollisionFlags
 {
+    /// <summary>Touched nothing.</summary>
     None = 0,
+    /// <summary>Met a wall too steep to walk.</summary>
     Sides = 1,
+    /// <summary>Met a ceiling.</summary>
     Above = 2,
+    /// <summary>Stood on walkable ground.</summary>
     Below = 4,
 }

@@ -3,7 +3,9 @@ namespace Velomira.Engine;
 /// <summary>Up to 32 named layers of one runtime and which pairs of them collide.</summary>
 public sealed class LayerRegistry
 {
+    /// <summary>How many layers there are.</summary>
     public const int Count = 32;
+    /// <summary>A layer mask with every layer in it.</summary>
     public const int AllLayers = -1;
     private readonly string[] names = new string[Count];
     private readonly uint[] collides = new uint[Count];
@@ -31,6 +33,7 @@ public sealed class LayerRegistry
         return -1;
     }
 
+    /// <summary>The name of <paramref name="layer"/>; empty for an unnamed or out-of-range layer.</summary>
     public string LayerToName(int layer) => (uint)layer < Count ? names[layer] : "";
 
     /// <summary>Names a layer (user layers start at 8).</summary>
@@ -67,6 +70,7 @@ public sealed class LayerRegistry
         return mask;
     }
 
+    /// <summary>Stops (or with <paramref name="ignore"/> false, restores) contacts between bodies on layers <paramref name="a"/> and <paramref name="b"/>.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
         if ((uint)a >= Count) throw new ArgumentOutOfRangeException(nameof(a));
@@ -84,6 +88,7 @@ public sealed class LayerRegistry
         Version++;
     }
 
+    /// <summary>Whether contacts between layers <paramref name="a"/> and <paramref name="b"/> are ignored.</summary>
     public bool GetIgnoreLayerCollision(int a, int b) => !Collide(a, b);
 
     internal bool Collide(int a, int b) => (uint)a >= Count || (uint)b >= Count || (collides[a] & (1u << b)) != 0;

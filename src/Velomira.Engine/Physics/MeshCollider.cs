@@ -14,6 +14,7 @@ public sealed class MeshCollider : Collider
     private Vector3[] vertices = [];
     private int[] indices = [];
 
+    /// <summary>The mesh's vertices in the object's frame.</summary>
     public IReadOnlyList<Vector3> Vertices => vertices;
 
     /// <summary>Three vertex indices per triangle.</summary>
@@ -22,6 +23,7 @@ public sealed class MeshCollider : Collider
     /// <summary>Optional texture coordinates, one per vertex.</summary>
     public Vector2[]? TexCoords { get; set; }
 
+    /// <summary>How many triangles the mesh has.</summary>
     public int TriangleCount => indices.Length / 3;
 
     /// <summary>Sets the mesh in the object's frame; triangles with an out-of-range index or no area are left out.</summary>

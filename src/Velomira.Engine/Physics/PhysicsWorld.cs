@@ -36,12 +36,14 @@ public sealed partial class PhysicsWorld
         runtime.FixedStep += Step;
     }
 
+    /// <summary>The world's named layers and which of them collide.</summary>
     public LayerRegistry Layers { get; } = new();
 
     internal ContactTracker Contacts { get; }
 
     internal World Jitter => world;
 
+    /// <summary>Gravity, m/s², applied to every dynamic body that uses it.</summary>
     public Vector3 Gravity
     {
         get => world.Gravity;

@@ -37,8 +37,10 @@ public sealed class Rigidbody : Component
     /// <summary>Linear drag: velocity shrinks by 1 / (1 + drag · dt) each step.</summary>
     public float Drag { get; set; }
 
+    /// <summary>Angular drag: spin shrinks by 1 / (1 + drag · dt) each step.</summary>
     public float AngularDrag { get; set; } = 0.05f;
 
+    /// <summary>Whether gravity pulls the body.</summary>
     public bool UseGravity
     {
         get => useGravity;
@@ -72,6 +74,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>World axes along or about which the body may not move.</summary>
     public RigidbodyConstraints Constraints
     {
         get => constraints;
@@ -119,15 +122,19 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>The centre of mass in world space.</summary>
     public Vector3 WorldCenterOfMass => Body is { } b ? b.Jitter.Position : Transform.TransformPoint(centerOfMass);
 
     /// <summary>True while the simulation has put the body to sleep (it wakes when touched or pushed).</summary>
     public bool IsSleeping => Body is { } b && !b.Jitter.IsActive;
 
+    /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() => Body?.Jitter.SetActivationState(true);
 
+    /// <summary>Puts the body to sleep until something touches or pushes it.</summary>
     public void Sleep() => Body?.Jitter.SetActivationState(false);
 
+    /// <summary>Adds a force in world axes, applied in the next physics step (or at once for the impulse modes).</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         switch (mode)
@@ -140,6 +147,7 @@ public sealed class Rigidbody : Component
         Touch();
     }
 
+    /// <summary>Adds a force given in the object's own axes.</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Transform.TransformDirection(force), mode);
 
     /// <summary>Torque in N·m (world axes); the acceleration modes treat it as an angular impulse per unit inertia of 1.</summary>
@@ -155,6 +163,7 @@ public sealed class Rigidbody : Component
         Touch();
     }
 
+    /// <summary>Adds a torque given in the object's own axes.</summary>
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Transform.TransformDirection(torque), mode);
 
     /// <summary>A force at a world point: the part off the centre of mass also turns the body.</summary>
@@ -172,6 +181,7 @@ public sealed class Rigidbody : Component
     /// <summary>Kinematic motion: the body moves to <paramref name="position"/> over the next step.</summary>
     public void MovePosition(Vector3 position) => Transform.Position = position;
 
+    /// <summary>Kinematic motion: the body turns to <paramref name="rotation"/> over the next step.</summary>
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
     private void Touch()
@@ -199,6 +209,7 @@ public sealed class Rigidbody : Component
     internal override void OnActivationChanged() => MarkDirty();
     internal override void OnRemoved() => SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();
 
+    /// <inheritdoc/>
     protected override void OnCloned()
     {
         Body = null;

@@ -10,7 +10,9 @@ public sealed class SphereCollider : Collider
     private float radius = 0.5f;
     private Vector3 center;
 
+    /// <summary>The sphere's radius before scaling.</summary>
     public float Radius { get => radius; set { radius = value; MarkDirty(); } }
+    /// <summary>The sphere's centre in the object's frame.</summary>
     public Vector3 Center { get => center; set { center = value; MarkDirty(); } }
 
     internal override void BuildShapes(PhysicsBody body, Vector3 offset, Quaternion rotation, Vector3 scale, List<RigidBodyShape> into)

@@ -13,6 +13,7 @@ public sealed class WheelCollider : Component
 
     /// <summary>The top of the suspension travel in the object's frame.</summary>
     public Vector3 Center { get; set; }
+    /// <summary>Tyre radius, metres.</summary>
     public float Radius { get; set; } = 0.35f;
     /// <summary>Length of the suspension travel, metres.</summary>
     public float SuspensionDistance { get; set; } = 0.3f;
@@ -37,6 +38,7 @@ public sealed class WheelCollider : Component
     /// <summary>Rolling resistance as a share of the wheel's load.</summary>
     public float RollingResistance { get; set; } = 0.015f;
 
+    /// <summary>A disabled wheel applies no forces and never touches the ground.</summary>
     public bool Enabled
     {
         get => enabled;
@@ -48,6 +50,7 @@ public sealed class WheelCollider : Component
         }
     }
 
+    /// <summary>True when the wheel touched the ground in the last physics step.</summary>
     public bool IsGrounded { get; internal set; }
 
     /// <summary>Revolutions per minute, positive when rolling forwards.</summary>
@@ -64,6 +67,7 @@ public sealed class WheelCollider : Component
     internal Vector3 WorldCenter;
     internal Quaternion WorldRotation = Quaternion.Identity;
 
+    /// <summary>Where the wheel touched the ground in the last physics step; false when it is in the air.</summary>
     public bool GetGroundHit(out WheelHit hit)
     {
         hit = Hit;
@@ -88,6 +92,7 @@ public sealed class WheelCollider : Component
     internal override void OnActivationChanged() => Runtime.PhysicsIfCreated?.MarkDirty();
     internal override void OnRemoved() => SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();
 
+    /// <inheritdoc/>
     protected override void OnCloned()
     {
         IsGrounded = false;
