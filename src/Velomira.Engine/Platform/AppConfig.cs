@@ -9,15 +9,19 @@ namespace Velomira.Engine;
 /// </summary>
 public sealed class AppConfig
 {
+    /// <summary>The name of the overrides file in the data folder.</summary>
     public const string FileName = "velomira.json";
     private const int MaxFileBytes = 256 * 1024;
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
+    /// <summary>The text set for <paramref name="key"/>, or <paramref name="fallback"/>.</summary>
     public string Get(string key, string fallback) => values.TryGetValue(key, out var v) ? v : fallback;
 
+    /// <summary>The setting for <paramref name="key"/> read as true or false, or <paramref name="fallback"/> when absent or not a boolean.</summary>
     public bool GetBool(string key, bool fallback) =>
         values.TryGetValue(key, out var v) && bool.TryParse(v, out var b) ? b : fallback;
 
+    /// <summary>Sets <paramref name="key"/> for this run (tests and the command line); nothing is written to disk.</summary>
     public void Set(string key, string value) => values[key] = value;
 
     /// <summary>Reads overrides from the data folder; a missing file is fine, a broken one is logged and ignored.</summary>

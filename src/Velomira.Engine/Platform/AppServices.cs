@@ -8,6 +8,7 @@ public sealed record Toast(string Text, float ShownAt, float Seconds);
 /// <summary>Application services: quit, links, toasts, language, network, folders.</summary>
 public sealed class AppServices
 {
+    /// <summary>The configuration key that names the web host store links are mapped to.</summary>
     public const string StoreWebHostKey = "store.webHost";
     private readonly Runtime runtime;
     private readonly List<Toast> toasts = [];
@@ -23,6 +24,7 @@ public sealed class AppServices
 
     private Log Log => runtime.Log;
 
+    /// <summary>Opens checked links; the desktop host starts the platform's opener, tests record them.</summary>
     public IUrlLauncher UrlLauncher { get; }
 
     /// <summary>The device language as an English name ("English", "Russian", "Ukrainian" …).</summary>
@@ -40,18 +42,25 @@ public sealed class AppServices
     /// </summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>True once the game asked to quit; the host ends the loop after this frame.</summary>
     public bool QuitRequested { get; private set; }
+    /// <summary>Asks the host to end the game after the running frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Frames per second the host aims for in a player's run.</summary>
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Whether the window fills the screen.</summary>
     public bool FullScreen { get; set; }
+    /// <summary>Graphics quality: 0 low, 1 medium, 2 high. The host reads it every frame.</summary>
     public int QualityLevel { get; set; } = 2;
 
     /// <summary>False when the network is off; the "network.reachable" setting can force it off.</summary>
     public bool IsNetworkReachable => runtime.Config.GetBool("network.reachable", true);
 
+    /// <summary>Toasts shown and still on screen, oldest first.</summary>
     public IReadOnlyList<Toast> Toasts => toasts;
 
+    /// <summary>Shows <paramref name="text"/> over the game for <paramref name="seconds"/> of real time, and logs it.</summary>
     public void ShowToast(string text, float seconds = 3f)
     {
         Log.Info($"toast: {text}");

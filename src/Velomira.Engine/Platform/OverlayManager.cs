@@ -30,8 +30,11 @@ public sealed class OverlayManager
         Scene = new Scene("(overlay)", -1);
     }
 
+    /// <summary>The scene that holds the overlays' UI.</summary>
     public Scene Scene { get; }
+    /// <summary>The overlays on screen, oldest first.</summary>
     public IReadOnlyList<IOverlay> Active => active;
+    /// <summary>True while an open overlay suspends the game.</summary>
     public bool Suspending
     {
         get
@@ -42,6 +45,7 @@ public sealed class OverlayManager
         }
     }
 
+    /// <summary>Puts <paramref name="overlay"/> on screen from the next frame on. Call on the main thread.</summary>
     public void Show(IOverlay overlay) => active.Add(overlay);
 
     /// <summary>Creates a root object for overlay UI.</summary>

@@ -9,10 +9,12 @@ public readonly record struct DataFolderPaths(string Data, string Log);
 /// </summary>
 public static class DataFolders
 {
+    /// <summary>The environment variable that names the data folder when no <c>--data-dir</c> is given.</summary>
     public const string EnvironmentVariable = "VELOMIRA_DATA_DIR";
     private const string LinuxName = "velomira";
     private const string OtherName = "Velomira";
 
+    /// <summary>Where progress, backups and the log live for this run: <paramref name="dataDirArgument"/>, else the environment variable, else the per-user folders.</summary>
     public static DataFolderPaths Resolve(string? dataDirArgument) =>
         Resolve(dataDirArgument, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
 

@@ -10,6 +10,7 @@ namespace Velomira.Engine.Storage;
 /// </summary>
 public sealed class SqliteStoredSettings : IStoredSettings
 {
+    /// <summary>The database's file name in the data folder.</summary>
     public const string FileName = "settings.db";
 
     private readonly SettingsTable table;
@@ -32,6 +33,7 @@ public sealed class SqliteStoredSettings : IStoredSettings
         writer = new SettingsWriter(connection, log);
     }
 
+    /// <summary>The folder the database, its backups and its lock file live in.</summary>
     public string DataFolder { get; }
 
     /// <summary>
@@ -68,6 +70,7 @@ public sealed class SqliteStoredSettings : IStoredSettings
             this.folderLock = folderLock;
         }
 
+        /// <summary>The locked data folder.</summary>
         public string Folder { get; }
 
         /// <summary>Loads (or recovers) the store; the store then owns the lock.</summary>
@@ -108,24 +111,32 @@ public sealed class SqliteStoredSettings : IStoredSettings
         set => writer.BeforeCommit = value;
     }
 
+    /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0) => table.GetInt(CheckKey(key), defaultValue);
 
+    /// <inheritdoc/>
     public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(CheckKey(key), defaultValue);
 
+    /// <inheritdoc/>
     public string GetString(string key, string defaultValue = "") => table.GetString(CheckKey(key), defaultValue);
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => table.Contains(CheckKey(key));
 
+    /// <inheritdoc/>
     public void SetInt(string key, int value) => Set(key, StoredValue.FromInt(value));
 
+    /// <inheritdoc/>
     public void SetFloat(string key, float value) => Set(key, StoredValue.FromFloat(value));
 
+    /// <inheritdoc/>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, StoredValue.FromText(value));
     }
 
+    /// <inheritdoc/>
     public void DeleteKey(string key)
     {
         if (table.Remove(CheckWritable(key))) dirtyKeys.Add(key);
@@ -140,12 +151,14 @@ public sealed class SqliteStoredSettings : IStoredSettings
         dirtyDeleteAll = true;
     }
 
+    /// <inheritdoc/>
     public void EndFrame()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         HandOver();
     }
 
+    /// <inheritdoc/>
     public void Save()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
