@@ -6,8 +6,11 @@ namespace Velomira.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>Canvases with a higher order are drawn later, over lower ones, and get the pointer first.</summary>
     public int SortOrder { get; set; }
+    /// <summary>The width the children's layout is written for, in canvas units.</summary>
     public float ReferenceWidth { get; set; } = 1280f;
+    /// <summary>The height the children's layout is written for, in canvas units.</summary>
     public float ReferenceHeight { get; set; } = 720f;
 
     /// <summary>Canvas units to window pixels.</summary>

@@ -7,6 +7,7 @@ public sealed class InputField : Behaviour
 {
     private string text = "";
 
+    /// <summary>The field's text, cut to <see cref="CharacterLimit"/>; setting it puts the caret at the end and raises <see cref="OnValueChanged"/> when it changed.</summary>
     public string Text
     {
         get => text;
@@ -21,6 +22,7 @@ public sealed class InputField : Behaviour
         }
     }
 
+    /// <summary>The caret's index in <see cref="Text"/>.</summary>
     public int CaretPosition { get; set; }
 
     /// <summary>0 = no limit.</summary>
@@ -32,20 +34,25 @@ public sealed class InputField : Behaviour
     /// <summary>Shown while the field is empty.</summary>
     public Text? Placeholder { get; set; }
 
+    /// <summary>Raised on the main thread whenever the text changes, by typing or by code.</summary>
     public UiEvent OnValueChanged { get; private set; } = new();
 
+    /// <summary>Whether typing goes to this field.</summary>
     public bool IsFocused => Runtime.Ui.Focused == this;
 
     /// <summary>Takes keyboard focus, so typing goes here.</summary>
     public void ActivateInputField() => Runtime.Ui.Focus(this);
 
+    /// <summary>Gives up keyboard focus if this field has it.</summary>
     public void DeactivateInputField()
     {
         if (IsFocused) Runtime.Ui.Focus(null);
     }
 
+    /// <summary>A click focuses the field.</summary>
     public override void OnPointerClick(PointerEvent e) => ActivateInputField();
 
+    /// <summary>A disabled field gives up focus.</summary>
     public override void OnDisable() => DeactivateInputField();
 
     internal void ApplyTyping(InputState input)
@@ -77,6 +84,7 @@ public sealed class InputField : Behaviour
         CaretPosition = caret;
     }
 
+    /// <summary>Shows the text in the label and the placeholder while empty and unfocused.</summary>
     public override void LateUpdate()
     {
         if (TextComponent is not null) TextComponent.Value = text;

@@ -8,9 +8,13 @@ namespace Velomira.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    /// <summary>The lower corner of the anchor span in the parent, as fractions of its size.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    /// <summary>The upper corner of the anchor span in the parent, as fractions of its size.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    /// <summary>The point of this rectangle, as fractions of its size, that the position places.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Offset of the pivot from the anchor point, in canvas units.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
     /// <summary>Size added to the anchor span; with both anchors at one point it is the size.</summary>
@@ -22,6 +26,7 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle in window pixels, as laid out in the last layout pass.</summary>
     public Rect ScreenRect { get; internal set; }
 
+    /// <summary>This rectangle inside <paramref name="parent"/>, in the parent's units.</summary>
     public Rect Compute(Rect parent)
     {
         var x0 = parent.X + AnchorMin.X * parent.Width;
@@ -59,13 +64,22 @@ public sealed class RectTransform : Component
 /// <summary>Common anchor points.</summary>
 public static class Anchor
 {
+    /// <summary>The parent's top-left corner.</summary>
     public static readonly Vector2 TopLeft = new(0, 0);
+    /// <summary>The middle of the parent's top edge.</summary>
     public static readonly Vector2 Top = new(0.5f, 0);
+    /// <summary>The parent's top-right corner.</summary>
     public static readonly Vector2 TopRight = new(1, 0);
+    /// <summary>The middle of the parent's left edge.</summary>
     public static readonly Vector2 Left = new(0, 0.5f);
+    /// <summary>The parent's centre.</summary>
     public static readonly Vector2 Center = new(0.5f, 0.5f);
+    /// <summary>The middle of the parent's right edge.</summary>
     public static readonly Vector2 Right = new(1, 0.5f);
+    /// <summary>The parent's bottom-left corner.</summary>
     public static readonly Vector2 BottomLeft = new(0, 1);
+    /// <summary>The middle of the parent's bottom edge.</summary>
     public static readonly Vector2 Bottom = new(0.5f, 1);
+    /// <summary>The parent's bottom-right corner.</summary>
     public static readonly Vector2 BottomRight = new(1, 1);
 }

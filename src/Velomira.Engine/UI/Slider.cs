@@ -11,9 +11,13 @@ public sealed class Slider : Behaviour
     private float value;
     private bool dragging;
 
+    /// <summary>The value at the left end.</summary>
     public float MinValue { get; set; }
+    /// <summary>The value at the right end.</summary>
     public float MaxValue { get; set; } = 1f;
+    /// <summary>Whether the value is rounded to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
+    /// <summary>A slider that is not interactable ignores the pointer.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>Stretched from the left edge to the value.</summary>
@@ -22,14 +26,17 @@ public sealed class Slider : Behaviour
     /// <summary>Centred on the value.</summary>
     public RectTransform? HandleRect { get; set; }
 
+    /// <summary>Raised on the main thread with the new value whenever it changes, by the pointer or by code.</summary>
     public UiEvent<float> OnValueChanged { get; private set; } = new();
 
+    /// <summary>The value, clamped to the range (and rounded when <see cref="WholeNumbers"/>); setting it tells the listeners when it changed.</summary>
     public float Value
     {
         get => value;
         set => Set(value, notify: true);
     }
 
+    /// <summary>The value as a share of the range, 0..1.</summary>
     public float NormalizedValue => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;
 
     /// <summary>Sets the value without telling the listeners (showing a stored setting).</summary>
@@ -46,8 +53,10 @@ public sealed class Slider : Behaviour
         if (changed && notify) OnValueChanged.Invoke(v);
     }
 
+    /// <summary>Places the fill and the handle for the starting value.</summary>
     public override void Awake() => UpdateVisuals();
 
+    /// <summary>A press on the slider sets the value under the pointer and starts a drag.</summary>
     public override void OnPointerDown(PointerEvent e)
     {
         if (!Interactable) return;
@@ -55,8 +64,10 @@ public sealed class Slider : Behaviour
         SetFromPointer(e.Position);
     }
 
+    /// <summary>Releasing the pointer ends the drag.</summary>
     public override void OnPointerUp(PointerEvent e) => dragging = false;
 
+    /// <summary>While dragging, follows the pointer every frame.</summary>
     public override void Update()
     {
         if (!dragging) return;

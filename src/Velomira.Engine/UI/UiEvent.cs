@@ -5,10 +5,14 @@ public sealed class UiEvent
 {
     internal readonly List<Action> Listeners = [];
 
+    /// <summary>Adds a listener, called after those added before it.</summary>
     public void AddListener(Action listener) => Listeners.Add(listener);
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => Listeners.Clear();
+    /// <summary>How many listeners there are.</summary>
     public int ListenerCount => Listeners.Count;
 
+    /// <summary>Calls every listener in order; a listener added or removed meanwhile takes effect next time.</summary>
     public void Invoke()
     {
         foreach (var l in Listeners.ToArray()) l();
@@ -20,10 +24,14 @@ public sealed class UiEvent<T>
 {
     internal readonly List<Action<T>> Listeners = [];
 
+    /// <summary>Adds a listener, called after those added before it.</summary>
     public void AddListener(Action<T> listener) => Listeners.Add(listener);
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => Listeners.Clear();
+    /// <summary>How many listeners there are.</summary>
     public int ListenerCount => Listeners.Count;
 
+    /// <summary>Calls every listener in order with <paramref name="value"/>; a listener added or removed meanwhile takes effect next time.</summary>
     public void Invoke(T value)
     {
         foreach (var l in Listeners.ToArray()) l(value);

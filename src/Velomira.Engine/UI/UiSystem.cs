@@ -19,10 +19,14 @@ public sealed class UiSystem
     /// <summary>Every visible UI object of the last layout, back to front.</summary>
     public IReadOnlyList<UiNode> Nodes => nodes;
 
+    /// <summary>The UI object under the pointer in this frame, or null.</summary>
     public SceneObject? HoveredObject { get; private set; }
+    /// <summary>The UI object the pointer was pressed on, while it is held; else null.</summary>
     public SceneObject? PressedObject { get; private set; }
+    /// <summary>The field that has keyboard focus, or null.</summary>
     public InputField? Focused { get; private set; }
 
+    /// <summary>Gives keyboard focus to <paramref name="field"/> (null takes it away) and puts its caret at the end.</summary>
     public void Focus(InputField? field)
     {
         if (field is not null && !field.IsAlive) field = null;
