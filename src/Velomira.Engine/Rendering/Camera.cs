@@ -3,8 +3,6 @@ using Velomira.Engine.UI;
 
 namespace Velomira.Engine.Rendering;
 
-public enum CameraClear { Sky, SolidColor, DepthOnly, Nothing }
-
 /// <summary>
 /// A view into the 3D scene. Cameras draw in ascending <see cref="Depth"/>. The world is left-handed
 /// (X right, Y up, Z forward), so the view and projection here are the left-handed ones; the host
@@ -12,16 +10,24 @@ public enum CameraClear { Sky, SolidColor, DepthOnly, Nothing }
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>A disabled camera draws nothing and is not the main camera.</summary>
     public bool Enabled { get; set; } = true;
+    /// <summary>Vertical field of view in degrees, for perspective cameras.</summary>
     public float FieldOfView { get; set; } = 60f;
+    /// <summary>Distance to the near clipping plane, metres.</summary>
     public float NearClip { get; set; } = 0.1f;
+    /// <summary>Distance to the far clipping plane, metres; nothing farther is drawn.</summary>
     public float FarClip { get; set; } = 1000f;
+    /// <summary>Whether the camera projects without perspective.</summary>
     public bool Orthographic { get; set; }
 
     /// <summary>Half the view height in world units, for orthographic cameras.</summary>
     public float OrthographicSize { get; set; } = 5f;
+    /// <summary>Draw order: lower depths first, higher ones over them.</summary>
     public float Depth { get; set; }
+    /// <summary>What the camera's viewport starts from before the scene is drawn.</summary>
     public CameraClear Clear { get; set; } = CameraClear.Sky;
+    /// <summary>The fill colour for <see cref="CameraClear.SolidColor"/>.</summary>
     public Color BackgroundColor { get; set; } = new(0.1f, 0.12f, 0.16f);
 
     /// <summary>Layers drawn by this camera (bit per layer).</summary>
@@ -38,6 +44,7 @@ public sealed class Camera : Component
         return null;
     }
 
+    /// <summary>World to view space (left-handed, looking along the object's forward axis).</summary>
     public Matrix4x4 ViewMatrix
     {
         get
@@ -47,6 +54,7 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>View to clip space for a viewport of the given width-to-height <paramref name="aspect"/>.</summary>
     public Matrix4x4 ProjectionMatrix(float aspect) => Orthographic
         ? Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2f * aspect, OrthographicSize * 2f, NearClip, FarClip)
         : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathUtil.Deg2Rad, aspect, NearClip, FarClip);
@@ -77,6 +85,7 @@ public sealed class Camera : Component
         return new Vector3(vp.X + (ndc.X + 1f) / 2f * vp.Width, vp.Y + (1f - ndc.Y) / 2f * vp.Height, depth);
     }
 
+    /// <summary>The viewport in window pixels for a window of size <paramref name="screen"/>.</summary>
     public Rect PixelViewport(Vector2 screen) =>
         new(Viewport.X * screen.X, Viewport.Y * screen.Y, Viewport.Width * screen.X, Viewport.Height * screen.Y);
 }

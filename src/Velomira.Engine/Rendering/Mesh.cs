@@ -9,11 +9,16 @@ namespace Velomira.Engine.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>An empty mesh.</summary>
     public Mesh(string name = "") => Name = name;
 
+    /// <summary>The mesh's name, for the log and tests.</summary>
     public string Name { get; set; }
+    /// <summary>Vertex positions in the object's frame.</summary>
     public Vector3[] Vertices { get; set; } = [];
+    /// <summary>Vertex normals, one per vertex.</summary>
     public Vector3[] Normals { get; set; } = [];
+    /// <summary>Texture coordinates, one per vertex.</summary>
     public Vector2[] Uv { get; set; } = [];
 
     /// <summary>Packed RGBA per vertex (see <see cref="Texture2D.Pack"/>), or empty for white.</summary>
@@ -22,17 +27,25 @@ public sealed class Mesh
     /// <summary>Triangle indices per material slot.</summary>
     public List<int[]> SubMeshes { get; } = [];
 
+    /// <summary>How many material slots the mesh has.</summary>
     public int SubMeshCount => SubMeshes.Count;
+    /// <summary>How many triangles all slots hold.</summary>
     public int TriangleCount => SubMeshes.Sum(s => s.Length) / 3;
+    /// <summary>The smallest corner of the vertices' box, as of the last <see cref="RecalculateBounds"/>.</summary>
     public Vector3 BoundsMin { get; private set; }
+    /// <summary>The largest corner of the vertices' box, as of the last <see cref="RecalculateBounds"/>.</summary>
     public Vector3 BoundsMax { get; private set; }
+    /// <summary>The centre of the vertices' box.</summary>
     public Vector3 BoundsCenter => (BoundsMin + BoundsMax) / 2f;
+    /// <summary>The size of the vertices' box.</summary>
     public Vector3 BoundsSize => BoundsMax - BoundsMin;
+    /// <summary>Bumped by <see cref="RecalculateBounds"/>; the host re-uploads the mesh on change.</summary>
     public int Version { get; private set; }
 
     /// <summary>All triangles of every slot, in order (for colliders).</summary>
     public int[] AllIndices() => [.. SubMeshes.SelectMany(s => s)];
 
+    /// <summary>Recomputes the bounds from the vertices and marks the mesh changed; call after editing it.</summary>
     public void RecalculateBounds()
     {
         if (Vertices.Length == 0) { BoundsMin = BoundsMax = Vector3.Zero; return; }

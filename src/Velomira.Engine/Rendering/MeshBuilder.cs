@@ -18,6 +18,7 @@ public sealed class MeshBuilder
     /// <summary>Placement of everything added next.</summary>
     public Matrix4x4 Transform { get; set; } = Matrix4x4.Identity;
 
+    /// <summary>How many vertices have been added.</summary>
     public int VertexCount => vertices.Count;
 
     /// <summary>Vertex colour for what is added next.</summary>
@@ -34,6 +35,7 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>Adds one vertex, placed by <see cref="Transform"/>, in the current colour; returns its index.</summary>
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         vertices.Add(Vector3.Transform(position, Transform));
@@ -44,6 +46,7 @@ public sealed class MeshBuilder
         return vertices.Count - 1;
     }
 
+    /// <summary>Adds a triangle of three vertex indices to the current slot.</summary>
     public void AddTriangle(int a, int b, int c)
     {
         var s = slots[^1];
@@ -297,6 +300,7 @@ public sealed class MeshBuilder
             center + new Vector3(-h.X, 0, -h.Y), Vector2.Zero, uv);
     }
 
+    /// <summary>The mesh of everything added, with its bounds computed.</summary>
     public Mesh Build(string name = "")
     {
         var mesh = new Mesh(name)

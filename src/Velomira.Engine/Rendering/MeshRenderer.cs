@@ -10,13 +10,17 @@ public sealed class MeshRenderer : Component
     private Material[]? own;
     private Material[] shared = [];
 
+    /// <summary>The mesh drawn; nothing without one.</summary>
     public Mesh? Mesh { get; set; }
+    /// <summary>A disabled renderer draws nothing.</summary>
     public bool Enabled { get; set; } = true;
+    /// <summary>Whether the mesh casts shadows.</summary>
     public bool CastShadows { get; set; } = true;
 
     /// <summary>Static scenery that never moves; the host may merge it into larger batches.</summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>The materials as given, one per slot, shared with other renderers (this renderer's own copies once made).</summary>
     public Material[] SharedMaterials
     {
         get => own ?? shared;
@@ -27,12 +31,14 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>The first shared material.</summary>
     public Material? SharedMaterial
     {
         get => SharedMaterials.Length > 0 ? SharedMaterials[0] : null;
         set => SharedMaterials = value is null ? [] : [value];
     }
 
+    /// <summary>This renderer's own materials, copied from the shared ones on first read.</summary>
     public Material[] Materials
     {
         get
@@ -43,12 +49,14 @@ public sealed class MeshRenderer : Component
         set => own = value;
     }
 
+    /// <summary>This renderer's own first material.</summary>
     public Material? Material
     {
         get => Materials.Length > 0 ? Materials[0] : null;
         set => Materials = value is null ? [] : [value, .. Materials.Skip(1)];
     }
 
+    /// <inheritdoc/>
     protected override void OnCloned()
     {
         // A copied renderer starts from the same look but keeps its own copies apart.
