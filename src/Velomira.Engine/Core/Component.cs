@@ -5,10 +5,15 @@ public abstract class Component
 {
     private SceneObject? owner;
 
+    /// <summary>The object this component is on; throws before it is attached.</summary>
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("The component is not attached to a scene object.");
+    /// <summary>The object's transform.</summary>
     public Transform Transform => SceneObject.Transform;
+    /// <summary>The runtime the object belongs to.</summary>
     public Runtime Runtime => SceneObject.Runtime;
+    /// <summary>The object's name.</summary>
     public string Name => SceneObject.Name;
+    /// <summary>The object's tag.</summary>
     public string Tag => SceneObject.Tag;
 
     /// <summary>True once the component or its object was destroyed (at the end of the frame that asked).</summary>
@@ -19,8 +24,10 @@ public abstract class Component
 
     internal void Attach(SceneObject o) => owner = o;
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on the object or its descendants, or null.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         SceneObject.GetComponentInChildren<T>(includeInactive);
 

@@ -37,6 +37,7 @@ public sealed class ObjectRegistry
         behaviours.Add(b);
     }
 
+    /// <summary>The first active object called <paramref name="name"/>, in creation order, or null.</summary>
     public SceneObject? Find(string name)
     {
         foreach (var o in All)
@@ -44,6 +45,7 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>The first active object tagged <paramref name="tag"/>, in creation order, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
         foreach (var o in All)
@@ -51,6 +53,7 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>Every active object tagged <paramref name="tag"/>, in creation order.</summary>
     public List<SceneObject> FindAllWithTag(string tag) => [.. All.Where(o => o.Tag == tag && o.ActiveInHierarchy)];
 
     /// <summary>The first component of type <typeparamref name="T"/> on an active object.</summary>
@@ -65,6 +68,7 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> on active (or with <paramref name="includeInactive"/>, all) objects.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         [.. All.Where(o => includeInactive || o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>())];
 
@@ -75,6 +79,7 @@ public sealed class ObjectRegistry
         destroyQueue.Add(o);
     }
 
+    /// <summary>Destroys <paramref name="c"/> at the end of the frame; it gets OnDisable and OnDestroy then.</summary>
     public void RequestDestroy(Component c)
     {
         if (c.IsDestroyed) return;

@@ -1,5 +1,6 @@
 namespace Velomira.Engine;
 
+/// <summary>Ranges of random numbers as game code asks for them.</summary>
 public static class RandomExtensions
 {
     /// <summary>A uniform float in [min, max].</summary>

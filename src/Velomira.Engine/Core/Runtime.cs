@@ -12,6 +12,28 @@ namespace Velomira.Engine;
 /// One running game: time, scenes, objects, stored settings, input, audio, UI, app services and the log.
 /// Several may live side by side; <see cref="Current"/> is the one whose frame runs on this thread.
 /// </summary>
+/// <remarks>
+/// <para>The thread that calls <see cref="Step"/> is the main thread: every behaviour hook, routine, delayed
+/// call, UI listener and contact hook of this runtime runs on it, inside <see cref="Step"/>. Background work
+/// (the settings writer, downloads, music synthesis) hands its results back to be picked up in a frame.</para>
+/// <para>The frame order, once per <see cref="Step"/>:</para>
+/// <list type="number">
+/// <item>a requested scene load is applied: the old scene ends (OnDisable, OnDestroy), the new one is built,
+/// then Awake and OnEnable of every new object in creation order;</item>
+/// <item>input is polled and pointer events are dispatched (OnPointerDown/Up/Click, OnMouseDown);</item>
+/// <item>Start of every enabled behaviour not yet started;</item>
+/// <item>fixed steps, each 0.02 s of scaled time (none, one or several a frame): FixedUpdate, the physics
+/// step, then the contact hooks (OnTriggerEnter/Exit, OnCollisionEnter);</item>
+/// <item>Update;</item>
+/// <item>routines whose wait is over resume, and due delayed calls run;</item>
+/// <item>LateUpdate;</item>
+/// <item>OnGUI, then UI layout and the host's drawing (cameras, canvases, overlays);</item>
+/// <item>end-of-frame routines, destroys asked for in the frame, overlays, toasts, and the stored-settings
+/// flush, handed to the writer thread.</item>
+/// </list>
+/// <para>Time scale 0 stops scaled time, fixed steps and game-time waits. While an overlay suspends the game,
+/// a frame only polls input, runs the overlays' UI, draws and flushes settings.</para>
+/// </remarks>
 public sealed class Runtime : IDisposable
 {
     [ThreadStatic] private static Runtime? current;
@@ -21,6 +43,7 @@ public sealed class Runtime : IDisposable
     private bool disposed;
     private PhysicsWorld? physics;
 
+    /// <summary>A runtime with no scene loaded yet, made current on this thread; load its start scene with <see cref="LoadNow"/>.</summary>
     public Runtime(RuntimeOptions options)
     {
         Log = options.Log ?? new Log();
@@ -45,20 +68,32 @@ public sealed class Runtime : IDisposable
     /// <summary>Makes this runtime the current one on this thread, for code run between frames.</summary>
     public void MakeCurrent() => current = this;
 
+    /// <summary>The game clock: frame time, scaled and unscaled time, frame count.</summary>
     public GameTime Time { get; } = new();
 
     /// <summary>The game's random numbers (seeded for reproducible runs and tests).</summary>
     public Random Random { get; }
+    /// <summary>The debug log.</summary>
     public Log Log { get; }
+    /// <summary>Settings from the data folder's overrides file and the command line.</summary>
     public AppConfig Config { get; }
+    /// <summary>The saved progress: read and written on the main thread, flushed at the end of each frame.</summary>
     public IStoredSettings Settings { get; }
+    /// <summary>Every live object and behaviour of this runtime.</summary>
     public ObjectRegistry Objects { get; }
+    /// <summary>The running scene and scene loads.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>Timed routines and delayed calls.</summary>
     public RoutineScheduler Routines { get; }
+    /// <summary>The input of the running frame.</summary>
     public InputState Input { get; }
+    /// <summary>UI layout, hit testing and keyboard focus.</summary>
     public UiSystem Ui { get; }
+    /// <summary>Full-window overlays (videos, ad cards) drawn above every scene.</summary>
     public OverlayManager Overlays { get; }
+    /// <summary>Global volume and the sound requests the host plays.</summary>
     public AudioSystem Audio { get; } = new();
+    /// <summary>Quit, links, toasts, language, network, quality and folders.</summary>
     public AppServices App { get; }
 
     /// <summary>The physics world, made on first use so scenes without bodies pay nothing.</summary>
@@ -73,6 +108,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Cached single instances, by type.</summary>
     internal Dictionary<Type, object> Instances { get; } = [];
 
+    /// <summary>The window's size in pixels (1280×720 headless).</summary>
     public Vector2 ScreenSize => screenSize();
 
     /// <summary>Builds a scene at once (before the first frame): the start scene of a run or a test.</summary>
@@ -84,8 +120,9 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame of <paramref name="seconds"/> real time. <paramref name="draw"/> is the host's drawing
-    /// of cameras, canvases and overlays; it runs after the GUI pass and before the end-of-frame work.
+    /// Runs one frame of <paramref name="seconds"/> in the frame order above, on the calling thread (the main
+    /// thread). <paramref name="draw"/> is the host's drawing of cameras, canvases and overlays; it runs after
+    /// the GUI pass and layout and before the end-of-frame work.
     /// </summary>
     public void Step(float seconds, Action? draw = null)
     {
@@ -221,6 +258,7 @@ public sealed class Runtime : IDisposable
         Log.Info("quit");
     }
 
+    /// <summary>The same as <see cref="Shutdown"/>.</summary>
     public void Dispose() => Shutdown();
 }
 

@@ -9,14 +9,23 @@ namespace Velomira.Engine;
 /// <summary>What a runtime is made of; the host or a test fills it.</summary>
 public sealed class RuntimeOptions
 {
+    /// <summary>The scenes the game can load.</summary>
     public required SceneCatalogue Scenes { get; init; }
+    /// <summary>The saved progress; in memory when null.</summary>
     public IStoredSettings? Settings { get; init; }
+    /// <summary>The log; a fresh one when null.</summary>
     public Log? Log { get; init; }
+    /// <summary>The configuration overrides; none when null.</summary>
     public AppConfig? Config { get; init; }
+    /// <summary>Where input comes from; no input when null.</summary>
     public IInputSource? Input { get; init; }
+    /// <summary>Opens checked links; recorded, not opened, when null.</summary>
     public IUrlLauncher? UrlLauncher { get; init; }
+    /// <summary>The data folder, or null for runs that keep nothing on disk.</summary>
     public string? DataFolder { get; init; }
+    /// <summary>Where the built-in assets (fonts, language files) are.</summary>
     public string AssetsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>The device language as an English name.</summary>
     public string SystemLanguage { get; init; } = "English";
 
     /// <summary>The window size in pixels; headless runs keep 1280×720.</summary>

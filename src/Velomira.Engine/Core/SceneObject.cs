@@ -7,6 +7,7 @@ namespace Velomira.Engine;
 /// <summary>A node of a scene: name, tag, layer, active flag, transform and components.</summary>
 public sealed class SceneObject
 {
+    /// <summary>The tag of an object nobody tagged.</summary>
     public const string Untagged = "Untagged";
     private readonly List<Component> components = [];
     private bool activeSelf = true;
@@ -17,6 +18,7 @@ public sealed class SceneObject
     {
     }
 
+    /// <summary>Creates an object in <paramref name="runtime"/>, under <paramref name="parent"/> or as a root of the scene being built or run. Call on the main thread.</summary>
     public SceneObject(Runtime runtime, string name, SceneObject? parent = null)
     {
         Runtime = runtime;
@@ -28,21 +30,32 @@ public sealed class SceneObject
         runtime.Objects.Register(this);
     }
 
+    /// <summary>The runtime the object belongs to.</summary>
     public Runtime Runtime { get; }
+    /// <summary>The scene the object belongs to.</summary>
     public Scene Scene { get; internal set; }
+    /// <summary>The object's name (names need not be unique).</summary>
     public string Name { get; set; }
+    /// <summary>The object's tag, for finding it (see <see cref="ObjectRegistry.FindWithTag"/>).</summary>
     public string Tag { get; set; } = Untagged;
+    /// <summary>The physics and camera layer, 0..31.</summary>
     public int Layer { get; set; }
+    /// <summary>Position, rotation, scale and the parent-child links.</summary>
     public Transform Transform { get; }
+    /// <summary>True once the object was destroyed (at the end of the frame that asked).</summary>
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyRequested;
     internal int RegistryIndex = -1;
 
+    /// <summary>The object's components in the order they were added, destroyed ones included until the end of the frame.</summary>
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The parent object, or null for a root.</summary>
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
+    /// <summary>The object's own active flag, whatever its parents'.</summary>
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>Whether the object and all its parents are active (and it is not destroyed).</summary>
     public bool ActiveInHierarchy
     {
         get
@@ -53,6 +66,7 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Whether the object's tag is <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Shows or hides the object and its children; behaviours get OnEnable or OnDisable.</summary>
@@ -64,6 +78,7 @@ public sealed class SceneObject
         if (before != ActiveInHierarchy) Runtime.OnActivationChanged(this);
     }
 
+    /// <summary>Adds a new component of type <typeparamref name="T"/>. On an active object in a running scene a behaviour gets Awake and OnEnable at once. Call on the main thread.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     /// <summary>Attaches a component made elsewhere (for components with constructor arguments).</summary>
@@ -75,6 +90,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -82,8 +98,10 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/>.</summary>
     public IEnumerable<T> GetComponents<T>() where T : class => components.Where(c => !c.IsDestroyed).OfType<T>();
 
+    /// <summary>The first live component of type <typeparamref name="T"/> here or in a descendant (active ones only unless <paramref name="includeInactive"/>), depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
@@ -97,6 +115,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> here and in the descendants, depth first.</summary>
     public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) yield break;
@@ -106,6 +125,7 @@ public sealed class SceneObject
                 yield return c;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/> here or in a parent, nearest first.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
@@ -160,6 +180,7 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component c) => components.Remove(c);
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 
     private static class MessageTable

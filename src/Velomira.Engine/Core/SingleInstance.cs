@@ -6,6 +6,7 @@ namespace Velomira.Engine;
 /// </summary>
 public static class SingleInstance<T> where T : Behaviour
 {
+    /// <summary>The instance for the current runtime, or null when there is none.</summary>
     public static T? Get()
     {
         var runtime = Runtime.Current;

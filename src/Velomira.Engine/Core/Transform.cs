@@ -12,14 +12,22 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The object this transform places.</summary>
     public SceneObject SceneObject { get; }
+    /// <summary>The parent transform, or null for a root.</summary>
     public Transform? Parent { get; private set; }
+    /// <summary>The direct children, in the order they were attached.</summary>
     public IReadOnlyList<Transform> Children => children;
+    /// <summary>How many direct children there are.</summary>
     public int ChildCount => children.Count;
+    /// <summary>The direct child at <paramref name="index"/>.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => localScale; set => localScale = value; }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch X, yaw Y, roll Z; applied Z, X, Y).</summary>
@@ -29,11 +37,14 @@ public sealed class Transform
         set => localRotation = MathUtil.FromEuler(value);
     }
 
+    /// <summary>Scale, then rotation, then translation, relative to the parent.</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
+    /// <summary>Local to world space.</summary>
     public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
+    /// <summary>Position in world space.</summary>
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.WorldMatrix);
@@ -45,35 +56,46 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
         get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>World rotation as Euler angles in degrees.</summary>
     public Vector3 EulerAngles
     {
         get => MathUtil.ToEuler(Rotation);
         set => Rotation = MathUtil.FromEuler(value);
     }
 
+    /// <summary>The world scale, as the product of the local scales (exact without rotated, non-uniform parents).</summary>
     public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
 
+    /// <summary>The object's forward (+Z) axis in world space.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    /// <summary>The object's right (+X) axis in world space.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    /// <summary>The object's up (+Y) axis in world space.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>A point in the object's frame, in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
+    /// <summary>A world point, in the object's frame.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(WorldMatrix, out var inv);
         return Vector3.Transform(world, inv);
     }
 
+    /// <summary>A direction in the object's frame, in world space (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    /// <summary>A world direction, in the object's frame (rotation only).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Moves the object by <paramref name="delta"/> in world space.</summary>
     public void Translate(Vector3 delta) => Position += delta;
 
     /// <summary>Rotates by Euler degrees about the object's own axes.</summary>
@@ -90,6 +112,7 @@ public sealed class Transform
     /// <summary>Turns the forward axis towards a world point.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
+    /// <summary>Turns the forward axis towards a world point, with the up axis leaning to <paramref name="worldUp"/>.</summary>
     public void LookAt(Vector3 target, Vector3 worldUp)
     {
         var dir = target - Position;
@@ -131,8 +154,10 @@ public sealed class Transform
         return current;
     }
 
+    /// <summary>The index among the parent's children, or -1 for a root.</summary>
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? -1;
 
+    /// <summary>Whether this transform is <paramref name="other"/> or below it.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var p = this; p is not null; p = p.Parent)
