@@ -11,11 +11,14 @@ case "$(uname -m)" in
   *) rid="" ;;
 esac
 if [ ! -f "$dll" ] || [ -n "$(find "$here/src" "$here/assets" "$here/Directory.Build.props" "$here/Directory.Packages.props" -newer "$dll" -type f \( -name '*.cs' -o -name '*.csproj' -o -name '*.props' -o -path '*/assets/*' \) -print -quit 2>/dev/null)" ]; then
+  if [ -f "$dll" ]; then why="the sources changed"; else why="first run"; fi
+  echo "velomira: building the game into artifacts/game ($why; about a minute)..." >&2
   if [ -n "$rid" ]; then
     dotnet publish "$here/src/Velomira.Desktop" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$out" -nologo -clp:ErrorsOnly >&2
   else
     dotnet publish "$here/src/Velomira.Desktop" -c Release -o "$out" -nologo -clp:ErrorsOnly >&2
   fi
   touch "$dll"
+  echo "velomira: built; starting" >&2
 fi
 echo "$dll"

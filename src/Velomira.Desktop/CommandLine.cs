@@ -1,4 +1,7 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Reflection;
 
 namespace Velomira.Desktop;
 
@@ -7,6 +10,14 @@ public static class CommandLine
 {
     public const int UsageError = 2;
 
+    /// <summary>How the README runs the game; help shows it in the usage line.</summary>
+    public const string ProgramName = "./run.sh";
+
+    /// <summary>The version that --version and the start-up log line both print.</summary>
+    public static string Version { get; } =
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(CommandLine).Assembly.GetName().Version?.ToString() ?? "unknown";
+
     public static int Run(string[] args, Func<HostOptions, int> run, TextWriter? stdout = null, TextWriter? stderr = null)
     {
         stdout ??= Console.Out;
@@ -14,15 +25,12 @@ public static class CommandLine
         var dataDir = new Option<string>("--data-dir") { Description = "Keep progress, settings and the log in DIR", HelpName = "DIR" };
         var scene = new Option<string>("--scene") { Description = "Start in this scene (name or build index) instead of scene 0", HelpName = "NAME|INDEX" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, sound or GPU, at a fixed 1/60 s frame" };
-        var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N" };
-        frames.Validators.Add(r =>
-        {
-            if (r.Tokens is [var t] && int.TryParse(t.Value, out var n) && n < 1) r.AddError("--frames must be 1 or more");
-        });
+        var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N", CustomParser = ParseFrames };
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the last frame before quitting (window only)", HelpName = "FILE" };
         var input = new Option<string>("--input") { Description = "Drive the game from an input script", HelpName = "FILE" };
 
         var root = new RootCommand("Velomira, a 3D car game") { dataDir, scene, headless, frames, screenshot, input };
+        root.HelpName = ProgramName;
         var exit = 0;
         root.SetAction(result =>
         {
@@ -47,5 +55,17 @@ public static class CommandLine
         }
         var code = parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
         return code;
+    }
+
+    private static int ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens is [var t] ? t.Value : "";
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+        {
+            result.AddError($"--frames needs a whole number of frames (1 or more), not '{text}'");
+            return 0;
+        }
+        if (n < 1) result.AddError("--frames must be 1 or more");
+        return n;
     }
 }

@@ -14,9 +14,9 @@ public static class GameHost
     public static int Run(HostOptions options)
     {
         var scenes = GameScenes.Catalogue();
-        var start = scenes.Resolve(options.Scene ?? "0");
+        var start = scenes.ResolveAnyCase(options.Scene ?? "0");
         if (start is null)
-            return Fail($"no scene '{options.Scene}' (known: {string.Join(", ", scenes.All.Select(s => s.Name))})", CommandLine.UsageError);
+            return Fail($"no scene '{options.Scene}' (scenes: {SceneList.Describe(scenes)})", CommandLine.UsageError);
 
         InputScript? script = null;
         if (options.InputScript is { } scriptPath)
@@ -64,7 +64,7 @@ public static class GameHost
         using var logFile = OpenLogFile(logFolder, log);
         StartupTrace.Mark("log");
         setup.Config = AppConfig.Load(dataFolder, log);
-        log.Info($"velomira {typeof(GameHost).Assembly.GetName().Version} {(options.Headless ? "headless" : "window")}, data {dataFolder}");
+        log.Info($"velomira {CommandLine.Version} {(options.Headless ? "headless" : "window")}, data {dataFolder}");
         return options.Headless ? HeadlessHost.Run(setup) : Window.WindowHost.Run(setup);
     }
 

@@ -66,4 +66,19 @@ public sealed class WindowTests
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains("--headless", Assert.Single(run.StderrLines));
     }
+
+    [Fact]
+    public async Task A_screenshot_that_cannot_be_saved_fails_the_run_and_makes_no_folders_above_its_own()
+    {
+        using var data = new TempFolder();
+        var deep = Path.Combine(data.Path, "no", "such", "shot.png");
+        var run = await GameProcess.UnderXvfb(["--scene", "UiGallery", "--frames", "2", "--screenshot", deep, "--data-dir", data.Path]);
+        Assert.True(run.ExitCode != 0, run.ToString());
+        Assert.Contains("was not saved", run.Stderr);
+        Assert.False(Directory.Exists(data.File("no")), "no folder above the file's own");
+
+        var own = Path.Combine(data.Path, "shots", "shot.png");
+        var saved = await GameProcess.UnderXvfb(["--scene", "UiGallery", "--frames", "2", "--screenshot", own, "--data-dir", data.Path]);
+        Assert.True(saved.ExitCode == 0 && File.Exists(own), saved.ToString());
+    }
 }

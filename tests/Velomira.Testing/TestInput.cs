@@ -8,6 +8,7 @@ public sealed class TestInput : IInputSource
 {
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> tapped = [];
+    private readonly HashSet<Key> queued = [];
     private readonly System.Text.StringBuilder typed = new();
     private Vector2 mouse;
     private bool button;
@@ -20,6 +21,8 @@ public sealed class TestInput : IInputSource
 
     /// <summary>The key goes down in the next frame and up in the one after.</summary>
     public TestInput Press(Key key) { tapped.Add(key); return this; }
+    /// <summary>The key went down and up again between two frames: the next frame sees it only in the press queue.</summary>
+    public TestInput Tap(Key key) { queued.Add(key); return this; }
     public TestInput Hold(Key key) { held.Add(key); return this; }
     public TestInput Release(Key key) { held.Remove(key); return this; }
     public TestInput Type(string text) { typed.Append(text); return this; }
@@ -38,6 +41,8 @@ public sealed class TestInput : IInputSource
         frame.Held.UnionWith(held);
         frame.Held.UnionWith(tapped);
         tapped.Clear();
+        frame.Pressed.UnionWith(queued);
+        queued.Clear();
         frame.Typed.Append(typed);
         typed.Clear();
         frame.Mouse = mouse;

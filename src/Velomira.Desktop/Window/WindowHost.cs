@@ -76,6 +76,8 @@ internal static class WindowHost
         var scene3d = new Rendering3D.SceneRenderer(textures, log);
         var frames = 0;
         var screenshot = setup.Options.Screenshot;
+        var lastShotSaved = false;
+        var shotFailed = false;
 
         while (!setup.Finished(runtime, frames) && !Raylib.WindowShouldClose())
         {
@@ -87,8 +89,8 @@ internal static class WindowHost
                 Raylib.ClearBackground(UiRenderer.Background);
                 scene3d.Draw(runtime);
                 ui.Draw(runtime);
-                if (screenshot is not null && setup.Finished(runtime, frames + 1)) Screenshot.Save(screenshot, log);
-                if (runtime.Input.ScreenshotRequested is { } requested) Screenshot.Save(requested, log);
+                if (screenshot is not null && setup.Finished(runtime, frames + 1)) lastShotSaved = Screenshot.Save(screenshot, log);
+                if (runtime.Input.ScreenshotRequested is { } requested && !Screenshot.Save(requested, log)) shotFailed = true;
                 Raylib.EndDrawing();
             });
             frames++;
@@ -111,6 +113,16 @@ internal static class WindowHost
         textures.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
+        if (screenshot is not null && !lastShotSaved)
+        {
+            Console.Error.WriteLine($"velomira: the screenshot {screenshot} was not saved (see the log)");
+            return 1;
+        }
+        if (shotFailed)
+        {
+            Console.Error.WriteLine("velomira: a scripted screenshot was not saved (see the log)");
+            return 1;
+        }
         return 0;
     }
 

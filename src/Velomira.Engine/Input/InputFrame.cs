@@ -11,6 +11,9 @@ public sealed class InputFrame
     /// <summary>Keys held down in this frame.</summary>
     public HashSet<Key> Held { get; } = [];
 
+    /// <summary>Keys that went down since the last poll, even when already let go again: a tap shorter than a frame.</summary>
+    public HashSet<Key> Pressed { get; } = [];
+
     /// <summary>Keys the platform repeated this frame while held (for text editing).</summary>
     public HashSet<Key> Repeated { get; } = [];
     /// <summary>Text typed in this frame.</summary>
@@ -39,6 +42,7 @@ public sealed class InputFrame
     {
         Quit = false;
         Screenshot = null;
+        Pressed.Clear();
         Repeated.Clear();
         Typed.Clear();
         Scroll = 0;

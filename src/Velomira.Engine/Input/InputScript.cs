@@ -15,7 +15,7 @@ public sealed class InputScriptException(int line, string message)
 /// Scripted input: one event a line, "&lt;frame&gt; &lt;verb&gt; &lt;args&gt;". Verbs: key NAME (pressed that
 /// frame, released the next), hold NAME FRAMES, type TEXT (the rest of the line), click X Y (left button,
 /// pixels of a 1280×720 window, scaled to the real one), screenshot FILE (a PNG of that frame, window runs
-/// only), quit. A line starting with # is a comment.
+/// only), quit. A line starting with # is a comment, and so is the rest of a line from a # that follows white space.
 /// </summary>
 public sealed class InputScript : IInputSource
 {
@@ -61,7 +61,7 @@ public sealed class InputScript : IInputSource
         var rest = firstSpace < 0 ? "" : line[(firstSpace + 1)..];
         var verbEnd = rest.IndexOf(' ', StringComparison.Ordinal);
         var verb = (verbEnd < 0 ? rest : rest[..verbEnd]).Trim();
-        var argText = verbEnd < 0 ? "" : rest[(verbEnd + 1)..];
+        var argText = WithoutComment(verbEnd < 0 ? "" : rest[(verbEnd + 1)..]);
         if (verb == "screenshot")
         {
             var file = argText.Trim();
@@ -77,8 +77,6 @@ public sealed class InputScript : IInputSource
             LastFrame = Math.Max(LastFrame, frame);
             return;
         }
-        var hash = argText.IndexOf('#', StringComparison.Ordinal);
-        if (hash >= 0) argText = argText[..hash];
         var args = argText.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         switch (verb)
         {
@@ -109,6 +107,15 @@ public sealed class InputScript : IInputSource
             default:
                 throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, type, click, screenshot, quit)");
         }
+    }
+
+    /// <summary>A '#' at the start or after white space opens a comment to the end of the line; "a#b" stays text.</summary>
+    private static string WithoutComment(string args)
+    {
+        for (var i = 0; i < args.Length; i++)
+            if (args[i] == '#' && (i == 0 || char.IsWhiteSpace(args[i - 1])))
+                return args[..i].TrimEnd();
+        return args;
     }
 
     private static void Expect(string[] args, int count, int number, string usage)

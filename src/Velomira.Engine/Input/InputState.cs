@@ -16,10 +16,12 @@ public sealed class InputState
     /// <summary>Where each frame's input comes from (the window, a script, a test). Polled once a frame on the main thread.</summary>
     public IInputSource Source { get; set; } = new NoInput();
 
-    /// <summary>Whether <paramref name="key"/> is held in this frame.</summary>
+    /// <summary>Down now, or tapped since the last frame (a tap counts as held for the one frame that sees it).</summary>
     public bool GetKey(Key key) => held.Contains(key);
-    /// <summary>Whether <paramref name="key"/> went down in this frame.</summary>
-    public bool GetKeyDown(Key key) => held.Contains(key) && !previous.Contains(key);
+
+    /// <summary>Went down since the last frame, however briefly, including a release and press again between two frames.</summary>
+    public bool GetKeyDown(Key key) => held.Contains(key) && (!previous.Contains(key) || frame.Pressed.Contains(key));
+
     /// <summary>Whether <paramref name="key"/> was released in this frame.</summary>
     public bool GetKeyUp(Key key) => !held.Contains(key) && previous.Contains(key);
 
@@ -99,6 +101,7 @@ public sealed class InputState
         Source.Poll(frameNumber, frame);
         held.Clear();
         held.UnionWith(frame.Held);
+        held.UnionWith(frame.Pressed);
         Array.Copy(frame.Buttons, buttons, buttons.Length);
         TypedText = frame.Typed.ToString();
         ScrollWheel = frame.Scroll;

@@ -28,6 +28,10 @@ public sealed class SceneCatalogue
     public SceneDefinition? Resolve(string nameOrIndex) =>
         Find(nameOrIndex) ?? (int.TryParse(nameOrIndex, out var i) ? Find(i) : null);
 
+    /// <summary>Like <see cref="Resolve"/>, but a name matches in any letter case (for names a person types).</summary>
+    public SceneDefinition? ResolveAnyCase(string nameOrIndex) =>
+        Resolve(nameOrIndex) ?? byName.Values.FirstOrDefault(d => string.Equals(d.Name, nameOrIndex, StringComparison.OrdinalIgnoreCase));
+
     /// <summary>How many scenes are registered.</summary>
     public int Count => byName.Count;
     /// <summary>Every scene, in build-index order, name-only scenes last.</summary>

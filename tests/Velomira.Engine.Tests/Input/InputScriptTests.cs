@@ -47,6 +47,31 @@ public sealed class InputScriptTests
         Assert.Null(Poll(shots, 13).Screenshot);
     }
 
+    [Fact]
+    public void The_README_example_runs_as_printed()
+    {
+        var readme = File.ReadAllText(Path.Combine(Velomira.Testing.Repo.Root, "README.md"));
+        var start = readme.IndexOf("### Scripted input", StringComparison.Ordinal);
+        var open = readme.IndexOf("```\n", start, StringComparison.Ordinal) + 4;
+        var example = readme[open..readme.IndexOf("```", open, StringComparison.Ordinal)];
+        var s = InputScript.Parse(example);
+        Assert.Equal("CashWalletUp", Poll(s, 20).Typed.ToString());
+        Assert.Equal(new Vector2(640, 360), Poll(s, 30).Mouse);
+        Assert.Equal("/tmp/shot.png", Poll(s, 35).Screenshot);
+        Assert.True(Poll(s, 40).Quit);
+    }
+
+    [Theory]
+    [InlineData("1 screenshot /tmp/a b.png   # the menu", "/tmp/a b.png")]
+    [InlineData("1 screenshot /tmp/take#2.png", "/tmp/take#2.png")]
+    [InlineData("1 type code#7 # a cheat", "code#7")]
+    [InlineData("1 type TrialCodes :P", "TrialCodes :P")]
+    public void A_hash_after_white_space_starts_a_comment_for_every_verb(string line, string kept)
+    {
+        var f = Poll(InputScript.Parse(line + "\n2 key A # tap\n3 click 1 2 #x"), 1);
+        Assert.Equal(kept, f.Screenshot ?? f.Typed.ToString());
+    }
+
     [Theory]
     [InlineData("x key A", 1, "frame number")]
     [InlineData("0 key A", 1, "frame number")]
@@ -94,5 +119,28 @@ public sealed class InputScriptTests
         Assert.False(input.GetKey(Key.H));
         game.Step();
         Assert.False(input.GetKeyUp(Key.H));
+    }
+
+    [Fact]
+    public void A_tap_between_two_frames_counts_as_a_press_for_one_frame()
+    {
+        using var game = Core.Scenes.Game(("A", _ => { }));
+        var input = game.Runtime.Input;
+        game.Input.Tap(Key.Escape);
+        game.Step();
+        Assert.True(input.GetKeyDown(Key.Escape));
+        Assert.True(input.GetKey(Key.Escape));
+        game.Step();
+        Assert.True(input.GetKeyUp(Key.Escape));
+        Assert.False(input.GetKeyDown(Key.Escape));
+
+        // Held, let go and pressed again between two frames: a second press.
+        game.Input.Hold(Key.W);
+        game.Step();
+        game.Step();
+        Assert.False(input.GetKeyDown(Key.W));
+        game.Input.Tap(Key.W);
+        game.Step();
+        Assert.True(input.GetKeyDown(Key.W));
     }
 }
