@@ -32,15 +32,6 @@ public sealed class TestGame : IDisposable
         });
     }
 
-    /// <summary>A game built from the content's real scene catalogue.</summary>
-    public static TestGame Create(string? startScene = null, IStoredSettings? settings = null, AppConfig? config = null,
-        string systemLanguage = "English", Vector2? screen = null)
-    {
-        var game = new TestGame(Content.GameScenes.Catalogue(), settings, config, systemLanguage: systemLanguage, screen: screen);
-        if (startScene is not null) game.Runtime.LoadNow(startScene);
-        return game;
-    }
-
     public Runtime Runtime { get; }
     public TestInput Input { get; } = new();
     public RecordingUrlLauncher Links { get; } = new();
