@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Rendering;
+using Velomira.Game.Core;
 using Velomira.Game.Garage;
 
 namespace Velomira.Content.Cars;
@@ -74,7 +75,7 @@ public static class CarBuilder
             Geo.L(a.Trim, mb => mb.RoundedBox(new Vector3(0, y + 0.04f, z), new Vector3(1.1f, 0.08f, 0.26f), 0.08f, 3)),
             Geo.L(a.SirenRed, mb => mb.RoundedBox(new Vector3(-0.3f, y + 0.12f, z), new Vector3(0.46f, 0.1f, 0.2f), 0.06f, 3)),
             Geo.L(a.SirenBlue, mb => mb.RoundedBox(new Vector3(0.3f, y + 0.12f, z), new Vector3(0.46f, 0.1f, 0.2f), 0.06f, 3)));
-        bar.Tag = "policeHorn";
+        bar.Tag = Tags.PoliceHorn;
         return bar;
     }
 }

@@ -22,7 +22,7 @@ public static class RenderGalleryScene
         scene.Environment.SkyHorizon = Color.FromHex("#C9D8E8");
         scene.Environment.AmbientColor = new Color(0.42f, 0.45f, 0.52f);
 
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
         camera.Transform.Position = CameraPosition;
         camera.Transform.LookAt(CameraTarget);
         camera.AddComponent<Camera>().FarClip = 300f;

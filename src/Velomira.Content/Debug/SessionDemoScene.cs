@@ -43,7 +43,7 @@ public static class SessionDemoScene
         var template = new SceneObject("GameplayHandler").AddComponent<DemoSession>();
         template.spawn = spawn.Transform;
 
-        var car = new SceneObject("PlayerCar") { Tag = Tags.Player };
+        var car = new SceneObject("PlayerCar") { Tag = BuiltInTags.Player };
         car.Transform.Position = SpawnPosition;
         car.AddComponent<Rigidbody>().IsKinematic = true;
         car.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.2f, 4f);
@@ -58,7 +58,7 @@ public static class SessionDemoScene
         car.AddComponent<BoxDriver>();
         template.player = handler;
 
-        var camera = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
+        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
         camera.AddComponent<Camera>().FarClip = 600f;
         camera.AddComponent<FollowCamera>().target = car.Transform;
 

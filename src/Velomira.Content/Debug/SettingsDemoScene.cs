@@ -25,7 +25,7 @@ public static class SettingsDemoScene
         scene.Environment.SkyHorizon = Color.FromHex("#A8603C");
         scene.Environment.AmbientColor = new Color(0.32f, 0.3f, 0.36f);
 
-        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var cameraObject = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
         var runtime = cameraObject.Runtime;
         cameraObject.Transform.Position = CameraPosition;
         cameraObject.Transform.LookAt(CameraTarget);

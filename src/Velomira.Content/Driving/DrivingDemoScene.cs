@@ -28,7 +28,7 @@ public static class DrivingDemoScene
         scene.Environment.AmbientColor = new Color(0.45f, 0.47f, 0.52f);
         var runtime = Runtime.Current!;
 
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
         camera.Transform.Position = SpawnPosition + new Vector3(0f, 3f, -8f);
         camera.AddComponent<Camera>().FarClip = 600f;
         camera.AddComponent<ChaseCamera>();

@@ -43,7 +43,7 @@ public static class LevelSelectScene
     private static void Build(Scene scene, int page)
     {
         scene.Environment.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
         camera.Transform.Position = new Vector3(0, 0, -20f);
         var cam = camera.AddComponent<Camera>();
         cam.Orthographic = true;

@@ -28,7 +28,7 @@ public static class PlaceholderScene
         scene.Environment.SkyHorizon = Color.FromHex(look.Horizon);
         scene.Environment.AmbientColor = new Color(0.45f, 0.47f, 0.52f);
 
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
         camera.Transform.Position = new Vector3(-7f, 6.5f, -15f);
         camera.Transform.LookAt(new Vector3(0f, 0.5f, 6f));
         camera.AddComponent<Camera>().FarClip = 400f;

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Velomira.Content.Cars;
 using Velomira.Engine;
+using Velomira.Game.Core;
 
 namespace Velomira.Content.Garage;
 
 /// <summary>The player's car models on the turntable (one shown at a time) and the show cars at the sides.</summary>
 internal static class GarageCars
 {
-    public const string VehicleTag = "Vehicle";
 
     /// <summary>Turned so the orbit camera's opening view meets the car's front three-quarter.</summary>
     private static readonly Quaternion Facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 200f * MathUtil.Deg2Rad);
@@ -21,7 +21,7 @@ internal static class GarageCars
         foreach (var model in CarCatalogue.Models)
         {
             var car = model.Build(assets, stand);
-            car.Root.Tag = VehicleTag;
+            car.Root.Tag = Tags.Vehicle;
             CarRig.Player(car, model.CarId);
             cars.Add(car);
         }

@@ -70,7 +70,7 @@ internal static class GarageRoom
     /// <summary>The orbit camera around <paramref name="target"/>, with its drag switch.</summary>
     public static (CameraMove Orbit, DragCamera Drag) Camera(Transform target)
     {
-        var o = new SceneObject("Camera-4-Orbit") { Tag = "MainCamera" };
+        var o = new SceneObject("Camera-4-Orbit") { Tag = BuiltInTags.MainCamera };
         o.Transform.EulerAngles = new Vector3(16, -20, 0);
         var cam = o.AddComponent<Camera>();
         cam.FieldOfView = 50f;

@@ -61,7 +61,7 @@ public sealed class MapScene
     {
         Graph.Build(Roads, Network, town, highway);
         MapKit.Anchor("PlayerSpawn", Anchors, spawn + new Vector3(0, 0.5f, 0), MapKit.YawOf(heading));
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
         camera.Transform.Position = spawn - heading * 14f + new Vector3(0, 6f, 0);
         camera.Transform.LookAt(spawn + heading * 30f);
         var cam = camera.AddComponent<Camera>();

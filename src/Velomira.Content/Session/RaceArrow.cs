@@ -14,7 +14,7 @@ public sealed class RaceArrow : Behaviour
 
     public override void LateUpdate()
     {
-        if (car is null || car.SceneObject.IsDestroyed) car = Runtime.Objects.FindWithTag(Tags.Player)?.Transform;
+        if (car is null || car.SceneObject.IsDestroyed) car = Runtime.Objects.FindWithTag(BuiltInTags.Player)?.Transform;
         if (car is null || finish is null) return;
         Transform.Position = car.Position + new Vector3(0f, height, 0f);
         var to = finish.Position - car.Position;

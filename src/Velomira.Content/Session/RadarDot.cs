@@ -17,7 +17,7 @@ public sealed class RadarDot : Behaviour
 
     public override void LateUpdate()
     {
-        if (car is null || car.SceneObject.IsDestroyed) car = Runtime.Objects.FindWithTag(Tags.Player)?.Transform;
+        if (car is null || car.SceneObject.IsDestroyed) car = Runtime.Objects.FindWithTag(BuiltInTags.Player)?.Transform;
         if (car is null || GetComponent<RectTransform>() is not { } rt) return;
         var u = Math.Clamp((car.Position.X - origin.X) / span, 0f, 1f);
         var v = Math.Clamp((origin.Y - car.Position.Z) / span, 0f, 1f);

@@ -7,8 +7,6 @@ namespace Velomira.Engine;
 /// <summary>A node of a scene: name, tag, layer, active flag, transform and components.</summary>
 public sealed class SceneObject
 {
-    /// <summary>The tag of an object nobody tagged.</summary>
-    public const string Untagged = "Untagged";
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
@@ -37,7 +35,7 @@ public sealed class SceneObject
     /// <summary>The object's name (names need not be unique).</summary>
     public string Name { get; set; }
     /// <summary>The object's tag, for finding it (see <see cref="ObjectRegistry.FindWithTag"/>).</summary>
-    public string Tag { get; set; } = Untagged;
+    public string Tag { get; set; } = BuiltInTags.Untagged;
     /// <summary>The physics and camera layer, 0..31.</summary>
     public int Layer { get; set; }
     /// <summary>Position, rotation, scale and the parent-child links.</summary>

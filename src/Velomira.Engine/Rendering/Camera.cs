@@ -36,10 +36,10 @@ public sealed class Camera : Component
     /// <summary>The viewport as fractions of the window (0,0 = top-left).</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 
-    /// <summary>The enabled camera on an active object tagged "MainCamera", if any.</summary>
+    /// <summary>The enabled camera on an active object tagged <see cref="BuiltInTags.MainCamera"/>, if any.</summary>
     public static Camera? Main(Runtime runtime)
     {
-        foreach (var o in runtime.Objects.FindAllWithTag("MainCamera"))
+        foreach (var o in runtime.Objects.FindAllWithTag(BuiltInTags.MainCamera))
             if (o.GetComponent<Camera>() is { Enabled: true } c) return c;
         return null;
     }

@@ -47,7 +47,7 @@ public sealed class CameraMove : Behaviour
         yield return Wait.Seconds(0.3f);
         if (!isGarage)
         {
-            var player = Runtime.Objects.FindWithTag("Player");
+            var player = Runtime.Objects.FindWithTag(BuiltInTags.Player);
             if (player is null) yield break;
             target = player.Transform;
         }

@@ -1,13 +1,16 @@
 namespace Velomira.Game.Core;
 
-/// <summary>Tags the game looks for on scene objects.</summary>
+/// <summary>Tags the game looks for on scene objects; "MainCamera" and "Player" are the engine's <see cref="Velomira.Engine.BuiltInTags"/>.</summary>
 public static class Tags
 {
-    public const string Player = "Player";
-    public const string MainCamera = "MainCamera";
     public const string Vehicle = "Vehicle";
     public const string CameraRotate = "CameraRotate";
     public const string PoliceHorn = "policeHorn";
+
+    // The garage car's variant, which picks its decorations; a later one wins.
+    public const string VariantP1 = "P1";
+    public const string VariantP2 = "P2";
+    public const string VariantP3 = "P3";
 
     public const string HundredCoins = "HundredCoins";
     public const string BoltCoin = "BoltCoin";

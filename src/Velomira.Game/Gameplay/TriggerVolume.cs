@@ -7,8 +7,8 @@ namespace Velomira.Game.Gameplay;
 /// <summary>What the trigger behaviours share: the player test and their own collider and renderer.</summary>
 internal static class TriggerVolume
 {
-    public static bool IsPlayer(Collider other) => other.SceneObject.CompareTag(Tags.Player)
-        || other.AttachedRigidbody?.SceneObject.CompareTag(Tags.Player) == true;
+    public static bool IsPlayer(Collider other) => other.SceneObject.CompareTag(BuiltInTags.Player)
+        || other.AttachedRigidbody?.SceneObject.CompareTag(BuiltInTags.Player) == true;
 
     public static void SwitchOff(Behaviour b, bool renderer = true)
     {

@@ -29,7 +29,7 @@ public sealed class ColorPicker : Behaviour
         var s = Runtime.Settings;
         var carId = s.GetInt(StoredKeys.CarId);
         s.SetInt(StoredKeys.CarColor(carId), id);
-        var vehicle = Runtime.Objects.FindWithTag("Vehicle");
+        var vehicle = Runtime.Objects.FindWithTag(Tags.Vehicle);
         return vehicle?.GetComponentInChildren<CarColorLoader>()?.BodyMaterial;
     }
 }

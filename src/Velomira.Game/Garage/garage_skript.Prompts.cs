@@ -1,4 +1,5 @@
 using Velomira.Engine;
+using Velomira.Game.Core;
 using Velomira.Game.Menus;
 
 namespace Velomira.Game.Garage;
@@ -75,11 +76,11 @@ public partial class garage_skript
     /// <summary>Shows the decorations of the car variant in the scene ("P1", "P2", "P3"); a later tag wins.</summary>
     public void hayminest()
     {
-        if (Runtime.Objects.FindWithTag("P1") is not null)
+        if (Runtime.Objects.FindWithTag(Tags.VariantP1) is not null)
             Apply([decalpilice1, numpilice1, starhay], [decalpilice2, decalpilice3, numpilice2, numpilice3, fuk, fuk1, starnest, starlimo]);
-        if (Runtime.Objects.FindWithTag("P2") is not null)
+        if (Runtime.Objects.FindWithTag(Tags.VariantP2) is not null)
             Apply([decalpilice2, numpilice2, fuk, fuk1, starnest], [decalpilice1, decalpilice3, numpilice1, numpilice3, starhay, starlimo]);
-        if (Runtime.Objects.FindWithTag("P3") is not null)
+        if (Runtime.Objects.FindWithTag(Tags.VariantP3) is not null)
             Apply([decalpilice3, numpilice3, fuk, fuk1, starlimo], [decalpilice1, decalpilice2, numpilice1, numpilice2, starhay, starnest]);
     }
 

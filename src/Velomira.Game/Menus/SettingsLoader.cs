@@ -17,7 +17,7 @@ public sealed class SettingsLoader : Behaviour
         if (settings.GetInt(StoredKeys.AmbientSound, 0) == StoredKeys.Owned) AmbiantSound?.Play();
         else AmbiantSound?.Stop();
 
-        mainCamera ??= Runtime.Objects.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        mainCamera ??= Runtime.Objects.FindWithTag(BuiltInTags.MainCamera)?.GetComponent<Camera>();
         if (mainCamera is null) return;
         if (mainCamera.GetComponent<SunShafts>() is { } shafts) shafts.Enabled = settings.GetInt(StoredKeys.Shaft, 0) == StoredKeys.Owned;
         if (mainCamera.GetComponent<Bloom>() is { } bloom) bloom.Enabled = settings.GetInt(StoredKeys.AmplifyColor, 0) == StoredKeys.Owned;

@@ -31,7 +31,7 @@ public sealed class UIResolutionSet : Behaviour
     public override void Awake()
     {
         defaultAspectRatio = Round3(DefaultRes.X / DefaultRes.Y);
-        UICamera ??= Runtime.Objects.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        UICamera ??= Runtime.Objects.FindWithTag(BuiltInTags.MainCamera)?.GetComponent<Camera>();
         if (UICamera is null)
         {
             Runtime.Log.Info("No Camera found with the tag MainCamera");

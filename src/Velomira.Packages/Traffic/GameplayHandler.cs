@@ -70,7 +70,7 @@ public sealed partial class GameplayHandler : Behaviour
         }
         var at = spawnPoint ?? Transform;
         var car = vehicles[index].Create(at.Position, at.Rotation);
-        car.Tag = "Player";
+        car.Tag = BuiltInTags.Player;
         player = car;
         playerCar = car.GetComponent<CarController>();
         var handler = playerHandlerFactory?.Invoke(car);

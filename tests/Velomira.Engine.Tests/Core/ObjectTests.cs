@@ -81,7 +81,7 @@ public sealed class ObjectTests
         using var game = Scenes.Game(("A", _ =>
         {
             outside = new SceneObject("outside");
-            var car = new SceneObject("car") { Tag = "Player" };
+            var car = new SceneObject("car") { Tag = BuiltInTags.Player };
             car.Transform.LocalPosition = new Vector3(1, 2, 3);
             var wheel = new SceneObject("wheel", car);
             var receiver = wheel.AddComponent<Receiver>();
@@ -98,7 +98,7 @@ public sealed class ObjectTests
         var link = copy.GetComponent<Linked>()!;
         var copiedWheel = copy.FindChild("wheel")!;
         Assert.NotSame(original, copy);
-        Assert.Equal("Player", copy.Tag);
+        Assert.Equal(BuiltInTags.Player, copy.Tag);
         Assert.Equal(new Vector3(10, 0, 0), copy.Transform.Position);
         Assert.Same(copiedWheel, link.Child);
         Assert.Same(copiedWheel.GetComponent<Receiver>(), link.Other);

@@ -19,7 +19,7 @@ public sealed class MouseDownTests
         Counter? counter = null;
         using var game = Core.Scenes.Game(("A", _ =>
         {
-            new SceneObject("Cam") { Tag = "MainCamera" }.AddComponent<Camera>();
+            new SceneObject("Cam") { Tag = BuiltInTags.MainCamera }.AddComponent<Camera>();
             var box = new SceneObject("Box");
             box.Transform.Position = new Vector3(0, 0, 10);
             box.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);

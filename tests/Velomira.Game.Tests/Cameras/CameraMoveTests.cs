@@ -18,7 +18,7 @@ public sealed class CameraMoveTests
         {
             target = new SceneObject("Car");
             target.Transform.Position = new Vector3(5, 0, 5);
-            if (withPlayer) new SceneObject("PlayerCar") { Tag = "Player" }.Transform.Position = new Vector3(-20, 0, 0);
+            if (withPlayer) new SceneObject("PlayerCar") { Tag = BuiltInTags.Player }.Transform.Position = new Vector3(-20, 0, 0);
             var o = new SceneObject("Camera-4-Orbit") { Tag = "CameraRotate" };
             o.AddComponent<Camera>();
             cam = o.AddComponent<CameraMove>();

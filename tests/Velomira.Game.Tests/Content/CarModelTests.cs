@@ -2,6 +2,7 @@ using System.Numerics;
 using Velomira.Content.Cars;
 using Velomira.Engine;
 using Velomira.Engine.Rendering;
+using Velomira.Game.Core;
 using Velomira.Game.Garage;
 using Velomira.Game.Tests.Garage;
 
@@ -79,7 +80,7 @@ public sealed class CarModelTests
             var (game, car, _) = Build(m.Name);
             using var _g = game;
             Assert.Equal(m.Police, car.Horn is not null);
-            if (m.Police) Assert.Equal("policeHorn", car.Horn!.Tag);
+            if (m.Police) Assert.Equal(Tags.PoliceHorn, car.Horn!.Tag);
         }
         Assert.Equal(Enumerable.Range(0, CarCatalogue.Models.Length), CarCatalogue.Models.Select(m => m.CarId));
         Assert.True(CarCatalogue.Models.Length >= 6);

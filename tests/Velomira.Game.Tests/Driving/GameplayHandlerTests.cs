@@ -24,8 +24,8 @@ public sealed class GameplayHandlerTests
         game.Step();
         var player = GameplayHandler.Instance!.player!;
         Assert.Equal(expected, player.Name);
-        Assert.Equal("Player", player.Tag);
-        Assert.Single(game.Runtime.Objects.FindAllWithTag("Player"));
+        Assert.Equal(BuiltInTags.Player, player.Tag);
+        Assert.Single(game.Runtime.Objects.FindAllWithTag(BuiltInTags.Player));
     }
 
     [Fact]

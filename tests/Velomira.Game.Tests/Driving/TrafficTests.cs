@@ -154,7 +154,7 @@ public sealed class TrafficTests
         }, (n, m) =>
         {
             player = new SceneObject("Player Car");
-            var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+            var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
             camera.AddComponent<Camera>().FarClip = 600f;
             camera.Transform.Position = new Vector3(0f, 3f, -8f);
             manager = new SceneObject("Traffic").AddComponent<TrafficManager>();

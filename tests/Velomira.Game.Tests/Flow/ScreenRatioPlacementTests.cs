@@ -19,7 +19,7 @@ public sealed class ScreenRatioPlacementTests
         {
             if (setup.WithCamera)
             {
-                var cam = new SceneObject("Camera") { Tag = "MainCamera" };
+                var cam = new SceneObject("Camera") { Tag = BuiltInTags.MainCamera };
                 cam.AddComponent<Camera>().Orthographic = setup.Orthographic;
             }
             target = new SceneObject("Target");
@@ -122,7 +122,7 @@ public sealed class ScreenRatioPlacementTests
         SceneObject? item = null;
         using var game = FlowFixture.Start(_ =>
         {
-            new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>().Orthographic = true;
+            new SceneObject("Camera") { Tag = BuiltInTags.MainCamera }.AddComponent<Camera>().Orthographic = true;
             FlowFixture.Add<UIResolutionSet>("Placement");
             item = new SceneObject("Item");
             item.Transform.Position = new Vector3(6, 1, 2);
@@ -154,7 +154,7 @@ public sealed class ScreenRatioPlacementTests
     {
         using var narrow = FlowFixture.Start(_ =>
         {
-            new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>().Orthographic = true;
+            new SceneObject("Camera") { Tag = BuiltInTags.MainCamera }.AddComponent<Camera>().Orthographic = true;
             FlowFixture.Add<UIResolutionSet>();
         }, screen: new Vector2(1024, 768));
         using var other = FlowFixture.Start(_ => { });

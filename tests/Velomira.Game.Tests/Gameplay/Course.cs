@@ -19,7 +19,7 @@ internal sealed class Course : IDisposable
     public TestGame Game { get; }
     public SceneObject Player { get; }
 
-    public static Course Build(Action build, Action<Velomira.Engine.Storage.IStoredSettings>? seed = null, string playerTag = Tags.Player)
+    public static Course Build(Action build, Action<Velomira.Engine.Storage.IStoredSettings>? seed = null, string playerTag = BuiltInTags.Player)
     {
         SceneObject? player = null;
         var game = Fixture.Scene(() =>

@@ -42,7 +42,7 @@ public sealed class HudTests
             ui.totalEnergyBar.MaxValue = 2f;
             ui.totalPointsLabel = Panel("Coins", true).AddComponent<Text>();
             ui.overSpeedBarAnimator = Panel("OverSpeed", true).AddComponent<Animator>();
-            var o = new SceneObject("PlayerCar") { Tag = Tags.Player };
+            var o = new SceneObject("PlayerCar") { Tag = BuiltInTags.Player };
             o.AddComponent<Rigidbody>().UseGravity = false;
             car = o.AddComponent<PlayerHandler>();
         }, seed);

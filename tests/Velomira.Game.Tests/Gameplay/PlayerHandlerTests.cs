@@ -32,7 +32,7 @@ public sealed class PlayerHandlerTests
                 session = new SceneObject("Gameplay").AddComponent<FakeSession>();
                 session.GameTypeIndex = gameType;
             }
-            var o = new SceneObject("PlayerCar") { Tag = Tags.Player };
+            var o = new SceneObject("PlayerCar") { Tag = BuiltInTags.Player };
             o.Transform.Position = new Vector3(0, 50, 0);
             body = o.AddComponent<Rigidbody>();
             body.UseGravity = false;

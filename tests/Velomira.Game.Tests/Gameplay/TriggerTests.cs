@@ -115,7 +115,7 @@ public sealed class TriggerTests
     }
 
     [Theory]
-    [InlineData("Player", true, 0f)]
+    [InlineData(BuiltInTags.Player, true, 0f)]
     [InlineData("TrafficCar", false, 1f)]
     public void A_crash_spot_unlocks_its_level_for_any_car_and_pauses_only_for_the_player(string tag, bool panel, float timeScale)
     {

@@ -15,7 +15,7 @@ public sealed class ColourTests
         var picker = new SceneObject("Paint").AddComponent<ColorPicker>();
         picker.Colors = Palette;
         picker.textures = [new Texture2D(2, 2, "stripes"), new Texture2D(2, 2, "flames")];
-        var car = new SceneObject("car") { Tag = withVehicle ? "Vehicle" : "Untagged" };
+        var car = new SceneObject("car") { Tag = withVehicle ? Tags.Vehicle : BuiltInTags.Untagged };
         var body = new SceneObject("body", car);
         var renderer = body.AddComponent<MeshRenderer>();
         renderer.SharedMaterials = [new Material("paint", Color.White)];

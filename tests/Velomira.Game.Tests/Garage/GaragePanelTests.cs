@@ -182,10 +182,10 @@ public sealed class GaragePanelTests
         game.ClickOn(game.Find("NextCarButton"));
         Assert.Equal(1, game.Settings.GetInt(StoredKeys.CarSelected));
         Assert.Equal(1, game.Settings.GetInt(StoredKeys.CarId));
-        Assert.Equal("Hatchback", Assert.Single(game.Runtime.Objects.FindAllWithTag("Vehicle")).Name);
+        Assert.Equal("Hatchback", Assert.Single(game.Runtime.Objects.FindAllWithTag(Tags.Vehicle)).Name);
         Assert.False(game.Any("RingItem2").FindChild("Lock")!.ActiveSelf);
         game.ClickOn(game.Find("PreviousCarButton"));
         game.ClickOn(game.Find("PreviousCarButton"));
-        Assert.Equal("Police", Assert.Single(game.Runtime.Objects.FindAllWithTag("Vehicle")).Name);
+        Assert.Equal("Police", Assert.Single(game.Runtime.Objects.FindAllWithTag(Tags.Vehicle)).Name);
     }
 }

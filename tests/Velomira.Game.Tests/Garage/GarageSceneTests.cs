@@ -14,7 +14,7 @@ public sealed class GarageSceneTests
 {
     public static TheoryData<int> CarIds() => [.. CarCatalogue.Models.Select(m => m.CarId)];
 
-    private static SceneObject Vehicle(TestGame game) => Assert.Single(game.Runtime.Objects.FindAllWithTag("Vehicle"));
+    private static SceneObject Vehicle(TestGame game) => Assert.Single(game.Runtime.Objects.FindAllWithTag(Tags.Vehicle));
 
     private static TuningPart Part(TestGame game, ItemType kind) => Vehicle(game).GetComponents<TuningPart>().Single(p => p.Kind == kind);
 
@@ -42,7 +42,7 @@ public sealed class GarageSceneTests
         Assert.All(parts, p => Assert.Equal(0, Shown(p)));
         Assert.Equal(11, Part(game, ItemType.Ring).ItemCount);
         Assert.All(parts.Where(p => p.Kind != ItemType.Ring), p => Assert.InRange(p.ItemCount, 4, 10));
-        Assert.Equal(model.Police, game.Runtime.Objects.FindWithTag("policeHorn") is not null);
+        Assert.Equal(model.Police, game.Runtime.Objects.FindWithTag(Tags.PoliceHorn) is not null);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class GarageSceneTests
     {
         using var game = GarageGame.Start();
         var cam = game.Find("Camera-4-Orbit");
-        Assert.Equal("MainCamera", cam.Tag);
+        Assert.Equal(BuiltInTags.MainCamera, cam.Tag);
         Assert.Same(cam.GetComponent<Camera>(), Camera.Main(game.Runtime));
         var orbit = cam.GetComponent<CameraMove>()!;
         Assert.True(orbit.isGarage);
@@ -92,7 +92,7 @@ public sealed class GarageSceneTests
         Assert.InRange(show.Count, 2, 3);
         foreach (var car in show)
         {
-            Assert.NotEqual("Vehicle", car.Tag);
+            Assert.NotEqual(Tags.Vehicle, car.Tag);
             Assert.Empty(car.GetComponents<TuningPart>());
             Assert.NotNull(car.GetComponent<RandomTuning>());
             Assert.NotNull(car.FindChild("Body")!.GetComponent<RandomColor>()!.CarMaterial);

@@ -134,7 +134,7 @@ public class SettingsAudioTests
         if (amplify is { } c) settings.SetInt(StoredKeys.AmplifyColor, c);
         game = Run(() =>
         {
-            var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+            var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
             camera.AddComponent<Camera>();
             camera.AddComponent<SunShafts>().Enabled = shaft is null;
             camera.AddComponent<Bloom>().Enabled = amplify is null;
