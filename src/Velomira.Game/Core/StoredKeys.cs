@@ -1,11 +1,17 @@
 using System.Collections.Immutable;
 using System.Globalization;
 using Velomira.Game.Garage;
+using Velomira.Packages.Localization;
+using Velomira.Packages.Parking;
+using Velomira.Packages.Selection;
+using Velomira.Packages.Tuning;
+using Velomira.Packages.Traffic;
 
 namespace Velomira.Game.Core;
 
 /// <summary>
-/// Every key the game keeps in the stored settings, and the builders of the composed ones.
+/// Every key the game keeps in the stored settings, and the builders of the composed ones. Keys a package
+/// stores itself are defined by that package and named here.
 /// Composed keys are plain concatenations of fixed words and invariant decimal integers
 /// (no separator: the word between two numbers keeps "11Kapot2" apart from "1Kapot12").
 /// </summary>
@@ -25,8 +31,8 @@ public static class StoredKeys
     public const string YouTubeRewardPaid = "1HiddenButton3";
     public const string PlayerCoins = "PlayerCoins";
     public const string OwnedCarIndexPrefix = "OwnedCarIndex";
-    public const string SelectedVehicleIndex = "SelectedVehicleIndex";
-    public const string ModeIndex = "ModeIndex";
+    public const string SelectedVehicleIndex = GameplayHandler.SelectedVehicleIndexKey;
+    public const string ModeIndex = GameplayHandler.ModeIndexKey;
     public const string SceneIndex = "SceneIndex";
 
     // Tuning parts.
@@ -39,21 +45,21 @@ public static class StoredKeys
 
     // Tuning loader words, composed after a car number.
 
-    public const string FrontBumperSelected = "FrontBumperSelected";
-    public const string RearBumperSelected = "RearBumperSelected";
-    public const string SideSkirtSelected = "SideSkirtSelected";
-    public const string HoodSelected = "HoodSelected";
-    public const string RoofSelected = "RoofSelected";
-    public const string SpoilerSelected = "SpoilerSelected";
-    public const string WheelSelected = "WheelSelected";
+    // The tuning kit's body-kit screen owns these words; the loader reads what it stores.
+    public const string FrontBumperSelected = BodyKitScreen.FrontBumperWord;
+    public const string RearBumperSelected = BodyKitScreen.RearBumperWord;
+    public const string SideSkirtSelected = BodyKitScreen.SideSkirtWord;
+    public const string HoodSelected = BodyKitScreen.HoodWord;
+    public const string RoofSelected = BodyKitScreen.RoofWord;
+    public const string SpoilerSelected = BodyKitScreen.SpoilerWord;
+    public const string WheelSelected = BodyKitScreen.WheelWord;
 
-    public static ImmutableArray<string> LoaderWords { get; } =
-        [FrontBumperSelected, RearBumperSelected, SideSkirtSelected, HoodSelected, RoofSelected, SpoilerSelected, WheelSelected];
+    public static ImmutableArray<string> LoaderWords => BodyKitScreen.Words;
 
     // Car choice and colour.
 
-    public const string CarSelected = "CarSelected";
-    public const string CarId = "CarID";
+    public const string CarSelected = BodyKitScreen.CarSelectedKey;
+    public const string CarId = BodyKitScreen.CarIdKey;
     public const string CarColorPrefix = "CarColor";
 
     // Levels.
@@ -66,12 +72,12 @@ public static class StoredKeys
 
     public const string PlayerVolume = "PlayerVolume";
     public const string MusicVolume = "MusicVolume";
-    public const string AmbientSound = "AmbientSound";
-    public const string Shaft = "Shaft";
-    public const string AmplifyColor = "amplifyColor";
-    public const string Bloom = "Bloom";
+    public const string AmbientSound = ParkingSettingsPanel.AmbientSoundKey;
+    public const string Shaft = ParkingSettingsPanel.ShaftKey;
+    public const string AmplifyColor = ParkingSettingsPanel.AmplifyColorKey;
+    public const string Bloom = OptionsPanel.BloomKey;
     public const string Language = "Language";
-    public const string Localization = "localization";
+    public const string Localization = LocalizationService.StoredKey;
 
     // Gameplay.
 

@@ -16,8 +16,17 @@ public sealed class BodyKitScreen : Behaviour
     /// <summary>The parking kit's key for the car being painted; the garage's one selector drives both kits.</summary>
     public const string CarIdKey = "CarID";
 
+    // The part lists' key words, stored after a car number ("3HoodSelected").
+    public const string FrontBumperWord = "FrontBumperSelected";
+    public const string RearBumperWord = "RearBumperSelected";
+    public const string SideSkirtWord = "SideSkirtSelected";
+    public const string HoodWord = "HoodSelected";
+    public const string RoofWord = "RoofSelected";
+    public const string SpoilerWord = "SpoilerSelected";
+    public const string WheelWord = "WheelSelected";
+
     public static ImmutableArray<string> Words { get; } =
-        ["FrontBumperSelected", "RearBumperSelected", "SideSkirtSelected", "HoodSelected", "RoofSelected", "SpoilerSelected", "WheelSelected"];
+        [FrontBumperWord, RearBumperWord, SideSkirtWord, HoodWord, RoofWord, SpoilerWord, WheelWord];
 
     public static ImmutableArray<string> Captions { get; } =
         ["Front bumper", "Rear bumper", "Side skirts", "Hood", "Roof", "Spoiler", "Wheels"];
