@@ -24,22 +24,11 @@ public static class Music
     ];
 
     /// <summary>The songs of this run, made on first use.</summary>
-    public static IReadOnlyList<AudioClip> Clips(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(RunStateKey, out var cached) && cached is IReadOnlyList<AudioClip> clips) return clips;
-        clips = [.. Songs().Select(Compose)];
-        runtime.RunState[RunStateKey] = clips;
-        return clips;
-    }
+    public static IReadOnlyList<AudioClip> Clips(Runtime runtime) =>
+        RunWide.Get<IReadOnlyList<AudioClip>>(runtime, RunStateKey, static _ => [.. Songs().Select(Compose)]);
 
     /// <summary>The UI click of this run.</summary>
-    public static AudioClip ButtonClick(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(ClickKey, out var cached) && cached is AudioClip clip) return clip;
-        clip = Click();
-        runtime.RunState[ClickKey] = clip;
-        return clip;
-    }
+    public static AudioClip ButtonClick(Runtime runtime) => RunWide.Get(runtime, ClickKey, static _ => Click());
 
     /// <summary>One song by its index, made afresh (the benchmark times this).</summary>
     public static AudioClip Compose(int index) => Compose(Songs()[index]);
@@ -97,17 +86,15 @@ public static class Music
     }
 
     /// <summary>A soft, looping wind bed for scenes with ambient sound.</summary>
-    public static AudioClip Ambience(Runtime runtime)
+    public static AudioClip Ambience(Runtime runtime) => RunWide.Get(runtime, "Velomira.Content.Audio.Music.Ambience", static _ => MakeAmbience());
+
+    private static AudioClip MakeAmbience()
     {
-        const string key = "Velomira.Content.Audio.Music.Ambience";
-        if (runtime.RunState.TryGetValue(key, out var cached) && cached is AudioClip clip) return clip;
         var synth = new MusicSynth(Rate, 4f);
         for (var i = 0; i < 16; i++) synth.Hat(i * 0.25f, 0.05f, 0.5f);
         synth.Pad(0f, 3.6f, 40, 0.05f);
         synth.Finish(gain: 1f);
-        clip = new AudioClip("ambience", synth.Buffer, Rate);
-        runtime.RunState[key] = clip;
-        return clip;
+        return new AudioClip("ambience", synth.Buffer, Rate);
     }
 
     private static AudioClip Click()

@@ -48,10 +48,11 @@ public static class AutoLocalize
     }
 
     /// <summary>English text → key, read once per run from the shipped English file.</summary>
-    private static Dictionary<string, string> EnglishKeys(Runtime runtime)
+    private static Dictionary<string, string> EnglishKeys(Runtime runtime) => RunWide.Get(runtime, RunStateKey, ReadEnglishKeys);
+
+    private static Dictionary<string, string> ReadEnglishKeys(Runtime runtime)
     {
-        if (runtime.RunState.TryGetValue(RunStateKey, out var cached) && cached is Dictionary<string, string> map) return map;
-        map = new Dictionary<string, string>(StringComparer.Ordinal);
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
         var json = runtime.App.ReadTextAsset(LanguageState.Folder + LanguageState.English + ".json");
         if (json is not null)
         {
@@ -68,7 +69,6 @@ public static class AutoLocalize
                 runtime.Log.Info($"language: the English file cannot be read for screen texts ({e.Message})");
             }
         }
-        runtime.RunState[RunStateKey] = map;
         return map;
     }
 }

@@ -12,7 +12,7 @@ public sealed class SceneObject
 
     /// <summary>Creates an object in the scene being built or run by the current runtime.</summary>
     public SceneObject(string name, SceneObject? parent = null)
-        : this(parent?.Runtime ?? Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread."), name, parent)
+        : this(parent?.Runtime ?? RunWide.Current, name, parent)
     {
     }
 

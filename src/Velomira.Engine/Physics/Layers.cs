@@ -3,7 +3,7 @@ namespace Velomira.Engine;
 /// <summary>The current runtime's layer names, for game code that reads them class-wide.</summary>
 public static class Layers
 {
-    private static LayerRegistry Registry => (Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread.")).Physics.Layers;
+    private static LayerRegistry Registry => RunWide.Current.Physics.Layers;
 
     /// <summary>The current runtime's layer with this name, or -1.</summary>
     public static int NameToLayer(string name) => Registry.NameToLayer(name);

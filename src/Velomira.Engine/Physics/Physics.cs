@@ -5,7 +5,7 @@ namespace Velomira.Engine;
 /// <summary>Ray casts and settings of the current runtime's physics world.</summary>
 public static class Physics
 {
-    private static PhysicsWorld World => (Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread.")).Physics;
+    private static PhysicsWorld World => RunWide.Current.Physics;
 
     /// <summary>The current runtime's gravity, m/s² (default 9.81 down).</summary>
     public static Vector3 Gravity

@@ -25,14 +25,7 @@ public sealed partial class LanguageState
     /// <summary>The code of the document loaded last; null before the first load.</summary>
     public string? LoadedCode { get; private set; }
 
-    public static LanguageState For(Runtime runtime)
-    {
-        const string key = "Velomira.Game.UI.LanguageState";
-        if (runtime.RunState.TryGetValue(key, out var existing) && existing is LanguageState state) return state;
-        state = new LanguageState();
-        runtime.RunState[key] = state;
-        return state;
-    }
+    public static LanguageState For(Runtime runtime) => RunWide.Get(runtime, "Velomira.Game.UI.LanguageState", static _ => new LanguageState());
 
     /// <summary>"ru_RU" for a Russian, Ukrainian or Belarusian system, "en_US" for any other.</summary>
     public static string CodeFor(string? systemLanguage) =>

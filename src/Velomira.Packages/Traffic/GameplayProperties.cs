@@ -25,14 +25,8 @@ public sealed class GameplayProperties
     /// <summary>Gives every main-menu start a big token balance; off in a real build.</summary>
     public bool moneyForTesting;
 
-    public static GameplayProperties For(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(RunStateKey, out var value) && value is GameplayProperties p) return p;
-        var created = new GameplayProperties();
-        runtime.RunState[RunStateKey] = created;
-        return created;
-    }
+    public static GameplayProperties For(Runtime runtime) => RunWide.Get(runtime, RunStateKey, static _ => new GameplayProperties());
 
     public static GameplayProperties Instance =>
-        For(Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread."));
+        For(RunWide.Current);
 }

@@ -9,14 +9,8 @@ public sealed class PlayerVehicleList
 
     public List<PlayerVehicle> playerVehicles { get; } = [];
 
-    public static PlayerVehicleList For(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(RunStateKey, out var value) && value is PlayerVehicleList l) return l;
-        var created = new PlayerVehicleList();
-        runtime.RunState[RunStateKey] = created;
-        return created;
-    }
+    public static PlayerVehicleList For(Runtime runtime) => RunWide.Get(runtime, RunStateKey, static _ => new PlayerVehicleList());
 
     public static PlayerVehicleList Instance =>
-        For(Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread."));
+        For(RunWide.Current);
 }

@@ -21,7 +21,7 @@ public sealed class PointsPopup : Behaviour
     /// <summary>Shows <paramref name="points"/> in <paramref name="parent"/> (a HUD rectangle), or on a canvas of its own.</summary>
     public static PointsPopup Show(int points, SceneObject? parent = null)
     {
-        var runtime = parent?.Runtime ?? Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread.");
+        var runtime = parent?.Runtime ?? RunWide.Current;
         parent ??= runtime.Objects.Find("Points Popup Canvas") ?? TemplateUi.Canvas(runtime, "Points Popup Canvas", 40);
         var o = new SceneObject(runtime, "Points", parent);
         o.AddComponent<RectTransform>().At(Anchor.Top, new Vector2(0f, 150f), new Vector2(400f, 70f));

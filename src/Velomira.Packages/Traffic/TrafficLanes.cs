@@ -18,13 +18,7 @@ public sealed class TrafficLanes
 
     internal int NextOrder() => ++orders;
 
-    public static TrafficLanes For(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(RunStateKey, out var value) && value is TrafficLanes l) return l;
-        var created = new TrafficLanes();
-        runtime.RunState[RunStateKey] = created;
-        return created;
-    }
+    public static TrafficLanes For(Runtime runtime) => RunWide.Get(runtime, RunStateKey, static _ => new TrafficLanes());
 
     internal void Join(TrafficCar car)
     {

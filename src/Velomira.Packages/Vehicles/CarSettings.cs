@@ -31,15 +31,9 @@ public sealed class CarSettings
     /// <summary>How fast a released on-screen button falls back to zero, per second.</summary>
     public float UIButtonGravity = 5f;
 
-    public static CarSettings For(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(RunStateKey, out var value) && value is CarSettings s) return s;
-        var created = new CarSettings();
-        runtime.RunState[RunStateKey] = created;
-        return created;
-    }
+    public static CarSettings For(Runtime runtime) => RunWide.Get(runtime, RunStateKey, static _ => new CarSettings());
 
     /// <summary>The current runtime's settings, for code that reads them class-wide.</summary>
     public static CarSettings Instance =>
-        For(Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread."));
+        For(RunWide.Current);
 }

@@ -23,13 +23,7 @@ public sealed class CarSounds
     public AudioClip Thump { get; }
     public AudioClip Horn { get; }
 
-    public static CarSounds For(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(RunStateKey, out var value) && value is CarSounds s) return s;
-        var created = new CarSounds();
-        runtime.RunState[RunStateKey] = created;
-        return created;
-    }
+    public static CarSounds For(Runtime runtime) => RunWide.Get(runtime, RunStateKey, static _ => new CarSounds());
 
     // Whole periods only, so the loop has no click at its seam.
     private static float[] EngineLoop()

@@ -50,11 +50,5 @@ public sealed class DashboardInput
         return v;
     }
 
-    public static DashboardInput For(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(RunStateKey, out var value) && value is DashboardInput d) return d;
-        var created = new DashboardInput();
-        runtime.RunState[RunStateKey] = created;
-        return created;
-    }
+    public static DashboardInput For(Runtime runtime) => RunWide.Get(runtime, RunStateKey, static _ => new DashboardInput());
 }

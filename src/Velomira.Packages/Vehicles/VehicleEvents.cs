@@ -12,11 +12,5 @@ public sealed class VehicleEvents
 
     public void AnnouncePlayerSpawned(CarController car) => OnPlayerSpawned?.Invoke(car);
 
-    public static VehicleEvents For(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(RunStateKey, out var value) && value is VehicleEvents e) return e;
-        var created = new VehicleEvents();
-        runtime.RunState[RunStateKey] = created;
-        return created;
-    }
+    public static VehicleEvents For(Runtime runtime) => RunWide.Get(runtime, RunStateKey, static _ => new VehicleEvents());
 }
