@@ -60,6 +60,8 @@ internal sealed class GameSetup
             AssetsFolder = AssetsFolder,
             SystemLanguage = HostLanguage.Current(),
             ScreenSize = screen,
+            // A fixed-step run sees each download's result at the same frame, however busy the machine.
+            DownloadsInLockstep = Options.Headless || Script is not null,
         });
         foreach (var t in earlyToasts) runtime.App.ShowToast(t);
         earlyToasts.Clear();

@@ -12,7 +12,8 @@ public sealed class TestGame : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     public TestGame(SceneCatalogue scenes, IStoredSettings? settings = null, AppConfig? config = null,
-        string? dataFolder = null, string systemLanguage = "English", Vector2? screen = null, bool rethrow = true, int seed = 12345, string? assetsFolder = null)
+        string? dataFolder = null, string systemLanguage = "English", Vector2? screen = null, bool rethrow = true, int seed = 12345, string? assetsFolder = null,
+        WebLimits? webLimits = null)
     {
         Screen = screen ?? new Vector2(1280, 720);
         Runtime = new Runtime(new RuntimeOptions
@@ -29,6 +30,8 @@ public sealed class TestGame : IDisposable
             RethrowHookErrors = rethrow,
             Seed = seed,
             Log = Log,
+            WebLimits = webLimits,
+            DownloadsInLockstep = true,
         });
     }
 

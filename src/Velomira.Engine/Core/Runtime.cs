@@ -56,6 +56,8 @@ public sealed class Runtime : IDisposable
         Ui = new UiSystem(this);
         Overlays = new OverlayManager(this);
         App = new AppServices(this, options);
+        Gui = new Gui(this);
+        Web = new Web(this, options.WebLimits ?? new WebLimits(), options.DownloadsInLockstep);
         screenSize = options.ScreenSize ?? (() => new Vector2(1280, 720));
         rethrow = options.RethrowHookErrors;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
@@ -95,6 +97,12 @@ public sealed class Runtime : IDisposable
     public AudioSystem Audio { get; } = new();
     /// <summary>Quit, links, toasts, language, network, quality and folders.</summary>
     public AppServices App { get; }
+
+    /// <summary>The immediate-mode GUI of <see cref="Behaviour.OnGUI"/>.</summary>
+    public Gui Gui { get; }
+
+    /// <summary>Downloads from http and https addresses.</summary>
+    public Web Web { get; }
 
     /// <summary>The physics world, made on first use so scenes without bodies pay nothing.</summary>
     public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
@@ -144,8 +152,10 @@ public sealed class Runtime : IDisposable
             RunStarts();
             RunFixedSteps();
             ForEachBehaviour(static b => b.Update(), "Update");
+            if (Web.Lockstep) Web.AwaitInFlight();
             Routines.ResumeFrame();
             ForEachBehaviour(static b => b.LateUpdate(), "LateUpdate");
+            Gui.BeginPass();
             ForEachBehaviour(static b => b.OnGUI(), "OnGUI");
             Ui.Layout(ScreenSize);
             draw?.Invoke();
@@ -167,6 +177,7 @@ public sealed class Runtime : IDisposable
         Input.Poll(Time.FrameCount);
         if (Input.QuitRequested) App.Quit();
         Ui.Dispatch(ScreenSize, overlayOnly: true);
+        Gui.BeginPass();
         Ui.Layout(ScreenSize);
         draw?.Invoke();
         Overlays.Tick(Time.UnscaledDeltaTime);
@@ -253,6 +264,7 @@ public sealed class Runtime : IDisposable
         if (disposed) return;
         current = this;
         Scenes.EndAll();
+        Web.Dispose();
         Settings.Dispose();
         disposed = true;
         Log.Info("quit");

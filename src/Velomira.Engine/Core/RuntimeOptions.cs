@@ -34,6 +34,15 @@ public sealed class RuntimeOptions
     /// <summary>Seed of the game's random numbers; null draws one, so runs differ.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Bounds on downloads; the defaults when null.</summary>
+    public WebLimits? WebLimits { get; init; }
+
+    /// <summary>
+    /// True for runs that step a fixed frame (headless, scripted): each frame waits for the downloads in
+    /// flight before routines resume, so results arrive at the same frame on a fast or a busy machine.
+    /// </summary>
+    public bool DownloadsInLockstep { get; init; }
+
     /// <summary>When true an exception in a hook stops the frame (tests); otherwise it is logged and the game goes on.</summary>
     public bool RethrowHookErrors { get; init; }
 }

@@ -87,7 +87,8 @@ public sealed class UiSystem
     {
         Layout(screen);
         var input = runtime.Input;
-        var hit = HitTest(input.MousePosition, overlayOnly ? runtime.Overlays.Scene : null);
+        // A press on an immediate-mode control belongs to that control alone.
+        var hit = runtime.Gui.Covers(input.MousePosition) ? null : HitTest(input.MousePosition, overlayOnly ? runtime.Overlays.Scene : null);
         HoveredObject = hit;
         if (input.GetMouseButtonDown(0) || input.GetMouseButtonUp(0)) PointerEvents(screen, hit, overlayOnly);
         if (Focused is { } f)
@@ -108,7 +109,7 @@ public sealed class UiSystem
             var field = hit?.GetComponentInParent<InputField>();
             if (field is null && Focused is not null) Focus(null);
             if (pressedHandler is not null) Send(pressedHandler, static (b, e) => b.OnPointerDown(e), evt);
-            if (hit is null && !overlayOnly) MouseDownIn3D(screen, input.MousePosition);
+            if (hit is null && !overlayOnly && !runtime.Gui.Covers(input.MousePosition)) MouseDownIn3D(screen, input.MousePosition);
         }
         if (input.GetMouseButtonUp(0))
         {
