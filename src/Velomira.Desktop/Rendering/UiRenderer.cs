@@ -8,7 +8,7 @@ using EngineImage = Velomira.Engine.UI.Image;
 
 namespace Velomira.Desktop.Rendering;
 
-/// <summary>Draws the laid-out UI of a frame (canvases and overlays, back to front), the focused caret and the toasts.</summary>
+/// <summary>Draws the laid-out UI of a frame (canvases and overlays, back to front), the focused caret, the immediate-mode controls and the toasts.</summary>
 internal sealed class UiRenderer(UiFont font, TextureCache textures)
 {
     public static readonly Raylib_cs.Color Background = new(16, 19, 24, 255);
@@ -42,7 +42,26 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
                 }
             }
         }
+        DrawGui(runtime);
         DrawToasts(runtime);
+    }
+
+    /// <summary>The immediate-mode controls of this frame's GUI pass, above every canvas.</summary>
+    private void DrawGui(Runtime runtime)
+    {
+        foreach (var control in runtime.Gui.Controls)
+        {
+            var r = ToRectangle(control.Rect);
+            var state = control.Style?.Normal;
+            if (state?.Background is { } background)
+                Raylib.DrawTexturePro(textures.Get(background), new Rectangle(0, 0, background.Width, background.Height), r, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            else Raylib.DrawRectangleRounded(r, 0.3f, 0, new Raylib_cs.Color(40, 46, 60, 230));
+            if (control.Text.Length == 0) continue;
+            var size = control.Style?.FontSize ?? 24f;
+            var width = Measure(control.Text, size);
+            var at = new Vector2(MathF.Round(r.X + (r.Width - width) / 2f), MathF.Round(r.Y + (r.Height - size) / 2f));
+            Raylib.DrawTextEx(font.Font, control.Text, at, size, 0f, (state?.TextColor ?? EngineColor.White).ToRaylib());
+        }
     }
 
     private void DrawImage(EngineImage image, Rect rect, float scale, SceneObject owner)

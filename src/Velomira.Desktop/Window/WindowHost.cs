@@ -100,6 +100,7 @@ internal static class WindowHost
                 StartupTrace.Mark("frame");
             }
             textures.EndFrame();
+            if (runtime.App.TakeClipboard() is { } clip) Raylib.SetClipboardText(clip);
             audio.Update(runtime.Audio);
             if (runtime.App.TargetFrameRate != targetFps)
             {

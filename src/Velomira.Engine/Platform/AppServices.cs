@@ -67,6 +67,24 @@ public sealed class AppServices
         toasts.Add(new Toast(text, runtime.Time.UnscaledTime, seconds));
     }
 
+    /// <summary>Text for the system clipboard, waiting for the host to hand it over (main thread).</summary>
+    public string? PendingClipboard { get; private set; }
+
+    /// <summary>Puts <paramref name="text"/> on the clipboard at the end of the frame (the window host does it; headless runs keep it here).</summary>
+    public void CopyToClipboard(string text)
+    {
+        Log.Info("clipboard: " + text.Length + " characters");
+        PendingClipboard = text;
+    }
+
+    /// <summary>The host takes the pending clipboard text once.</summary>
+    public string? TakeClipboard()
+    {
+        var text = PendingClipboard;
+        PendingClipboard = null;
+        return text;
+    }
+
     /// <summary>Opens a link in the browser when it passes the allow-list; every link is logged.</summary>
     public bool OpenUrl(string? url)
     {
