@@ -4,17 +4,23 @@ using Velomira.Content.UI;
 using Velomira.Engine;
 using Velomira.Engine.Scenes;
 using Velomira.Engine.UI;
+using Velomira.Game.Promo;
 
 namespace Velomira.Content;
 
-/// <summary>Scene 0: the title card shown while the game starts.</summary>
+/// <summary>
+/// Scene 0: the title card while the configuration document is fetched, the menu ad if the document
+/// asks for one, then the main menu.
+/// </summary>
 public static class BootScene
 {
     public static void Build(Scene scene)
     {
         Audio.MusicLoader.Create();
+        var runtime = Runtime.Current!;
+        var (configs, overlay) = PromoObjects.Build(runtime);
+
         var canvas = UiKit.Canvas("BootCanvas");
-        UiKit.Panel(canvas, "Background", Palette.Background, radius: 0f);
         UiKit.Panel(canvas, "Glow", Palette.Wall, radius: 220f).At(Anchor.Center, new Vector2(0, -20), new Vector2(900, 440));
 
         var title = UiKit.Group(canvas, "TitleBlock").At(Anchor.Center, new Vector2(0, -30), new Vector2(800, 260));
@@ -26,7 +32,11 @@ public static class BootScene
         var fill = UiKit.Panel(track.SceneObject, "LoadingFill", Palette.Accent, 6f).At(Anchor.Left, Vector2.Zero, new Vector2(0, 12));
         UiKit.Label(canvas, "LoadingText", "Loading...", FontSizes.Small, Palette.TextMuted).At(Anchor.Center, new Vector2(0, 180), new Vector2(420, 24));
 
-        var boot = new SceneObject("Boot").AddComponent<BootProgress>();
-        boot.fill = UiKit.Rect(fill);
+        var boot = new SceneObject("Boot");
+        boot.AddComponent<BootProgress>().fill = UiKit.Rect(fill);
+        var move = boot.AddComponent<BootMenuMove>();
+        move.configs = configs;
+        move.overlay = overlay;
+        move.menuScene = "Garage";
     }
 }

@@ -10,6 +10,7 @@ namespace Velomira.Desktop;
 public static class GameHost
 {
     public const int FolderInUse = 3;
+    public const string VersionNameKey = "android.versionName";
 
     public static int Run(HostOptions options)
     {
@@ -64,7 +65,10 @@ public static class GameHost
         using var logFile = OpenLogFile(logFolder, log);
         StartupTrace.Mark("log");
         setup.Config = AppConfig.Load(dataFolder, log);
-        log.Info($"velomira {CommandLine.Version} {(options.Headless ? "headless" : "window")}, data {dataFolder}");
+        // The Android side's "installed version" is this build's version unless a setting says otherwise.
+        if (setup.Config.Get(VersionNameKey, "").Length == 0 && typeof(GameHost).Assembly.GetName().Version is { } version)
+            setup.Config.Set(VersionNameKey, version.Major.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + version.Minor.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                log.Info($"velomira {CommandLine.Version} {(options.Headless ? "headless" : "window")}, data {dataFolder}");
         return options.Headless ? HeadlessHost.Run(setup) : Window.WindowHost.Run(setup);
     }
 

@@ -78,6 +78,7 @@ internal static class WindowHost
         var screenshot = setup.Options.Screenshot;
         var lastShotSaved = false;
         var shotFailed = false;
+        var fullScreen = false;
 
         while (!setup.Finished(runtime, frames) && !Raylib.WindowShouldClose())
         {
@@ -101,6 +102,12 @@ internal static class WindowHost
             }
             textures.EndFrame();
             if (runtime.App.TakeClipboard() is { } clip) Raylib.SetClipboardText(clip);
+            // Scripted runs keep the window as it is, so their screenshots keep one size.
+            if (setup.Script is null && runtime.App.FullScreen != fullScreen)
+            {
+                fullScreen = runtime.App.FullScreen;
+                Raylib.ToggleBorderlessWindowed();
+            }
             audio.Update(runtime.Audio);
             if (runtime.App.TargetFrameRate != targetFps)
             {

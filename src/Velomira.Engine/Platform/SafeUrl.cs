@@ -18,13 +18,22 @@ public static class SafeUrl
             if (char.IsControl(ch) || char.IsWhiteSpace(ch)) { reason = "white space or control characters"; return null; }
         if (url.StartsWith("market://details?id=", StringComparison.OrdinalIgnoreCase))
         {
-            var id = url["market://details?id=".Length..];
+            var query = url["market://details?id=".Length..];
+            var amp = query.IndexOf('&', StringComparison.Ordinal);
+            var id = amp < 0 ? query : query[..amp];
             if (id.Length == 0 || !id.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_'))
             {
                 reason = "store link without a package id";
                 return null;
             }
-            url = $"https://{storeWebHost}/store/apps/details?id={id}";
+            // Further parameters (a referrer) pass only as plain key=value pairs.
+            var extra = amp < 0 ? "" : query[amp..];
+            if (!extra.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-' or '~' or '%' or '&' or '='))
+            {
+                reason = "store link with unsafe parameters";
+                return null;
+            }
+            url = $"https://{storeWebHost}/store/apps/details?id={id}{extra}";
         }
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) { reason = "not an absolute address"; return null; }
         if (!AllowedSchemes.Contains(uri.Scheme, StringComparer.Ordinal)) { reason = $"scheme '{uri.Scheme}' is not allowed"; return null; }

@@ -55,6 +55,11 @@ public sealed class Web : IDisposable
             request.Fail("not an http or https address");
             return request;
         }
+        if (IsPlaceholder(uri.Host))
+        {
+            request.Fail($"'{uri.Host}' is a placeholder name; set a real server in the settings");
+            return request;
+        }
         if (!runtime.App.IsNetworkReachable)
         {
             request.Fail("the network is off");
@@ -64,6 +69,11 @@ public sealed class Web : IDisposable
         _ = Task.Run(() => Run(request, uri, maxBytes, image));
         return request;
     }
+
+    /// <summary>Names reserved for examples and tests never resolve; they are refused without asking a name server.</summary>
+    public static bool IsPlaceholder(string host) =>
+        host.EndsWith(".example", StringComparison.OrdinalIgnoreCase) || host.EndsWith(".invalid", StringComparison.OrdinalIgnoreCase) ||
+        host.EndsWith(".test", StringComparison.OrdinalIgnoreCase) || host is "example" or "invalid" or "test";
 
     private async Task Run(WebRequest request, Uri uri, int maxBytes, bool image)
     {

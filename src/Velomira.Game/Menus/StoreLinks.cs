@@ -44,6 +44,9 @@ public static class StoreLinks
     /// <summary>The store's search page for <paramref name="query"/>.</summary>
     public static string Search(Runtime runtime, string query) => Store(runtime, "store/search", ("q", query));
 
+    /// <summary>The store's search page for <paramref name="query"/> within one category ("apps").</summary>
+    public static string Search(Runtime runtime, string query, string category) => Store(runtime, "store/search", ("q", query), ("c", category));
+
     /// <summary>The studio's developer page in the store.</summary>
     public static string Developer(Runtime runtime) => Store(runtime, "store/apps/developer", ("id", DeveloperName(runtime)));
 

@@ -7,6 +7,7 @@ public sealed class SafeUrlTests
     [InlineData("http://example.com/a?b=c", "http://example.com/a?b=c")]
     [InlineData("mailto:team@velomira.example", "mailto:team@velomira.example")]
     [InlineData("market://details?id=com.velomira.game", "https://store.example/store/apps/details?id=com.velomira.game")]
+    [InlineData("market://details?id=com.velomira.game&referrer=velomira_menuad", "https://store.example/store/apps/details?id=com.velomira.game&referrer=velomira_menuad")]
     [InlineData("https://example.com/$(reboot);`id`|&", "https://example.com/$(reboot);%60id%60%7C&")]
     public void Allowed_links_come_back_as_one_absolute_address(string url, string expected) =>
         Assert.Equal(expected, SafeUrl.Check(url, "store.example", out _));
@@ -22,6 +23,8 @@ public sealed class SafeUrlTests
     [InlineData("https://example.com/\nrm")]
     [InlineData("market://details?id=")]
     [InlineData("market://details?id=a;rm -rf")]
+    [InlineData("market://details?id=a&x=<script>")]
+    [InlineData("market://details?id=a&u=https://evil.example/#x")]
     [InlineData("--help")]
     public void Other_links_are_refused(string url) => Assert.Null(SafeUrl.Check(url, "store.example", out _));
 

@@ -90,6 +90,17 @@ public sealed class WebTests
         Assert.Equal("not an http or https address", fetch.request!.Error);
     }
 
+    [Theory]
+    [InlineData("https://promo.velomira.example/config.xml", "promo.velomira.example")]
+    [InlineData("http://nothing.invalid/", "nothing.invalid")]
+    public void Placeholder_hosts_are_refused_without_a_name_lookup(string url, string host)
+    {
+        var (game, fetch) = Run(r => r.Web.GetText(url));
+        using var _ = game;
+        Assert.Equal($"'{host}' is a placeholder name; set a real server in the settings", fetch.request!.Error);
+        Assert.Equal(0, game.Runtime.Web.InFlight);
+    }
+
     [Fact]
     public void A_dead_server_is_an_error_not_a_hang()
     {

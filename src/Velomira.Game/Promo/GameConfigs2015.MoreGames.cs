@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Xml;
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+using static Velomira.Game.Promo.ConfigDocument;
+
+namespace Velomira.Game.Promo;
+
+/// <summary>The promoted-game and free-game lists of the document, their pictures, and the try-this-game entry.</summary>
+public sealed partial class GameConfigs2015
+{
+    /// <summary>The first retry of a failed picture waits this long; each further one twice as long, up to <see cref="MaxRetrySeconds"/>.</summary>
+    public const float FirstRetrySeconds = 2f;
+    public const float MaxRetrySeconds = 300f;
+
+    public void setMoreGames()
+    {
+        var doc = gameConfigs.mee?.xmlDoc;
+        var run = PromoRun.Of(Runtime);
+        try
+        {
+            if (Node(doc, "DownLoadFreegame") is { } free)
+            {
+                var img = Required(free, "FreegameImg");
+                var link = Required(free, "FreegameLink");
+                run.DownLoadFreegameImg = img;
+                run.DownLoadFreegameData = link;
+            }
+            if (Node(doc, "moregamepngs") is { } pngs)
+            {
+                MoreGamesPngLocation = Required(pngs, "FolderLocation");
+                var games = Nodes(doc, "moregame");
+                run.allMoregamesImgData = [.. new string[games.Count]];
+                run.allMoregamesLinkData = [.. new string[games.Count]];
+                for (var i = 0; i < games.Count; i++)
+                {
+                    var id = Required(games[i]!, "packageID");
+                    run.allMoregamesImgData[i] = getPngUrl(id);
+                    run.allMoregamesLinkData[i] = getLinkToUrl(id);
+                    StartRoutine(loadMgImage(i));
+                }
+            }
+            if (Node(doc, "gamepngs") is not null)
+            {
+                MoreGamesPngLocation = Required(Required(doc, "moregamepngs"), "FolderLocation");
+                var games = Nodes(doc, "newgame");
+                run.allFreegamesImgData = [.. new string[games.Count]];
+                run.allFreegamesLinkData = [.. new string[games.Count]];
+                for (var i = 0; i < games.Count; i++)
+                {
+                    var id = Required(games[i]!, "packageID");
+                    run.allFreegamesImgData[i] = getPngUrl(id);
+                    run.allFreegamesLinkData[i] = id;
+                    StartRoutine(loadFreeImage(i));
+                }
+            }
+        }
+        catch (ConfigFormatException e)
+        {
+            Runtime.Log.Info("more games: stopped: " + e.Message);
+            return;
+        }
+        StartRoutine(SetMenuTryGame());
+    }
+
+    public IEnumerator loadMgImage(int i) => LoadPicture(i, free: false);
+
+    public IEnumerator loadFreeImage(int i) => LoadPicture(i, free: true);
+
+    /// <summary>
+    /// Downloads one list picture. A failed download is tried again, for as long as the object lives, after a
+    /// pause that doubles each time, so a dead picture server is not hammered in a tight loop.
+    /// </summary>
+    private IEnumerator LoadPicture(int i, bool free)
+    {
+        var run = PromoRun.Of(Runtime);
+        var pause = FirstRetrySeconds;
+        while (true)
+        {
+            var list = free ? run.allFreegamesImgData : run.allMoregamesImgData;
+            var keys = free ? run.allFreegamesLinkData : run.allMoregamesImgData;
+            if (list is null || i >= list.Count || keys is null || i >= keys.Count) yield break;
+            var address = list[i];
+            var key = keys[i];
+            var www = Runtime.Web.GetTexture(address);
+            yield return www;
+            if (www.Texture is { } texture)
+            {
+                (free ? run.FreeGameImages : run.MoreGameImages).TryAdd(key, texture);
+                yield break;
+            }
+            Runtime.Log.Info($"more games: picture {address} failed ({www.Error}); again in {pause:0} s");
+            yield return Wait.RealSeconds(pause);
+            pause = Math.Min(pause * 2f, MaxRetrySeconds);
+        }
+    }
+
+    public IEnumerator SetMenuTryGame()
+    {
+        if (Node(gameConfigs.mee?.xmlDoc, "menu") is not XmlNode menu) yield break;
+        string icon;
+        try
+        {
+            icon = Required(menu, "icon");
+            var id = Required(menu, "id");
+            var on = Required(menu, "on");
+            IconBundleID = id;
+            if (on.Length > 0) IsNeedMenuTryGame = (Whole(on) ?? throw new ConfigFormatException($"'on' of 'menu' is not a whole number")) > 0;
+            if (IconBundleID.Length == 0) IconBundleID = DefaultIconBundleId;
+        }
+        catch (ConfigFormatException e)
+        {
+            Runtime.Log.Info("try this game: stopped: " + e.Message);
+            yield break;
+        }
+        var www = Runtime.Web.GetTexture(icon);
+        yield return www;
+        if (www.Error is null && www.Texture is { } texture) IconSprite = Sprite.Whole(texture);
+    }
+}

@@ -1,0 +1,38 @@
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+
+namespace Velomira.Game.Promo;
+
+/// <summary>The class-wide values of <see cref="GameConfigs2015"/> and <see cref="ExitPageImage"/>: one copy per run, none persisted.</summary>
+public sealed class PromoRun
+{
+    private const string Key = "Velomira.Game.Promo.PromoRun";
+
+    public static PromoRun Of(Runtime runtime)
+    {
+        if (runtime.RunState.TryGetValue(Key, out var v) && v is PromoRun run) return run;
+        run = new PromoRun();
+        runtime.RunState[Key] = run;
+        return run;
+    }
+
+    public static PromoRun Current => Runtime.Current is { } r ? Of(r) : new PromoRun();
+
+    public bool isNewUser = true;
+    public string myrefff = "";
+    public string currenGame = "";
+    public string MoreGamesPngLocation = "";
+    public List<string>? allMoregamesImgData;
+    public List<string>? allMoregamesLinkData;
+    public readonly Dictionary<string, Texture2D> MoreGameImages = new(StringComparer.Ordinal);
+    public List<string>? allFreegamesImgData;
+    public List<string>? allFreegamesLinkData;
+    public readonly Dictionary<string, Texture2D> FreeGameImages = new(StringComparer.Ordinal);
+    public string? DownLoadFreegameImg;
+    public string? DownLoadFreegameData;
+    public readonly Notification ClaimedSuccessEvent = new();
+    public readonly Notification UpdateXMLEvent = new();
+    public readonly Notification CheckSkipLevelEvent = new();
+    public readonly Notification CoinsUpdateEvent = new();
+    public ExitPageImage? exitPage;
+}

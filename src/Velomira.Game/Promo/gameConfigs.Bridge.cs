@@ -1,0 +1,30 @@
+using Velomira.Packages.Android;
+
+namespace Velomira.Game.Promo;
+
+/// <summary>The wrappers around the Android side.</summary>
+public sealed partial class gameConfigs
+{
+    private string? NativeCall(string method, params string[] args) =>
+        AndroidBridge.For(Runtime).CallStatic(AndroidBridge.MainActivity, method, args);
+
+    public void jarclass(string method, string message)
+    {
+        NativeCall(method, message);
+        Runtime.Log.Info("JarClass Method=" + method + " LogMsg=" + message);
+    }
+
+    public void jarToast(string message) => jarclass("showOrvanMsg", message);
+
+    public void shareWhatsapp(string message) => jarclass("shareWhatsapp", message);
+
+    public void shareTwitter(string message) => jarclass("shareTwitter", message);
+
+    public void shareFBMessenger(string message) => jarclass("shareFBMessenger", message);
+
+    public void sendGmailFeebBack(string subject, string text) => NativeCall("sendGmail", subject, text);
+
+    public void usePromoCode(string message, string code) => NativeCall("showPromoCode", message, code);
+
+    public bool isGameInstalled(string packageId) => NativeCall("isInstalled", packageId) == "true";
+}
