@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velomira.Content.Ui;
+using Velomira.Content.UI;
 using Velomira.Engine;
 using Velomira.Engine.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Velomira.Content.Flow;
-using Velomira.Content.Ui;
+using Velomira.Content.UI;
 using Velomira.Engine;
 using Velomira.Engine.Rendering;
 using Velomira.Engine.UI;

@@ -24,6 +24,7 @@ public sealed class Web : IDisposable
         fetcher = new HttpFetcher(limits);
     }
 
+    /// <summary>The bounds every download of this runtime keeps to.</summary>
     public WebLimits Limits { get; }
 
     /// <summary>
@@ -139,6 +140,7 @@ public sealed class Web : IDisposable
         }
     }
 
+    /// <summary>Stops the downloads in flight (they end with the error "stopped"); called when the runtime shuts down.</summary>
     public void Dispose()
     {
         stop.Cancel();
