@@ -23,17 +23,17 @@ public sealed class CarAssets
         Carbon = CarTextures.Carbon();
         Liveries = [CarTextures.Plain(), CarTextures.TwoTone(), CarTextures.Stripes(Color.White)];
         PaintTextures = [Carbon, CarTextures.Camo(), CarTextures.Tiger()];
-        Trim = Surface("Trim", "#17191D", gloss: 0.25f);
-        Rubber = Surface("Rubber", "#101113", gloss: 0.1f);
-        Chrome = Surface("Chrome", "#D9DDE3", gloss: 0.95f, metal: 1f);
+        Trim = Materials.Surface("Trim", "#17191D", gloss: 0.25f);
+        Rubber = Materials.Surface("Rubber", "#101113", gloss: 0.1f);
+        Chrome = Materials.Surface("Chrome", "#D9DDE3", gloss: 0.95f, metallic: 1f);
         Glass = new Material("Glass", Color.FromHex("#1B2A3A9E")) { Blend = BlendMode.Transparent };
         Glass.SetFloat(Material.GlossinessProperty, 0.95f);
         DarkGlass = new Material("DarkGlass", Color.FromHex("#0B1118D0")) { Blend = BlendMode.Transparent };
         DarkGlass.SetFloat(Material.GlossinessProperty, 0.95f);
-        CarbonFibre = Surface("CarbonFibre", "#FFFFFF", gloss: 0.7f);
+        CarbonFibre = Materials.Surface("CarbonFibre", "#FFFFFF", gloss: 0.7f);
         CarbonFibre.MainTexture = Carbon;
-        Grille = Surface("Grille", "#0A0B0D", gloss: 0.05f);
-        Accent = Surface("Accent", "#E5484D", gloss: 0.6f);
+        Grille = Materials.Surface("Grille", "#0A0B0D", gloss: 0.05f);
+        Accent = Materials.Surface("Accent", "#E5484D", gloss: 0.6f);
         HeadLight = Lamp("HeadLight", "#FFF6DC", "#FFF1C8", 1.4f);
         LedLight = Lamp("LedLight", "#E4F2FF", "#BFE3FF", 1.8f);
         FogLight = Lamp("FogLight", "#FFD84A", "#FFC21A", 1.3f);
@@ -87,16 +87,8 @@ public sealed class CarAssets
         return m;
     }
 
-    public static Material Surface(string name, string hex, float gloss, float metal = 0f)
-    {
-        var m = new Material(name, Color.FromHex(hex));
-        m.SetFloat(Material.GlossinessProperty, gloss);
-        m.SetFloat(Material.MetallicProperty, metal);
-        return m;
-    }
-
     /// <summary>A rim finish by colour.</summary>
-    public static Material RimFinish(string name, string hex, float gloss, float metal) => Surface(name, hex, gloss, metal);
+    public static Material RimFinish(string name, string hex, float gloss, float metal) => Materials.Surface(name, hex, gloss, metal);
 
     private static Material Lamp(string name, string hex, string glow, float strength)
     {

@@ -10,13 +10,6 @@ namespace Velomira.Content.Flow;
 /// <summary>Pieces shared by the level-select pages and the placeholder scenes.</summary>
 internal static class FlowKit
 {
-    public static Material Surface(string name, Color color, float gloss = 0.3f, float metallic = 0f)
-    {
-        var m = new Material(name, color);
-        m.SetFloat(Material.GlossinessProperty, gloss);
-        m.SetFloat(Material.MetallicProperty, metallic);
-        return m;
-    }
 
     public static SceneObject Shape(string name, Mesh mesh, Vector3 localPosition, SceneObject? parent, params Material[] materials)
     {

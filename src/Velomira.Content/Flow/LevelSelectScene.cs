@@ -64,13 +64,13 @@ public static class LevelSelectScene
         placement.UIObjects.Add(new ObjectCustom { MainObject = backdrop, transformPropery = TransformProperty.SCALE, direction = Direction.X });
 
         var color = PageColors[page - 1];
-        var body = FlowKit.Surface("TileBody", color, gloss: 0.55f);
-        var rim = FlowKit.Surface("TileRim", Color.Lerp(color, Color.Black, 0.45f), gloss: 0.3f);
-        var numberMat = FlowKit.Surface("TileNumber", Palette.Text, gloss: 0.2f);
-        var cover = FlowKit.Surface("LockCover", Color.FromHex("#0B0F18").WithAlpha(0.62f), gloss: 0f);
+        var body = Materials.Surface("TileBody", color, gloss: 0.55f);
+        var rim = Materials.Surface("TileRim", Color.Lerp(color, Color.Black, 0.45f), gloss: 0.3f);
+        var numberMat = Materials.Surface("TileNumber", Palette.Text, gloss: 0.2f);
+        var cover = Materials.Surface("LockCover", Color.FromHex("#0B0F18").WithAlpha(0.62f), gloss: 0f);
         cover.Blend = BlendMode.Transparent;
-        var gold = FlowKit.Surface("LockMetal", Palette.Gold, gloss: 0.8f, metallic: 0.9f);
-        var keyhole = FlowKit.Surface("Keyhole", Palette.TextDark, gloss: 0.1f);
+        var gold = Materials.Surface("LockMetal", Palette.Gold, gloss: 0.8f, metallic: 0.9f);
+        var keyhole = Materials.Surface("Keyhole", Palette.TextDark, gloss: 0.1f);
         var tileMesh = MenuMeshes.Tile(TileSize, 0.3f);
         var rimMesh = MenuMeshes.Tile(TileSize + new Vector2(0.12f, 0.12f), 0.2f);
         var coverMesh = MenuMeshes.Tile(TileSize + new Vector2(0.02f, 0.02f), 0.02f);
@@ -103,7 +103,7 @@ public static class LevelSelectScene
             placement.UIObjects.Add(new ObjectCustom { MainObject = tile, transformPropery = TransformProperty.POSITION, direction = Direction.X });
         }
 
-        var arrowMat = FlowKit.Surface("Arrow", Palette.Text, gloss: 0.4f);
+        var arrowMat = Materials.Surface("Arrow", Palette.Text, gloss: 0.4f);
         if (page > 1) Arrow("PrevPage", right: false, page - 1, menu, arrowMat);
         if (page < Pages) Arrow("NextPage", right: true, page + 1, menu, arrowMat);
 

@@ -34,19 +34,19 @@ public static class PlaceholderScene
         camera.AddComponent<Camera>().FarClip = 400f;
         FlowKit.Sun(new Vector3(0.45f, -0.7f, 0.55f), 1.05f, shadows: true);
 
-        var ground = FlowKit.Surface("Ground", Color.White, gloss: 0.05f);
+        var ground = Materials.Surface("Ground", Color.White, gloss: 0.05f);
         ground.MainTexture = GroundTexture(Color.FromHex(look.Ground));
         FlowKit.Shape("Ground", new MeshBuilder().Plane(Vector3.Zero, new Vector2(240f, 240f), uvTile: 4f).Build("Ground"), Vector3.Zero, null, ground)
             .GetComponent<MeshRenderer>()!.IsStatic = true;
-        var asphalt = FlowKit.Surface("Asphalt", Color.FromHex("#2E3136"), gloss: 0.15f);
+        var asphalt = Materials.Surface("Asphalt", Color.FromHex("#2E3136"), gloss: 0.15f);
         FlowKit.Shape("Road", new MeshBuilder().Plane(Vector3.Zero, new Vector2(9f, 240f)).Build("Road"), new Vector3(0, 0.01f, 0), null, asphalt);
-        var paint = FlowKit.Surface("RoadPaint", Color.FromHex("#F2F0E6"), gloss: 0.2f);
+        var paint = Materials.Surface("RoadPaint", Color.FromHex("#F2F0E6"), gloss: 0.2f);
         var dashes = new MeshBuilder();
         for (var z = -110f; z < 110f; z += 6f) dashes.Plane(new Vector3(0, 0, z), new Vector2(0.25f, 3f));
         FlowKit.Shape("RoadDashes", dashes.Build("RoadDashes"), new Vector3(0, 0.02f, 0), null, paint);
 
-        var concrete = FlowKit.Surface("Barrier", Color.FromHex("#B9B4A8"), gloss: 0.1f);
-        var stripe = FlowKit.Surface("BarrierStripe", Palette.Bad, gloss: 0.3f);
+        var concrete = Materials.Surface("Barrier", Color.FromHex("#B9B4A8"), gloss: 0.1f);
+        var stripe = Materials.Surface("BarrierStripe", Palette.Bad, gloss: 0.3f);
         for (var i = 0; i < 6; i++)
         {
             var barrier = new MeshBuilder().Box(new Vector3(0, 0.45f, 0), new Vector3(2.4f, 0.9f, 0.5f)).NextSlot()
@@ -66,8 +66,8 @@ public static class PlaceholderScene
     private static void Layouts(int count)
     {
         var cone = new MeshBuilder().Cylinder(new Vector3(0, 0.05f, 0), 0.32f, 0.1f).Build("ConeBase");
-        var coneMat = FlowKit.Surface("Cone", Color.FromHex("#FF6A13"), gloss: 0.4f);
-        var finishMat = FlowKit.Surface("Finish", Palette.Good.WithAlpha(0.45f), gloss: 0.2f);
+        var coneMat = Materials.Surface("Cone", Color.FromHex("#FF6A13"), gloss: 0.4f);
+        var finishMat = Materials.Surface("Finish", Palette.Good.WithAlpha(0.45f), gloss: 0.2f);
         finishMat.Blend = BlendMode.Transparent;
         var top = new MeshBuilder().Wedge(new Vector3(0, 0.45f, 0), new Vector3(0.4f, 0.8f, 0.4f), new Vector2(0.17f, 0.17f)).Build("ConeTop");
         var loader = new SceneObject("LevelLoader").AddComponent<LevelLoader>();

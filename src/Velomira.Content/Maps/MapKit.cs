@@ -7,12 +7,7 @@ namespace Velomira.Content.Maps;
 /// <summary>Small helpers the map builders share: materials, static scenery objects and named anchors.</summary>
 public static class MapKit
 {
-    public static Material Matte(string name, Color color, float gloss = 0.08f)
-    {
-        var m = new Material(name, color);
-        m.SetFloat(Material.GlossinessProperty, gloss);
-        return m;
-    }
+    public static Material Matte(string name, Color color, float gloss = 0.08f) => Materials.Surface(name, color, gloss);
 
     public static Material Matte(string name, string hex, float gloss = 0.08f) => Matte(name, Color.FromHex(hex), gloss);
 
