@@ -3,6 +3,7 @@ using Velomira.Engine;
 using Velomira.Engine.Rendering;
 using Velomira.Engine.Scenes;
 using Velomira.Engine.UI;
+using Velomira.Packages.UI;
 
 namespace Velomira.Content.Debug;
 
@@ -79,24 +80,15 @@ public static class UiGalleryScene
 
     private static SceneObject Box(string name, SceneObject parent, Color color, float radius = 0f)
     {
-        var o = new SceneObject(name, parent);
-        o.AddComponent<RectTransform>();
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
+        var o = UiParts.Child(parent, name).SceneObject;
+        UiParts.Paint(o, color, radius);
         return o;
     }
 
     private static Text Label(string name, SceneObject parent, string value, float size, Vector2 anchor, Vector2 position, Vector2 box,
         Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var o = new SceneObject(name, parent);
-        o.AddComponent<RectTransform>().At(anchor, position, box);
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
+        var text = UiParts.Label(UiParts.Child(parent, name).At(anchor, position, box).SceneObject, value, size, color, alignment);
         text.Wrap = false;
         return text;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.UI;
+using Velomira.Packages.UI;
 
 namespace Velomira.Content.UI;
 
@@ -25,16 +26,7 @@ public static class UiKit
     /// <summary>A filled rectangle with rounded corners and an optional outline.</summary>
     public static Image Panel(SceneObject parent, string name, Color color, float radius = Radii.Panel, Color? outline = null)
     {
-        var o = Group(parent, name);
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        if (outline is { } c)
-        {
-            image.OutlineColor = c;
-            image.OutlineWidth = 2f;
-        }
-        return image;
+        return UiParts.Paint(Group(parent, name), color, radius, outline);
     }
 
     /// <summary>A dimmed full-window backdrop that catches clicks, holding a centred card.</summary>
@@ -48,13 +40,7 @@ public static class UiKit
     public static Text Label(SceneObject parent, string name, string value, float size = FontSizes.Body,
         Color? color = null, TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var o = Group(parent, name);
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color ?? Palette.Text;
-        text.Alignment = align;
-        return text;
+        return UiParts.Label(Group(parent, name), value, size, color ?? Palette.Text, align);
     }
 
     /// <summary>A rounded button with a centred caption (child "Label").</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.UI;
+using Velomira.Packages.UI;
 using Velomira.Packages.Vehicles;
 
 namespace Velomira.Packages.Traffic;
@@ -21,23 +22,14 @@ internal static class TemplateUi
 
     public static SceneObject Box(SceneObject parent, string name, Color color, float corner = 0f)
     {
-        var o = new SceneObject(parent.Runtime, name, parent);
-        o.AddComponent<RectTransform>();
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = corner;
+        var o = UiParts.Child(parent, name).SceneObject;
+        UiParts.Paint(o, color, corner);
         return o;
     }
 
     public static Text Label(SceneObject parent, string name, string value, float size, Vector2 position, Vector2 box, Color color)
     {
-        var o = new SceneObject(parent.Runtime, name, parent);
-        o.AddComponent<RectTransform>().At(Anchor.Top, position, box);
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        return text;
+        return UiParts.Label(UiParts.Child(parent, name).At(Anchor.Top, position, box).SceneObject, value, size, color);
     }
 
     public static Button Button(SceneObject parent, string name, string label, Vector2 position, Action onClick)

@@ -19,14 +19,10 @@ public static class PanelKit
     {
         var card = new SceneObject(name, parent);
         card.AddComponent<RectTransform>().At(Anchor.TopLeft, Vector2.Zero, new Vector2(360, 64 + rows * RowHeight + 16));
-        var image = card.AddComponent<Image>();
-        image.Color = CardFill;
-        image.CornerRadius = 14f;
-        image.OutlineColor = Edge;
-        image.OutlineWidth = 2f;
+        UiParts.Paint(card, CardFill, 14f, Edge);
         var heading = new SceneObject("Title", card);
         heading.AddComponent<RectTransform>().At(Anchor.TopLeft, new Vector2(20, 12), new Vector2(320, 44));
-        Text(heading, title, 26f);
+        UiParts.Label(heading, title, 26f, Ink, TextAnchor.MiddleLeft);
         return card;
     }
 
@@ -38,31 +34,15 @@ public static class PanelKit
         row.AddComponent<Image>().Color = Color.Clear;
         var box = new SceneObject("Box", row);
         box.AddComponent<RectTransform>().At(Anchor.Left, new Vector2(4, 0), new Vector2(36, 36));
-        var boxImage = box.AddComponent<Image>();
-        boxImage.Color = Box;
-        boxImage.CornerRadius = 6f;
-        boxImage.OutlineColor = Edge;
-        boxImage.OutlineWidth = 2f;
+        UiParts.Paint(box, Box, 6f, Edge);
         var check = new SceneObject("Checkmark", box);
         check.AddComponent<RectTransform>().Fill(8f);
-        var checkImage = check.AddComponent<Image>();
-        checkImage.Color = Tick;
-        checkImage.CornerRadius = 3f;
+        UiParts.Paint(check, Tick, 3f);
         var text = new SceneObject("Label", row);
         text.AddComponent<RectTransform>().At(Anchor.Left, new Vector2(56, 0), new Vector2(268, RowHeight - 8));
-        Text(text, label, 22f).Alignment = TextAnchor.MiddleLeft;
+        UiParts.Label(text, label, 22f, Ink, TextAnchor.MiddleLeft);
         var toggle = row.AddComponent<Toggle>();
         toggle.Checkmark = check;
         return toggle;
-    }
-
-    private static Text Text(SceneObject o, string value, float size)
-    {
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = Ink;
-        text.Alignment = TextAnchor.MiddleLeft;
-        return text;
     }
 }
