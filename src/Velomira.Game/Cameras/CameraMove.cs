@@ -44,6 +44,7 @@ public sealed class CameraMove : Behaviour
         y = euler.X;
         if (target is null) yield break;
         Place();
+        if (GetComponent<Rigidbody>() is { } body) body.FreezeRotation = true;
         yield return Wait.Seconds(0.3f);
         if (!isGarage)
         {

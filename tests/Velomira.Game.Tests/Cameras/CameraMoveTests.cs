@@ -69,6 +69,24 @@ public sealed class CameraMoveTests
         Assert.Same(target.Transform, cam.target);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_opening_freezes_the_rotation_of_a_body_on_the_camera_once_it_has_a_target(bool hasTarget)
+    {
+        var (game, cam, _) = Orbit(c =>
+        {
+            var body = c.SceneObject.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            if (!hasTarget) c.target = null;
+        });
+        using var _g = game;
+        var body = cam.GetComponent<Rigidbody>()!;
+        Assert.False(body.FreezeRotation);
+        game.Step();
+        Assert.Equal(hasTarget, body.FreezeRotation);
+    }
+
     [Fact]
     public void A_driving_camera_retargets_to_the_player_after_a_moment()
     {
