@@ -81,11 +81,22 @@ public static class GarageScene
             menu.EnableMenu(menu.entranceMenu!);
         }, size: FontSizes.Body).At(Anchor.TopLeft, new System.Numerics.Vector2(372, 14), new System.Numerics.Vector2(120, 44));
 
-        Velomira.Content.Menus.MainMenu.Build(menu, wallet, assets, canvas, tuning, orbit.SceneObject);
+        Velomira.Content.Menus.MainMenu.Build(menu, wallet, assets, canvas, tuning, orbit.SceneObject, skript.buromad);
         Velomira.Content.Menus.MainMenu.Title(menu, canvas);
 
-        GarageDialogs.Build(canvas, wallet);
+        GarageDialogs.Build(canvas, wallet, skript);
+        AdPlacement(canvas);
+        Velomira.Packages.Traffic.ErrorPanel.Create(Runtime.Current!);
         CheatPanel.Build();
+    }
+
+    /// <summary>The scene's interstitial placement, with its status console kept off screen.</summary>
+    private static void AdPlacement(SceneObject canvas)
+    {
+        var console = UiKit.Label(canvas, "AdConsole", "", FontSizes.Small, Palette.TextMuted, TextAnchor.LowerLeft)
+            .At(Anchor.BottomLeft, new System.Numerics.Vector2(8, -2), new System.Numerics.Vector2(300, 18));
+        console.SceneObject.SetActive(false);
+        new SceneObject("AdPlacement").AddComponent<Velomira.Game.Ads.ADD2>().consoleText = console;
     }
 
     /// <summary>The wallet's price captions are the first 23 item badges; a failed purchase hides them until their panel opens again.</summary>

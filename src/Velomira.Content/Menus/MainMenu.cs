@@ -13,7 +13,7 @@ namespace Velomira.Content.Menus;
 /// </summary>
 internal static class MainMenu
 {
-    public static void Build(MenuHandlerMainMenu h, T_Money wallet, CarAssets assets, SceneObject canvas, SceneObject tuning, SceneObject orbitCamera)
+    public static void Build(MenuHandlerMainMenu h, T_Money wallet, CarAssets assets, SceneObject canvas, SceneObject tuning, SceneObject orbitCamera, Action exit)
     {
         h.vehicleList = VehicleList.Build(assets);
         var (camera, spawn) = ShowroomRoom.Build();
@@ -23,7 +23,7 @@ internal static class MainMenu
 
         h.selectVehicleMenu = tuning;
         tuning.SetActive(false);
-        MainMenuPanels.Build(canvas, h, wallet);
+        MainMenuPanels.Build(canvas, h, wallet, exit);
         OptionsPanels.Build(canvas, h);
         ShowroomPanel.Build(canvas, h, wallet);
         OptionsPanels.Loading(canvas, h);

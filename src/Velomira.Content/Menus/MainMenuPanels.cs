@@ -18,7 +18,8 @@ internal static class MainMenuPanels
     /// <summary>The first level-select page.</summary>
     public const int LevelSelectScene = 2;
 
-    public static void Build(SceneObject canvas, MenuHandlerMainMenu h, T_Money wallet)
+    /// <summary><paramref name="exit"/> is the Exit button's action: the garage's exit prompt.</summary>
+    public static void Build(SceneObject canvas, MenuHandlerMainMenu h, T_Money wallet, Action exit)
     {
         var backdrop = UiKit.Panel(canvas, "MenuBackdrop", Color.FromHex("#0A0D14B0"), radius: 0f);
         backdrop.RaycastTarget = false;
@@ -27,7 +28,7 @@ internal static class MainMenuPanels
             .At(Anchor.BottomLeft, new Vector2(24, -20), new Vector2(330, 24));
         h.backgroundMenu = backdrop.SceneObject;
 
-        h.entranceMenu = Entrance(canvas, h);
+        h.entranceMenu = Entrance(canvas, h, exit);
         h.gameTypeMenu = GameTypes(canvas, h);
         h.freeRideStagesMenu = Maps(canvas, h);
         h.parkingStagesMenu = Parking(canvas, h);
@@ -35,7 +36,7 @@ internal static class MainMenuPanels
         foreach (var menu in new[] { h.gameTypeMenu, h.freeRideStagesMenu, h.parkingStagesMenu, h.getCoinsMenu }) menu.SetActive(false);
     }
 
-    private static SceneObject Entrance(SceneObject canvas, MenuHandlerMainMenu h)
+    private static SceneObject Entrance(SceneObject canvas, MenuHandlerMainMenu h, Action exit)
     {
         var card = MenuCard.Build(canvas, "EntranceMenu", "Main menu", "Pick up where you left off", 6);
         MenuCard.Button(card, 0, "PlayButton", "Play", () => h.EnableMenu(h.gameTypeMenu!), primary: true);
@@ -52,7 +53,7 @@ internal static class MainMenuPanels
         });
         MenuCard.Button(card, 3, "GetCoinsButton", "Get tokens", () => h.EnableMenu(h.getCoinsMenu!));
         MenuCard.Button(card, 4, "OptionsButton", "Options", h.OptionsMenu);
-        MenuCard.Button(card, 5, "ExitButton", "Exit", h.Exit);
+        MenuCard.Button(card, 5, "ExitButton", "Exit", exit);
         return card;
     }
 

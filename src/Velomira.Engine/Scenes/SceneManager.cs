@@ -60,6 +60,16 @@ public sealed class SceneManager
     /// <summary>Starts loading the scene called <paramref name="name"/>, as <see cref="LoadSceneAsync(int)"/> does.</summary>
     public SceneLoadHandle? LoadSceneAsync(string name) => RequestAsync(Catalogue.Find(name), name);
 
+    /// <summary>
+    /// Requests the running scene again (applied at the start of the next frame): by its build index, or by
+    /// its name when it has none (scenes only ever loaded by name).
+    /// </summary>
+    public void ReloadActive()
+    {
+        if (Active.BuildIndex >= 0) LoadScene(Active.BuildIndex);
+        else LoadScene(Active.Name);
+    }
+
     /// <summary>Moves a root object (and its children) out of the running scene so scene changes keep it.</summary>
     public void KeepAcrossScenes(SceneObject o)
     {
@@ -123,10 +133,16 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>Builds <paramref name="def"/> at once, ending the running scene first.</summary>
+    /// <summary>
+    /// Builds <paramref name="def"/> at once, ending the running scene first. A session left while paused
+    /// (time scale 0, audio paused) hands the new scene a running clock and playing audio: the pause belonged
+    /// to the old scene, and a stopped clock would freeze everything that waits on game time.
+    /// </summary>
     internal void Load(SceneDefinition def)
     {
         EndActive();
+        if (runtime.Time.TimeScale == 0f) runtime.Time.TimeScale = 1f;
+        runtime.Audio.Paused = false;
         var scene = new Scene(def.Name, def.BuildIndex);
         var mark = runtime.Objects.Mark;
         Active = scene;

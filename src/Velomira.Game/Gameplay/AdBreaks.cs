@@ -3,7 +3,7 @@ using Velomira.Game.Ads;
 
 namespace Velomira.Game.Gameplay;
 
-/// <summary>Where gameplay code asks for an interstitial ad: the scene's ad placement, when it has one.</summary>
+/// <summary>Where the game asks for an interstitial ad (sessions, crash spots, the garage's exit prompt): the scene's ad placement, when it has one.</summary>
 internal static class AdBreaks
 {
     public static void ShowInterstitial(Runtime runtime)

@@ -168,7 +168,8 @@ public sealed partial class MenuHandlerGameplay
 
     public void ResetCarTrue() => resetfalse?.SetActive(true);
 
-    public void RestartScene() => Runtime.Scenes.LoadScene(Runtime.Scenes.Active.BuildIndex);
+    /// <summary>Loads the running scene again; "Game" has no index and is reloaded by its name.</summary>
+    public void RestartScene() => Runtime.Scenes.ReloadActive();
 
     public void MainMenu() => Runtime.Scenes.LoadScene(0);
 

@@ -1,5 +1,6 @@
 using Velomira.Engine;
 using Velomira.Game.Core;
+using Velomira.Game.Gameplay;
 using Velomira.Game.Menus;
 
 namespace Velomira.Game.Garage;
@@ -38,9 +39,6 @@ public partial class garage_skript
     public SceneObject? stuntlvl;
     public SceneObject? sosialcoins;
 
-    /// <summary>Asks the ad placements for an interstitial; the ads module plugs in here, until then it only logs.</summary>
-    public Action? showInterstitial;
-
     public override void Start()
     {
         if (MenuHandlerMainMenu.Instance is { } menu) menu.SpawnCar();
@@ -58,10 +56,10 @@ public partial class garage_skript
     public void buromadad() => adssShow?.SetActive(true);
     public void buromadad5() => adssShow5?.SetActive(true);
 
+    /// <summary>The exit prompt: an interstitial through the scene's ad placement, then the prompt itself.</summary>
     public void buromad()
     {
-        if (showInterstitial is not null) showInterstitial();
-        else Runtime.Log.Info("garage: no ad placements wired; interstitial skipped");
+        AdBreaks.ShowInterstitial(Runtime);
         exitShow?.SetActive(true);
     }
 

@@ -103,9 +103,7 @@ public sealed partial class GameplayHandler : Behaviour
     public void RestartScene()
     {
         Resume();
-        var active = Runtime.Scenes.Active;
-        if (active.BuildIndex >= 0) Runtime.Scenes.LoadScene(active.BuildIndex);
-        else Runtime.Scenes.LoadScene(active.Name);
+        Runtime.Scenes.ReloadActive();
     }
 
     public void MainMenu()

@@ -62,4 +62,45 @@ public sealed class SceneFlowTests
         Assert.Equal("Paint", c.Resolve("Paint")!.Name);
         Assert.Equal("A", c.Resolve("0")!.Name);
     }
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    public void A_scene_left_while_paused_hands_the_next_one_a_running_clock_and_playing_audio(float scale, float after)
+    {
+        var waited = false;
+        using var game = Scenes.Game(("Session", _ => { }), ("Boot", _ => new SceneObject("boot").AddComponent<Waiter>().Done = () => waited = true));
+        game.Runtime.Time.TimeScale = scale;
+        game.Runtime.Audio.Paused = true;
+        game.Runtime.Scenes.LoadScene("Boot");
+        game.Step();
+        Assert.Equal(after, game.Runtime.Time.TimeScale);
+        Assert.False(game.Runtime.Audio.Paused);
+        game.StepSeconds(1.2f / after);
+        Assert.True(waited);
+    }
+
+    [Fact]
+    public void Reloading_the_active_scene_uses_its_index_or_else_its_name()
+    {
+        var c = Scenes.With(("Boot", _ => { }));
+        c.Register(-1, "Game", _ => new SceneObject("painted map"));
+        using var game = new Velomira.Testing.TestGame(c);
+        game.Runtime.LoadNow("Boot");
+        game.Runtime.Scenes.ReloadActive();
+        game.Step();
+        game.Runtime.Scenes.LoadScene("Game");
+        game.Step();
+        game.Runtime.Scenes.ReloadActive();
+        game.Step();
+        Assert.Equal(["0 Boot", "0 Boot", "-1 Game", "-1 Game"], game.Runtime.Scenes.History);
+        Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("scene load refused", StringComparison.Ordinal));
+    }
+
+    /// <summary>Calls back after a second of game time.</summary>
+    private sealed class Waiter : Behaviour
+    {
+        public Action? Done;
+
+        public override void Start() => Invoke(() => Done?.Invoke(), 1f);
+    }
 }

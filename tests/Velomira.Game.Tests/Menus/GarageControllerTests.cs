@@ -1,5 +1,8 @@
 using Velomira.Engine;
 using Velomira.Engine.Scenes;
+using Velomira.Engine.UI;
+using Velomira.Game.Ads;
+using Velomira.Packages.Ads;
 using Velomira.Game.Garage;
 using Velomira.Game.Menus;
 using Velomira.Testing;
@@ -16,7 +19,9 @@ public sealed class GarageControllerTests
     private static readonly string[] Decorations =
         ["decalpilice1", "decalpilice2", "decalpilice3", "numpilice1", "numpilice2", "numpilice3", "fuk", "fuk1", "starhay", "starnest", "starlimo"];
 
-    private static Rig Start(params string[] tags)
+    private static Rig Start(params string[] tags) => Start(withAds: false, tags);
+
+    private static Rig Start(bool withAds, params string[] tags)
     {
         garage_skript? skript = null;
         var objects = new Dictionary<string, SceneObject>();
@@ -32,6 +37,7 @@ public sealed class GarageControllerTests
                 objects[field.Name] = o;
             }
             foreach (var tag in tags) _ = new SceneObject("Variant" + tag) { Tag = tag };
+            if (withAds) new SceneObject("AdPlacement").AddComponent<ADD2>().consoleText = new SceneObject("AdConsole").AddComponent<Text>();
         });
         var game = new TestGame(catalogue);
         game.Runtime.LoadNow("Garage");
@@ -111,15 +117,21 @@ public sealed class GarageControllerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_exit_prompt_asks_for_an_interstitial_first(bool wired)
+    public void The_exit_prompt_shows_an_interstitial_through_the_scenes_ad_placement(bool withAds)
     {
-        using var rig = Start();
-        var order = new List<string>();
-        if (wired) rig.Skript.showInterstitial = () => order.Add("ad:" + rig.Objects["exitShow"].ActiveSelf);
+        using var rig = Start(withAds);
+        rig.Game.StepSeconds(1f);
         rig.Skript.buromad();
         Assert.True(rig.Objects["exitShow"].ActiveSelf);
-        Assert.Equal(wired ? ["ad:False"] : [], order);
-        Assert.Equal(!wired, rig.Game.Log.Lines.Contains("garage: no ad placements wired; interstitial skipped"));
+        if (withAds)
+        {
+            Assert.EndsWith(AdPlacement.InterstitialShownLine + AdPlacement.InterstitialRequestedLine, ADD2.Instance!.consoleText!.Value);
+            Assert.NotNull(MobileAds.For(rig.Game.Runtime).Showing);
+        }
+        else
+        {
+            Assert.Contains("ads: no ad placement in this scene", rig.Game.Log.Lines);
+        }
     }
 
     [Theory]

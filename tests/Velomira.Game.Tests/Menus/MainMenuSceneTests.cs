@@ -57,6 +57,50 @@ public sealed class MainMenuSceneTests
     }
 
     [Fact]
+    public void Exit_shows_an_interstitial_then_the_exit_prompt_and_quits_only_on_Quit()
+    {
+        using var game = TestGame.Create("Garage");
+        game.StepSeconds(1f);
+        game.ClickOn(game.Find("ExitButton"));
+        var ads = Velomira.Packages.Ads.MobileAds.For(game.Runtime);
+        Assert.NotNull(ads.Showing);
+        Assert.False(game.Runtime.App.QuitRequested);
+        for (var i = 0; i < 5 && game.Runtime.Overlays.Suspending; i++)
+        {
+            game.Input.Press(Velomira.Engine.Input.Key.Escape);
+            game.Step(2);
+        }
+        var prompt = game.Find("ExitPrompt");
+        game.ClickOn(game.Find("ExitStayButton"));
+        Assert.False(prompt.ActiveSelf);
+        Assert.False(game.Runtime.App.QuitRequested);
+
+        game.ClickOn(game.Find("ExitButton"));
+        for (var i = 0; i < 5 && game.Runtime.Overlays.Suspending; i++)
+        {
+            game.Input.Press(Velomira.Engine.Input.Key.Escape);
+            game.Step(2);
+        }
+        game.ClickOn(game.Find("ExitQuitButton"));
+        Assert.True(game.Runtime.App.QuitRequested);
+    }
+
+    [Fact]
+    public void Buying_without_enough_tokens_shows_the_message_in_the_error_panel()
+    {
+        using var game = TestGame.Create("Garage");
+        game.Step();
+        game.ClickOn(game.Find("ShowroomButton"));
+        game.ClickOn(game.Find("NextVehicleButton"));
+        game.ClickOn(game.Find("BuyVehicleButton"));
+        var panel = ErrorPanel.Instance!;
+        Assert.True(panel.IsShown);
+        Assert.Equal("You have to earn 2500 tokens too. Or you can buy tokens from here!", panel.message!.Value);
+        game.ClickOn(panel.panel!.FindChild("Card/Close")!);
+        Assert.False(panel.IsShown);
+    }
+
+    [Fact]
     public void Choosing_a_map_stores_its_name_and_starts_it()
     {
         using var game = TestGame.Create("Garage");

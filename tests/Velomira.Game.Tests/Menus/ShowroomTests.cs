@@ -32,12 +32,17 @@ public sealed class ShowroomTests
     }
 
     [Fact]
-    public void Without_a_wired_error_panel_the_message_is_shown_as_a_toast()
+    public void Too_few_tokens_show_the_exact_message_in_the_templates_error_panel()
     {
         using var rig = Start([Vehicle(1500f)], s => s.SetInt(StoredKeys.PlayerCoins, 1499), errorPanel: false);
         rig.Menu.BuyVehicle();
-        Assert.Contains(rig.Game.Runtime.App.Toasts, t => t.Text == "You have to earn 1 tokens too. Or you can buy tokens from here!");
+        var panel = Velomira.Packages.Traffic.ErrorPanel.Instance!;
+        Assert.True(panel.IsShown);
+        Assert.Equal("You have to earn 1 tokens too. Or you can buy tokens from here!", panel.message!.Value);
+        Assert.Empty(rig.Game.Runtime.App.Toasts);
         Assert.False(rig.Settings.HasKey(StoredKeys.OwnedCarIndex(0)));
+        panel.Close();
+        Assert.False(panel.IsShown);
     }
 
     public static TheoryData<int, bool, bool, bool, bool> Selectability() => new()
