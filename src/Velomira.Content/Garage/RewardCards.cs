@@ -58,10 +58,6 @@ internal static class RewardCards
     {
         var b = Place(UiKit.RewardButton(card, name, caption, detail, onClick, out var slot), row);
         Icons.Brand(slot, 36, brand, letters);
-        var badge = UiKit.Group(b.SceneObject, markerName);
-        badge.At(Anchor.Right, new Vector2(-12, 0), new Vector2(28, 28));
-        Icons.CheckBadge(badge, "Check", 28);
-        badge.SetActive(false);
-        return badge;
+        return ClaimedCover.Over(b, markerName);
     }
 }

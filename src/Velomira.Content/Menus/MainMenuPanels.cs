@@ -113,12 +113,18 @@ internal static class MainMenuPanels
         Icons.Play(video, 36, Palette.Accent);
         MenuCard.Reward(card, 1, "GetCoinsAdsButton", "+5000 tokens, +5 money", "Watch a short video", w.subscribeads, out var ads);
         Icons.Play(ads, 36, Palette.Accent);
-        MenuCard.Reward(card, 2, "GetCoinsVKButton", "+10000 tokens", "Visit us on VK", w.subscribeVK, out var vk);
+        var vkButton = MenuCard.Reward(card, 2, "GetCoinsVKButton", "+10000 tokens", "Visit us on VK", w.subscribeVK, out var vk);
         Icons.Brand(vk, 36, Palette.Vk, "VK");
-        MenuCard.Reward(card, 3, "GetCoinsFBButton", "+10000 tokens", "Visit us on Facebook", w.subscribeFB, out var fb);
+        var fbButton = MenuCard.Reward(card, 3, "GetCoinsFBButton", "+10000 tokens", "Visit us on Facebook", w.subscribeFB, out var fb);
         Icons.Brand(fb, 36, Palette.Facebook, "f");
-        MenuCard.Reward(card, 4, "GetCoinsYouTubeButton", "+10000 tokens", "Visit our YouTube channel", w.subscribeYOUTUBE, out var yt);
+        var ytButton = MenuCard.Reward(card, 4, "GetCoinsYouTubeButton", "+10000 tokens", "Visit our YouTube channel", w.subscribeYOUTUBE, out var yt);
         Icons.Brand(yt, 36, Palette.YouTube, "YT");
+        card.AddComponent<ClaimedRewards>().covers =
+        [
+            (StoredKeys.VkRewardPaid, ClaimedCover.Over(vkButton, "GetCoinsVKClaimed")),
+            (StoredKeys.FacebookRewardPaid, ClaimedCover.Over(fbButton, "GetCoinsFBClaimed")),
+            (StoredKeys.YouTubeRewardPaid, ClaimedCover.Over(ytButton, "GetCoinsYouTubeClaimed")),
+        ];
         MenuCard.Button(card, 5, "GetCoinsBackButton", "Back", () => h.EnableMenu(h.entranceMenu!));
         return card;
     }

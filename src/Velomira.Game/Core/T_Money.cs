@@ -113,7 +113,7 @@ public sealed partial class T_Money : Behaviour
 
     public void subscribeInstagram()
     {
-        if (!VideoReady()) return;
+        if (AlreadyPaid(StoredKeys.InstagramRewardPaid) || !VideoReady()) return;
         Runtime.App.OpenUrl(SocialPages.Instagram(Runtime));
         Earn(20);
         MarkClaimed(StoredKeys.InstagramRewardPaid, cosialoff, save: true);
@@ -121,7 +121,7 @@ public sealed partial class T_Money : Behaviour
 
     public void subscribeVK()
     {
-        if (!VideoReady()) return;
+        if (AlreadyPaid(StoredKeys.VkRewardPaid) || !VideoReady()) return;
         Runtime.App.OpenUrl(SocialPages.Vk(Runtime));
         Tokens()?.CoinsFreeSocials();
         Earn(0);
@@ -130,7 +130,7 @@ public sealed partial class T_Money : Behaviour
 
     public void subscribeFB()
     {
-        if (!VideoReady()) return;
+        if (AlreadyPaid(StoredKeys.FacebookRewardPaid) || !VideoReady()) return;
         Runtime.App.OpenUrl(SocialPages.Facebook(Runtime));
         Tokens()?.CoinsFreeSocials();
         Earn(0);
@@ -139,7 +139,7 @@ public sealed partial class T_Money : Behaviour
 
     public void subscribeYOUTUBE()
     {
-        if (!VideoReady()) return;
+        if (AlreadyPaid(StoredKeys.YouTubeRewardPaid) || !VideoReady()) return;
         Runtime.App.OpenUrl(SocialPages.YouTube(Runtime));
         Tokens()?.CoinsFreeSocials();
         Earn(0);
@@ -197,6 +197,14 @@ public sealed partial class T_Money : Behaviour
         Runtime.Log.Info("wallet: no rewarded video ready");
         neterror?.SetActive(true);
         return false;
+    }
+
+    /// <summary>A visit reward is paid once: its marker covers the button, and a press that still gets here pays nothing.</summary>
+    private bool AlreadyPaid(string key)
+    {
+        if (Runtime.Settings.GetInt(key, 0) == 0) return false;
+        Runtime.Log.Info($"wallet: the reward under '{key}' was paid before");
+        return true;
     }
 
     private void MarkClaimed(string key, SceneObject? marker, bool save)

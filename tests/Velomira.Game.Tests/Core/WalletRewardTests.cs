@@ -21,7 +21,7 @@ public class WalletRewardTests
 
     [Theory]
     [MemberData(nameof(Rewards))]
-    public void EachRewardPaysStoresAndMarksAndPaysAgainOnASecondPress(string button, int money, int tokens, bool video,
+    public void EachRewardPaysStoresAndMarksAndAVisitRewardIsPaidOnlyOnce(string button, int money, int tokens, bool video,
         string? page, string? key, string? marker, bool saved)
     {
         var settings = new SpySettings();
@@ -32,20 +32,52 @@ public class WalletRewardTests
 
         for (var press = 1; press <= 2; press++)
         {
+            // The second press of a visit reward lands on its claimed marker, which covers the button.
+            var paid = key is null ? press : 1;
             game.ClickOn(game.Find(button));
-            Assert.Equal(100 + press * money, game.Wallet().totalMoney);
-            Assert.Equal(100 + press * money, settings.GetInt(StoredKeys.Money));
-            Assert.Equal(40 + press * tokens, game.Tokens());
-            Assert.Equal($"{100 + press * money} ", game.MoneyText());
+            Assert.Equal(100 + paid * money, game.Wallet().totalMoney);
+            Assert.Equal(100 + paid * money, settings.GetInt(StoredKeys.Money));
+            Assert.Equal(40 + paid * tokens, game.Tokens());
+            Assert.Equal($"{100 + paid * money} ", game.MoneyText());
             Assert.Equal(video ? press : 0, videos.ShownCount);
             Assert.Equal(video, game.Runtime.Overlays.Suspending);
-            Assert.Equal(page is null ? [] : Enumerable.Repeat(page, press), game.Links.Opened);
+            Assert.Equal(page is null ? [] : Enumerable.Repeat(page, paid), game.Links.Opened);
             if (key is not null) Assert.Equal(1, settings.GetInt(key));
             if (marker is not null) Assert.True(game.Any(marker).ActiveSelf);
-            Assert.Equal(saved ? press : 0, settings.Saves);
+            Assert.Equal(saved ? 1 : 0, settings.Saves);
             Assert.False(game.Any("NetError").ActiveSelf);
+            // The marker took the press: the wallet's own once-only check was never reached.
+            Assert.DoesNotContain(game.Log.Lines, l => l.EndsWith("was paid before", StringComparison.Ordinal));
             game.FinishVideo();
         }
+    }
+
+    [Fact]
+    public void AVisitRewardPaidBeforeIsNeitherPaidAgainFromCodeNorFromTheMainMenusTokenCard()
+    {
+        var settings = new SpySettings();
+        settings.SetInt(StoredKeys.PlayerCoins, 40);
+        settings.SetInt(StoredKeys.VkRewardPaid, 1);
+        using var game = GarageGame.Start(settings);
+        Assert.True(game.Any("VKClaimed").ActiveSelf);
+        game.Wallet().subscribeVK();
+        Assert.Equal(40, game.Tokens());
+        Assert.Empty(game.Links.Opened);
+        Assert.Contains("wallet: the reward under '1HiddenButton1' was paid before", game.Log.Lines);
+
+        var menu = Velomira.Game.Menus.MenuHandlerMainMenu.Instance!;
+        menu.EnableMenu(menu.getCoinsMenu!);
+        game.Step();
+        Assert.True(game.Any("GetCoinsVKClaimed").ActiveSelf);
+        Assert.False(game.Any("GetCoinsFBClaimed").ActiveSelf);
+        game.ClickOn(game.Find("GetCoinsVKButton"));
+        Assert.Equal(40, game.Tokens());
+        game.ClickOn(game.Find("GetCoinsFBButton"));
+        Assert.Equal(10040, game.Tokens());
+        game.Step();
+        Assert.True(game.Any("GetCoinsFBClaimed").ActiveSelf);
+        game.ClickOn(game.Find("GetCoinsFBButton"));
+        Assert.Equal(10040, game.Tokens());
     }
 
     public static TheoryData<string, string> Unready => new()

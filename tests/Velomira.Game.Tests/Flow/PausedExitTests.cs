@@ -7,73 +7,88 @@ using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Flow;
 
-/// <summary>
-/// Every way out of a paused or ended session, in every driving scene: the next scene runs on a live clock
-/// with sound, and the way to the main menu passes the boot's loading screen into the garage.
-/// </summary>
-public sealed class PausedExitTests
+/// <summary>The ways out of a paused or ended session: the pause menu, the session's game-over card and the template's game-over panel.</summary>
+public enum PausedExit { PauseMenu, GameOverCard, TemplateGameOver }
+
+/// <summary>Drives a driving scene into a pause and presses one of its buttons.</summary>
+internal static class PausedSession
 {
-    public enum Way { PauseMainMenu, PauseRestart, GameOverMainMenu, GameOverRestart, TemplateGameOverMainMenu }
+    public static readonly string[] Scenes = ["City", "Forest", "Desert", "Game"];
 
-    public static TheoryData<string, Way> Cases()
-    {
-        var data = new TheoryData<string, Way>();
-        foreach (var scene in new[] { "City", "Forest", "Desert", "Game" })
-            foreach (var way in Enum.GetValues<Way>()) data.Add(scene, way);
-        return data;
-    }
-
-    private static void Press(TestGame game, SceneObject panel, string button)
-    {
-        game.Step();
-        var target = panel.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == button).SceneObject;
-        game.ClickOn(target);
-    }
-
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void Leaving_a_paused_session_never_freezes_the_next_scene(string scene, Way way)
+    public static TestGame Leave(string scene, PausedExit way, bool restart)
     {
         var config = new AppConfig();
         config.Set(MobileAdsService.FillSetting, "false");
-        using var game = TestGame.Create(scene, config: config);
+        var game = TestGame.Create(scene, config: config);
         game.Step(3);
         var menu = MenuHandlerGameplay.Instance!;
-        if (way is Way.PauseMainMenu or Way.PauseRestart)
+        if (way == PausedExit.PauseMenu) menu.OptionsMenu();
+        else GameplayHandler.Instance!.GameOver(GameOverState.OutOfBattery);
+        game.StepSeconds(way == PausedExit.PauseMenu ? 0.05f : 2.2f);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.True(game.Runtime.Audio.Paused);
+        var panel = way switch
         {
-            menu.OptionsMenu();
-            game.Step();
-            Assert.Equal(0f, game.Runtime.Time.TimeScale);
-            Assert.True(game.Runtime.Audio.Paused);
-            Press(game, menu.optionsMenu!, way == Way.PauseMainMenu ? "MainMenu" : "Restart");
-        }
-        else
+            PausedExit.PauseMenu => menu.optionsMenu!,
+            PausedExit.GameOverCard => menu.gameoverCanvas!,
+            _ => GameplayHandler.Instance!.gameOverPanel!.SceneObject,
+        };
+        var button = (way, restart) switch
         {
-            GameplayHandler.Instance!.GameOver(GameOverState.OutOfBattery);
-            game.StepSeconds(2.2f);
-            Assert.Equal(0f, game.Runtime.Time.TimeScale);
-            Assert.True(game.Runtime.Audio.Paused);
-            if (way == Way.TemplateGameOverMainMenu) Press(game, GameplayHandler.Instance!.gameOverPanel!.SceneObject, "Main Menu");
-            else Press(game, menu.gameoverCanvas!, way == Way.GameOverMainMenu ? "MainMenu" : "Restart");
-        }
+            (PausedExit.TemplateGameOver, true) => "Restart",
+            (PausedExit.TemplateGameOver, false) => "Main Menu",
+            (_, true) => "Restart",
+            _ => "MainMenu",
+        };
+        game.ClickOn(panel.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == button).SceneObject);
+        return game;
+    }
 
-        if (way is Way.PauseRestart or Way.GameOverRestart)
-        {
-            game.StepUntil(() => game.Runtime.Scenes.History.Count(h => h.EndsWith(" " + scene, StringComparison.Ordinal)) == 2, 10);
-            game.Step(3);
-            Assert.Equal(scene, game.Runtime.Scenes.Active.Name);
-            var clock = game.Runtime.Time.Time;
-            var steps = game.Runtime.Physics.StepCount;
-            game.StepSeconds(1f);
-            Assert.InRange(game.Runtime.Time.Time - clock, 0.9f, 1.1f);
-            Assert.True(game.Runtime.Physics.StepCount - steps >= 45, "the physics runs again");
-        }
-        else
-        {
-            game.StepUntil(() => game.Runtime.Scenes.Active.Name == "Garage", 600);
-            Assert.Contains("0 Boot", game.Runtime.Scenes.History);
-        }
+    public static TheoryData<string, PausedExit> Cases()
+    {
+        var data = new TheoryData<string, PausedExit>();
+        foreach (var scene in Scenes)
+            foreach (var way in Enum.GetValues<PausedExit>()) data.Add(scene, way);
+        return data;
+    }
+
+    public static void AssertRunning(TestGame game)
+    {
         Assert.True(game.Runtime.Time.TimeScale > 0f);
         Assert.False(game.Runtime.Audio.Paused);
+        var clock = game.Runtime.Time.Time;
+        var steps = game.Runtime.Physics.StepCount;
+        game.StepSeconds(1f);
+        Assert.InRange(game.Runtime.Time.Time - clock, 0.9f, 1.1f);
+        Assert.True(game.Runtime.Physics.StepCount - steps >= 45, "the physics runs again");
+    }
+}
+
+/// <summary>Main menu from a paused session, in every driving scene: through the boot's loading screen into a running garage.</summary>
+public sealed class PausedExitToMenuTests
+{
+    [Theory]
+    [MemberData(nameof(PausedSession.Cases), MemberType = typeof(PausedSession))]
+    public void The_main_menu_button_reaches_a_running_garage(string scene, PausedExit way)
+    {
+        using var game = PausedSession.Leave(scene, way, restart: false);
+        game.StepUntil(() => game.Runtime.Scenes.Active.Name == "Garage", 600);
+        Assert.Contains("0 Boot", game.Runtime.Scenes.History);
+        PausedSession.AssertRunning(game);
+    }
+}
+
+/// <summary>Restart from a paused session, in every driving scene (the "Game" scene has no index): the scene comes back running.</summary>
+public sealed class PausedRestartTests
+{
+    [Theory]
+    [MemberData(nameof(PausedSession.Cases), MemberType = typeof(PausedSession))]
+    public void The_restart_button_reloads_the_scene_running(string scene, PausedExit way)
+    {
+        using var game = PausedSession.Leave(scene, way, restart: true);
+        game.StepUntil(() => game.Runtime.Scenes.History.Count(h => h.EndsWith(" " + scene, StringComparison.Ordinal)) == 2, 10);
+        game.Step(3);
+        Assert.Equal(scene, game.Runtime.Scenes.Active.Name);
+        PausedSession.AssertRunning(game);
     }
 }
