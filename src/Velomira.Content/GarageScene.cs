@@ -26,6 +26,7 @@ public static class GarageScene
     public static void Build(Scene scene)
     {
         var menu = new SceneObject("MainMenuHandler").AddComponent<MenuHandlerMainMenu>();
+        new SceneObject("PageReport").AddComponent<Game.Promo.MenuPageReport>();
 
         var walletObject = new SceneObject("Wallet");
         walletObject.AddComponent<AudioSource>();

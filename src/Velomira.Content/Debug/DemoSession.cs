@@ -60,8 +60,11 @@ public sealed class DemoSession : Behaviour, IGameplaySession
         popup.SceneObject.SetActive(true);
     }
 
+    public GameOverState? EndState { get; private set; }
+
     public void EndGame(GameOverState state)
     {
+        EndState = state;
         GameStarted = false;
         Runtime.Log.Info("demo: game over " + state);
         Invoke(() => PlayerDied?.Invoke(), 2f);

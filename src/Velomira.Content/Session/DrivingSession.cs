@@ -39,6 +39,7 @@ public static class DrivingSession
         wallet.totalMoneyKey = StoredKeys.Money;
         wallet.totalMoneyText = hud.MoneyLabel;
         new SceneObject("AdPlacement", hud.Root).AddComponent<ADD2>().consoleText = hud.AdConsole;
+        new SceneObject("PageReport").AddComponent<Game.Promo.SessionPageReport>();
 
         log.Info($"session: '{options.MapName}' {options.Mode}: {pickups} pickups, {stations} stations, {lights} light volumes, {deadZones} dead zones");
         return menu;

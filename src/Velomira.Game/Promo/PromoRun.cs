@@ -35,4 +35,7 @@ public sealed class PromoRun
     public readonly Notification CheckSkipLevelEvent = new();
     public readonly Notification CoinsUpdateEvent = new();
     public ExitPageImage? exitPage;
+
+    /// <summary>The main menu has asked for the promoted-game lists in this run.</summary>
+    public bool moreGamesSet;
 }

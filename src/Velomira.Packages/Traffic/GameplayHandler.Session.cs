@@ -11,6 +11,7 @@ public sealed partial class GameplayHandler : IGameplaySession
     bool IGameplaySession.GameStarted => gameStarted;
     int IGameplaySession.GameTypeIndex => (int)gameType;
     void IGameplaySession.EndGame(GameOverState state) => GameOver(state);
+    GameOverState? IGameplaySession.EndState => gameOverState;
     void IGameplaySession.ShowPoints(int points) => PointsPopup.Show(points, PointsParent is { IsDestroyed: false } p ? p : null);
     public SceneObject? PointsParent { get; set; }
     float IGameplaySession.TimeScaleSetting => Properties.timeScale;

@@ -34,6 +34,9 @@ public interface IGameplaySession
     /// <summary>Raised with the player-car handler when the player's car has been spawned.</summary>
     event Action<Behaviour>? PlayerSpawned;
 
+    /// <summary>How the session ended; null while it runs.</summary>
+    GameOverState? EndState { get; }
+
     /// <summary>Raised 2 s of game time after a game over.</summary>
     event Action? PlayerDied;
 }

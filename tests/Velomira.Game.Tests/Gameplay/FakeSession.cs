@@ -25,6 +25,8 @@ internal sealed class FakeSession : Behaviour, IGameplaySession
     public void Spawned(Behaviour player) => PlayerSpawned?.Invoke(player);
     public void Died() => PlayerDied?.Invoke();
 
+    public GameOverState? EndState => Ended.Count == 0 ? null : Ended[^1];
+
     public void EndGame(GameOverState state)
     {
         GameStarted = false;

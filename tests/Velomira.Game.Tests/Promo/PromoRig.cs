@@ -17,6 +17,8 @@ internal sealed class PromoRig : IDisposable
         Server = new LoopbackServer();
         foreach (var name in new[] { "landscape.png", "portrait.png", "exit.png", "free.png", "icon.png", "F/racer.jpg", "F/drifter.jpg", "F/bikes.jpg" })
             Server.Bytes(name, TestImages.Png(8, 4, 30, 160, 220), type: "image/png");
+        foreach (var path in new[] { "gamedownload/installcount.php", "gamedownload/click.php", "gamedownload/download.php", "apps/Vantor_emailid.php" })
+            Server.Text(path, "ok", type: "text/plain");
         Config = new AppConfig();
         Config.Set(PromoServers.ConfigUrlKey, primaryDown ? LoopbackServer.DeadUrl("primary.xml") : Server.Url("primary.xml"));
         Config.Set(PromoServers.BackupConfigUrlKey, backupDown ? LoopbackServer.DeadUrl("backup.xml") : Server.Url("backup.xml"));
