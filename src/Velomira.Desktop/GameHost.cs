@@ -59,7 +59,10 @@ public static class GameHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"cannot use the data folder {dataFolder}: {e.Message}", 1);
+            // A folder the game cannot write (read-only, not the user's) still plays, with what it can read.
+            log.Info($"settings: cannot write the data folder {dataFolder} ({e.Message}); progress of this run is not saved");
+            setup.QueueToast(GameSetup.UnsavedToast);
+            setup.SettingsJob = Task.FromResult((IStoredSettings)InMemoryStoredSettings.ReadOnlyCopy(dataFolder, log));
         }
 
         using var logFile = OpenLogFile(logFolder, log);

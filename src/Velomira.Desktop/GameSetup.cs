@@ -10,7 +10,10 @@ namespace Velomira.Desktop;
 /// <summary>Everything both hosts share: the checked options, folders, log, store and config.</summary>
 internal sealed class GameSetup
 {
+    public const string UnsavedToast = "Progress cannot be saved in this run.";
+
     private readonly List<string> earlyToasts = [];
+    private Runtime? runtime;
 
     public required HostOptions Options { get; init; }
     public required SceneCatalogue Scenes { get; init; }
@@ -37,14 +40,21 @@ internal sealed class GameSetup
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
             Log.Info($"settings: cannot open the store in {DataFolder} ({e.Message}); progress of this run is not saved");
-            QueueToast("Progress cannot be saved in this run.");
+            QueueToast(UnsavedToast);
             return new InMemoryStoredSettings();
         }
     }
     public AppConfig Config { get; set; } = null!;
 
-    /// <summary>Toasts raised before the runtime exists (a store restored from backup); shown on the first frame.</summary>
-    public void QueueToast(string text) => earlyToasts.Add(text);
+    /// <summary>
+    /// A toast from the store: raised before the runtime exists (a store restored from backup) it waits for the
+    /// first frame; later ones (saving stopped) come from the store's end of frame, on the main thread.
+    /// </summary>
+    public void QueueToast(string text)
+    {
+        if (runtime is not null) runtime.App.ShowToast(text);
+        else earlyToasts.Add(text);
+    }
 
     public Runtime CreateRuntime(IInputSource input, IUrlLauncher links, Func<Vector2>? screen)
     {
@@ -65,6 +75,7 @@ internal sealed class GameSetup
         });
         foreach (var t in earlyToasts) runtime.App.ShowToast(t);
         earlyToasts.Clear();
+        this.runtime = runtime;
         runtime.LoadNow(StartScene.Name);
         return runtime;
     }

@@ -56,15 +56,13 @@ public static class AutoLocalize
         var json = runtime.App.ReadTextAsset(LanguageState.Folder + LanguageState.English + ".json");
         if (json is not null)
         {
+            // The same parser as the language loader, so a file one accepts the other never chokes on.
             try
             {
-                using var doc = JsonDocument.Parse(json);
-                if (doc.RootElement.TryGetProperty("texts", out var texts) && texts.ValueKind == JsonValueKind.Object)
-                    foreach (var p in texts.EnumerateObject())
-                        if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { Length: > 0 } english)
-                            map.TryAdd(english, p.Name);
+                foreach (var (key, english) in LanguageState.Parse(json).texts)
+                    if (english.Length > 0) map.TryAdd(english, key);
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is JsonException or InvalidDataException)
             {
                 runtime.Log.Info($"language: the English file cannot be read for screen texts ({e.Message})");
             }

@@ -27,31 +27,76 @@ public sealed class AppConfig
     /// <summary>Reads overrides from the data folder; a missing file is fine, a broken one is logged and ignored.</summary>
     public static AppConfig Load(string? dataFolder, Log log)
     {
-        var config = new AppConfig();
-        if (dataFolder is null) return config;
+        ArgumentNullException.ThrowIfNull(log);
+        if (dataFolder is null) return new AppConfig();
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return config;
+        var text = OutsideText.TryRead(path, MaxFileBytes, out var reason);
+        if (text is null)
+        {
+            if (reason != "missing") log.Info($"config: {path} ignored: {reason}");
+            return new AppConfig();
+        }
+        return Parse(text, path, log);
+    }
+
+    /// <summary>
+    /// Reads a velomira.json text. A document that is not a JSON object is logged and gives the built-in values;
+    /// an entry whose name or value cannot be used (not a string, number or true/false; invalid UTF-16) is
+    /// logged and skipped. Never throws for any text.
+    /// </summary>
+    public static AppConfig Parse(string json, string source, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(log);
+        var config = new AppConfig();
         try
         {
-            if (new FileInfo(path).Length > MaxFileBytes) throw new InvalidDataException("file is larger than 256 KiB");
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not a JSON object");
+            var index = 0;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                var text = p.Value.ValueKind switch
-                {
-                    JsonValueKind.String => p.Value.GetString(),
-                    JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => p.Value.GetRawText(),
-                    _ => null,
-                };
-                if (text is null) log.Info($"config: {FileName}: '{p.Name}' ignored (not a string, number or true/false)");
-                else config.values[p.Name] = text;
+                index++;
+                if (Entry(p) is var (name, text)) config.values[name] = text;
+                else log.Info($"config: {FileName}: {Describe(p, index)} ignored (not a string, number or true/false in valid text)");
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or ArgumentException)
         {
-            log.Info($"config: {path} ignored: {e.Message}");
+            log.Info($"config: {source} ignored: {e.Message}");
+            return new AppConfig();
         }
         return config;
+    }
+
+    private static string Describe(JsonProperty p, int index)
+    {
+        try
+        {
+            return $"'{p.Name}'";
+        }
+        catch (InvalidOperationException)
+        {
+            return $"entry {index}";
+        }
+    }
+
+    // GetString throws on escapes that make invalid UTF-16 (a lone surrogate), in names as in values.
+    private static (string Name, string Text)? Entry(JsonProperty p)
+    {
+        try
+        {
+            var text = p.Value.ValueKind switch
+            {
+                JsonValueKind.String => p.Value.GetString(),
+                JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => p.Value.GetRawText(),
+                _ => null,
+            };
+            return text is null ? null : (p.Name, text);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 }

@@ -10,6 +10,7 @@ public sealed class AppServices
 {
     /// <summary>The configuration key that names the web host store links are mapped to.</summary>
     public const string StoreWebHostKey = "store.webHost";
+    private const int MaxTextAssetBytes = 1024 * 1024;
     private readonly Runtime runtime;
     private readonly List<Toast> toasts = [];
 
@@ -108,7 +109,10 @@ public sealed class AppServices
         }
     }
 
-    /// <summary>Reads a text file shipped under the assets folder; null (and a log line) when it is missing or outside it.</summary>
+    /// <summary>
+    /// Reads a text file shipped under the assets folder through the bounded outside-text reader; null (and a
+    /// log line) when it is missing, outside the folder, not a regular file, larger than 1 MiB or not UTF-8.
+    /// </summary>
     public string? ReadTextAsset(string relativePath)
     {
         var root = Path.GetFullPath(AssetsFolder);
@@ -118,12 +122,9 @@ public sealed class AppServices
             Log.Info($"asset refused: {relativePath}");
             return null;
         }
-        if (!File.Exists(full))
-        {
-            Log.Info($"asset missing: {relativePath}");
-            return null;
-        }
-        return File.ReadAllText(full);
+        var text = OutsideText.TryRead(full, MaxTextAssetBytes, out var reason);
+        if (text is null) Log.Info(reason == "missing" ? $"asset missing: {relativePath}" : $"asset unreadable: {relativePath} ({reason})");
+        return text;
     }
 
     internal void EndFrame()

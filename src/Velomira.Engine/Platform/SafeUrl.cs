@@ -2,7 +2,8 @@ namespace Velomira.Engine;
 
 /// <summary>
 /// Decides whether a link from the game or a remote document may be opened: an absolute http, https or
-/// mailto address with no white space, control characters or user-info. Store links
+/// mailto address with no white space, control characters or user-info; a mailto link keeps only its
+/// subject and body. Store links
 /// ("market://details?id=…") become the store's web page.
 /// </summary>
 public static class SafeUrl
@@ -42,6 +43,20 @@ public static class SafeUrl
             if (uri.UserInfo.Length > 0) { reason = "user-info in the address"; return null; }
             if (uri.Host.Length == 0) { reason = "no host"; return null; }
         }
-        return uri.AbsoluteUri;
+        return uri.Scheme == "mailto" ? KeepMailSubjectAndBody(uri) : uri.AbsoluteUri;
+    }
+
+    // A mail link may carry cc, bcc, attach or other headers a mail program would act on; only subject and body stay.
+    private static string KeepMailSubjectAndBody(Uri uri)
+    {
+        var whole = uri.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.Query & ~UriComponents.Fragment, UriFormat.UriEscaped);
+        var kept = new List<string>();
+        foreach (var pair in uri.Query.TrimStart('?').Split('&', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var equals = pair.IndexOf('=', StringComparison.Ordinal);
+            var name = Uri.UnescapeDataString(equals < 0 ? pair : pair[..equals]).ToLowerInvariant();
+            if (name is "subject" or "body") kept.Add(name + pair[(equals < 0 ? pair.Length : equals)..]);
+        }
+        return whole + (kept.Count > 0 ? "?" + string.Join('&', kept) : "");
     }
 }

@@ -1,9 +1,36 @@
+using Velomira.Engine.Diagnostics;
+
 namespace Velomira.Engine.Storage;
 
-/// <summary>Stored settings without a disk, for tests and tools. Save and EndFrame do nothing.</summary>
+/// <summary>Stored settings without a disk, for tests, tools and runs that cannot save. Save and EndFrame do nothing.</summary>
 public sealed class InMemoryStoredSettings : IStoredSettings
 {
-    private readonly SettingsTable table = new();
+    private readonly SettingsTable table;
+
+    public InMemoryStoredSettings() => table = new SettingsTable();
+
+    private InMemoryStoredSettings(Dictionary<string, StoredValue> values) => table = new SettingsTable(values);
+
+    /// <summary>
+    /// The progress in <paramref name="dataFolder"/>'s settings file, read without writing anything, for a run
+    /// that cannot save there (a read-only folder). A file that cannot be read or is damaged gives an empty store.
+    /// </summary>
+    public static InMemoryStoredSettings ReadOnlyCopy(string dataFolder, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        var path = Path.Combine(dataFolder, SqliteStoredSettings.FileName);
+        try
+        {
+            var load = SettingsFile.Load(path, log);
+            if (load.Damage is null) return new InMemoryStoredSettings(load.Values);
+            log.Info($"Settings: {path} cannot be used ({load.Damage}); this run starts empty and saves nothing.");
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.Info($"Settings: {path} cannot be read ({e.Message}); this run starts empty and saves nothing.");
+        }
+        return new InMemoryStoredSettings();
+    }
 
     /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0) => table.GetInt(Checked(key), defaultValue);

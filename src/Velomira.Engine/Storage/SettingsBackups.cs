@@ -4,84 +4,175 @@ using Velomira.Engine.Diagnostics;
 
 namespace Velomira.Engine.Storage;
 
-/// <summary>Backups of the settings file in the data folder's backups/, made and restored with SQLite's backup API.</summary>
+/// <summary>One complete backup: its file and the order recorded inside it.</summary>
+internal readonly record struct SettingsBackup(string Path, long Sequence, DateTime TakenUtc)
+{
+    public string Name => System.IO.Path.GetFileName(Path);
+}
+
+/// <summary>
+/// Backups of the settings file in the data folder's backups/, made and restored with SQLite's backup API.
+/// A backup is written under a temporary name and renamed into place only once it is complete and has
+/// passed integrity_check, so a kill or a full disk never leaves a file that counts as a backup. Each
+/// backup records a sequence number and the time inside itself; order follows those, not the file name,
+/// so a clock set back neither prunes the newest backup nor restores a stale one.
+/// </summary>
 internal static class SettingsBackups
 {
     public const string FolderName = "backups";
     public const int Kept = 3;
+    public const string PartialSuffix = ".partial";
+    public const string DamagedSuffix = ".damaged";
     private const string Prefix = "settings-";
     private const string StampFormat = "yyyyMMddHHmmssfff";
 
     public static string Folder(string dataFolder) => Path.Combine(dataFolder, FolderName);
 
-    /// <summary>Backup files, newest first (the stamp sorts by name).</summary>
-    public static IReadOnlyList<string> Newest(string dataFolder)
+    /// <summary>
+    /// The usable backups, newest first. A file that cannot be opened or carries no order is moved aside
+    /// (unless <paramref name="moveAside"/> is false) and never counted.
+    /// </summary>
+    public static List<SettingsBackup> Newest(string dataFolder, Log log, bool moveAside = true)
     {
         var folder = Folder(dataFolder);
-        if (!Directory.Exists(folder)) return [];
-        return [.. Directory.EnumerateFiles(folder, Prefix + "*.db")
-            .Where(IsBackupName)
-            .OrderDescending(StringComparer.Ordinal)];
-    }
-
-    /// <summary>Copies the open database into a new stamped backup, then keeps only the newest few.</summary>
-    public static string Take(SqliteConnection source, string dataFolder)
-    {
-        var folder = Directory.CreateDirectory(Folder(dataFolder)).FullName;
-        var stamp = DateTime.UtcNow;
-        string path;
-        // Two exits within one millisecond must not overwrite: step the stamp forward, keeping name order.
-        while (File.Exists(path = Path.Combine(folder, Prefix + stamp.ToString(StampFormat, CultureInfo.InvariantCulture) + ".db")))
-            stamp = stamp.AddMilliseconds(1);
-
-        using (var destination = SettingsFile.OpenConnection(path, SqliteOpenMode.ReadWriteCreate))
+        var found = new List<SettingsBackup>();
+        if (!Directory.Exists(folder)) return found;
+        foreach (var path in Directory.EnumerateFiles(folder, Prefix + "*.db").Where(IsBackupName))
         {
-            source.BackupDatabase(destination);
-            // The copied header says WAL; a single-file backup can be checked read-only without leaving -wal/-shm.
-            SettingsFile.Execute(destination, "PRAGMA journal_mode=DELETE");
+            if (ReadOrder(path) is { } backup) found.Add(backup);
+            else if (moveAside) MoveAside(path, "it is not a complete backup", log);
         }
-
-        foreach (var old in Newest(dataFolder).Skip(Kept)) File.Delete(old);
-        return path;
+        found.Sort((a, b) => (b.Sequence, b.TakenUtc, b.Name).CompareTo((a.Sequence, a.TakenUtc, a.Name)));
+        return found;
     }
 
     /// <summary>
-    /// Restores the newest backup that opens and passes quick_check into <paramref name="databasePath"/>
-    /// (which must not exist). Returns the backup's name and values, or null when none is usable.
+    /// Copies the open database into a temporary file, records its order, checks it, and only then renames it
+    /// into place and prunes all but the newest few. Returns the new backup, or null with the reason logged
+    /// when the copy did not pass (nothing is pruned then).
     /// </summary>
-    public static (string Name, Dictionary<string, StoredValue> Values)? RestoreNewest(
-        string dataFolder, string databasePath, Log log)
+    public static SettingsBackup? Take(SqliteConnection source, string dataFolder, DateTime utcNow, Log log)
     {
-        foreach (var backup in Newest(dataFolder))
+        var folder = Directory.CreateDirectory(Folder(dataFolder)).FullName;
+        RemovePartials(folder);
+        var existing = Newest(dataFolder, log);
+        var sequence = existing.Count == 0 ? 1 : existing[0].Sequence + 1;
+        var final = FreeName(folder, utcNow);
+        var partial = final + PartialSuffix;
+        try
         {
-            var name = Path.GetFileName(backup);
-            var load = SettingsFile.Load(backup, log);
-            if (load.Damage is not null)
+            using (var destination = SettingsFile.OpenConnection(partial, SqliteOpenMode.ReadWriteCreate))
             {
-                log.Info($"Settings: backup {name} is not usable either: {load.Damage}");
-                continue;
-            }
-            try
-            {
-                using var source = SettingsFile.OpenConnection(backup, SqliteOpenMode.ReadOnly);
-                using var destination = SettingsFile.OpenConnection(databasePath, SqliteOpenMode.ReadWriteCreate);
                 source.BackupDatabase(destination);
-                return (name, load.Values);
+                // The copied header says WAL; a single-file backup can be checked read-only without leaving -wal/-shm.
+                SettingsFile.Execute(destination, "PRAGMA journal_mode=DELETE");
+                SettingsFile.Execute(destination, "DROP TABLE IF EXISTS backup_order");
+                SettingsFile.Execute(destination, "CREATE TABLE backup_order(sequence INTEGER NOT NULL, taken_utc INTEGER NOT NULL)");
+                using var insert = destination.CreateCommand();
+                insert.CommandText = "INSERT INTO backup_order VALUES($sequence, $taken)";
+                insert.Parameters.AddWithValue("$sequence", sequence);
+                insert.Parameters.AddWithValue("$taken", utcNow.Ticks);
+                insert.ExecuteNonQuery();
             }
-            catch (SqliteException e)
+            var check = SettingsFile.Load(partial, log);
+            if (check.Damage is not null)
             {
-                log.Info($"Settings: restoring backup {name} failed: {e.Message}");
-                // Only our own partial copy is removed here, never a damaged original.
-                File.Delete(databasePath);
+                log.Info($"Settings: the new backup failed its check ({check.Damage}); it was discarded.");
+                File.Delete(partial);
+                return null;
             }
+            using (var written = new FileStream(partial, FileMode.Open, FileAccess.ReadWrite, FileShare.Read)) written.Flush(flushToDisk: true);
+            File.Move(partial, final);
         }
-        return null;
+        catch
+        {
+            TryDelete(partial);
+            TryDelete(partial + "-journal");
+            throw;
+        }
+
+        var taken = new SettingsBackup(final, sequence, utcNow);
+        foreach (var old in existing.Skip(Kept - 1)) File.Delete(old.Path);
+        return taken;
+    }
+
+    /// <summary>Moves a backup that failed its check out of the way, so it is never tried or counted again.</summary>
+    public static void MoveAside(string path, string reason, Log log)
+    {
+        var target = path + DamagedSuffix;
+        for (var n = 2; File.Exists(target); n++) target = path + DamagedSuffix + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, target);
+            foreach (var suffix in new[] { "-journal", "-wal", "-shm" })
+                if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
+            log.Info($"Settings: backup {Path.GetFileName(path)} is not usable ({reason}); moved it aside as {Path.GetFileName(target)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"Settings: backup {Path.GetFileName(path)} is not usable ({reason}) and cannot be moved aside: {e.Message}");
+        }
+    }
+
+    // Backups written before the order was recorded inside still count, after every recorded one.
+    private static SettingsBackup? ReadOrder(string path)
+    {
+        try
+        {
+            if (File.Exists(path + "-journal") || new FileInfo(path).Length == 0) return null;
+            using var connection = SettingsFile.OpenConnection(path, SqliteOpenMode.ReadOnly);
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT count(*) FROM sqlite_schema WHERE name = 'backup_order'";
+            if ((long)command.ExecuteScalar()! == 0) return new SettingsBackup(path, 0, DateTime.MinValue);
+            command.CommandText = "SELECT sequence, taken_utc FROM backup_order LIMIT 1";
+            using var reader = command.ExecuteReader();
+            if (!reader.Read() || reader.IsDBNull(0) || reader.IsDBNull(1)) return null;
+            var ticks = reader.GetInt64(1);
+            if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) return null;
+            return new SettingsBackup(path, reader.GetInt64(0), new DateTime(ticks, DateTimeKind.Utc));
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidCastException)
+        {
+            return null;
+        }
+    }
+
+    // Two exits within one millisecond, or a clock set back onto an old name, must not overwrite a backup.
+    private static string FreeName(string folder, DateTime stamp)
+    {
+        string path;
+        while (File.Exists(path = Path.Combine(folder, Prefix + stamp.ToString(StampFormat, CultureInfo.InvariantCulture) + ".db")))
+            stamp = stamp.AddMilliseconds(1);
+        return path;
+    }
+
+    // A partial file is our own copy that a kill or a full disk interrupted; it never holds anything the store lacks.
+    private static void RemovePartials(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(folder, Prefix + "*" + PartialSuffix + "*")) TryDelete(file);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next backup to clear.
+        }
     }
 
     private static bool IsBackupName(string path)
     {
         var name = Path.GetFileNameWithoutExtension(path);
-        return name.Length == Prefix.Length + StampFormat.Length
+        return Path.GetExtension(path) == ".db"
+            && name.Length == Prefix.Length + StampFormat.Length
             && !name.AsSpan(Prefix.Length).ContainsAnyExceptInRange('0', '9');
     }
 }

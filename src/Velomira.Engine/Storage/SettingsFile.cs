@@ -10,8 +10,14 @@ internal readonly record struct SettingsLoad(Dictionary<string, StoredValue> Val
 /// <summary>Opening, checking and loading one settings database file.</summary>
 internal static class SettingsFile
 {
+    private const int SqliteError = 1;
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
+    private const int SqliteSchema = 17;
+    private const int SqliteMismatch = 20;
+    private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
+    private const int HeaderBytes = 100;
     private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
     public static string ConnectionString(string path, SqliteOpenMode mode) =>
@@ -34,27 +40,39 @@ internal static class SettingsFile
 
     /// <summary>
     /// Checks and reads a file read-only, so a damaged file (and its -wal) is never checkpointed or changed.
-    /// A missing or empty file is a valid empty store.
+    /// A missing file is a valid empty store; every other way the file fails to open, check or read
+    /// (an empty file, a bad header, a hot journal, any SQLite error about the content) is damage.
+    /// Failures of the machine rather than the file (no permission, I/O errors) are thrown.
     /// </summary>
     public static SettingsLoad Load(string path, Log log)
     {
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        if (!File.Exists(path) || new FileInfo(path).Length == 0) return new(values, null);
+        if (!File.Exists(path)) return new(values, null);
         if (CheckHeader(path) is { } headerDamage) return new(values, headerDamage);
         try
         {
             using var connection = OpenConnection(path, SqliteOpenMode.ReadOnly);
-            if (QuickCheck(connection) is { } checkDamage) return new(values, checkDamage);
-            if (CheckShape(connection, out var hasTable) is { } shapeDamage) return new(values, shapeDamage);
-            if (hasTable) ReadRows(connection, values, log);
+            if (IntegrityCheck(connection) is { } checkDamage) return new(values, checkDamage);
+            if (CheckShape(connection) is { } shapeDamage) return new(values, shapeDamage);
+            ReadRows(connection, values, log);
             return new(values, null);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        catch (SqliteException e) when (IsDamage(e))
         {
             values.Clear();
-            return new(values, e.Message);
+            return new(values, $"SQLite error {e.SqliteErrorCode}: {OneLine(e.Message)}");
         }
     }
+
+    /// <summary>
+    /// True when an error says the file's content is unusable rather than that the machine refused:
+    /// a read-only open reports a hot journal as error 8, a header from a newer format as error 1.
+    /// </summary>
+    public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is
+        SqliteError or SqliteReadOnly or SqliteCorrupt or SqliteNotADatabase or SqliteFormat or SqliteSchema or SqliteMismatch;
+
+    /// <summary>True when a failed write says the open file is damaged, so recovery beats retrying.</summary>
+    public static bool IsDamageWhileOpen(Exception e) => e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
     /// <summary>Opens the file for the writer: WAL, synchronous=NORMAL, the table created if missing.</summary>
     public static SqliteConnection OpenWritable(string path)
@@ -82,34 +100,58 @@ internal static class SettingsFile
         command.ExecuteNonQuery();
     }
 
-    // Random bytes or a cut-off header are caught here, before SQLite touches the -wal or -shm.
+    // Random bytes, a cut-off file or a header SQLite would open read-only (or not at all) are caught here,
+    // before SQLite touches the -wal or -shm.
     private static string? CheckHeader(string path)
     {
-        Span<byte> header = stackalloc byte[100];
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-        if (read < header.Length) return $"the file is only {read} bytes, shorter than a database header";
-        return header[..Magic.Length].SequenceEqual(Magic) ? null : "the file is not a SQLite database";
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        long length;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
+            length = stream.Length;
+            var read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+            if (read == 0) return "the file is empty";
+            if (read < header.Length) return $"the file is only {read} bytes, shorter than a database header";
+        }
+        if (!header[..Magic.Length].SequenceEqual(Magic)) return "the file is not a SQLite database";
+        var pageSize = header[16] << 8 | header[17];
+        if (pageSize == 1) pageSize = 65536;
+        if (pageSize < 512 || (pageSize & (pageSize - 1)) != 0) return $"the header names an impossible page size ({pageSize})";
+        // Bytes 18 and 19 are the write and read format versions: above 2, SQLite opens the file read-only or not at all.
+        if (header[18] is not (1 or 2) || header[19] is not (1 or 2))
+            return $"the header's format versions ({header[18]}, {header[19]}) are not ones this game writes";
+        var schemaFormat = header[44] << 24 | header[45] << 16 | header[46] << 8 | header[47];
+        // 0 is a file whose first table still waits in its -wal.
+        if (schemaFormat is < 0 or > 4) return $"the header's schema format ({schemaFormat}) is not one SQLite knows";
+        // A database file is whole pages; anything else was cut off or padded.
+        if (length % pageSize != 0) return $"the file is {length} bytes, not a whole number of {pageSize}-byte pages";
+        return null;
     }
 
-    private static string? QuickCheck(SqliteConnection connection)
+    // integrity_check also compares every index with its table, which quick_check skips.
+    private static string? IntegrityCheck(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
+        command.CommandText = "PRAGMA integrity_check";
         var result = command.ExecuteScalar() as string;
         if (result == "ok") return null;
-        // The report spans lines; the log wants one.
-        var oneLine = string.Join(' ', (result ?? "nothing").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-        return $"quick_check reported: {(oneLine.Length > 200 ? oneLine[..200] + "…" : oneLine)}";
+        return $"integrity_check reported: {OneLine(result ?? "nothing")}";
     }
 
-    private static string? CheckShape(SqliteConnection connection, out bool hasTable)
+    // The report spans lines; the log wants one, and not too long.
+    private static string OneLine(string text)
+    {
+        var oneLine = string.Join(' ', text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        return oneLine.Length > 200 ? oneLine[..200] + "…" : oneLine;
+    }
+
+    // Every store this game writes has the table from its first open on, so a file without it is not one of ours.
+    private static string? CheckShape(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT type FROM sqlite_schema WHERE name = 'settings' COLLATE NOCASE";
         var type = command.ExecuteScalar() as string;
-        hasTable = type is not null;
-        if (type is null) return null;
+        if (type is null) return "there is no settings table";
         if (type != "table") return $"'settings' is a {type}, not a table";
 
         command.CommandText = "SELECT name, pk FROM pragma_table_info('settings')";

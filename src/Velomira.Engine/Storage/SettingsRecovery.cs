@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 using Velomira.Engine.Diagnostics;
 
 namespace Velomira.Engine.Storage;
@@ -15,23 +16,73 @@ internal static class SettingsRecovery
     public static Dictionary<string, StoredValue> LoadOrRecover(
         string dataFolder, string databasePath, Log log, Action<string>? toast)
     {
+        // A restore a kill interrupted left only our own partial copy.
+        foreach (var partial in new[] { databasePath + SettingsBackups.PartialSuffix, databasePath + SettingsBackups.PartialSuffix + "-journal" })
+            if (File.Exists(partial)) File.Delete(partial);
         var load = SettingsFile.Load(databasePath, log);
         if (load.Damage is null) return load.Values;
+        return Recover(dataFolder, databasePath, load.Damage, log, toast);
+    }
 
+    /// <summary>
+    /// Moves the damaged file and its companions aside, then restores the newest backup that passes its check
+    /// (moving every failing one aside) or leaves no file. Returns the values now in the file.
+    /// </summary>
+    public static Dictionary<string, StoredValue> Recover(
+        string dataFolder, string databasePath, string damage, Log log, Action<string>? toast)
+    {
         var aside = MoveAside(databasePath);
         var fileName = Path.GetFileName(databasePath);
-        if (SettingsBackups.RestoreNewest(dataFolder, databasePath, log) is var (backup, values))
+        if (RestoreNewest(dataFolder, databasePath, log) is var (backup, values))
         {
-            log.Info($"Settings: {fileName} was damaged ({load.Damage}); moved it aside as {aside} " +
+            log.Info($"Settings: {fileName} was damaged ({damage}); moved it aside as {aside} " +
                 $"and restored {SettingsBackups.FolderName}/{backup}.");
             toast?.Invoke(RestoredToast);
             return values;
         }
 
-        log.Info($"Settings: {fileName} was damaged ({load.Damage}); moved it aside as {aside}. " +
+        log.Info($"Settings: {fileName} was damaged ({damage}); moved it aside as {aside}. " +
             "No usable backup was found, so settings start empty.");
         toast?.Invoke(FreshToast);
         return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Restores the newest backup that passes its check into <paramref name="databasePath"/> (which must not
+    /// exist), through a temporary file renamed into place. Returns the backup's name and values, or null.
+    /// </summary>
+    private static (string Name, Dictionary<string, StoredValue> Values)? RestoreNewest(
+        string dataFolder, string databasePath, Log log)
+    {
+        foreach (var backup in SettingsBackups.Newest(dataFolder, log))
+        {
+            var load = SettingsFile.Load(backup.Path, log);
+            if (load.Damage is not null)
+            {
+                SettingsBackups.MoveAside(backup.Path, load.Damage, log);
+                continue;
+            }
+            var partial = databasePath + SettingsBackups.PartialSuffix;
+            try
+            {
+                using (var source = SettingsFile.OpenConnection(backup.Path, SqliteOpenMode.ReadOnly))
+                using (var destination = SettingsFile.OpenConnection(partial, SqliteOpenMode.ReadWriteCreate))
+                {
+                    source.BackupDatabase(destination);
+                    SettingsFile.Execute(destination, "DROP TABLE IF EXISTS backup_order");
+                }
+                File.Move(partial, databasePath);
+                return (backup.Name, load.Values);
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                log.Info($"Settings: restoring backup {backup.Name} failed: {e.Message}");
+                // Only our own partial copy is removed here, never a backup.
+                File.Delete(partial);
+                File.Delete(partial + "-journal");
+            }
+        }
+        return null;
     }
 
     /// <summary>Renames the file and its companions to one unused damaged-stamp name; returns that name.</summary>
@@ -41,7 +92,7 @@ internal static class SettingsRecovery
         var target = databasePath + ".damaged-" + stamp;
         for (var n = 2; Taken(target); n++) target = databasePath + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
 
-        File.Move(databasePath, target);
+        if (File.Exists(databasePath)) File.Move(databasePath, target);
         foreach (var suffix in Companions)
             if (File.Exists(databasePath + suffix)) File.Move(databasePath + suffix, target + suffix);
         return Path.GetFileName(target);

@@ -11,6 +11,8 @@ internal sealed class SettingsTable(Dictionary<string, StoredValue> values)
 
     public int Count => values.Count;
 
+    public IEnumerable<string> Keys => values.Keys;
+
     public bool TryGet(string key, out StoredValue value) => values.TryGetValue(key, out value);
 
     public int GetInt(string key, int defaultValue) =>

@@ -6,36 +6,44 @@ namespace Velomira.Engine.Storage;
 /// <summary>
 /// The dedicated thread that commits batches, one transaction each. At most one batch is in flight and
 /// one pending; the main thread only holds the gate long enough to fill the pending batch.
-/// A failed batch is kept and folded into the next commit, so nothing changed in memory is dropped.
+/// A failed batch is kept and folded into the next commit, so nothing changed in memory is dropped; after
+/// a failure the next attempt waits a growing pause. When the file turns out damaged, or the data folder
+/// vanished, the writer moves to a recovered or recreated file and asks the main thread for the whole state.
 /// </summary>
 internal sealed class SettingsWriter : IDisposable
 {
-    private static readonly object[] BoxedKinds = [(long)StoredKind.Int, (long)StoredKind.Float, (long)StoredKind.Text];
+    public const string StoppedToast = "Progress cannot be saved right now; the game keeps trying.";
+    public const string ResumedToast = "Progress is being saved again.";
+
+    // Without changes to commit, the writer still looks this often whether its folder is still there.
+    private static readonly TimeSpan FolderCheckInterval = TimeSpan.FromSeconds(1);
 
     private readonly object gate = new();
-    private readonly SqliteConnection connection;
+    private readonly string dataFolder;
+    private readonly string databasePath;
     private readonly Log log;
     private readonly Thread thread;
     private readonly Stack<SettingsBatch> spares = new();
-    private readonly SqliteCommand upsert;
-    private readonly SqliteCommand delete;
-    private readonly SqliteCommand deleteAll;
+    private readonly List<string> notices = [];
+    private SettingsCommands commands;
     private SettingsBatch? pending;
     private SettingsBatch? inFlight;
     private SettingsBatch? failed;
     private bool stopping;
+    private bool retryNow;
+    private bool fullStateWanted;
+    private long retryAtTicks;
     private int failedAttempts;
+    private string? damage;
+    private bool movedAside;
 
-    public SettingsWriter(SqliteConnection connection, Log log)
+    public SettingsWriter(string dataFolder, string databasePath, SqliteConnection connection, DataFolderLock folderLock, Log log)
     {
-        this.connection = connection;
+        this.dataFolder = dataFolder;
+        this.databasePath = databasePath;
         this.log = log;
-        upsert = Prepare(
-            "INSERT INTO settings(key, kind, value) VALUES($key, $kind, $value) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
-            "$key", "$kind", "$value");
-        delete = Prepare("DELETE FROM settings WHERE key = $key", "$key");
-        deleteAll = Prepare("DELETE FROM settings");
+        FolderLock = folderLock;
+        commands = new SettingsCommands(connection);
         spares.Push(new SettingsBatch());
         spares.Push(new SettingsBatch());
         thread = new Thread(Run) { IsBackground = true, Name = "Settings writer" };
@@ -44,6 +52,15 @@ internal sealed class SettingsWriter : IDisposable
 
     /// <summary>Test hook run on the writer thread just before each commit.</summary>
     internal Action? BeforeCommit { get; set; }
+
+    /// <summary>The open file; read it only once the thread has stopped.</summary>
+    public SqliteConnection Connection => commands.Connection;
+
+    /// <summary>The folder's lock, replaced when the folder had to be recreated.</summary>
+    public DataFolderLock FolderLock { get; private set; }
+
+    /// <summary>True while the file is known damaged and not yet replaced: no backup may be taken from it.</summary>
+    public bool FileDamaged => damage is not null;
 
     /// <summary>True while a failed commit's changes wait for the next one.</summary>
     public bool HasUnsavedChanges
@@ -62,14 +79,39 @@ internal sealed class SettingsWriter : IDisposable
         }
     }
 
-    /// <summary>Blocks until nothing is pending or in flight, retrying an earlier failed batch once.</summary>
+    /// <summary>True once after the writer moved to a new file that must be given everything held in memory.</summary>
+    public bool TakeFullStateRequest()
+    {
+        lock (gate)
+        {
+            var wanted = fullStateWanted;
+            fullStateWanted = false;
+            return wanted;
+        }
+    }
+
+    /// <summary>Player messages raised on the writer thread, handed to the main thread.</summary>
+    public void TakeNotices(Action<string>? toast)
+    {
+        string[] taken;
+        lock (gate)
+        {
+            if (notices.Count == 0) return;
+            taken = [.. notices];
+            notices.Clear();
+        }
+        foreach (var text in taken) toast?.Invoke(text);
+    }
+
+    /// <summary>Blocks until nothing is pending or in flight, retrying an earlier failed batch at once.</summary>
     public void CommitAndWait()
     {
         lock (gate)
         {
-            if (failed is not null && pending is null)
+            if (failed is not null)
             {
-                pending = TakeSpare();
+                pending ??= TakeSpare();
+                retryNow = true;
                 Monitor.PulseAll(gate);
             }
             WaitUntilIdleLocked();
@@ -90,9 +132,7 @@ internal sealed class SettingsWriter : IDisposable
             Monitor.PulseAll(gate);
         }
         thread.Join();
-        upsert.Dispose();
-        delete.Dispose();
-        deleteAll.Dispose();
+        commands.DisposeCommands();
     }
 
     private void WaitUntilIdleLocked()
@@ -104,21 +144,18 @@ internal sealed class SettingsWriter : IDisposable
     {
         while (true)
         {
-            SettingsBatch batch;
+            SettingsBatch? batch;
             lock (gate)
             {
-                while (pending is null && !stopping) Monitor.Wait(gate);
-                if (pending is null) return;
-                batch = pending;
-                pending = null;
-                if (failed is not null)
-                {
-                    failed.Absorb(batch);
-                    Recycle(batch);
-                    batch = failed;
-                    failed = null;
-                }
-                inFlight = batch;
+                batch = NextBatchLocked();
+                if (batch is null && stopping) return;
+                if (batch is not null) inFlight = batch;
+            }
+
+            if (batch is null)
+            {
+                if (!FolderLock.IsHeld) Relocate();
+                continue;
             }
 
             var committed = TryCommit(batch);
@@ -133,66 +170,142 @@ internal sealed class SettingsWriter : IDisposable
         }
     }
 
+    // The batch to commit now, or null when stopping or when the idle wait ran out (time to check the folder).
+    private SettingsBatch? NextBatchLocked()
+    {
+        while (true)
+        {
+            var now = Environment.TickCount64;
+            if (pending is not null && (failed is null || retryNow || stopping || now >= retryAtTicks))
+            {
+                var batch = pending;
+                pending = null;
+                retryNow = false;
+                if (failed is null) return batch;
+                failed.Absorb(batch);
+                Recycle(batch);
+                batch = failed;
+                failed = null;
+                return batch;
+            }
+            if (stopping) return null;
+            var wait = pending is not null ? TimeSpan.FromMilliseconds(Math.Max(1, retryAtTicks - now)) : FolderCheckInterval;
+            if (!Monitor.Wait(gate, wait) && pending is null) return null;
+        }
+    }
+
     private bool TryCommit(SettingsBatch batch)
     {
         if (batch.IsEmpty) return true;
         try
         {
+            // A folder deleted under the game would take every commit into a file no one can reach.
+            if (!FolderLock.IsHeld) return Relocate();
+            if (damage is not null) return RecoverDamaged(damage);
             BeforeCommit?.Invoke();
-            using var transaction = connection.BeginTransaction();
-            upsert.Transaction = transaction;
-            delete.Transaction = transaction;
-            deleteAll.Transaction = transaction;
-            if (batch.DeleteAll) deleteAll.ExecuteNonQuery();
-            foreach (var (key, value) in batch.Changes)
-            {
-                if (value is { } v) Upsert(key, v);
-                else
-                {
-                    delete.Parameters[0].Value = key;
-                    delete.ExecuteNonQuery();
-                }
-            }
-            transaction.Commit();
+            commands.Commit(batch);
+        }
+        catch (Exception e) when (SettingsFile.IsDamageWhileOpen(e))
+        {
+            return RecoverDamaged(e.Message);
         }
         catch (Exception e)
         {
-            // Log only the first of a run of failures: a full disk would otherwise log every frame.
-            if (failedAttempts++ == 0)
-                log.Info($"Settings: saving to {connection.DataSource} failed: {e.Message} " +
-                    "The values stay in memory and are retried with the next save.");
-            return false;
+            return Failed(e.Message);
         }
 
-        if (failedAttempts > 0)
-        {
-            log.Info($"Settings: saving works again after {failedAttempts} failed attempt(s).");
-            failedAttempts = 0;
-        }
+        Succeeded();
         return true;
     }
 
-    private void Upsert(string key, StoredValue value)
+    // The same recovery as at start-up; memory then overwrites whatever the restored file holds.
+    private bool RecoverDamaged(string reason)
     {
-        upsert.Parameters[0].Value = key;
-        upsert.Parameters[1].Value = BoxedKinds[(int)value.Kind];
-        upsert.Parameters[2].Value = value.Kind switch
+        try
         {
-            StoredKind.Int => (long)value.Bits,
-            // SQLite has no NaN: NULL stands for it.
-            StoredKind.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
-            _ => value.Text!,
-        };
-        upsert.ExecuteNonQuery();
+            damage = reason;
+            if (!movedAside)
+            {
+                commands.Close();
+                SettingsRecovery.Recover(dataFolder, databasePath, $"saving failed: {reason}", log, Notify);
+                movedAside = true;
+            }
+            commands = new SettingsCommands(SettingsFile.OpenWritable(databasePath));
+            damage = null;
+            movedAside = false;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return Failed($"recovering the damaged file failed: {e.Message}");
+        }
+        WantFullState();
+        Succeeded();
+        return true;
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameters)
+    // The folder (or its lock file) vanished: recreate it and start a file there, unless another copy got there first.
+    private bool Relocate()
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameters) command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        command.Prepare();
-        return command;
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            var newLock = DataFolderLock.Acquire(dataFolder);
+            commands.Close();
+            FolderLock.Dispose();
+            FolderLock = newLock;
+            commands = new SettingsCommands(SettingsFile.OpenWritable(databasePath));
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return Failed($"the data folder {dataFolder} disappeared and cannot be taken back: {e.Message}");
+        }
+        log.Info($"Settings: the data folder {dataFolder} disappeared while the game ran; " +
+            "recreated it and saving the whole game state there.");
+        WantFullState();
+        Succeeded();
+        return true;
+    }
+
+    private bool Failed(string reason)
+    {
+        lock (gate)
+        {
+            failedAttempts++;
+            retryAtTicks = Environment.TickCount64 + (long)RetryPause(failedAttempts).TotalMilliseconds;
+            // Log and tell the player only the first of a run of failures: a full disk would otherwise repeat it every retry.
+            if (failedAttempts == 1)
+            {
+                log.Info($"Settings: saving to {databasePath} failed: {reason} " +
+                    "The values stay in memory and are retried with a growing pause.");
+                notices.Add(StoppedToast);
+            }
+        }
+        return false;
+    }
+
+    private void Succeeded()
+    {
+        lock (gate)
+        {
+            if (failedAttempts == 0) return;
+            log.Info($"Settings: saving works again after {failedAttempts} failed attempt(s).");
+            notices.Add(ResumedToast);
+            failedAttempts = 0;
+        }
+    }
+
+    /// <summary>The pause before retry number <paramref name="failures"/>: half a second, doubling, at most 30 s.</summary>
+    internal static TimeSpan RetryPause(int failures) =>
+        TimeSpan.FromMilliseconds(Math.Min(30_000, 500 * Math.Pow(2, Math.Clamp(failures - 1, 0, 16))));
+
+    private void Notify(string text)
+    {
+        lock (gate) notices.Add(text);
+    }
+
+    private void WantFullState()
+    {
+        lock (gate) fullStateWanted = true;
     }
 
     private SettingsBatch TakeSpare() => spares.Count > 0 ? spares.Pop() : new SettingsBatch();

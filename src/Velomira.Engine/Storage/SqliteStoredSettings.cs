@@ -15,31 +15,34 @@ public sealed class SqliteStoredSettings : IStoredSettings
 
     private readonly SettingsTable table;
     private readonly HashSet<string> dirtyKeys = new(StringComparer.Ordinal);
-    private readonly SqliteConnection connection;
     private readonly SettingsWriter writer;
-    private readonly DataFolderLock folderLock;
     private readonly Log log;
+    private readonly Action<string>? toast;
     private bool dirtyDeleteAll;
     private bool disposed;
 
     private SqliteStoredSettings(
-        string dataFolder, Log log, DataFolderLock folderLock, SqliteConnection connection, SettingsTable table)
+        string dataFolder, Log log, Action<string>? toast, DataFolderLock folderLock, SqliteConnection connection, SettingsTable table)
     {
         DataFolder = dataFolder;
         this.log = log;
-        this.folderLock = folderLock;
-        this.connection = connection;
+        this.toast = toast;
         this.table = table;
-        writer = new SettingsWriter(connection, log);
+        writer = new SettingsWriter(dataFolder, Path.Combine(dataFolder, FileName), connection, folderLock, log);
     }
 
     /// <summary>The folder the database, its backups and its lock file live in.</summary>
     public string DataFolder { get; }
 
+    /// <summary>Where the exit backup's time comes from; tests set the clock back with it.</summary>
+    internal Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
     /// <summary>
     /// Opens (creating if needed) the store in <paramref name="dataFolder"/>, locking the folder.
     /// A damaged file is moved aside and replaced by the newest good backup or an empty store;
-    /// <paramref name="toast"/> then gets a short message for the player.
+    /// <paramref name="toast"/> then gets a short message for the player. Later messages (saving stopped
+    /// or works again, damage found during play) reach <paramref name="toast"/> on the main thread, from
+    /// <see cref="EndFrame"/> and <see cref="Save"/>.
     /// </summary>
     /// <exception cref="DataFolderInUseException">Another process or open store holds the folder.</exception>
     public static SqliteStoredSettings Open(string dataFolder, Log log, Action<string>? toast = null) =>
@@ -85,7 +88,7 @@ public sealed class SqliteStoredSettings : IStoredSettings
                 var path = Path.Combine(Folder, FileName);
                 var values = SettingsRecovery.LoadOrRecover(Folder, path, log, toast);
                 connection = SettingsFile.OpenWritable(path);
-                return new SqliteStoredSettings(Folder, log, folderLock, connection, new SettingsTable(values));
+                return new SqliteStoredSettings(Folder, log, toast, folderLock, connection, new SettingsTable(values));
             }
             catch
             {
@@ -164,6 +167,7 @@ public sealed class SqliteStoredSettings : IStoredSettings
         ObjectDisposedException.ThrowIf(disposed, this);
         HandOver();
         writer.CommitAndWait();
+        writer.TakeNotices(toast);
     }
 
     /// <summary>Blocks until every batch already handed over is committed (or failed). Does not hand over new changes.</summary>
@@ -185,19 +189,26 @@ public sealed class SqliteStoredSettings : IStoredSettings
         }
         finally
         {
-            connection.Dispose();
-            folderLock.Dispose();
+            writer.Connection.Dispose();
+            writer.FolderLock.Dispose();
         }
     }
 
     private void TakeBackup()
     {
+        // A file found damaged and not replaced must never become a backup; nor may a folder another copy took.
+        if (writer.FileDamaged || !writer.FolderLock.IsHeld)
+        {
+            log.Info("Settings: no backup taken: the settings file is not in a state worth keeping.");
+            return;
+        }
         try
         {
-            var path = SettingsBackups.Take(connection, DataFolder);
-            log.Info($"Settings: backed up to {SettingsBackups.FolderName}/{Path.GetFileName(path)}.");
+            log.Info($"Settings: backing up to {SettingsBackups.FolderName}/.");
+            if (SettingsBackups.Take(writer.Connection, DataFolder, UtcNow(), log) is { } backup)
+                log.Info($"Settings: backed up to {SettingsBackups.FolderName}/{backup.Name}.");
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             log.Info($"Settings: backup failed: {e.Message}");
         }
@@ -205,6 +216,14 @@ public sealed class SqliteStoredSettings : IStoredSettings
 
     private void HandOver()
     {
+        writer.TakeNotices(toast);
+        // The writer moved to a recovered or recreated file: everything in memory goes there.
+        if (writer.TakeFullStateRequest())
+        {
+            dirtyDeleteAll = true;
+            dirtyKeys.Clear();
+            dirtyKeys.UnionWith(table.Keys);
+        }
         if (dirtyKeys.Count == 0 && !dirtyDeleteAll) return;
         writer.Submit(dirtyDeleteAll, dirtyKeys, table);
         dirtyKeys.Clear();

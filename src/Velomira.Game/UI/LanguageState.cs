@@ -88,8 +88,29 @@ public sealed partial class LanguageState
         return text;
     }
 
-    /// <summary>Each key of the document fills the field of the same name; a field the document lacks keeps its default.</summary>
+    /// <summary>
+    /// Each key of the document fills the field of the same name; a field the document lacks keeps its default.
+    /// Any text that is not such a document (not JSON, not an object, wrong shapes, escapes that make invalid
+    /// UTF-16) throws <see cref="JsonException"/> or <see cref="InvalidDataException"/>, never anything else.
+    /// </summary>
     public static lang Parse(string json)
+    {
+        try
+        {
+            return ParseDocument(json);
+        }
+        catch (InvalidOperationException e)
+        {
+            // GetString and property names refuse escapes such as a lone "\ud800".
+            throw new InvalidDataException($"a text is not valid UTF-16: {e.Message}", e);
+        }
+        catch (ArgumentException e)
+        {
+            throw new InvalidDataException($"the document is not valid text: {e.Message}", e);
+        }
+    }
+
+    private static lang ParseDocument(string json)
     {
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
         var root = doc.RootElement;

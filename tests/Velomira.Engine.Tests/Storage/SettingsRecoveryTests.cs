@@ -95,7 +95,8 @@ public sealed class SettingsRecoveryTests : IDisposable
         Assert.Equal(1, store.GetInt("laps"));
         Assert.Equal([Restored], toasts);
         Assert.True(log.Contains($"backup {Path.GetFileName(newest)} is not usable"));
-        Assert.True(File.Exists(newest));
+        Assert.False(File.Exists(newest));
+        Assert.True(File.Exists(newest + ".damaged"));
     }
 
     private string[] DamagedFiles() =>

@@ -146,7 +146,9 @@ public sealed class SqliteStoredSettingsTests : IDisposable
         foreach (var suffix in new[] { "", "-wal" })
             File.Copy(DatabasePath + suffix, crashed.File(SqliteStoredSettings.FileName + suffix));
 
-        using var recovered = SqliteStoredSettings.Open(crashed.Path, new Log());
+        var crashLog = new Log();
+        using var recovered = SqliteStoredSettings.Open(crashed.Path, crashLog);
+        Assert.True(recovered.GetInt("laps") == 9, string.Join("\n", crashLog.Lines));
         Assert.Equal(9, recovered.GetInt("laps"));
         Assert.Equal("Orla", recovered.GetString("car"));
     }
