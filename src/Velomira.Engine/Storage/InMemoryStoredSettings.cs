@@ -19,15 +19,32 @@ public sealed class InMemoryStoredSettings : IStoredSettings
     {
         ArgumentNullException.ThrowIfNull(log);
         var path = Path.Combine(dataFolder, SqliteStoredSettings.FileName);
+        if (!File.Exists(path)) return new InMemoryStoredSettings();
+        // SQLite cannot open a WAL file where it may not create the -shm, so a private copy is read instead.
+        var copy = Path.Combine(Path.GetTempPath(), "velomira-read-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var load = SettingsFile.Load(path, log);
+            Directory.CreateDirectory(copy);
+            foreach (var suffix in new[] { "", "-wal" })
+                if (File.Exists(path + suffix)) File.Copy(path + suffix, Path.Combine(copy, SqliteStoredSettings.FileName + suffix));
+            var load = SettingsFile.Load(Path.Combine(copy, SqliteStoredSettings.FileName), log);
             if (load.Damage is null) return new InMemoryStoredSettings(load.Values);
             log.Info($"Settings: {path} cannot be used ({load.Damage}); this run starts empty and saves nothing.");
         }
         catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
             log.Info($"Settings: {path} cannot be read ({e.Message}); this run starts empty and saves nothing.");
+        }
+        finally
+        {
+            try
+            {
+                if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Info($"Settings: could not remove the temporary copy {copy}: {e.Message}");
+            }
         }
         return new InMemoryStoredSettings();
     }
