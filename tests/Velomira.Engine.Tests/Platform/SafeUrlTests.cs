@@ -13,6 +13,15 @@ public sealed class SafeUrlTests
         Assert.Equal(expected, SafeUrl.Check(url, "store.example", out _));
 
     [Theory]
+    [InlineData("mailto:team@velomira.example?subject=Hi&body=Hello%20there", "mailto:team@velomira.example?subject=Hi&body=Hello%20there")]
+    [InlineData("mailto:team@velomira.example?cc=boss@x.example&subject=Hi&bcc=all@x.example", "mailto:team@velomira.example?subject=Hi")]
+    [InlineData("mailto:team@velomira.example?attach=/etc/passwd&Body=b", "mailto:team@velomira.example?body=b")]
+    [InlineData("mailto:team@velomira.example?%63c=boss@x.example&to=x@y.example", "mailto:team@velomira.example")]
+    [InlineData("mailto:team@velomira.example?subject", "mailto:team@velomira.example?subject")]
+    public void A_mail_link_keeps_only_its_subject_and_body(string url, string expected) =>
+        Assert.Equal(expected, SafeUrl.Check(url, "store.example", out _));
+
+    [Theory]
     [InlineData("")]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
