@@ -7,6 +7,7 @@ public sealed class InMemoryStoredSettings : IStoredSettings
 {
     private readonly SettingsTable table;
 
+    /// <summary>An empty store.</summary>
     public InMemoryStoredSettings() => table = new SettingsTable();
 
     private InMemoryStoredSettings(Dictionary<string, StoredValue> values) => table = new SettingsTable(values);

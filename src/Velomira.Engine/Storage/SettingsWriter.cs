@@ -34,6 +34,7 @@ internal sealed class SettingsWriter : IDisposable
     private bool fullStateWanted;
     private long retryAtTicks;
     private int failedAttempts;
+    private long attemptsBegun;
     private string? damage;
     private bool movedAside;
 
@@ -68,14 +69,18 @@ internal sealed class SettingsWriter : IDisposable
         get { lock (gate) return failed is not null; }
     }
 
-    /// <summary>Hands over one frame's changes without waiting for the disk.</summary>
-    public void Submit(bool deleteAllFirst, HashSet<string> keys, SettingsTable table)
+    /// <summary>
+    /// Hands over one frame's changes without waiting for the disk. Returns the number of commit attempts
+    /// begun so far, for <see cref="CommitAndWait"/>.
+    /// </summary>
+    public long Submit(bool deleteAllFirst, HashSet<string> keys, SettingsTable table)
     {
         lock (gate)
         {
             pending ??= TakeSpare();
             pending.Record(deleteAllFirst, keys, table);
             Monitor.PulseAll(gate);
+            return attemptsBegun;
         }
     }
 
@@ -103,14 +108,20 @@ internal sealed class SettingsWriter : IDisposable
         foreach (var text in taken) toast?.Invoke(text);
     }
 
-    /// <summary>Blocks until nothing is pending or in flight, retrying an earlier failed batch at once.</summary>
-    public void CommitAndWait()
+    /// <summary>
+    /// Blocks until nothing is pending or in flight. What is pending (or an earlier failed batch) is tried at
+    /// once, without the pause; a batch already in flight is that one attempt.
+    /// </summary>
+    /// <param name="submittedAt">What <see cref="Submit"/> returned for the changes just handed over, if any:
+    /// when an attempt has begun since, that attempt was theirs and no second one is forced.</param>
+    public void CommitAndWait(long? submittedAt = null)
     {
         lock (gate)
         {
-            if (failed is not null)
+            var alreadyTried = submittedAt is { } at && attemptsBegun > at;
+            if (!alreadyTried && pending is null && inFlight is null && failed is not null) pending = TakeSpare();
+            if (pending is not null)
             {
-                pending ??= TakeSpare();
                 retryNow = true;
                 Monitor.PulseAll(gate);
             }
@@ -181,6 +192,7 @@ internal sealed class SettingsWriter : IDisposable
                 var batch = pending;
                 pending = null;
                 retryNow = false;
+                attemptsBegun++;
                 if (failed is null) return batch;
                 failed.Absorb(batch);
                 Recycle(batch);

@@ -165,8 +165,8 @@ public sealed class SqliteStoredSettings : IStoredSettings
     public void Save()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        HandOver();
-        writer.CommitAndWait();
+        var submitted = HandOver();
+        writer.CommitAndWait(submitted);
         writer.TakeNotices(toast);
     }
 
@@ -180,8 +180,8 @@ public sealed class SqliteStoredSettings : IStoredSettings
         disposed = true;
         try
         {
-            HandOver();
-            writer.CommitAndWait();
+            var submitted = HandOver();
+            writer.CommitAndWait(submitted);
             writer.Dispose();
             if (writer.HasUnsavedChanges)
                 log.Info("Settings: some changes could not be saved before exit; the backup holds the last saved state.");
@@ -214,7 +214,8 @@ public sealed class SqliteStoredSettings : IStoredSettings
         }
     }
 
-    private void HandOver()
+    // Returns the writer's attempt count at the hand-over, or null when nothing changed.
+    private long? HandOver()
     {
         writer.TakeNotices(toast);
         // The writer moved to a recovered or recreated file: everything in memory goes there.
@@ -224,10 +225,11 @@ public sealed class SqliteStoredSettings : IStoredSettings
             dirtyKeys.Clear();
             dirtyKeys.UnionWith(table.Keys);
         }
-        if (dirtyKeys.Count == 0 && !dirtyDeleteAll) return;
-        writer.Submit(dirtyDeleteAll, dirtyKeys, table);
+        if (dirtyKeys.Count == 0 && !dirtyDeleteAll) return null;
+        var submitted = writer.Submit(dirtyDeleteAll, dirtyKeys, table);
         dirtyKeys.Clear();
         dirtyDeleteAll = false;
+        return submitted;
     }
 
     private void Set(string key, StoredValue value)
