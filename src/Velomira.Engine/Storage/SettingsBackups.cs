@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Velomira.Engine.Diagnostics;
 
 namespace Velomira.Engine.Storage;
@@ -63,7 +64,7 @@ internal static class SettingsBackups
         {
             using (var destination = SettingsFile.OpenConnection(partial, SqliteOpenMode.ReadWriteCreate))
             {
-                source.BackupDatabase(destination);
+                CopyInSteps(source, destination, () => log.Info($"Settings: backing up to {FolderName}/."));
                 // The copied header says WAL; a single-file backup can be checked read-only without leaving -wal/-shm.
                 SettingsFile.Execute(destination, "PRAGMA journal_mode=DELETE");
                 SettingsFile.Execute(destination, "DROP TABLE IF EXISTS backup_order");
@@ -94,6 +95,30 @@ internal static class SettingsBackups
         var taken = new SettingsBackup(final, sequence, utcNow);
         foreach (var old in existing.Skip(Kept - 1)) File.Delete(old.Path);
         return taken;
+    }
+
+    // SQLite's online backup, a few hundred pages a step; the line after the first step marks a backup under way.
+    private static void CopyInSteps(SqliteConnection source, SqliteConnection destination, Action started)
+    {
+        const int pagesPerStep = 256;
+        var backup = raw.sqlite3_backup_init(destination.Handle, "main", source.Handle, "main")
+            ?? throw new SqliteException("the backup could not start", raw.sqlite3_errcode(destination.Handle));
+        try
+        {
+            var first = true;
+            int result;
+            while ((result = raw.sqlite3_backup_step(backup, pagesPerStep)) is raw.SQLITE_OK or raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+            {
+                if (first) started();
+                first = false;
+            }
+            if (first) started();
+            if (result != raw.SQLITE_DONE) throw new SqliteException($"the backup stopped: {raw.sqlite3_errstr(result).utf8_to_string()}", result);
+        }
+        finally
+        {
+            raw.sqlite3_backup_finish(backup);
+        }
     }
 
     /// <summary>Moves a backup that failed its check out of the way, so it is never tried or counted again.</summary>

@@ -204,7 +204,6 @@ public sealed class SqliteStoredSettings : IStoredSettings
         }
         try
         {
-            log.Info($"Settings: backing up to {SettingsBackups.FolderName}/.");
             if (SettingsBackups.Take(writer.Connection, DataFolder, UtcNow(), log) is { } backup)
                 log.Info($"Settings: backed up to {SettingsBackups.FolderName}/{backup.Name}.");
         }

@@ -11,6 +11,10 @@ public sealed class ExitBackupKillTests(ITestOutputHelper output)
 {
     private const int Kills = 8;
 
+    // Runs left to exit cleanly between the kills, so there are newer intact backups to come back to.
+    private static readonly int[] FinishedRuns = [3, 7];
+    private const int KeptBackups = 3;
+
     // The cheat chord, then the add-money code confirmed with Return; the run then ends by itself and backs up.
     private const string AddMoney = """
         5 hold LeftControl 3
@@ -20,34 +24,46 @@ public sealed class ExitBackupKillTests(ITestOutputHelper output)
         """;
 
     [Fact]
-    public void Kills_during_the_exit_backup_never_cost_the_progress_of_the_last_intact_backup_or_store()
+    public async Task Kills_during_the_exit_backup_never_cost_the_progress_of_the_last_intact_backup_or_store()
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("input.txt"), AddMoney);
         SeedLargeStore(data.Path);
         var caughtMidBackup = 0;
 
-        for (var run = 1; run <= Kills; run++)
+        string[] args = ["--headless", "--scene", "Garage", "--frames", "60", "--data-dir", data.Path, "--input", data.File("input.txt")];
+        for (var run = 1; run <= Kills + FinishedRuns.Length; run++)
         {
-            using (var game = new LiveGame(["--headless", "--scene", "Garage", "--frames", "60", "--data-dir", data.Path, "--input", data.File("input.txt")]))
+            if (FinishedRuns.Contains(run))
+            {
+                var finished = await GameProcess.Direct(args);
+                Assert.True(finished.ExitCode == 0, finished.ToString());
+                Assert.Contains(finished.StdoutLines, l => l.StartsWith("Settings: backed up to backups/settings-", StringComparison.Ordinal));
+                continue;
+            }
+            using (var game = new LiveGame(args))
             {
                 game.WaitForLine($"cheat: money +5000 -> {5000 * run}", TimeSpan.FromSeconds(120));
-                // Printed just before the backup starts; the kill lands somewhere in it (or just after it).
+                // Printed once the first pages are copied; the kill lands somewhere in the rest (or just after it).
                 game.WaitForLine("Settings: backing up to backups/.", TimeSpan.FromSeconds(120));
                 game.Kill();
             }
-            if (Directory.GetFiles(BackupFolder(data.Path), "*.partial*").Length > 0) caughtMidBackup++;
+            var unfinished = Directory.GetFiles(BackupFolder(data.Path), "*.partial*");
+            if (unfinished.Length > 0) caughtMidBackup++;
+            output.WriteLine($"run {run}: {CompleteBackups(data.Path).Length} complete, unfinished: {string.Join(", ", unfinished.Select(f => $"{Path.GetFileName(f)} {new FileInfo(f).Length}"))}");
 
             // The store itself is never touched by the backup: this run's money is there.
             Assert.Equal((0L, (object?)(5000L * run)), RawSettings.Read(data.Path, "Money"));
             Assert.All(CompleteBackups(data.Path), b => Assert.Equal("ok", Check(b)));
         }
+        // How many kills caught the copy itself depends on the machine; the outcome below must not.
         output.WriteLine($"{caughtMidBackup} of {Kills} kills left an unfinished backup behind.");
 
         var backups = CompleteBackups(data.Path);
         // A kill between a backup's rename and the pruning leaves one complete backup too many, pruned next time.
-        Assert.InRange(backups.Length, 1, SettingsBackups.Kept + 1);
-        var lastIntact = backups.Select(b => (Sequence: Read(b, "SELECT sequence FROM backup_order"), Money: MoneyIn(b))).MaxBy(b => b.Sequence);
+        Assert.InRange(backups.Length, 1, KeptBackups + 1);
+        var lastIntact = backups.Select(b => (Sequence: (long)Read(b, "SELECT sequence FROM backup_order"), Money: MoneyIn(b))).MaxBy(b => b.Sequence);
+        Assert.True(lastIntact.Money >= 5000 * FinishedRuns[^1], $"the newest intact backup holds {lastIntact.Money}");
 
         File.WriteAllBytes(Path.Combine(data.Path, SqliteStoredSettings.FileName), [.. Enumerable.Repeat((byte)0x42, 8192)]);
         var log = new Log();
