@@ -17,6 +17,9 @@ public static class CityMap
     public const float HighwayRing = 560f;
     private const float Curb = 4.5f;
 
+    /// <summary>Crash sites off the streets, for the player to find: in the park, and beside the east and south spokes.</summary>
+    public static readonly Vector3[] CrashSites = [new(112f, 0.3f, 118f), new(490f, 0.3f, -18f), new(18f, 0.3f, -490f)];
+
     private static readonly string[] WallColours =
         ["#C9B79C", "#B86B3C", "#D8D2C4", "#8E9AAF", "#E3C9A8", "#A3B18A", "#CFCFCF", "#9B7E6B", "#D4A373", "#6D7B8D", "#E8DCC8", "#7F8C8D"];
 
@@ -59,9 +62,7 @@ public static class CityMap
         MapKit.Anchor("Mission_Deer_Start", map.Anchors, new Vector3(610f, 0.3f, 260f));
         MapKit.Anchor("Mission_Race_Start", map.Anchors, new Vector3(-200f, 0.3f, -HighwayRing + 1.75f), 90f);
         MapKit.Anchor("DeadZone_Pond", map.Anchors, new Vector3(95f, 0f, 45f));
-        MapKit.Anchor("CrashSpot_1", map.Anchors, new Vector3(0f, 0.3f, 0f));
-        MapKit.Anchor("CrashSpot_2", map.Anchors, new Vector3(280f, 0.3f, -280f));
-        MapKit.Anchor("CrashSpot_3", map.Anchors, new Vector3(0f, 0.3f, HighwayRing));
+        for (var i = 0; i < CrashSites.Length; i++) MapKit.Anchor($"CrashSpot_{i + 1}", map.Anchors, CrashSites[i]);
 
         map.Finish(RoadTextures.Material("Street", RoadTextures.TwoLane()), RoadTextures.Material("Highway", RoadTextures.Highway()),
             new Vector3(1.75f, 0f, -70f), Vector3.UnitZ);
@@ -192,6 +193,7 @@ public static class CityMap
             var mid = (min + max) / 2f;
             if (MathF.Abs(p.X - mid.X) < 4f || MathF.Abs(p.Z - mid.Y) < 4f) continue;
             if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(pond.X, pond.Z)) < 26f) continue;
+            if (CrashSites.Any(c => Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(c.X, c.Z)) < 14f)) continue;
             Tree(parent, $"ParkTree_{count++}", trees[rng.Next(trees.Length)], p, rng, map.Matte);
         }
     }
@@ -239,6 +241,7 @@ public static class CityMap
             if (MathF.Max(MathF.Abs(x), MathF.Abs(z)) < 440f || !roads.Clear(x, z, 5f)) continue;
             if (MathF.Abs(x + 490f) < 30f && MathF.Abs(z - 18f) < 25f) continue;
             if (MathF.Abs(x - 200f) < 30f && MathF.Abs(z + 584f) < 25f) continue;
+            if (CrashSites.Any(c => MathF.Abs(x - c.X) < 16f && MathF.Abs(z - c.Z) < 16f)) continue;
             Tree(parent, $"Tree_{count++}", trees[rng.Next(trees.Length)], new Vector3(x, -0.05f, z), rng, map.Matte);
         }
     }

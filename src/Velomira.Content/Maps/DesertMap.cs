@@ -47,6 +47,9 @@ public static class DesertMap
         ], OpenMapRoads.Smoothed(Dunes));
         var roads = new RoadQuery(map.Graph.Lines());
         RoadsideSite[] stations = [RoadsideSite.On(map.Graph.Edges[7], 0.5f, -1f), RoadsideSite.On(map.Graph.Edges[0], 0.2f, -1f)];
+        // Crash sites a little off the north, south and west roads (the east road runs in the mesa's canyon).
+        RoadsideSite[] crashes = [RoadsideSite.On(map.Graph.Edges[4], 0.5f, -1f, ForestMap.CrashSetback),
+            RoadsideSite.On(map.Graph.Edges[6], 0.45f, 1f, ForestMap.CrashSetback), RoadsideSite.On(map.Graph.Edges[7], 0.85f, 1f, ForestMap.CrashSetback)];
         var carved = OpenMapRoads.Carve(Ground, roads, 7f, (x, z) => ForestMap.Pad(x, z, stations, Ground));
         var ground = new Heightfield(carved, Colour, -MapScene.Half, MapScene.Half, 6.5f);
         ground.Build(new SceneObject("Ground", map.Root), map.Matte);
@@ -54,15 +57,15 @@ public static class DesertMap
         for (var i = 0; i < stations.Length; i++)
             GasStation.Build($"GasStation{i + 1}", map.Scenery, stations[i].Position, stations[i].Yaw, Color.FromHex(i == 0 ? "#C0392B" : "#F1C40F"), map.Matte);
 
-        Scatter(map, ground, roads, stations, rng);
+        Scatter(map, ground, roads, [.. stations, .. crashes], rng);
 
         MapKit.Anchor("Mission_Bottle_Start", map.Anchors, Surface(ground, -300f, 300f));
         MapKit.Anchor("Mission_Deer_Start", map.Anchors, Surface(ground, -250f, -330f));
         MapKit.Anchor("Mission_Race_Start", map.Anchors, Surface(ground, -OpenMapRoads.Ring + 1.75f, 200f));
         MapKit.Anchor("DeadZone_MesaRim", map.Anchors, Surface(ground, Mesa.X, Mesa.Y + 118f));
         MapKit.Anchor("DeadZone_Canyon", map.Anchors, Surface(ground, Mesa.X, Mesa.Y + 30f));
-        MapKit.Anchor("CrashSpot_1", map.Anchors, map.Graph.Nodes[4].Position);
-        MapKit.Anchor("CrashSpot_2", map.Anchors, map.Graph.Nodes[2].Position);
+        for (var i = 0; i < crashes.Length; i++)
+            MapKit.Anchor($"CrashSpot_{i + 1}", map.Anchors, Surface(ground, crashes[i].Position.X, crashes[i].Position.Z));
         var (spawn, heading) = ForestMap.Spawn(map.Graph.Edges[7].Path);
         map.Finish(RoadTextures.Material("Road", RoadTextures.TwoLane()), RoadTextures.Material("Highway", RoadTextures.Highway()), spawn, heading);
     }
@@ -80,7 +83,7 @@ public static class DesertMap
         return Color.Lerp(wall, n.Y > 0.9f ? top : wall, Heightfield.Smoothstep(0.85f, 0.95f, n.Y));
     }
 
-    private static void Scatter(MapScene map, Heightfield ground, RoadQuery roads, RoadsideSite[] stations, Random rng)
+    private static void Scatter(MapScene map, Heightfield ground, RoadQuery roads, RoadsideSite[] clearings, Random rng)
     {
         var parent = new SceneObject("Props", map.Scenery);
         var cactus = Props.Cactus();
@@ -91,7 +94,7 @@ public static class DesertMap
         {
             var x = -645f + (float)rng.NextDouble() * 1290f;
             var z = -645f + (float)rng.NextDouble() * 1290f;
-            if (!roads.Clear(x, z, 4f) || stations.Any(s => s.Near(x, z, 30f))) continue;
+            if (!roads.Clear(x, z, 4f) || clearings.Any(s => s.Near(x, z, 30f))) continue;
             var at = new Vector3(x, ground.Height(x, z) - 0.15f, z);
             var kind = rng.NextDouble();
             if (kind < 0.4)

@@ -15,6 +15,9 @@ public static class ForestMap
     public static readonly Vector2 Lake = new(270f, 300f);
     public const float WaterLevel = 2f;
 
+    /// <summary>Metres from a road's edge to a crash site's centre: off the road, so traffic never drives through it.</summary>
+    public const float CrashSetback = 9f;
+
     public static float Hills(float x, float z)
     {
         var h = 26f * Heightfield.Noise(x / 260f, z / 260f, 11) + 9f * Heightfield.Noise(x / 95f, z / 95f, 12) + 2.5f * Heightfield.Noise(x / 30f, z / 30f, 13);
@@ -39,6 +42,9 @@ public static class ForestMap
         ], roadHeight);
         var roads = new RoadQuery(map.Graph.Lines());
         RoadsideSite[] stations = [RoadsideSite.On(map.Graph.Edges[7], 0.45f, 1f), RoadsideSite.On(map.Graph.Edges[2], 0.22f, -1f)];
+        // Crash sites stand in clearings a little off the north, east and south roads, for the player to spot.
+        RoadsideSite[] crashes = [RoadsideSite.On(map.Graph.Edges[4], 0.4f, 1f, CrashSetback), RoadsideSite.On(map.Graph.Edges[5], 0.55f, -1f, CrashSetback),
+            RoadsideSite.On(map.Graph.Edges[6], 0.5f, 1f, CrashSetback)];
         float Pads(float x, float z) => Pad(x, z, stations, Hills);
         var ground = new Heightfield(OpenMapRoads.Carve(Hills, roads, 14f, Pads), Colour, -MapScene.Half, MapScene.Half, 6.5f);
         ground.Build(new SceneObject("Ground", map.Root), map.Matte);
@@ -51,14 +57,14 @@ public static class ForestMap
         for (var i = 0; i < stations.Length; i++)
             GasStation.Build($"GasStation{i + 1}", map.Scenery, stations[i].Position, stations[i].Yaw, Color.FromHex(i == 0 ? "#E07A1F" : "#2A6FB0"), map.Matte);
 
-        Woods(map, ground, roads, stations, rng);
+        Woods(map, ground, roads, [.. stations, .. crashes], rng);
 
         var spawnLane = map.Graph.Edges[7];
         MapKit.Anchor("Mission_Bottle_Start", map.Anchors, Surface(ground, -150f, 330f));
         MapKit.Anchor("Mission_Deer_Start", map.Anchors, Surface(ground, 180f, 130f));
         MapKit.Anchor("Mission_Race_Start", map.Anchors, Surface(ground, -200f, -OpenMapRoads.Ring + 1.75f), 90f);
-        MapKit.Anchor("CrashSpot_1", map.Anchors, map.Graph.Nodes[4].Position);
-        MapKit.Anchor("CrashSpot_2", map.Anchors, map.Graph.Nodes[1].Position);
+        for (var i = 0; i < crashes.Length; i++)
+            MapKit.Anchor($"CrashSpot_{i + 1}", map.Anchors, Surface(ground, crashes[i].Position.X, crashes[i].Position.Z));
         var (spawn, heading) = Spawn(spawnLane.Path);
         map.Finish(RoadTextures.Material("Road", RoadTextures.TwoLane()), RoadTextures.Material("Highway", RoadTextures.Highway()), spawn, heading);
     }
@@ -95,7 +101,7 @@ public static class ForestMap
         return Color.Lerp(Color.FromHex("#6E5B43"), grass, Heightfield.Smoothstep(0.78f, 0.92f, n.Y));
     }
 
-    private static void Woods(MapScene map, Heightfield ground, RoadQuery roads, RoadsideSite[] stations, Random rng)
+    private static void Woods(MapScene map, Heightfield ground, RoadQuery roads, RoadsideSite[] clearings, Random rng)
     {
         var parent = new SceneObject("Woods", map.Scenery);
         Mesh[] trees =
@@ -113,7 +119,7 @@ public static class ForestMap
             var dense = Heightfield.Noise(x / 120f, z / 120f, 31);
             if (rng.NextDouble() > dense * 1.2f) continue;
             if (!roads.Clear(x, z, 3.5f) || Vector2.Distance(new Vector2(x, z), Lake) < 135f) continue;
-            if (stations.Any(s => s.Near(x, z, 30f))) continue;
+            if (clearings.Any(s => s.Near(x, z, 30f))) continue;
             var at = new Vector3(x, ground.Height(x, z) - 0.2f, z);
             var kind = rng.NextDouble();
             if (kind < 0.86)
