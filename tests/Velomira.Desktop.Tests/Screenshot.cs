@@ -36,6 +36,16 @@ public sealed class Screenshot
         return Count(p => Math.Abs(p.R - c[0]) <= tolerance && Math.Abs(p.G - c[1]) <= tolerance && Math.Abs(p.B - c[2]) <= tolerance, region);
     }
 
+    /// <summary>How many different colours an 8-pixel grid over the picture meets: a blank or half-drawn frame has few.</summary>
+    public int DistinctColours()
+    {
+        var distinct = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < Height; y += 8)
+            for (var x = 0; x < Width; x += 8)
+                distinct.Add(this[x, y]);
+        return distinct.Count;
+    }
+
     public int Count(Func<(byte R, byte G, byte B), bool> match, (int X, int Y, int W, int H)? region = null)
     {
         var (x0, y0, w, h) = region ?? (0, 0, Width, Height);

@@ -48,11 +48,8 @@ public sealed class LevelSelectWindowTests
 
         var shot = Screenshot.Load(page);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        var distinct = new HashSet<(byte, byte, byte)>();
-        for (var y = 0; y < shot.Height; y += 8)
-            for (var x = 0; x < shot.Width; x += 8)
-                distinct.Add(shot[x, y]);
-        Assert.True(distinct.Count > 40, $"only {distinct.Count} colours: a blank frame");
+        var colours = shot.DistinctColours();
+        Assert.True(colours > 40, $"only {colours} colours: a blank frame");
         // The open tile is bright orange over its whole face; the locked ones are dimmed and carry a gold padlock.
         static bool Orange((byte R, byte G, byte B) p) => p.R > 215 && p.G is > 140 and < 235 && p.B < 100;
         var face = (open.X - 60, open.Y - 70, 120, 140);

@@ -35,11 +35,8 @@ public sealed class MapDriveWindowTests
         static bool Sky((byte R, byte G, byte B) p) => p.B > 150 && p.B + 10 >= p.R && p.B + 10 >= p.G;
         foreach (var shot in new[] { a, b })
         {
-            var distinct = new HashSet<(byte, byte, byte)>();
-            for (var y = 0; y < shot.Height; y += 8)
-                for (var x = 0; x < shot.Width; x += 8)
-                    distinct.Add(shot[x, y]);
-            Assert.True(distinct.Count > 200, $"{map}: only {distinct.Count} colours");
+            var colours = shot.DistinctColours();
+            Assert.True(colours > 200, $"{map}: only {colours} colours");
             Assert.True(shot.Count(Sky, (0, 0, 1280, 140)) > 3000, $"{map}: no sky above the road");
             Assert.True(shot.Count(p => Luma(p) > 30, (300, 300, 680, 300)) > 150_000, $"{map}: the ground is unlit");
         }

@@ -87,14 +87,7 @@ public sealed class MenuJourneyWindowTests
         public override string ToString() => text.ToString();
     }
 
-    private static bool NotBlank(Screenshot shot)
-    {
-        var distinct = new HashSet<(byte, byte, byte)>();
-        for (var y = 0; y < shot.Height; y += 8)
-            for (var x = 0; x < shot.Width; x += 8)
-                distinct.Add(shot[x, y]);
-        return distinct.Count > 40;
-    }
+    private static bool NotBlank(Screenshot shot) => shot.DistinctColours() > 40;
 
     [Theory]
     [InlineData("en_US")]
