@@ -68,27 +68,15 @@ public static class CarRig
         part.Spoilers.AddRange(car.Items[kind]);
     }
 
-    private static void Fill(TuningLoader.TuningCars c, CarParts car)
+    private static void Fill(TuningParts.TuningCars c, CarParts car)
     {
         c.CarName = car.Model;
-        c.FrontBumpers = [.. car.Items[ItemType.BuferPesh].Select(o => new TuningLoader.FrontBumperParts { FrontBumper = o })];
-        c.RearBumpers = [.. car.Items[ItemType.BuferPush].Select(o => new TuningLoader.RearBumperParts { RearBumper = o })];
-        c.SideSkirts = [.. car.Items[ItemType.BuferBok].Select(o => new TuningLoader.SideSkirtParts { SideSkirt = o })];
-        c.Hoods = [.. car.Items[ItemType.Kapot].Select(o => new TuningLoader.HoodsParts { Hood = o })];
-        c.Roofs = [.. car.Items[ItemType.Krishka].Select(o => new TuningLoader.RoofsParts { Roof = o })];
-        c.spoilers = [.. car.Items[ItemType.Spoiler].Select(o => new TuningLoader.SpoilersParts { Spoiler = o })];
-        c.Wheels = [.. car.Rims.Select(w => new TuningLoader.WheelsParts { WheelFL = w[0], WheelFR = w[1], WheelRL = w[2], WheelRR = w[3] })];
-    }
-
-    private static void Fill(RandomTuning.TuningCars c, CarParts car)
-    {
-        c.CarName = car.Model;
-        c.FrontBumpers = [.. car.Items[ItemType.BuferPesh].Select(o => new RandomTuning.FrontBumperParts { FrontBumper = o })];
-        c.RearBumpers = [.. car.Items[ItemType.BuferPush].Select(o => new RandomTuning.RearBumperParts { RearBumper = o })];
-        c.SideSkirts = [.. car.Items[ItemType.BuferBok].Select(o => new RandomTuning.SideSkirtParts { SideSkirt = o })];
-        c.Hoods = [.. car.Items[ItemType.Kapot].Select(o => new RandomTuning.HoodsParts { Hood = o })];
-        c.Roofs = [.. car.Items[ItemType.Krishka].Select(o => new RandomTuning.RoofsParts { Roof = o })];
-        c.spoilers = [.. car.Items[ItemType.Spoiler].Select(o => new RandomTuning.SpoilersParts { Spoiler = o })];
-        c.Wheels = [.. car.Rims.Select(w => new RandomTuning.WheelsParts { WheelFL = w[0], WheelFR = w[1], WheelRL = w[2], WheelRR = w[3] })];
+        c.FrontBumpers = [.. car.Items[ItemType.BuferPesh].Select(o => new TuningParts.FrontBumperParts { FrontBumper = o })];
+        c.RearBumpers = [.. car.Items[ItemType.BuferPush].Select(o => new TuningParts.RearBumperParts { RearBumper = o })];
+        c.SideSkirts = [.. car.Items[ItemType.BuferBok].Select(o => new TuningParts.SideSkirtParts { SideSkirt = o })];
+        c.Hoods = [.. car.Items[ItemType.Kapot].Select(o => new TuningParts.HoodsParts { Hood = o })];
+        c.Roofs = [.. car.Items[ItemType.Krishka].Select(o => new TuningParts.RoofsParts { Roof = o })];
+        c.spoilers = [.. car.Items[ItemType.Spoiler].Select(o => new TuningParts.SpoilersParts { Spoiler = o })];
+        c.Wheels = [.. car.Rims.Select(w => new TuningParts.WheelsParts { WheelFL = w[0], WheelFR = w[1], WheelRL = w[2], WheelRR = w[3] })];
     }
 }
