@@ -5,7 +5,7 @@ namespace Velomira.Engine.Rendering;
 /// gives this renderer's own copies (made on first read), so changing them touches no other renderer;
 /// <see cref="SharedMaterials"/> are the originals.
 /// </summary>
-public sealed class MeshRenderer : Component
+public class MeshRenderer : Component
 {
     private Material[]? own;
     private Material[] shared = [];
@@ -57,7 +57,7 @@ public sealed class MeshRenderer : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnCloned()
+    protected sealed override void OnCloned()
     {
         // A copied renderer starts from the same look but keeps its own copies apart.
         if (own is not null)

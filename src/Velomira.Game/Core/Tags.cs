@@ -12,6 +12,23 @@ public static class Tags
     public const string VariantP2 = "P2";
     public const string VariantP3 = "P3";
 
+    // The driving views and the cockpit parts they show or hide.
+    public const string CameraIn = "CameraIn";
+    public const string CameraFree = "CameraFree";
+    public const string Hands = "hands";
+    public const string Wheel = "rul";
+    public const string Dashboard = "tarpeda";
+    public const string Mirrors = "zerkalo";
+    public const string Exterior = "detailexterior";
+    public const string Projector = "Paojector";
+    public const string Particles = "Tupalang";
+    public const string ShinaIz = "ShinaIz";
+
+    // Plates, one tag per plate style.
+    public const string Plate1 = "number01";
+    public const string Plate2 = "numbertxt";
+    public const string Plate4 = "number0";
+
     public const string HundredCoins = "HundredCoins";
     public const string BoltCoin = "BoltCoin";
     public const string RacingRadar = "RacingRadar";
