@@ -31,6 +31,9 @@ public static class CarBuilder
         // Until a behaviour chooses, every kind shows its stock item.
         foreach (var list in items.Values)
             for (var i = 1; i < list.Count; i++) list[i].SetActive(false);
+        // Roof items and wings would show through the roof and rear window from the driver's seat.
+        foreach (var part in items[ItemType.Krishka].Concat(items[ItemType.Spoiler]))
+            if (part.GetComponent<MeshRenderer>() is not null) part.Tag = Game.Core.Tags.Exterior;
         for (var i = 1; i < rims.Count; i++)
             foreach (var wheel in rims[i]) wheel.SetActive(false);
         return new CarParts
@@ -43,6 +46,7 @@ public static class CarBuilder
             Items = items,
             Neon = Neon(root, s, a),
             Horn = police ? LightBar(root, s, a) : null,
+            Cockpit = Cockpit.Build(root, s, a),
         };
     }
 

@@ -19,6 +19,9 @@ public sealed class CarParts
     public required Dictionary<ItemType, List<SceneObject>> Items { get; init; }
     public required SceneObject Neon { get; init; }
 
+    /// <summary>The interior: driver's camera, needles and steering wheel, hidden until the interior view.</summary>
+    public required CockpitParts Cockpit { get; init; }
+
     /// <summary>The police light bar (tagged "policeHorn"), on police models only.</summary>
     public SceneObject? Horn { get; init; }
 

@@ -2,6 +2,7 @@ using Velomira.Engine;
 using Velomira.Engine.Rendering;
 using Velomira.Game.Core;
 using Velomira.Game.Garage;
+using Velomira.Game.Gameplay;
 using Velomira.Packages.Parking;
 
 namespace Velomira.Content.Cars;
@@ -43,6 +44,9 @@ public static class CarRig
         AddList<T_Nakley>(root, car, ItemType.Nakley, carId);
 
         root.AddComponent<Neon>().neon = car.Neon;
+        var dash = root.AddComponent<DashboardInputs1>();
+        dash.RPMNeedle = car.Cockpit.RpmNeedle;
+        dash.KMHNeedle = car.Cockpit.SpeedNeedle;
     }
 
     /// <summary>A show car: random body kit, random paint and a random neon colour.</summary>

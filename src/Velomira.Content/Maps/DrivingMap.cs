@@ -49,7 +49,8 @@ public static class DrivingMap
             arena.aiCarFactory = i => DrivableCar.Build(CarCatalogue.Models[i % CarCatalogue.Models.Length]);
         }
 
-        DrivingSession.Decorate(scene, new SessionOptions { MapName = name, Mode = mode, CrashSpotLevels = crashLevels });
+        var menu = DrivingSession.Decorate(scene, new SessionOptions { MapName = name, Mode = mode, CrashSpotLevels = crashLevels });
+        if (menu.gameplayCanvas is { } hud) DrivingViews.Build(hud, handler.spawnPoint);
         DrivingControls.Build();
         MakeRoomForControls(runtime);
     };

@@ -10,7 +10,8 @@ namespace Velomira.Content.Session;
 
 /// <summary>
 /// The instrument cluster at the bottom middle of the HUD: rev counter and speedometer with needles, the turbo
-/// and NOS gauges between them, the gear and warning lights; the dashboard reader turns the needles.
+/// and NOS gauges between them, the gear and warning lights; the dashboard reader turns the needles. Its reader
+/// is the variant no car plate pairs with, so plate texts go to the cars' own dashboards.
 /// </summary>
 internal static class DashboardHud
 {
@@ -18,10 +19,10 @@ internal static class DashboardHud
     private const float Small = 62f;
     private const float LampRow = 18f;
 
-    public static DashboardInputs1 Build(SceneObject hud)
+    public static DashboardInputs2 Build(SceneObject hud)
     {
         var cluster = UiKit.Group(hud, "Dashboard").At(Anchor.Bottom, new Vector2(0, -8), new Vector2(Dial * 2 + Small + 16, Dial + LampRow));
-        var reader = cluster.AddComponent<DashboardInputs1>();
+        var reader = cluster.AddComponent<DashboardInputs2>();
 
         var tach = Gauge(cluster, "Tachometer", Anchor.BottomLeft, Dial, 20f, 126f, Palette.Accent, out var rpm);
         reader.RPMNeedle = rpm;
@@ -32,7 +33,8 @@ internal static class DashboardHud
         reader.KMHNeedle = kmh;
         Marks(speedo, Dial, 40f, 7, k => (k * 40).ToString(CultureInfo.InvariantCulture));
         var readout = UiKit.Label(speedo, "Speed", "0", FontSizes.Heading, Palette.Text).At(Anchor.Center, new Vector2(0, 34), new Vector2(70, 24));
-        var unit = UiKit.Label(speedo, "Unit", "km/h", FontSizes.Small * 0.7f, Palette.TextMuted).At(Anchor.Center, new Vector2(0, 52), new Vector2(60, 14));
+        var kmhUnit = UiKit.Label(speedo, "UnitKmh", "km/h", FontSizes.Small * 0.7f, Palette.TextMuted).At(Anchor.Center, new Vector2(0, 52), new Vector2(60, 14));
+        var mphUnit = UiKit.Label(speedo, "UnitMph", "mph", FontSizes.Small * 0.7f, Palette.TextMuted).At(Anchor.Center, new Vector2(0, 52), new Vector2(60, 14));
 
         var middle = UiKit.Group(cluster, "Middle").At(Anchor.Bottom, Vector2.Zero, new Vector2(Small, Dial));
         var turbo = Gauge(middle, "TurboGauge", Anchor.Top, Small, 27f, 400f, Palette.Good, out var boost);
@@ -49,7 +51,8 @@ internal static class DashboardHud
         var readouts = cluster.AddComponent<DashboardReadouts>();
         readouts.reader = reader;
         readouts.speed = readout;
-        readouts.unit = unit;
+        readouts.kmh = kmhUnit.SceneObject;
+        readouts.mph = mphUnit.SceneObject;
         readouts.gear = gear;
         readouts.lamps = lamps;
         return reader;

@@ -13,7 +13,8 @@ public sealed class DashboardReadouts : Behaviour
 
     public DashboardReader? reader;
     public Text? speed;
-    public Text? unit;
+    public SceneObject? kmh;
+    public SceneObject? mph;
     public Text? gear;
     public Lamp[] lamps = [];
 
@@ -22,9 +23,10 @@ public sealed class DashboardReadouts : Behaviour
     public override void LateUpdate()
     {
         if (reader is null) return;
-        var mph = CarSettings.For(Runtime).units == Units.MPH;
-        if (speed is not null) speed.Value = MathF.Round(mph ? reader.KMH * 0.62f : reader.KMH).ToString(CultureInfo.InvariantCulture);
-        if (unit is not null) unit.Value = mph ? "mph" : "km/h";
+        var inMiles = CarSettings.For(Runtime).units == Units.MPH;
+        if (speed is not null) speed.Value = MathF.Round(inMiles ? reader.KMH * 0.62f : reader.KMH).ToString(CultureInfo.InvariantCulture);
+        kmh?.SetActive(!inMiles);
+        mph?.SetActive(inMiles);
         if (gear is not null) gear.Value = reader.direction < 0 ? "R" : reader.NGear ? "N" : (reader.Gear + 1).ToString(CultureInfo.InvariantCulture);
         var blink = Time.Time % 0.8f < 0.4f;
         for (var i = 0; i < lamps.Length; i++)

@@ -1,0 +1,48 @@
+using Velomira.Engine;
+using Velomira.Engine.Input;
+using Velomira.Game.Cameras;
+using Velomira.Game.Core;
+
+namespace Velomira.Content.Driving;
+
+/// <summary>
+/// The C key and the view button step through the three driving views: chase, cockpit, orbit, and round again.
+/// The cockpit view is the switch's own press (with the driver's hands); the orbit camera is pointed at the player's car first.
+/// </summary>
+public sealed class CameraCycle : Behaviour
+{
+    public CameraOffOn? views;
+    public CameraMove? orbit;
+
+    /// <summary>The HUD's instrument cluster, put away in the cockpit view where the car's own dials show.</summary>
+    public SceneObject? hudInstruments;
+
+    /// <summary>0 chase, 1 cockpit, 2 orbit.</summary>
+    public int view;
+
+    public override void Update()
+    {
+        if (Runtime.Input.GetKeyDown(Key.C)) Next();
+    }
+
+    public void Next()
+    {
+        if (views is null) return;
+        view = (view + 1) % 3;
+        switch (view)
+        {
+            case 0:
+                views.RotateCamera();
+                break;
+            case 1:
+                views.OnMouseDown();
+                break;
+            default:
+                if (orbit is not null && Runtime.Objects.FindWithTag(Tags.Player) is { } car) orbit.target = car.Transform;
+                views.ChangeCamera();
+                break;
+        }
+        hudInstruments?.SetActive(view != 1);
+        Runtime.Log.Info($"camera: view {(view == 0 ? "chase" : view == 1 ? "cockpit" : "orbit")}");
+    }
+}

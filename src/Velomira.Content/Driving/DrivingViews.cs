@@ -1,0 +1,82 @@
+using System.Numerics;
+using Velomira.Content.Garage;
+using Velomira.Content.UI;
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+using Velomira.Engine.UI;
+using Velomira.Game.Cameras;
+using Velomira.Game.Core;
+
+namespace Velomira.Content.Driving;
+
+/// <summary>
+/// The three driving views: the orbit camera (off until chosen), the camera switch with its view button and mode
+/// indicators, and a see-through drag layer under the HUD that turns the orbit view.
+/// </summary>
+public static class DrivingViews
+{
+    public static CameraOffOn Build(SceneObject hud, Transform? spawn)
+    {
+        var (orbit, drag) = OrbitCamera(spawn);
+        // Under every other canvas, so the HUD's buttons and the pedals still get their presses.
+        var under = UiKit.Canvas("ViewDragCanvas", 5);
+        var surface = UiKit.Panel(under, "ViewDragSurface", Color.Clear, radius: 0f);
+        surface.Fill();
+        surface.SceneObject.AddComponent<DragSurface>().drag = drag;
+
+        var switcher = new SceneObject("CameraSwitch", hud);
+        var views = switcher.AddComponent<CameraOffOn>();
+        var cycle = switcher.AddComponent<CameraCycle>();
+        cycle.views = views;
+        cycle.orbit = orbit;
+        cycle.hudInstruments = hud.Transform.Find("Dashboard")?.SceneObject;
+
+        var button = UiKit.Button(hud, "CameraButton", "", cycle.Next, Palette.Panel, Palette.Text, FontSizes.Button)
+            .At(Anchor.TopLeft, new Vector2(20, 262), new Vector2(200, 44)).SceneObject;
+        UiKit.Label(button, "Key", "C", FontSizes.Small, Palette.Accent).At(Anchor.Left, new Vector2(8, 0), new Vector2(26, 26));
+        views.cam0 = Indicator(button, "ViewChase", "Chase view", true);
+        views.cam1 = Indicator(button, "ViewCockpit", "Cockpit view", false);
+        views.cam2 = Indicator(button, "ViewOrbit", "Orbit view", false);
+
+        var hint = UiKit.Panel(hud, "OrbitHint", Palette.Panel, Radii.Chip, Palette.Outline).At(Anchor.TopLeft, new Vector2(20, 312), new Vector2(200, 34)).SceneObject;
+        UiKit.Label(hint, "Text", "Drag to look around", FontSizes.Small, Palette.TextMuted).Inset(8, 0);
+        hint.SetActive(false);
+        views.camer360 = hint;
+        orbit.cam360 = null;
+        return views;
+    }
+
+    private static SceneObject Indicator(SceneObject button, string name, string text, bool shown)
+    {
+        var label = UiKit.Label(button, name, text, FontSizes.Button, Palette.Text, TextAnchor.MiddleLeft).Stretch(Vector2.Zero, Vector2.One, left: 40, right: 8);
+        label.RaycastTarget = false;
+        label.SceneObject.SetActive(shown);
+        return label.SceneObject;
+    }
+
+    private static (CameraMove Orbit, DragCamera Drag) OrbitCamera(Transform? spawn)
+    {
+        var o = new SceneObject("Orbit Camera") { Tag = Tags.CameraRotate };
+        o.Transform.EulerAngles = new Vector3(18, 0, 0);
+        var cam = o.AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        cam.NearClip = 0.3f;
+        cam.FarClip = 1000f;
+        cam.Enabled = false;
+        o.AddComponent<AudioListener>().Enabled = false;
+        var orbit = o.AddComponent<CameraMove>();
+        orbit.target = spawn;
+        orbit.distance = 8f;
+        orbit.minDistance = 5f;
+        orbit.maxDistance = 14f;
+        orbit.yMinLimit = 8;
+        orbit.yMaxLimit = 55;
+        orbit.xSpeed = 12f;
+        orbit.ySpeed = 8f;
+        orbit.Enabled = false;
+        var drag = o.AddComponent<DragCamera>();
+        drag.cm = orbit;
+        drag.Enabled = false;
+        return (orbit, drag);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Velomira.Testing;
+
+namespace Velomira.Desktop.Tests.Cameras;
+
+/// <summary>The three driving views in the real window, switched with the C key while the car drives on.</summary>
+public sealed class DrivingViewsWindowTests
+{
+    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "cameras");
+
+    private static bool Needle((byte R, byte G, byte B) p) => p.R > 200 && p.G is > 80 and < 150 && p.B < 70;
+    private static bool Skin((byte R, byte G, byte B) p) =>
+        p.R is > 80 and < 200 && p.G > p.R * 0.6f && p.G < p.R * 0.75f && p.B > p.R * 0.35f && p.B < p.R * 0.6f;
+
+    [Fact]
+    public async Task The_c_key_cycles_chase_cockpit_and_orbit_views_while_driving()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("velomira.json"), """{ "ads.fill": false }""");
+        using (var seed = Velomira.Engine.Storage.SqliteStoredSettings.Open(data.Path, new Velomira.Engine.Diagnostics.Log()))
+            seed.SetInt(Velomira.Game.Core.StoredKeys.ModeIndex, 1);
+        Directory.CreateDirectory(Artefacts);
+        string Shot(string name) => Path.Combine(Artefacts, name + ".png");
+        var script = string.Create(CultureInfo.InvariantCulture,
+            $"15 hold Up 150\n40 screenshot {Shot("chase")}\n42 key C\n70 screenshot {Shot("cockpit")}\n72 key C\n110 screenshot {Shot("orbit")}\n112 key C\n140 screenshot {Shot("chase-again")}\n");
+        File.WriteAllText(data.File("input.txt"), script);
+        var run = await GameProcess.UnderXvfb(["--scene", "Desert", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "142"]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(run.StdoutLines, l => l.EndsWith("camera: view cockpit", StringComparison.Ordinal));
+        Assert.Contains(run.StdoutLines, l => l.EndsWith("camera: view orbit", StringComparison.Ordinal));
+
+        var chase = Screenshot.Load(Shot("chase"));
+        var cockpit = Screenshot.Load(Shot("cockpit"));
+        var orbit = Screenshot.Load(Shot("orbit"));
+        var again = Screenshot.Load(Shot("chase-again"));
+
+        // The cockpit: the car's own needles on the dashboard and the driver's hands on the wheel fill the lower half.
+        var lower = (0, 400, 1280, 320);
+        Assert.True(cockpit.Count(Needle, lower) > 40, $"no dashboard needles in the cockpit view ({cockpit.Count(Needle, lower)} px)");
+        Assert.True(cockpit.Count(Skin, lower) > 2000, $"no hands on the wheel in the cockpit view ({cockpit.Count(Skin, lower)} px)");
+        Assert.True(chase.Count(Skin, lower) < 200, "hands seen from the chase camera");
+
+        // Each view looks at the world from somewhere else.
+        Assert.True(Difference(chase, cockpit) > 20_000, "the cockpit view looks like the chase view");
+        Assert.True(Difference(cockpit, orbit) > 20_000, "the orbit view looks like the cockpit view");
+        Assert.True(again.Count(Skin, lower) < 200, "the hands stayed after going back to the chase view");
+    }
+
+    private static int Difference(Screenshot a, Screenshot b)
+    {
+        static float Luma((byte R, byte G, byte B) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
+        var changed = 0;
+        for (var y = 0; y < a.Height; y += 2)
+            for (var x = 0; x < a.Width; x += 2)
+                if (Math.Abs(Luma(a[x, y]) - Luma(b[x, y])) > 30) changed++;
+        return changed;
+    }
+}
