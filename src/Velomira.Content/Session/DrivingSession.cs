@@ -25,9 +25,9 @@ public static class DrivingSession
         ui.Transform.SetParent(hud.Root.Transform);
         SessionPanels.Build(menu, hud);
 
-        MissionWorld.Build(menu, anchors, look, options, log);
+        MissionWorld.Build(menu, anchors, look, options, hud.RadarIcons, log);
         var spawn = anchors.Find("PlayerSpawn")?.Transform.Position;
-        var pickups = RoadPickups.Scatter(anchors, look, options, spawn, log);
+        var pickups = RoadPickups.Scatter(anchors, look, options, spawn, hud.RadarIcons, log);
 
         var gauge = WorldHazards.FuelGauge(hud);
         var stations = WorldHazards.Stations(anchors, look, hud, gauge, log);

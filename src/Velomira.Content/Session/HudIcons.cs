@@ -40,6 +40,21 @@ internal static class HudIcons
         });
     }
 
+    /// <summary>An arrowhead pointing up: the player on the radar.</summary>
+    public static Texture2D Arrow(Color fill)
+    {
+        var edge = Color.FromHex("#10141C");
+        return Draw("hud-arrow", (x, y) =>
+        {
+            if (y < 6 || y > 42) return Color.Clear;
+            var half = (y - 6) * 0.5f;
+            var dx = Math.Abs(x - 24f);
+            var notch = y > 34 && dx < (y - 34) * 1.4f;
+            if (dx > half || notch) return Color.Clear;
+            return dx > half - 3f || y > 39 ? edge : fill;
+        });
+    }
+
     private static Texture2D Draw(string name, Func<int, int, Color> paint)
     {
         var t = new Texture2D(Size, Size, name) { Repeat = false };

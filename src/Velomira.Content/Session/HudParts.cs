@@ -17,4 +17,5 @@ internal sealed class HudParts
     public required Text MoneyLabel { get; init; }
     public required Text AdConsole { get; init; }
     public SceneObject? CrashPanel { get; set; }
+    public required RadarIcons RadarIcons { get; init; }
 }

@@ -11,7 +11,7 @@ internal static class MissionWorld
 {
     private static readonly Vector3 PickupBox = new(3f, 3f, 3f);
 
-    public static void Build(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, SessionOptions options, Log log)
+    public static void Build(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, SessionOptions options, RadarIcons icons, Log log)
     {
         menu.bak = Group("BottleMission", active: true);
         menu.olen = Group("DeerMission", active: true);
@@ -23,9 +23,9 @@ internal static class MissionWorld
         menu.RacingTrue = Group("RaceFinishLine", active: false);
         menu.RacingWay = Group("RacingWay", active: false);
 
-        Bottle(menu, anchors, look, log);
-        Deer(menu, anchors, look, log);
-        Race(menu, anchors, look, log);
+        Bottle(menu, anchors, look, icons, log);
+        Deer(menu, anchors, look, icons, log);
+        Race(menu, anchors, look, icons, log);
 
         if (options.MissionsEnabled) return;
         foreach (var g in new[] { menu.bak, menu.olen, menu.racing }) g.SetActive(false);
@@ -39,35 +39,42 @@ internal static class MissionWorld
         return o;
     }
 
-    private static void Bottle(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, Log log)
+    private static void Bottle(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, RadarIcons icons, Log log)
     {
         if (anchors.Place("Mission_Bottle_Start", 0.2f, log) is not { } start) return;
         var forward = Vector3.Transform(Vector3.UnitZ, start.Rotation);
-        Markers.Volume(menu.bak, "BottleStart", Tags.TwentyFiveCoins, Markers.Lift(start.Position, 1.4f), PickupBox, look.BigCoin, look.Mission);
+        var bottleStart = Markers.Volume(menu.bak, "BottleStart", Tags.TwentyFiveCoins, Markers.Lift(start.Position, 1.4f), PickupBox, look.BigCoin, look.Mission);
         var (p1, d1) = anchors.Ahead(start.Position, 220f, forward);
-        Markers.Volume(menu.BottleTrue1, "BottleClue", Tags.Battery1, Markers.Lift(p1, 1.2f), PickupBox, look.FuelCan, look.Fuel, Markers.Facing(d1));
+        var clue = Markers.Volume(menu.BottleTrue1, "BottleClue", Tags.Battery1, Markers.Lift(p1, 1.2f), PickupBox, look.FuelCan, look.Fuel, Markers.Facing(d1));
         var (p2, _) = anchors.Ahead(start.Position, 440f, forward);
-        Markers.Volume(menu.BottleTrue, "TheBottle", Tags.Battery, Markers.Lift(p2, 1.0f), PickupBox, look.Bottle, look.Glass);
+        var bottle = Markers.Volume(menu.BottleTrue, "TheBottle", Tags.Battery, Markers.Lift(p2, 1.0f), PickupBox, look.Bottle, look.Glass);
+        RadarIcons.Mark(bottleStart, icons.Mission);
+        RadarIcons.Mark(clue, icons.Target);
+        RadarIcons.Mark(bottle, icons.Target);
         Markers.Prop(menu.BottleTrue, "BottleBeacon", Markers.Lift(p2, 0.05f), look.Ring, look.Mission, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
     }
 
-    private static void Deer(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, Log log)
+    private static void Deer(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, RadarIcons icons, Log log)
     {
         if (anchors.Place("Mission_Deer_Start", 0.5f, log) is not { } start) return;
         var forward = Vector3.Transform(Vector3.UnitZ, start.Rotation);
-        Markers.Volume(menu.olen, "DeerStart", Tags.FiftyCoins, Markers.Lift(start.Position, 1.4f), PickupBox, look.BigCoin, look.Gold);
+        var deerStart = Markers.Volume(menu.olen, "DeerStart", Tags.FiftyCoins, Markers.Lift(start.Position, 1.4f), PickupBox, look.BigCoin, look.Gold);
         var (p1, d1) = anchors.Ahead(start.Position, 260f, forward);
-        Markers.Volume(menu.OlenTrue1, "DeerTracks", Tags.Olen1, p1, new Vector3(4f, 3f, 4f), look.Deer, look.DeerBody, Markers.Facing(d1));
+        var tracks = Markers.Volume(menu.OlenTrue1, "DeerTracks", Tags.Olen1, p1, new Vector3(4f, 3f, 4f), look.Deer, look.DeerBody, Markers.Facing(d1));
         var (p2, d2) = anchors.Ahead(start.Position, 520f, forward);
-        Markers.Volume(menu.OlenTrue, "TheDeer", Tags.FiftyCoinsOlen, p2, new Vector3(4f, 3f, 4f), look.Deer, look.DeerBody, Markers.Facing(-d2));
+        var deer = Markers.Volume(menu.OlenTrue, "TheDeer", Tags.FiftyCoinsOlen, p2, new Vector3(4f, 3f, 4f), look.Deer, look.DeerBody, Markers.Facing(-d2));
+        RadarIcons.Mark(deerStart, icons.Mission);
+        RadarIcons.Mark(tracks, icons.Target);
+        RadarIcons.Mark(deer, icons.Target);
     }
 
-    private static void Race(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, Log log)
+    private static void Race(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, RadarIcons icons, Log log)
     {
         if (anchors.Place("Mission_Race_Start", 0.8f, log) is not { } start) return;
         var forward = Vector3.Transform(Vector3.UnitZ, start.Rotation);
-        Markers.Volume(menu.racing, "RaceStartGate", Tags.Racing, start.Position, new Vector3(9f, 5f, 3f), look.Arch, look.Checker, start.Rotation)
-            .GetComponent<BoxCollider>()!.Center = new Vector3(0f, 2.5f, 0f);
+        var gate = Markers.Volume(menu.racing, "RaceStartGate", Tags.Racing, start.Position, new Vector3(9f, 5f, 3f), look.Arch, look.Checker, start.Rotation);
+        gate.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 2.5f, 0f);
+        RadarIcons.Mark(gate, icons.Mission);
         var right = Vector3.Transform(Vector3.UnitX, start.Rotation);
         for (var side = -1; side <= 1; side += 2)
             Markers.Prop(menu.racing, "RaceBanner", start.Position + right * (side * 6f), look.Pylon, look.Orange, tag: Tags.RacingOff);
@@ -83,6 +90,7 @@ internal static class MissionWorld
         var (end, endDir) = anchors.Ahead(start.Position, length, forward);
         var finish = Markers.Volume(menu.RacingTrue, "RaceFinish", Tags.RacingFinish, end, new Vector3(9f, 5f, 3f), look.Arch, look.Checker, Markers.Facing(endDir));
         finish.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 2.5f, 0f);
+        RadarIcons.Mark(finish, icons.Target);
 
         var arrow = Markers.Prop(null, "RaceArrow", Markers.Lift(start.Position, 3f), look.Arrow, look.Gold);
         arrow.AddComponent<RaceArrow>().finish = finish.Transform;

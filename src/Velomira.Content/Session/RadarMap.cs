@@ -5,15 +5,15 @@ using Velomira.Packages.Traffic;
 
 namespace Velomira.Content.Session;
 
-/// <summary>Draws the road network from above into a small texture for the minimap.</summary>
+/// <summary>Draws the road network from above into a texture the radar turns and crops around the car.</summary>
 internal static class RadarMap
 {
-    public const int Pixels = 128;
+    public const int Pixels = 768;
 
     public static (Texture2D Texture, Vector2 Origin, float Span) Draw(RoadNetwork? roads)
     {
         var t = new Texture2D(Pixels, Pixels, "session-radar") { Repeat = false };
-        t.Fill(Color.FromHex("#1B2A22"));
+        t.Fill(Color.FromHex("#1B2A22").WithAlpha(0.92f));
         if (roads is null || roads.Lanes.Count == 0)
         {
             t.Apply();
@@ -32,8 +32,8 @@ internal static class RadarMap
                 var (p, _) = lane.At(d);
                 var x = (int)((p.X - origin.X) / span * Pixels);
                 var y = (int)((origin.Y - p.Z) / span * Pixels);
-                for (var dy = -1; dy <= 1; dy++)
-                    for (var dx = -1; dx <= 1; dx++)
+                for (var dy = -2; dy <= 2; dy++)
+                    for (var dx = -2; dx <= 2; dx++)
                         t.SetPixel(x + dx, y + dy, road);
             }
         t.Apply();

@@ -18,7 +18,7 @@ internal static class RoadPickups
         (Tags.FiveHundredCoins, 5), (Tags.BakFull, 5),
     ];
 
-    public static int Scatter(SessionAnchors anchors, SessionLook look, SessionOptions options, Vector3? keepClear, Log log)
+    public static int Scatter(SessionAnchors anchors, SessionLook look, SessionOptions options, Vector3? keepClear, RadarIcons icons, Log log)
     {
         if (anchors.Roads is not { } roads)
         {
@@ -38,7 +38,8 @@ internal static class RoadPickups
                 var roll = random.Next(total);
                 // Every kind shows up at least once, then by weight.
                 var kind = count < Kinds.Length ? Kinds[count].Tag : Kinds.First(k => (roll -= k.Weight) < 0).Tag;
-                Add(parent, look, kind, p, dir);
+                var pickup = Add(parent, look, kind, p, dir);
+                RadarIcons.Mark(pickup, kind is Tags.Bak or Tags.BakFull ? icons.Can : icons.Coin);
                 count++;
             }
         }
@@ -46,7 +47,7 @@ internal static class RoadPickups
         var far2 = roads.Nearest(far)!.Value;
         var (fp, fd) = far2.Lane.At(far2.Distance);
         var aside = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, fd)) * 14f;
-        Add(parent, look, Tags.MagicBox, fp + aside, fd);
+        RadarIcons.Mark(Add(parent, look, Tags.MagicBox, fp + aside, fd), icons.Gift);
         log.Info($"session: {count} road pickups and a magic box");
         return count + 1;
     }

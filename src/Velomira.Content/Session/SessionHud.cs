@@ -5,6 +5,7 @@ using Velomira.Engine.Rendering;
 using Velomira.Engine.UI;
 using Velomira.Game.Core;
 using Velomira.Game.Gameplay;
+using Velomira.Packages.Radar;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Content.Session;
@@ -25,7 +26,7 @@ internal static class SessionHud
         Refuel(hud, menu);
         OverSpeed(hud, menu);
         DashboardHud.Build(hud);
-        Radar(hud, menu, roads);
+        var radarIcons = Radar(hud, menu, roads);
         Controls(hud, menu);
 
         var outOfFuel = Banner(hud, "OutOfFuel", "Out of fuel! Find a gas station", Palette.Bad, 250f);
@@ -43,7 +44,7 @@ internal static class SessionHud
         return new HudParts
         {
             Root = root, Hud = hud, Panels = panels, FuelGauge = fuel, OutOfFuel = outOfFuel, StationHint = hint,
-            RefuelNote = refuelled, TankFullNote = full, MoneyLabel = money, AdConsole = consoleText,
+            RefuelNote = refuelled, TankFullNote = full, MoneyLabel = money, AdConsole = consoleText, RadarIcons = radarIcons,
         };
     }
 
@@ -158,26 +159,31 @@ internal static class SessionHud
         bar.AddComponent<OverSpeedSlide>().shownY = -DashboardHud.Dial - 36f;
     }
 
-    private static void Radar(SceneObject hud, MenuHandlerGameplay menu, RoadNetwork? roads)
+    /// <summary>The round radar: the map around the car turning with it, icons of what is near, the player's arrow in the middle.</summary>
+    private static RadarIcons Radar(SceneObject hud, MenuHandlerGameplay menu, RoadNetwork? roads)
     {
         const float size = 176f;
-        var frame = UiKit.Panel(hud, "Raddar", Palette.Panel, Radii.Panel, Palette.Outline).At(Anchor.BottomRight, new Vector2(-20, -20), new Vector2(size + 16, size + 16)).SceneObject;
+        var frame = UiKit.Panel(hud, "Raddar", Palette.Panel, (size + 16) / 2f, Palette.Outline).At(Anchor.BottomRight, new Vector2(-20, -20), new Vector2(size + 16, size + 16)).SceneObject;
         var (texture, origin, span) = RadarMap.Draw(roads);
         var map = new SceneObject("Map", frame);
         map.AddComponent<RectTransform>().At(Anchor.Center, Vector2.Zero, new Vector2(size, size));
         var mapImage = map.AddComponent<Image>();
-        mapImage.Texture = texture;
         mapImage.RaycastTarget = false;
-        var flag = UiKit.Panel(map, "RaceFlag", Palette.Text, 3f).At(Anchor.TopRight, new Vector2(-6, 6), new Vector2(18, 12));
+        var icons = UiKit.Group(frame, "RadarIcons").At(Anchor.Center, Vector2.Zero, new Vector2(size, size));
+        var view = frame.AddComponent<RadarView>();
+        view.source = texture;
+        view.sourceOrigin = origin;
+        view.sourceSpan = span;
+        view.size = size;
+        view.map = mapImage;
+        view.iconLayer = icons;
+        var arrow = UiKit.Group(frame, "PlayerArrow").At(Anchor.Center, Vector2.Zero, new Vector2(18, 18)).AddComponent<Image>();
+        arrow.Texture = HudIcons.Arrow(Palette.Accent);
+        arrow.RaycastTarget = false;
+        var flag = UiKit.Panel(frame, "RaceFlag", Palette.Text, 3f).At(Anchor.TopRight, new Vector2(-14, 14), new Vector2(18, 12));
         flag.SceneObject.Tag = Tags.RacingRadar;
-        var dot = Icons.Circle(map, "PlayerDot", 12, Palette.Accent);
-        var rt = UiKit.Rect(dot);
-        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-        var follow = dot.SceneObject.AddComponent<RadarDot>();
-        follow.origin = origin;
-        follow.span = span;
-        follow.mapSize = size;
         menu.Raddar = frame;
+        return RadarIcons.Build(frame);
     }
 
     private static void Controls(SceneObject hud, MenuHandlerGameplay menu)

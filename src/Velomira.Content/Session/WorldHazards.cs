@@ -49,6 +49,7 @@ internal static class WorldHazards
             });
             // After leaving, the pad lights up again for the next visit.
             exitZone.AddComponent<zapravReset>().Set(z => { z.zapr1 = sign; z.zapr2 = pad; });
+            RadarIcons.Mark(station, hud.RadarIcons.Fuel);
             built++;
         }
         if (built == 0) log.Info("session: no gas stations in this map");
@@ -84,6 +85,7 @@ internal static class WorldHazards
             var menu = v.AddComponent<CrashMenu>();
             menu.levelTag = StoredKeys.LevelUnlocked(options.CrashSpotLevels[n - 1]);
             menu.pauseMenuCanvas = hud.CrashPanel;
+            RadarIcons.Mark(v, hud.RadarIcons.Crash);
         }
     }
 

@@ -40,6 +40,11 @@ public sealed class DrivingViewsWindowTests
         Assert.True(cockpit.Count(Skin, lower) > 2000, $"no hands on the wheel in the cockpit view ({cockpit.Count(Skin, lower)} px)");
         Assert.True(chase.Count(Skin, lower) < 200, "hands seen from the chase camera");
 
+        // The round radar in the top right corner shows the gas station ahead as a green pump icon.
+        static bool Pump((byte R, byte G, byte B) p) => p.G > 150 && p.R < 110 && p.B is > 80 and < 160;
+        var radar = (1068, 84, 192, 192);
+        Assert.True(chase.Count(Pump, radar) > 15, $"no icons on the radar ({chase.Count(Pump, radar)} px)");
+
         // Each view looks at the world from somewhere else.
         Assert.True(Difference(chase, cockpit) > 20_000, "the cockpit view looks like the chase view");
         Assert.True(Difference(cockpit, orbit) > 20_000, "the orbit view looks like the cockpit view");

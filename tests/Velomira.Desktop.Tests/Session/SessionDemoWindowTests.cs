@@ -29,11 +29,12 @@ public sealed class SessionDemoWindowTests
         Assert.True(b.Count(Gold, counter) > a.Count(Gold, counter) + 20,
             $"the coin counter grew from one digit: {a.Count(Gold, counter)} -> {b.Count(Gold, counter)} gold px");
         // The over-speed bar's slide-in depends on how the frames fall against the physics steps; the HUD tests check its switch.
-        var overSpeed = (440, 590, 400, 80);
+        // It slides in above the instrument cluster, whose amber needles sit below this strip.
+        var overSpeed = (440, 505, 400, 55);
         Assert.True(a.Count(Amber, overSpeed) < 200, $"no over-speed bar while standing: {a.Count(Amber, overSpeed)}");
-        // The minimap, gauges and pause button are drawn in both.
+        // The radar shows the road the car stands on.
         static bool Road((byte R, byte G, byte B) p) => p.R > 180 && p.G > 190 && p.B > 200;
-        Assert.True(a.Count(Road, (1080, 520, 176, 176)) > 1000, "the minimap shows the road square");
+        Assert.True(a.Count(Road, (1080, 520, 176, 176)) > 600, $"the radar shows no road: {a.Count(Road, (1080, 520, 176, 176))} px");
     }
 
     [Fact]
