@@ -41,11 +41,11 @@ public sealed class CarAssets
         SmokedTail = Lamp("SmokedTail", "#3A0A0E", "#8A0A10", 0.8f);
         SirenRed = Lamp("SirenRed", "#FF2A2A", "#FF1010", 2f);
         SirenBlue = Lamp("SirenBlue", "#2A5BFF", "#1040FF", 2f);
-        Dash = Surface("Dash", "#2A2E35", gloss: 0.15f);
-        Skin = Surface("Skin", "#D9A27E", gloss: 0.2f);
+        Dash = Materials.Surface("Dash", "#2A2E35", gloss: 0.15f);
+        Skin = Materials.Surface("Skin", "#D9A27E", gloss: 0.2f);
         DialFace = new Material("DialFace", Color.White) { Unlit = true, Blend = BlendMode.Transparent, MainTexture = Session.DialTextures.Face("cockpit-dial", 128, 20f, 126f, Color.FromHex("#F5A524")) };
         Needle = new Material("Needle", Color.FromHex("#FF7A1A")) { Unlit = true };
-        MirrorGlass = Surface("MirrorGlass", "#9FB4C8", gloss: 0.95f, metal: 0.8f);
+        MirrorGlass = Materials.Surface("MirrorGlass", "#9FB4C8", gloss: 0.95f, metallic: 0.8f);
         Decals =
         [
             DecalMaterial("DecalStripes", CarTextures.Stripes(Color.FromHex("#F5F5F5"))),

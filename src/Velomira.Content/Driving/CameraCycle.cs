@@ -38,7 +38,7 @@ public sealed class CameraCycle : Behaviour
                 views.OnMouseDown();
                 break;
             default:
-                if (orbit is not null && Runtime.Objects.FindWithTag(Tags.Player) is { } car) orbit.target = car.Transform;
+                if (orbit is not null && Runtime.Objects.FindWithTag(BuiltInTags.Player) is { } car) orbit.target = car.Transform;
                 views.ChangeCamera();
                 break;
         }

@@ -23,27 +23,40 @@ public sealed class ParticleEmitter : Behaviour
     private Mesh? mesh;
     private float pending;
 
+    /// <summary>Puffs released a second while emitting.</summary>
     public float Rate { get; set; } = 18f;
+    /// <summary>Seconds a puff lives.</summary>
     public float Lifetime { get; set; } = 1.1f;
+    /// <summary>Where puffs leave, in the emitter's own axes (backwards by default, as from an exhaust).</summary>
     public Vector3 Direction { get; set; } = -Vector3.UnitZ;
+    /// <summary>Speed a puff leaves at, m/s; it slows down in the air.</summary>
     public float StartSpeed { get; set; } = 0.8f;
+    /// <summary>Random scatter added to <see cref="Direction"/>, per axis.</summary>
     public float Spread { get; set; } = 0.25f;
+    /// <summary>Upward acceleration of a puff, m/s².</summary>
     public float Rise { get; set; } = 0.5f;
+    /// <summary>Radius of a new puff, metres.</summary>
     public float StartSize { get; set; } = 0.08f;
+    /// <summary>Radius a puff grows to by the end of its life, metres.</summary>
     public float EndSize { get; set; } = 0.4f;
+    /// <summary>Puffs in the air at most; no new one is released past it.</summary>
     public int MaxParticles { get; set; } = 48;
+    /// <summary>What the puffs are drawn with; applied to the emitter's renderer on creation.</summary>
     public Material? Material { get; set; }
 
     /// <summary>True while new puffs are released; the emitter starts emitting.</summary>
     public bool IsEmitting { get; private set; } = true;
 
+    /// <summary>Puffs in the air now.</summary>
     public int ParticleCount => puffs.Count;
 
+    /// <summary>Starts releasing puffs again.</summary>
     public void Play() => IsEmitting = true;
 
     /// <summary>Stops releasing puffs; those in the air fade out on their own.</summary>
     public void Stop() => IsEmitting = false;
 
+    /// <inheritdoc/>
     protected override void OnCloned()
     {
         base.OnCloned();
@@ -52,6 +65,7 @@ public sealed class ParticleEmitter : Behaviour
         mesh = null;
     }
 
+    /// <summary>On creation: the emitter draws through a renderer on its own object.</summary>
     public override void Awake()
     {
         var r = GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
@@ -59,6 +73,7 @@ public sealed class ParticleEmitter : Behaviour
         if (Material is not null) r.SharedMaterial = Material;
     }
 
+    /// <summary>After every frame: ages, moves and releases puffs by the frame's game time and rebuilds their mesh.</summary>
     public override void LateUpdate()
     {
         var dt = Time.DeltaTime;

@@ -52,7 +52,7 @@ public sealed class CameraOffOn : Behaviour
         var objects = Runtime.Objects;
         var inside = objects.FindAllWithTag(Tags.CameraIn);
         var free = objects.FindAllWithTag(Tags.CameraFree);
-        var chase = objects.FindAllWithTag(Tags.MainCamera);
+        var chase = objects.FindAllWithTag(BuiltInTags.MainCamera);
         var rotate = objects.FindAllWithTag(Tags.CameraRotate);
         var handParts = objects.FindAllWithTag(Tags.Hands);
         var wheel = objects.FindAllWithTag(Tags.Wheel);

@@ -17,13 +17,7 @@ public sealed class RadarRegistry
     /// <summary>Where icon copies are put; set by the radar view, and copies made before it wait inactive.</summary>
     public SceneObject? IconLayer { get; set; }
 
-    public static RadarRegistry For(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(RunStateKey, out var value) && value is RadarRegistry r) return r;
-        var created = new RadarRegistry();
-        runtime.RunState[RunStateKey] = created;
-        return created;
-    }
+    public static RadarRegistry For(Runtime runtime) => RunWide.Get(runtime, RunStateKey, static _ => new RadarRegistry());
 
     public RadarObject RegisterRadarObject(SceneObject owner, Image icon)
     {

@@ -43,7 +43,7 @@ public sealed class RadarView : Behaviour
 
     public override void LateUpdate()
     {
-        if (player is null || player.SceneObject.IsDestroyed) player = Runtime.Objects.FindWithTag("Player")?.Transform;
+        if (player is null || player.SceneObject.IsDestroyed) player = Runtime.Objects.FindWithTag(BuiltInTags.Player)?.Transform;
         var centre = player?.Position ?? Vector3.Zero;
         var forward = player is null ? Vector3.UnitZ : Flat(player.Forward);
         var right = new Vector3(forward.Z, 0f, -forward.X);

@@ -33,7 +33,7 @@ public sealed class CameraOffOnTests
                 parts[name] = o;
                 return o;
             }
-            foreach (var tag in new[] { Tags.MainCamera, Tags.CameraIn, Tags.CameraFree })
+            foreach (var tag in new[] { BuiltInTags.MainCamera, Tags.CameraIn, Tags.CameraFree })
             {
                 var o = Part(tag, tag);
                 o.AddComponent<Camera>();
@@ -94,7 +94,7 @@ public sealed class CameraOffOnTests
     {
         using var rig = Build();
         // Start from the opposite of every expectation, so each value is seen to be written.
-        foreach (var tag in new[] { Tags.CameraIn, Tags.CameraFree, Tags.MainCamera, Tags.CameraRotate })
+        foreach (var tag in new[] { Tags.CameraIn, Tags.CameraFree, BuiltInTags.MainCamera, Tags.CameraRotate })
         {
             rig[tag].GetComponent<Camera>()!.Enabled = !Expected(tag);
             rig[tag].GetComponent<AudioListener>()!.Enabled = !Expected(tag);
@@ -104,7 +104,7 @@ public sealed class CameraOffOnTests
         rig[Tags.Exterior].GetComponent<MeshRenderer>()!.Enabled = cockpit;
         rig["camer360"].SetActive(!hint);
 
-        bool Expected(string tag) => tag == Tags.CameraIn ? inside : tag == Tags.CameraFree ? free : tag == Tags.MainCamera ? main : orbit;
+        bool Expected(string tag) => tag == Tags.CameraIn ? inside : tag == Tags.CameraFree ? free : tag == BuiltInTags.MainCamera ? main : orbit;
 
         for (var press = 0; press < 2; press++)
         {
@@ -116,8 +116,8 @@ public sealed class CameraOffOnTests
             Assert.Equal(inside, rig.Listener(Tags.CameraIn));
             Assert.Equal(free, rig.Camera(Tags.CameraFree));
             Assert.True(rig.Listener(Tags.CameraFree) != free, "the free camera's listener is never switched");
-            Assert.Equal(main, rig.Camera(Tags.MainCamera));
-            Assert.Equal(main, rig.Listener(Tags.MainCamera));
+            Assert.Equal(main, rig.Camera(BuiltInTags.MainCamera));
+            Assert.Equal(main, rig.Listener(BuiltInTags.MainCamera));
             Assert.Equal(orbit, rig.Camera(Tags.CameraRotate));
             Assert.Equal(orbit, rig.Listener(Tags.CameraRotate));
             Assert.Equal(orbit, rig[Tags.CameraRotate].GetComponent<CameraMove>()!.Enabled);
@@ -138,7 +138,7 @@ public sealed class CameraOffOnTests
             rig["camer360"].SetActive(start);
             rig.Switch.ChangeCamera();
             Assert.Equal(start, rig["camer360"].ActiveSelf);
-            Assert.False(rig.Camera(Tags.MainCamera));
+            Assert.False(rig.Camera(BuiltInTags.MainCamera));
             Assert.True(rig["cam2"].ActiveSelf);
         }
     }

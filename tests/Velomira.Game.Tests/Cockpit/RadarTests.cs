@@ -41,7 +41,7 @@ public sealed class RadarTests
             view.iconLayer = layer;
             view.size = 200f;
             view.range = 100f;
-            car = new SceneObject("Car") { Tag = Tags.Player };
+            car = new SceneObject("Car") { Tag = BuiltInTags.Player };
             world?.Invoke(icon);
         });
         return new Rig(game, view!, layer!, icon!, car!);
