@@ -13,6 +13,8 @@ public static class Program
             case "flush":
                 BenchmarkRunner.Run<StoredSettingsFlushBench>(args: rest);
                 return 0;
+            case "storecheck":
+                return StoreCheckBench.Run();
             case "physics":
                 return PhysicsBench.Run();
             case "frame":
@@ -29,7 +31,7 @@ public static class Program
                 return BareWindow.Run();
             default:
                 Console.Error.WriteLine("usage: Velomira.Bench <benchmark> [options]");
-                Console.Error.WriteLine("benchmarks: flush, physics, driving, frame, startup, music, render");
+                Console.Error.WriteLine("benchmarks: flush, storecheck, physics, driving, frame, startup, music, render");
                 return 2;
         }
     }

@@ -30,7 +30,10 @@ internal sealed class GameSetup
 
     private IStoredSettings? settings;
 
-    /// <summary>A store that cannot be read (permissions, I/O) leaves progress unsaved for this run; nothing on disk is touched.</summary>
+    /// <summary>
+    /// A store that cannot be opened for writing (permissions, I/O) leaves progress unsaved for this run, with
+    /// what can be read of it; nothing on disk is touched.
+    /// </summary>
     private IStoredSettings Await()
     {
         try
@@ -41,7 +44,7 @@ internal sealed class GameSetup
         {
             Log.Info($"settings: cannot open the store in {DataFolder} ({e.Message}); progress of this run is not saved");
             QueueToast(UnsavedToast);
-            return new InMemoryStoredSettings();
+            return InMemoryStoredSettings.ReadOnlyCopy(DataFolder, Log);
         }
     }
     public AppConfig Config { get; set; } = null!;

@@ -29,7 +29,11 @@ public sealed class InMemoryStoredSettings : IStoredSettings
             foreach (var suffix in new[] { "", "-wal" })
                 if (File.Exists(path + suffix)) File.Copy(path + suffix, Path.Combine(copy, SqliteStoredSettings.FileName + suffix));
             var load = SettingsFile.Load(Path.Combine(copy, SqliteStoredSettings.FileName), log);
-            if (load.Damage is null) return new InMemoryStoredSettings(load.Values);
+            if (load.Damage is null)
+            {
+                log.Info($"Settings: read {load.Values.Count} keys from {path} without writing; this run saves nothing.");
+                return new InMemoryStoredSettings(load.Values);
+            }
             log.Info($"Settings: {path} cannot be used ({load.Damage}); this run starts empty and saves nothing.");
         }
         catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
