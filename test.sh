@@ -32,7 +32,8 @@ run() { # name, command...
 }
 run engine dotnet test tests/Velomira.Engine.Tests --no-build -nologo
 run game dotnet test tests/Velomira.Game.Tests --no-build -nologo
-run desktop xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Velomira.Desktop.Tests --no-build -nologo
+# The window tests start a private Xvfb server for every game they run.
+run desktop dotnet test tests/Velomira.Desktop.Tests --no-build -nologo
 
 passed=0; failed=0
 for f in "$results"/*.log; do

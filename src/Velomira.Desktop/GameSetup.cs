@@ -12,6 +12,9 @@ internal sealed class GameSetup
 {
     public const string UnsavedToast = "Progress cannot be saved in this run.";
 
+    /// <summary>The frame time of headless and scripted runs, whatever the machine's speed.</summary>
+    public const float FixedFrameSeconds = 1f / 60f;
+
     private readonly List<string> earlyToasts = [];
     private Runtime? runtime;
 

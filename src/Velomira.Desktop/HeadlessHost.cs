@@ -6,8 +6,6 @@ namespace Velomira.Desktop;
 /// <summary>Runs the game without window, GPU or sound, at a fixed 1/60 s frame. Touches nothing of raylib.</summary>
 internal static class HeadlessHost
 {
-    public const float FrameSeconds = 1f / 60f;
-
     public static int Run(GameSetup setup)
     {
         if (setup.Options.Screenshot is not null) setup.Log.Info("--screenshot is ignored in headless mode");
@@ -15,7 +13,7 @@ internal static class HeadlessHost
         var frames = 0;
         while (!setup.Finished(runtime, frames))
         {
-            runtime.Step(FrameSeconds);
+            runtime.Step(GameSetup.FixedFrameSeconds);
             frames++;
         }
         runtime.Shutdown();

@@ -11,22 +11,36 @@ public sealed record GameRun(int ExitCode, string Stdout, string Stderr)
     public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Stdout}\n--- stderr\n{Stderr}";
 }
 
-/// <summary>Runs the built game executable directly or under Xvfb, and waits for it to exit.</summary>
+/// <summary>Runs the built game executable directly or in a window of its own Xvfb server, and waits for it to exit.</summary>
 public static class GameProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
-
     /// <summary>The game's dll: beside the tests (the project reference copies it), else in its own output folder.</summary>
     public static string Dll { get; } = FindDll();
 
     public static Task<GameRun> Direct(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, string? dll = null) =>
         Start("dotnet", [dll ?? Dll, .. args], env);
 
-    public static Task<GameRun> UnderXvfb(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
+    /// <summary>
+    /// Runs the game in a window on a private Xvfb display. The run is always scripted (an empty script when
+    /// <paramref name="args"/> has no --input), so it steps the fixed frame of a headless run: what the game shows at
+    /// frame N never depends on how fast this machine draws.
+    /// </summary>
+    public static async Task<GameRun> UnderXvfb(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
     {
-        var xvfb = FindOnPath("xvfb-run")
-            ?? throw new InvalidOperationException("xvfb-run is not installed: run ./test.sh, which installs Xvfb and Mesa, or install the xvfb package");
-        return Start(xvfb, ["-a", "dotnet", Dll, .. args], env);
+        using var scratch = new TempFolder("velomira-window");
+        List<string> all = [Dll, .. args];
+        if (!all.Contains("--input"))
+        {
+            File.WriteAllText(scratch.File("none.txt"), "");
+            all.AddRange(["--input", scratch.File("none.txt")]);
+        }
+        using var display = XvfbDisplay.Start();
+        var withDisplay = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>())
+        {
+            ["DISPLAY"] = display.Display,
+            ["WAYLAND_DISPLAY"] = null,
+        };
+        return await Start("dotnet", all, withDisplay);
     }
 
     private static async Task<GameRun> Start(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env)
@@ -46,7 +60,7 @@ public static class GameProcess
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"cannot start {program}");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        using var cancel = new CancellationTokenSource(Timeout);
+        using var cancel = new CancellationTokenSource(SafetyTimeout.Process);
         try
         {
             await process.WaitForExitAsync(cancel.Token);
@@ -54,7 +68,9 @@ public static class GameProcess
         catch (OperationCanceledException)
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', info.ArgumentList)} did not exit within {Timeout.TotalSeconds} s");
+            await process.WaitForExitAsync();
+            throw new TimeoutException(SafetyTimeout.Describe($"{program} {string.Join(' ', info.ArgumentList)} did not exit") +
+                $"\n--- stdout\n{await stdout}\n--- stderr\n{await stderr}");
         }
         return new GameRun(process.ExitCode, await stdout, await stderr);
     }
@@ -72,7 +88,7 @@ public static class GameProcess
         return File.Exists(built) ? built : throw new FileNotFoundException("Velomira.Desktop.dll not built", built);
     }
 
-    private static string? FindOnPath(string name) =>
+    internal static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, name))
             .FirstOrDefault(File.Exists);

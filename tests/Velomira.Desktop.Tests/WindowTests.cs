@@ -3,6 +3,7 @@ using Velomira.Testing;
 namespace Velomira.Desktop.Tests;
 
 /// <summary>The real window under Xvfb, looked at through screenshots of the UI gallery.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     private const string Backdrop = "#1B2230";

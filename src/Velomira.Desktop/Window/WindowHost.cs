@@ -9,7 +9,10 @@ using Velomira.Engine.Input;
 
 namespace Velomira.Desktop.Window;
 
-/// <summary>The game in a resizable raylib window: real frame time, keyboard, mouse, gamepad, sound.</summary>
+/// <summary>
+/// The game in a resizable raylib window: keyboard, mouse, gamepad, sound. A player's run follows the wall clock;
+/// a run with scripted input steps the fixed frame of a headless run, unpaced, so frame N is the same on any machine.
+/// </summary>
 internal static class WindowHost
 {
     public const int StartWidth = 1280;
@@ -65,8 +68,9 @@ internal static class WindowHost
         var runtime = runtimeJob.GetAwaiter().GetResult();
         runtime.MakeCurrent();
         StartupTrace.Mark("runtime");
+        var scripted = setup.Script is not null;
         var targetFps = runtime.App.TargetFrameRate;
-        Raylib.SetTargetFPS(targetFps);
+        Raylib.SetTargetFPS(scripted ? 0 : targetFps);
 
         var font = UiFont.Complete(fontJob, log);
         StartupTrace.Mark("font");
@@ -82,7 +86,7 @@ internal static class WindowHost
 
         while (!setup.Finished(runtime, frames) && !Raylib.WindowShouldClose())
         {
-            var seconds = Raylib.GetFrameTime();
+            var seconds = scripted ? GameSetup.FixedFrameSeconds : Raylib.GetFrameTime();
             seconds = seconds <= 0f ? 1f / Math.Max(1, targetFps) : MathF.Min(seconds, MaxFrameSeconds);
             runtime.Step(seconds, () =>
             {
@@ -109,7 +113,7 @@ internal static class WindowHost
                 Raylib.ToggleBorderlessWindowed();
             }
             audio.Update(runtime.Audio);
-            if (runtime.App.TargetFrameRate != targetFps)
+            if (!scripted && runtime.App.TargetFrameRate != targetFps)
             {
                 targetFps = runtime.App.TargetFrameRate;
                 Raylib.SetTargetFPS(targetFps);

@@ -11,6 +11,7 @@ using Velomira.Testing;
 namespace Velomira.Desktop.Tests.Flow;
 
 /// <summary>The second level-select page in a real window: drawn tiles, a locked tile and an open one clicked.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class LevelSelectWindowTests
 {
     /// <summary>The centre of a tile in the 1280×720 window, from the page laid out headless.</summary>

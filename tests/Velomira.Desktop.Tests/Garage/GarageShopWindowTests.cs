@@ -12,6 +12,7 @@ using Velomira.Testing;
 namespace Velomira.Desktop.Tests.Garage;
 
 /// <summary>The tuning shop in the real window: try on a decal, buy it, start again, and it is still there.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class GarageShopWindowTests
 {
     private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "garage");

@@ -4,6 +4,7 @@ using Velomira.Testing;
 namespace Velomira.Desktop.Tests.Maps;
 
 /// <summary>Each open map in the real window, driven with real key presses: the car moves, the world is drawn and lit.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class MapDriveWindowTests
 {
     private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "maps");
@@ -15,8 +16,6 @@ public sealed class MapDriveWindowTests
     public async Task Holding_up_drives_the_car_through_a_lit_map(string map)
     {
         using var data = new TempFolder();
-        // No ads in this run: a pickup or crash spot a slow frame carries the car into would cover the window with one.
-        File.WriteAllText(data.File("velomira.json"), """{ "ads.fill": false }""");
         // Highway mode keeps the mission panels off the road ahead too.
         using (var seed = Velomira.Engine.Storage.SqliteStoredSettings.Open(data.Path, new Velomira.Engine.Diagnostics.Log()))
             seed.SetInt(Velomira.Game.Core.StoredKeys.ModeIndex, 1);

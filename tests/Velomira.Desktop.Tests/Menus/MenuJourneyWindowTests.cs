@@ -17,6 +17,7 @@ namespace Velomira.Desktop.Tests.Menus;
 /// The menus in the real window, one journey per language: main menu → showroom (browse, buy) → level select
 /// page 2 → a level → back, with a screenshot at every step.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class MenuJourneyWindowTests
 {
     private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "journey");

@@ -10,6 +10,7 @@ using Velomira.Testing;
 namespace Velomira.Desktop.Tests.Menus;
 
 /// <summary>The showroom in the real window: from the main menu to a priced car, bought with tokens by clicks.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ShowroomWindowTests
 {
     private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "menus");

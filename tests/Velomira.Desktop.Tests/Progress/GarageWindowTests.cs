@@ -5,6 +5,7 @@ using Velomira.Testing;
 namespace Velomira.Desktop.Tests.Progress;
 
 /// <summary>The real garage window, clicked with scripted pointer input.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class GarageWindowTests
 {
     /// <summary>Where a button sits in the 1280×720 reference window, found by laying the garage out headless.</summary>
@@ -24,8 +25,6 @@ public sealed class GarageWindowTests
         var (gx, gy) = CentreOf("GarageButton");
         var (x, y) = CentreOf("PulchaGarageButton", after: "GarageButton");
         File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture, $"10 click {gx} {gy}\n20 click {x} {y}\n"));
-        // A long video, so the screenshot a few frames later catches it however slowly a busy machine draws.
-        File.WriteAllText(data.File("velomira.json"), """{ "rewardedVideo.seconds": 30 }""");
         var during = data.File("during.png");
         var after = data.File("after.png");
         string[] common = ["--scene", "Garage", "--data-dir", data.Path, "--input", data.File("input.txt")];

@@ -22,11 +22,11 @@ internal sealed class LiveGame : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>Blocks until the game prints <paramref name="line"/>; fails if it exits or takes too long first.</summary>
-    public void WaitForLine(string line, TimeSpan timeout)
+    /// <summary>Blocks until the game prints <paramref name="line"/>; fails if it exits first, or hangs past the safety time-out.</summary>
+    public void WaitForLine(string line)
     {
-        var deadline = DateTime.UtcNow + timeout;
-        while (DateTime.UtcNow < deadline)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < SafetyTimeout.Process)
         {
             if (lines.TryTake(out var next, TimeSpan.FromMilliseconds(200)))
             {
@@ -34,7 +34,7 @@ internal sealed class LiveGame : IDisposable
             }
             else if (process.HasExited) throw new InvalidOperationException($"the game exited ({process.ExitCode}) before printing '{line}'");
         }
-        throw new TimeoutException($"the game did not print '{line}' within {timeout.TotalSeconds} s");
+        throw new TimeoutException(SafetyTimeout.Describe($"the game did not print '{line}'"));
     }
 
     /// <summary>Ends the process at once (SIGKILL on Unix): no shutdown code runs.</summary>

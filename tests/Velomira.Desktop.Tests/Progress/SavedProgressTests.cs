@@ -47,10 +47,10 @@ public sealed class SavedProgressTests
             """);
         using (var game = new LiveGame(Args(data, 10_000_000)))
         {
-            game.WaitForLine("cheat: money +5000 -> 5000", TimeSpan.FromSeconds(60));
-            game.WaitForLine("cheat: the field works", TimeSpan.FromSeconds(30));
-            // The change is thirty-five frames old; the writer has committed it unless the disk stalls.
-            Assert.True(SpinWait.SpinUntil(() => RawSettings.Read(data.Path, "Money") is (0L, 5000L), TimeSpan.FromSeconds(10)),
+            game.WaitForLine("cheat: money +5000 -> 5000");
+            game.WaitForLine("cheat: the field works");
+            // The change is thirty-five frames old; the writer commits it without the game waiting on the disk.
+            Assert.True(SpinWait.SpinUntil(() => RawSettings.Read(data.Path, "Money") is (0L, 5000L), SafetyTimeout.Process),
                 "the money never reached the database while the game ran");
             game.Kill();
         }
@@ -73,7 +73,7 @@ public sealed class SavedProgressTests
         using var data = new TempFolder();
         File.WriteAllText(data.File("input.txt"), "1 key A\n");
         using var first = new LiveGame(Args(data, 10_000_000));
-        first.WaitForLine("scene 1 Garage", TimeSpan.FromSeconds(60));
+        first.WaitForLine("scene 1 Garage");
         var second = await GameProcess.Direct(Args(data, 10));
         Assert.Equal(3, second.ExitCode);
         Assert.Contains($"Another copy of Velomira is using {data.Path}", second.Stderr, StringComparison.Ordinal);

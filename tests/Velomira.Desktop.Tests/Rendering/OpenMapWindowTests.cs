@@ -3,6 +3,7 @@ using Velomira.Content.Maps;
 namespace Velomira.Desktop.Tests.Rendering;
 
 /// <summary>Each open map drawn by the real window host from its start camera, checked on the screenshot.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class OpenMapWindowTests
 {
     private const int DrawCallLimit = 400;
@@ -11,9 +12,9 @@ public sealed class OpenMapWindowTests
     [InlineData(CityMap.Name)]
     [InlineData(ForestMap.Name)]
     [InlineData(DesertMap.Name)]
-    public void A_map_draws_sky_above_and_road_below_within_the_draw_call_limit(string map)
+    public async Task A_map_draws_sky_above_and_road_below_within_the_draw_call_limit(string map)
     {
-        var run = RenderRun.Start(map, frames: 12);
+        var run = await RenderRun.Start(map, frames: 12);
         Assert.True(run.ExitCode == 0, run.Output);
         var w = run.Image.Width;
         var h = run.Image.Height;

@@ -6,12 +6,13 @@ using Camera = Velomira.Engine.Rendering.Camera;
 namespace Velomira.Desktop.Tests.Rendering;
 
 /// <summary>The render gallery drawn by the real window host, checked on its screenshot.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class RenderGalleryWindowTests
 {
     [Fact]
-    public void The_gallery_draws_sky_materials_shadows_glow_and_handedness_correctly()
+    public async Task The_gallery_draws_sky_materials_shadows_glow_and_handedness_correctly()
     {
-        var run = RenderRun.Start(RenderGalleryScene.Name);
+        var run = await RenderRun.Start(RenderGalleryScene.Name);
         Assert.True(run.ExitCode == 0, run.Output);
         var size = new Vector2(run.Image.Width, run.Image.Height);
 

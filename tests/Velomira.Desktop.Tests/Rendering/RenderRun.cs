@@ -1,45 +1,27 @@
-using System.Diagnostics;
 using StbImageSharp;
 using Velomira.Desktop.Rendering3D;
+using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Rendering;
 
 /// <summary>One run of the built game in a real window (under Xvfb), with its output and last-frame screenshot.</summary>
 internal sealed class RenderRun
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
-
     public required int ExitCode { get; init; }
     public required string Output { get; init; }
     public required ImageResult Image { get; init; }
 
-    /// <summary>Starts the game on <paramref name="scene"/> for a few frames; without a DISPLAY it wraps itself in xvfb-run.</summary>
-    public static RenderRun Start(string scene, int frames = 20)
+    /// <summary>Runs the game on <paramref name="scene"/> in a window for a few frames, with render statistics on.</summary>
+    public static async Task<RenderRun> Start(string scene, int frames = 20)
     {
-        var folder = Directory.CreateTempSubdirectory("velomira-render-");
-        try
-        {
-            var png = Path.Combine(folder.FullName, "frame.png");
-            var game = Path.Combine(AppContext.BaseDirectory, "Velomira.Desktop.dll");
-            string[] args = ["dotnet", game, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--screenshot", png, "--data-dir", Path.Combine(folder.FullName, "data")];
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) args = ["xvfb-run", "-a", .. args];
-            var info = new ProcessStartInfo(args[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in args.Skip(1)) info.ArgumentList.Add(a);
-            info.Environment[SceneRenderer.StatsVariable] = "1";
-            using var process = Process.Start(info)!;
-            var stderr = process.StandardError.ReadToEndAsync();
-            var stdout = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(Limit)) process.Kill(entireProcessTree: true);
-            var output = stdout + stderr.GetAwaiter().GetResult();
-            Assert.True(File.Exists(png), "no screenshot; game output:\n" + output);
-            using var file = File.OpenRead(png);
-            return new RenderRun { ExitCode = process.ExitCode, Output = output, Image = ImageResult.FromStream(file, ColorComponents.RedGreenBlue) };
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        using var folder = new TempFolder("velomira-render");
+        var png = folder.File("frame.png");
+        var run = await GameProcess.UnderXvfb(["--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--screenshot", png, "--data-dir", folder.File("data")], new Dictionary<string, string?> { [SceneRenderer.StatsVariable] = "1" });
+        var output = run.Stdout + run.Stderr;
+        Assert.True(File.Exists(png), "no screenshot; game output:\n" + output);
+        using var file = File.OpenRead(png);
+        return new RenderRun { ExitCode = run.ExitCode, Output = output, Image = ImageResult.FromStream(file, ColorComponents.RedGreenBlue) };
     }
 
     /// <summary>The value of <paramref name="key"/> on the render-stats line.</summary>

@@ -8,6 +8,7 @@ using Camera = Velomira.Engine.Rendering.Camera;
 namespace Velomira.Desktop.Tests.Services;
 
 /// <summary>The settings demo in a real window: bloom switched on from its options screen, and the language switched to Russian.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class SettingsDemoWindowTests
 {
     [Fact]

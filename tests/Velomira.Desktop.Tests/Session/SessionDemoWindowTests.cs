@@ -3,6 +3,7 @@ using Velomira.Testing;
 namespace Velomira.Desktop.Tests.Session;
 
 /// <summary>The session demo in a real window: holding Up drives into the first coin and the HUD shows it.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class SessionDemoWindowTests
 {
     private static bool Gold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 170 && p.B < 110;
@@ -19,7 +20,7 @@ public sealed class SessionDemoWindowTests
 
         File.WriteAllText(data.File("input.txt"), "5 hold Up 200\n");
         var after = data.File("after.png");
-        var run = await GameProcess.UnderXvfb(["--scene", "SessionDemo", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "100", "--screenshot", after]);
+        var run = await GameProcess.UnderXvfb(["--scene", "SessionDemo", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "130", "--screenshot", after]);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("points 45", run.StdoutLines);
 
@@ -28,10 +29,10 @@ public sealed class SessionDemoWindowTests
         var counter = (76, 20, 160, 46);
         Assert.True(b.Count(Gold, counter) > a.Count(Gold, counter) + 20,
             $"the coin counter grew from one digit: {a.Count(Gold, counter)} -> {b.Count(Gold, counter)} gold px");
-        // The over-speed bar's slide-in depends on how the frames fall against the physics steps; the HUD tests check its switch.
         // It slides in above the instrument cluster, whose amber needles sit below this strip.
         var overSpeed = (440, 505, 400, 55);
         Assert.True(a.Count(Amber, overSpeed) < 200, $"no over-speed bar while standing: {a.Count(Amber, overSpeed)}");
+        Assert.True(b.Count(Amber, overSpeed) > 2500, $"the over-speed bar slid in: {b.Count(Amber, overSpeed)}");
         // The radar shows the road the car stands on.
         static bool Road((byte R, byte G, byte B) p) => p.R > 180 && p.G > 190 && p.B > 200;
         Assert.True(a.Count(Road, (1080, 520, 176, 176)) > 600, $"the radar shows no road: {a.Count(Road, (1080, 520, 176, 176))} px");
