@@ -43,9 +43,9 @@ public sealed class ExitBackupKillTests(ITestOutputHelper output)
             }
             using (var game = new LiveGame(args))
             {
-                game.WaitForLine($"cheat: money +5000 -> {5000 * run}", TimeSpan.FromSeconds(120));
+                game.WaitForLine($"cheat: money +5000 -> {5000 * run}");
                 // Printed once the first pages are copied; the kill lands somewhere in the rest (or just after it).
-                game.WaitForLine("Settings: backing up to backups/.", TimeSpan.FromSeconds(120));
+                game.WaitForLine("Settings: backing up to backups/.");
                 game.Kill();
             }
             var unfinished = Directory.GetFiles(BackupFolder(data.Path), "*.partial*");
