@@ -22,17 +22,8 @@ public static class RenderGalleryScene
         scene.Environment.SkyHorizon = Color.FromHex("#C9D8E8");
         scene.Environment.AmbientColor = new Color(0.42f, 0.45f, 0.52f);
 
-        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
-        camera.Transform.Position = CameraPosition;
-        camera.Transform.LookAt(CameraTarget);
-        camera.AddComponent<Camera>().FarClip = 300f;
-
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.45f, -0.75f, 0.5f), Vector3.UnitY);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.05f;
-        light.Shadows = true;
+        SceneKit.MainCamera(CameraPosition, CameraTarget, farClip: 300f);
+        SceneKit.Sun(new Vector3(0.45f, -0.75f, 0.5f), new Color(1f, 0.96f, 0.88f), 1.05f);
 
         var floorMaterial = new Material("Floor", Color.White) { MainTexture = Tiles() };
         floorMaterial.SetFloat(Material.GlossinessProperty, 0.25f);

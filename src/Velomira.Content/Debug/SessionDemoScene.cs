@@ -28,11 +28,7 @@ public static class SessionDemoScene
         scene.Environment.SkyTop = Color.FromHex("#3F78C8");
         scene.Environment.SkyHorizon = Color.FromHex("#CFDCE8");
         scene.Environment.AmbientColor = new Color(0.45f, 0.47f, 0.52f);
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.4f, -0.8f, 0.45f), Vector3.UnitY);
-        var light = sun.AddComponent<Light>();
-        light.Intensity = 1.05f;
-        light.Shadows = true;
+        SceneKit.Sun(new Vector3(0.4f, -0.8f, 0.45f), Color.White, 1.05f);
 
         Ground();
         Roads();
@@ -58,9 +54,7 @@ public static class SessionDemoScene
         car.AddComponent<BoxDriver>();
         template.player = handler;
 
-        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
-        camera.AddComponent<Camera>().FarClip = 600f;
-        camera.AddComponent<FollowCamera>().target = car.Transform;
+        SceneKit.MainCamera(Vector3.Zero, farClip: 600f).SceneObject.AddComponent<FollowCamera>().target = car.Transform;
 
         DrivingSession.Decorate(scene, new SessionOptions { MapName = Name, CrashSpotLevels = [2, 3, 4] });
         RoadPickups.Add(null, new SessionLook(), Tags.CoinBonus, FirstCoin, Vector3.UnitZ);

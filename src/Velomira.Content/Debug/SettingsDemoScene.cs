@@ -25,23 +25,15 @@ public static class SettingsDemoScene
         scene.Environment.SkyHorizon = Color.FromHex("#A8603C");
         scene.Environment.AmbientColor = new Color(0.32f, 0.3f, 0.36f);
 
-        var cameraObject = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
+        var cameraObject = SceneKit.MainCamera(CameraPosition, CameraTarget, farClip: 300f).SceneObject;
         var runtime = cameraObject.Runtime;
-        cameraObject.Transform.Position = CameraPosition;
-        cameraObject.Transform.LookAt(CameraTarget);
-        cameraObject.AddComponent<Camera>().FarClip = 300f;
         cameraObject.AddComponent<AudioListener>();
         cameraObject.AddComponent<Bloom>().Intensity = 0.9f;
         cameraObject.AddComponent<SunShafts>().Intensity = 0.7f;
         cameraObject.AddComponent<CameraLoadOptions>();
 
         // The sun sits low ahead of the camera, so its rays cross the picture.
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(-0.25f, -0.32f, -0.9f)), Vector3.UnitY);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.82f, 0.62f);
-        light.Intensity = 1.1f;
-        light.Shadows = true;
+        SceneKit.Sun(new Vector3(-0.25f, -0.32f, -0.9f), new Color(1f, 0.82f, 0.62f), 1.1f);
 
         Stage();
 

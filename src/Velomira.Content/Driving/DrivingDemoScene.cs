@@ -28,17 +28,8 @@ public static class DrivingDemoScene
         scene.Environment.AmbientColor = new Color(0.45f, 0.47f, 0.52f);
         var runtime = Runtime.Current!;
 
-        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
-        camera.Transform.Position = SpawnPosition + new Vector3(0f, 3f, -8f);
-        camera.AddComponent<Camera>().FarClip = 600f;
-        camera.AddComponent<ChaseCamera>();
-
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f)), Vector3.UnitY);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.05f;
-        light.Shadows = true;
+        SceneKit.MainCamera(SpawnPosition + new Vector3(0f, 3f, -8f), farClip: 600f).SceneObject.AddComponent<ChaseCamera>();
+        SceneKit.Sun(new Vector3(0.4f, -0.8f, 0.45f), new Color(1f, 0.96f, 0.88f), 1.05f);
 
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);

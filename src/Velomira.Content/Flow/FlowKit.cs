@@ -21,16 +21,8 @@ internal static class FlowKit
         return o;
     }
 
-    public static Light Sun(Vector3 direction, float intensity, bool shadows)
-    {
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.9f);
-        light.Intensity = intensity;
-        light.Shadows = shadows;
-        return light;
-    }
+    /// <summary>The warm white of the flow scenes' sun.</summary>
+    public static readonly Color SunColor = new(1f, 0.96f, 0.9f);
 
     /// <summary>The top band with a title and a muted subtitle on the left.</summary>
     public static SceneObject Header(SceneObject canvas, string title, string subtitle)

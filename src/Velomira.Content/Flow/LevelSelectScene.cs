@@ -52,7 +52,7 @@ public static class LevelSelectScene
         cam.BackgroundColor = Palette.Background;
         cam.FarClip = 60f;
         camera.AddComponent<TilePicker>();
-        FlowKit.Sun(new Vector3(-0.35f, -0.55f, 1f), 1.1f, shadows: false);
+        SceneKit.Sun(new Vector3(-0.35f, -0.55f, 1f), FlowKit.SunColor, 1.1f, shadows: false);
 
         var menu = new SceneObject("Menu").AddComponent<Glavnoe>();
         var placement = new SceneObject("Placement").AddComponent<UIResolutionSet>();

@@ -28,11 +28,8 @@ public static class PlaceholderScene
         scene.Environment.SkyHorizon = Color.FromHex(look.Horizon);
         scene.Environment.AmbientColor = new Color(0.45f, 0.47f, 0.52f);
 
-        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
-        camera.Transform.Position = new Vector3(-7f, 6.5f, -15f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 6f));
-        camera.AddComponent<Camera>().FarClip = 400f;
-        FlowKit.Sun(new Vector3(0.45f, -0.7f, 0.55f), 1.05f, shadows: true);
+        SceneKit.MainCamera(new Vector3(-7f, 6.5f, -15f), new Vector3(0f, 0.5f, 6f), farClip: 400f);
+        SceneKit.Sun(new Vector3(0.45f, -0.7f, 0.55f), FlowKit.SunColor, 1.05f);
 
         var ground = Materials.Surface("Ground", Color.White, gloss: 0.05f);
         ground.MainTexture = GroundTexture(Color.FromHex(look.Ground));

@@ -40,12 +40,7 @@ public sealed class MapScene
         env.FogStart = look.FogStart;
         env.FogEnd = look.FogEnd;
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(look.SunDirection), Vector3.UnitY);
-        var light = sun.AddComponent<Light>();
-        light.Color = look.Sun;
-        light.Intensity = look.SunIntensity;
-        light.Shadows = true;
+        SceneKit.Sun(look.SunDirection, look.Sun, look.SunIntensity);
 
         var root = new SceneObject(name);
         var area = root.AddComponent<MapArea>();
@@ -61,11 +56,8 @@ public sealed class MapScene
     {
         Graph.Build(Roads, Network, town, highway);
         MapKit.Anchor("PlayerSpawn", Anchors, spawn + new Vector3(0, 0.5f, 0), MapKit.YawOf(heading));
-        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
-        camera.Transform.Position = spawn - heading * 14f + new Vector3(0, 6f, 0);
-        camera.Transform.LookAt(spawn + heading * 30f);
-        var cam = camera.AddComponent<Camera>();
-        cam.FarClip = 1000f;
+        var cam = SceneKit.MainCamera(spawn - heading * 14f + new Vector3(0, 6f, 0), spawn + heading * 30f);
+        var camera = cam.SceneObject;
         cam.NearClip = 0.3f;
         cam.FieldOfView = 62f;
         camera.AddComponent<FlyCamera>();

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+
+namespace Velomira.Content;
+
+/// <summary>The pieces every 3D scene starts with: its main camera and its sun.</summary>
+public static class SceneKit
+{
+    /// <summary>A "Main Camera" tagged as the main camera at <paramref name="position"/>, looking at <paramref name="target"/> when given.</summary>
+    public static Camera MainCamera(Vector3 position, Vector3? target = null, float farClip = 1000f)
+    {
+        var o = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
+        o.Transform.Position = position;
+        if (target is { } t) o.Transform.LookAt(t);
+        var camera = o.AddComponent<Camera>();
+        camera.FarClip = farClip;
+        return camera;
+    }
+
+    /// <summary>The scene's sun: a directional light shining along <paramref name="direction"/>.</summary>
+    public static Light Sun(Vector3 direction, Color color, float intensity, bool shadows = true)
+    {
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
+        var light = sun.AddComponent<Light>();
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Shadows = shadows;
+        return light;
+    }
+}
