@@ -48,9 +48,17 @@ internal sealed class DataFolderLock : IDisposable
         {
             if (!File.Exists(path)) return false;
             if (!OperatingSystem.IsLinux()) return true;
-            var handle = "/proc/self/fd/" + stream.SafeFileHandle.DangerousGetHandle();
-            // The link names the real path (symbolic links resolved), so only its "deleted" mark is compared.
-            return new FileInfo(handle).LinkTarget?.EndsWith(" (deleted)", StringComparison.Ordinal) != true;
+            try
+            {
+                var handle = "/proc/self/fd/" + stream.SafeFileHandle.DangerousGetHandle();
+                // The link names the real path (symbolic links resolved), so only its "deleted" mark is compared.
+                return new FileInfo(handle).LinkTarget?.EndsWith(" (deleted)", StringComparison.Ordinal) != true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // No /proc to ask: the name is still there, which is all that can be known.
+                return true;
+            }
         }
     }
 

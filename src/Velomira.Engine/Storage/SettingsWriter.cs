@@ -165,6 +165,7 @@ internal sealed class SettingsWriter : IDisposable
 
             if (batch is null)
             {
+                // Relocate reports its own failures; nothing may escape this thread and end the game.
                 if (!FolderLock.IsHeld) Relocate();
                 continue;
             }
@@ -246,7 +247,7 @@ internal sealed class SettingsWriter : IDisposable
             damage = null;
             movedAside = false;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             return Failed($"recovering the damaged file failed: {e.Message}");
         }
@@ -267,7 +268,7 @@ internal sealed class SettingsWriter : IDisposable
             FolderLock = newLock;
             commands = new SettingsCommands(SettingsFile.OpenWritable(databasePath));
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             return Failed($"the data folder {dataFolder} disappeared and cannot be taken back: {e.Message}");
         }

@@ -97,6 +97,21 @@ public sealed class DamagedStoreTableTests : IDisposable
     }
 
     [Fact]
+    public void A_store_that_fails_its_check_is_never_backed_up_and_prunes_nothing()
+    {
+        ThreeRuns();
+        CorruptIndexEntry(DatabasePath, "padding12");
+        var before = Backups();
+
+        using (var source = RawSettings.Connect(DatabasePath, SqliteOpenMode.ReadOnly))
+            Assert.Null(SettingsBackups.Take(source, folder.Path, DateTime.UtcNow, log));
+
+        Assert.Equal(before, Backups());
+        Assert.Empty(Directory.GetFiles(BackupFolder, "*.partial*"));
+        Assert.True(log.Contains("Settings: the new backup failed its check (integrity_check reported:"));
+    }
+
+    [Fact]
     public void A_clock_set_back_neither_prunes_the_newest_backup_nor_restores_a_stale_one()
     {
         var clock = new DateTime(2030, 6, 1, 12, 0, 0, DateTimeKind.Utc);
