@@ -121,6 +121,7 @@ public sealed class BootCasesTests
         rig.Game.Step(5);
         Assert.Single(rig.Server.RequestsTo("gamedownload/installcount.php"));
         Assert.Equal(2, rig.Runtime.Objects.FindObjectsOfType<gameConfigs>().Count);
+        Assert.Equal(["Actionchartboost", "Actionadmob", "Actionchartboost", "Actionadmob"], rig.Run.MENUfs);
         Assert.Same(rig.Runtime.Objects.FindObjectsOfType<gameConfigs>()[0], gameConfigs.mee);
     }
 

@@ -58,6 +58,19 @@ public sealed class MenuAdTests
     }
 
     [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("market://details?id=x;xdg-open /bin/sh")]
+    public void A_document_link_outside_the_allow_list_is_refused_and_logged(string link)
+    {
+        using var rig = Shown(d => d.Replace("linkto=\"market://details?id=com.maker.racer\"", $"linkto=\"{link}\""));
+        rig.Overlay!.UrLFgGames();
+        Assert.Empty(rig.Game.Links.Opened);
+        Assert.Contains(rig.Log, l => l.StartsWith("link refused: ", StringComparison.Ordinal));
+        rig.Game.StepUntil(() => rig.Runtime.Scenes.Active.Name == "Garage", 120);
+    }
+
+    [Theory]
     [InlineData(false, 1760)]
     [InlineData(true, 160)]
     public void On_a_1920_pixel_screen_the_close_button_is_128_square_at_the_side(bool left, int x)
@@ -114,5 +127,18 @@ public sealed class MenuAdTests
         Assert.Equal(8, board.GetComponent<Velomira.Engine.Rendering.MeshRenderer>()!.Material!.MainTexture!.Width);
         board.AfterClick();
         Assert.Equal(["https://play.store.example/store/apps/details?id=com.maker.exit"], rig.Game.Links.Opened);
+    }
+
+    [Fact]
+    public void A_tap_on_the_exit_board_in_the_title_card_opens_its_link_a_frame_later()
+    {
+        using var rig = new PromoRig();
+        rig.Primary(rig.Doc(d => d.Replace("need=\"true\"", "need=\"false\""))).Boot();
+        rig.Game.Step(2);
+        // The board sits in the lower right of the 1280 × 720 title card.
+        rig.Game.Input.Click(new Vector2(1126, 634));
+        rig.Game.Step(3);
+        Assert.Equal(["https://play.store.example/store/apps/details?id=com.maker.exit"], rig.Game.Links.Opened);
+        Assert.Contains("exit page link: market://details?id=com.maker.exit", rig.Log);
     }
 }
