@@ -66,8 +66,13 @@ public static class GarageScene
 
         var selections = new List<ITuningSelection>();
         var badges = TuningPanels.Build(tuning, skript, shop, assets, selections);
+        // The garage's car picker offers the player's own models, and the model chosen here is the one driven.
+        bodyKit.canChoose = menu.IsAvailable;
+        bodyKit.fallbackCar = () => menu.Runtime.Settings.GetInt(StoredKeys.SelectedVehicleIndex, 0);
         bodyKit.CarChanged.AddListener(() =>
         {
+            menu.vehicleIndex = bodyKit.carIndex;
+            menu.Runtime.Settings.SetInt(StoredKeys.SelectedVehicleIndex, bodyKit.carIndex);
             foreach (var s in selections) s.UpdateLocks();
         });
         var tabs = new SceneObject("GarageTabs").AddComponent<GarageTabs>();

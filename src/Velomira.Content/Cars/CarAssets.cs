@@ -17,6 +17,10 @@ public sealed class CarAssets
         Color.FromHex("#A9AFB7"), Color.FromHex("#F2C230"), Color.FromHex("#1E7A46"), Color.FromHex("#E8731C"),
     ];
 
+    /// <summary>The underglow colours the garage offers, in stored-index order: cyan, pink, green, amber.</summary>
+    public static readonly ImmutableArray<Color> NeonColors =
+        [Color.FromHex("#23D5FF"), Color.FromHex("#FF3BD4"), Color.FromHex("#39FF6A"), Color.FromHex("#FFB020")];
+
     public CarAssets()
     {
         Glow = CarTextures.Glow();

@@ -7,14 +7,14 @@ using Velomira.Packages.Parking;
 
 namespace Velomira.Content.Cars;
 
-/// <summary>The behaviours on a built car: the player's (stored tuning, shop parts, stored colour) or a show car's (all random).</summary>
+/// <summary>The behaviours on a built car: the player's (stored tuning, shop parts, stored colour, pattern and neon) or a show car's (all random).</summary>
 public static class CarRig
 {
     /// <summary>
     /// The player's car. The tuning loader is added before the shop's part behaviours so that on the first
     /// frame the loader shows the body-kit screen's choice and the shop's fitted items then win.
     /// </summary>
-    public static void Player(CarParts car, int carId)
+    public static void Player(CarParts car, int carId, CarAssets assets)
     {
         var root = car.Root;
         var loader = root.AddComponent<TuningLoader>();
@@ -47,6 +47,20 @@ public static class CarRig
         var dash = root.AddComponent<DashboardInputs1>();
         dash.RPMNeedle = car.Cockpit.RpmNeedle;
         dash.KMHNeedle = car.Cockpit.SpeedNeedle;
+        var pattern = root.AddComponent<CarPaintPattern>();
+        pattern.carID = carId;
+        pattern.textures = [.. assets.PaintTextures];
+        var glow = root.AddComponent<NeonColor>();
+        glow.carID = carId;
+        glow.neon = car.Neon;
+        glow.colors = [.. CarAssets.NeonColors];
+    }
+
+    /// <summary>A showroom car: the player's own look, put on again each time it is shown.</summary>
+    public static void Showroom(CarParts car, int carId, CarAssets assets)
+    {
+        Player(car, carId, assets);
+        car.Root.AddComponent<StoredLook>();
     }
 
     /// <summary>A show car: random body kit, random paint and a random neon colour.</summary>
@@ -61,9 +75,6 @@ public static class CarRig
         neon.texture = a.Glow;
         car.Root.AddComponent<Neon>().neon = car.Neon;
     }
-
-    /// <summary>A showroom car: the factory look, stock parts and paint, no underglow (neon is a tuning extra).</summary>
-    public static void Showroom(CarParts car) => car.Neon.SetActive(false);
 
     private static void AddList<T>(SceneObject root, CarParts car, ItemType kind, int carId) where T : SpoilerPart, new()
     {

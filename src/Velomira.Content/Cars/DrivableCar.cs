@@ -16,8 +16,9 @@ public static class DrivableCar
     {
         var car = BoxCar.Build(model.Name, model.DefaultPaint, MaxSpeed(model));
         car.FindChild("Body/Body Mesh")?.SetActive(false);
-        var look = model.Build(new CarAssets(), car);
-        CarRig.Player(look, model.CarId);
+        var assets = new CarAssets();
+        var look = model.Build(assets, car);
+        CarRig.Player(look, model.CarId, assets);
         // The rig's own tyres turn and steer; the model's are for the garage.
         foreach (var r in look.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToList())
             if (r.SceneObject.Name.StartsWith("Ring_", StringComparison.Ordinal)) r.Enabled = false;

@@ -22,7 +22,7 @@ internal static class GarageCars
         {
             var car = model.Build(assets, stand);
             car.Root.Tag = Tags.Vehicle;
-            CarRig.Player(car, model.CarId);
+            CarRig.Player(car, model.CarId, assets);
             cars.Add(car);
         }
         return cars;

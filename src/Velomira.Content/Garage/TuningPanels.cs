@@ -35,6 +35,7 @@ internal static class TuningPanels
         skript.balon = KindPanel(canvas, "SpoilersPanel", [ItemType.Spoiler], shop, For, assets, badges);
         skript.lapalapa = KindPanel(canvas, "BumpersPanel", [ItemType.BuferPesh, ItemType.BuferPush, ItemType.BuferBok], shop, For, assets, badges);
         skript.lampa = KindPanel(canvas, "LightsPanel", [ItemType.FarPesh, ItemType.FarPush], shop, For, assets, badges);
+        NeonRow(skript.lampa);
         skript.rul = KindPanel(canvas, "HoodRoofPanel", [ItemType.Kapot, ItemType.Krishka], shop, For, assets, badges);
         return badges;
     }
@@ -91,7 +92,7 @@ internal static class TuningPanels
         picker.Colors = [.. CarAssets.BodyColors];
         picker.textures = [.. assets.PaintTextures];
         string[] colourNames = ["Red", "Blue", "White", "Black", "Silver", "Yellow", "Green", "Orange"];
-        string[] textureNames = ["Carbon", "Camo", "Tiger"];
+        string[] textureNames = ["Plain", "Carbon", "Camo", "Tiger"];
         var x = 16f;
         UiKit.Label(panel.SceneObject, "ColoursTitle", "COLOURS", FontSizes.Small, Palette.Accent, TextAnchor.MiddleLeft)
             .At(Anchor.TopLeft, new Vector2(x + 2, 10), new Vector2(300, 22));
@@ -105,16 +106,43 @@ internal static class TuningPanels
         x += 22f;
         UiKit.Label(panel.SceneObject, "TexturesTitle", "PATTERNS", FontSizes.Small, Palette.Accent, TextAnchor.MiddleLeft)
             .At(Anchor.TopLeft, new Vector2(x + 2, 10), new Vector2(300, 22));
-        for (var i = 0; i < picker.textures.Count; i++)
+        // "Plain" (button PatternPlain) takes the pattern off; Texture0 onwards are the patterns.
+        for (var i = -1; i < picker.textures.Count; i++)
         {
             var id = i;
-            var b = Swatch(panel.SceneObject, "Texture" + i, textureNames[i], x, () => picker.SetTexture(id));
+            var b = Swatch(panel.SceneObject, i < 0 ? "PatternPlain" : "Texture" + i, textureNames[i + 1], x, () => picker.SetTexture(id));
             var swatch = UiKit.Panel(b, "Swatch", Color.White, 8f, Palette.Outline).At(Anchor.Top, new Vector2(0, 10), new Vector2(56, 40));
-            swatch.Texture = picker.textures[i];
+            if (i >= 0) swatch.Texture = picker.textures[i];
             swatch.RaycastTarget = false;
             x += Step;
         }
         return panel.SceneObject;
+    }
+
+    private const float NeonStep = 70f;
+
+    /// <summary>The underglow choices at the right end of the lights panel: off, then one button per colour.</summary>
+    private static void NeonRow(SceneObject panel)
+    {
+        var picker = panel.AddComponent<NeonPicker>();
+        var count = CarAssets.NeonColors.Length + 1;
+        var row = UiKit.Group(panel, "Neon").At(Anchor.TopRight, new Vector2(-16, 0), new Vector2(count * NeonStep - 6f, PanelHeight));
+        UiKit.Label(row, "NeonTitle", "NEON", FontSizes.Small, Palette.Accent, TextAnchor.MiddleLeft)
+            .At(Anchor.TopLeft, new Vector2(2, 10), new Vector2(200, 22));
+        for (var i = -1; i < CarAssets.NeonColors.Length; i++)
+        {
+            var id = i;
+            var b = UiKit.Panel(row, i < 0 ? "NeonOff" : "Neon" + i, Palette.PanelRaised, Radii.Button, Palette.Outline)
+                .At(Anchor.TopLeft, new Vector2((i + 1) * NeonStep, 38), new Vector2(NeonStep - 6f, ButtonHeight));
+            b.SceneObject.AddComponent<Button>().OnClick.AddListener(() => picker.SetNeon(id));
+            if (i < 0) UiKit.Label(b.SceneObject, "Name", "Off", 14f, Palette.Text).At(Anchor.Center, Vector2.Zero, new Vector2(NeonStep - 10f, 22));
+            else
+            {
+                var glow = Icons.Circle(b.SceneObject, "Glow", 40, CarAssets.NeonColors[i]);
+                glow.At(Anchor.Center, Vector2.Zero, new Vector2(40, 40));
+                glow.RaycastTarget = false;
+            }
+        }
     }
 
     private static SceneObject Swatch(SceneObject panel, string name, string caption, float x, Action onClick)

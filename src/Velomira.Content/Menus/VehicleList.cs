@@ -32,7 +32,7 @@ internal static class VehicleList
         {
             var car = model.Build(assets, templates);
             car.Root.Name = "Showroom" + model.Name;
-            CarRig.Showroom(car);
+            CarRig.Showroom(car, model.CarId, assets);
             var (price, unlocked, highway, arena) = Terms.TryGetValue(model.Name, out var t) ? t : (100000f, false, true, true);
             list.playerVehicles.Add(new PlayerVehicle { name = model.Name, car = car.Root, factory = DrivableCar.Factory(model), price = price, unlocked = unlocked, highway = highway, arena = arena });
         }

@@ -62,6 +62,10 @@ public static class StoredKeys
     public const string CarId = BodyKitScreen.CarIdKey;
     public const string CarColorPrefix = "CarColor";
 
+    /// <summary>Our own keys: the body pattern (0 plain, n = pattern n − 1) and the underglow (0 off, n = colour n − 1) per car.</summary>
+    public const string CarPatternPrefix = "CarPattern";
+    public const string CarNeonPrefix = "CarNeon";
+
     // Levels.
 
     public const string LevelId = "LevelID";
@@ -125,6 +129,8 @@ public static class StoredKeys
     public static string OwnedCarIndex(int vehicleIndex) => OwnedCarIndexPrefix + Number(vehicleIndex);
 
     public static string CarColor(int carId) => CarColorPrefix + Number(carId);
+    public static string CarPattern(int carId) => CarPatternPrefix + Number(carId);
+    public static string CarNeon(int carId) => CarNeonPrefix + Number(carId);
 
     /// <summary>Non-zero when that level (1 to 30) is unlocked on the level-select pages.</summary>
     public static string LevelUnlocked(int level) => LevelUnlockedPrefix + Number(level) + LevelUnlockedSuffix;

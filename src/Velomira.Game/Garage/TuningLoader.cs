@@ -7,7 +7,10 @@ namespace Velomira.Game.Garage;
 /// <summary>Shows the body parts stored for this car's number on the tuning screen.</summary>
 public sealed class TuningLoader : TuningParts, IBodyKit
 {
-    public override void Start()
+    public override void Start() => Load();
+
+    /// <summary>Reads the seven stored choices of this car and shows them.</summary>
+    public void Load()
     {
         var s = Runtime.Settings;
         int Read(string word) => s.GetInt(StoredKeys.LoaderPart(CarNumber, word));

@@ -68,5 +68,6 @@ public abstract class TuningSelection<TPart>(ItemType kind) : Behaviour, ITuning
         tShop.ShowWindow(true);
     }
 
-    private TPart? FindPart() => Runtime.Objects.FindObjectOfType<TPart>();
+    /// <summary>The part on the car on show (tagged "Vehicle"); other cars in the scene (the showroom's) are not tuned.</summary>
+    private TPart? FindPart() => Runtime.Objects.FindWithTag(Tags.Vehicle)?.GetComponent<TPart>() ?? Runtime.Objects.FindObjectOfType<TPart>();
 }

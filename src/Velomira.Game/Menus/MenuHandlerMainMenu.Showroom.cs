@@ -3,6 +3,7 @@ using Velomira.Engine;
 using Velomira.Engine.UI;
 using Velomira.Game.Core;
 using Velomira.Packages.Traffic;
+using Velomira.Packages.Tuning;
 
 namespace Velomira.Game.Menus;
 
@@ -107,7 +108,21 @@ public partial class MenuHandlerMainMenu
         SpawnCar();
     }
 
-    public void SelectCar() => Runtime.Settings.SetInt(StoredKeys.SelectedVehicleIndex, vehicleIndex);
+    /// <summary>
+    /// Chooses the vehicle on show for driving; an owned one also goes to the garage, so the car tuned there
+    /// is the car driven.
+    /// </summary>
+    public void SelectCar()
+    {
+        Runtime.Settings.SetInt(StoredKeys.SelectedVehicleIndex, vehicleIndex);
+        if (!IsAvailable(vehicleIndex)) return;
+        if (Runtime.Objects.FindObjectOfType<BodyKitScreen>() is { } garage) garage.ChooseCar(vehicleIndex);
+        else
+        {
+            Runtime.Settings.SetInt(StoredKeys.CarSelected, vehicleIndex);
+            Runtime.Settings.SetInt(StoredKeys.CarId, vehicleIndex);
+        }
+    }
 
     private static string FloatText(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -5,7 +5,7 @@ namespace Velomira.Packages.Parking;
 
 /// <summary>
 /// The parking kit's body-colour loader on a car model: holds the body material and, on the first frame,
-/// restores body colour 0 to 7 from the stored colour key of this car.
+/// restores body colour 0 to 7 from the stored colour key of this car (when it has one).
 /// </summary>
 public sealed class CarColorLoader : Behaviour
 {
@@ -22,9 +22,15 @@ public sealed class CarColorLoader : Behaviour
     public Material? BodyMaterial =>
         bodyRenderer is { IsDestroyed: false } r && materialSlot >= 0 && materialSlot < r.Materials.Length ? r.Materials[materialSlot] : null;
 
-    public override void Start()
+    public override void Start() => Restore();
+
+    /// <summary>
+    /// Paints the body with the stored colour. A car never painted keeps its own factory paint, so the car
+    /// looks the same in the showroom, the garage and on the road.
+    /// </summary>
+    public void Restore()
     {
-        if (colorKey.Length == 0) return;
+        if (colorKey.Length == 0 || !Runtime.Settings.HasKey(colorKey)) return;
         var index = Runtime.Settings.GetInt(colorKey);
         if (index >= 0 && index < Math.Min(8, colors.Count) && BodyMaterial is { } m) m.Color = colors[index];
     }

@@ -40,6 +40,12 @@ public sealed class BodyKitScreen : Behaviour
     /// <summary>One value label per part list, in <see cref="Words"/> order.</summary>
     public List<Text?> partLabels = [];
 
+    /// <summary>Which models the selector may offer (the player's own); null offers every model.</summary>
+    public Func<int, bool>? canChoose;
+
+    /// <summary>The model to show when the stored one may not be offered; null falls back to the first that may.</summary>
+    public Func<int>? fallbackCar;
+
     /// <summary>Raised after the car on show changed.</summary>
     public UiEvent CarChanged { get; } = new();
 
@@ -48,13 +54,33 @@ public sealed class BodyKitScreen : Behaviour
     public override void Start()
     {
         carIndex = Math.Clamp(Runtime.Settings.GetInt(CarSelectedKey, 0), 0, Math.Max(0, cars.Count - 1));
+        if (!Offered(carIndex))
+        {
+            var fallback = fallbackCar?.Invoke() ?? -1;
+            ChooseCar(Offered(fallback) ? fallback : Step(carIndex, 1));
+            return;
+        }
         ShowCar();
         Refresh();
     }
 
-    public void NextCar() => ChooseCar(cars.Count == 0 ? 0 : (carIndex + 1) % cars.Count);
+    public void NextCar() => ChooseCar(Step(carIndex, 1));
 
-    public void PreviousCar() => ChooseCar(cars.Count == 0 ? 0 : (carIndex - 1 + cars.Count) % cars.Count);
+    public void PreviousCar() => ChooseCar(Step(carIndex, -1));
+
+    private bool Offered(int index) => index >= 0 && index < cars.Count && (canChoose?.Invoke(index) ?? true);
+
+    /// <summary>The next model the selector may offer in <paramref name="direction"/>, wrapping; <paramref name="from"/> itself when no other may.</summary>
+    private int Step(int from, int direction)
+    {
+        if (cars.Count == 0) return 0;
+        for (var n = 1; n <= cars.Count; n++)
+        {
+            var i = ((from + direction * n) % cars.Count + cars.Count) % cars.Count;
+            if (Offered(i)) return i;
+        }
+        return Math.Clamp(from, 0, cars.Count - 1);
+    }
 
     public void NextPart(int list) => StepPart(list, 1);
 
@@ -63,7 +89,8 @@ public sealed class BodyKitScreen : Behaviour
     /// <summary>The body kit of the car on show, if it has one.</summary>
     public IBodyKit? Kit() => carIndex >= 0 && carIndex < cars.Count ? cars[carIndex].GetComponent<IBodyKit>() : null;
 
-    private void ChooseCar(int index)
+    /// <summary>Shows model <paramref name="index"/> and stores it under "CarSelected" and "CarID".</summary>
+    public void ChooseCar(int index)
     {
         carIndex = index;
         Runtime.Settings.SetInt(CarSelectedKey, index);

@@ -34,9 +34,15 @@ public sealed class ColourTests
         shop.Picker.SetColor(5);
         Assert.Equal(5, game.Settings.GetInt("CarColor2"));
         Assert.Equal(Palette[5], shop.Loader.BodyMaterial!.Color);
+        // A pattern has its own key, so choosing one keeps the colour chosen before it.
         shop.Picker.SetTexture(1);
-        Assert.Equal(1, game.Settings.GetInt("CarColor2"));
+        Assert.Equal(5, game.Settings.GetInt("CarColor2"));
+        Assert.Equal(2, game.Settings.GetInt("CarPattern2"));
         Assert.Equal("flames", shop.Loader.BodyMaterial.MainTexture!.Name);
+        Assert.Equal(Palette[5], shop.Loader.BodyMaterial.Color);
+        shop.Picker.SetTexture(-1);
+        Assert.Equal(0, game.Settings.GetInt("CarPattern2", -1));
+        Assert.Null(shop.Loader.BodyMaterial.MainTexture);
     }
 
     [Theory]
@@ -53,11 +59,13 @@ public sealed class ColourTests
     }
 
     [Fact]
-    public void The_colour_loader_restores_a_stored_texture_choice_as_that_colour()
+    public void The_colour_loader_restores_the_stored_colour_and_a_car_never_painted_keeps_its_own()
     {
         (ColorPicker Picker, CarColorLoader Loader) shop = (null!, null!);
-        using var game = Fixture.Scene(() => shop = PaintShop(), s => s.SetInt("CarColor2", 3));
-        Assert.Equal(Palette[3], shop.Loader.BodyMaterial!.Color);
+        using (var game = Fixture.Scene(() => shop = PaintShop(), s => s.SetInt("CarColor2", 3)))
+            Assert.Equal(Palette[3], shop.Loader.BodyMaterial!.Color);
+        using (var game = Fixture.Scene(() => shop = PaintShop()))
+            Assert.Equal(Color.White, shop.Loader.BodyMaterial!.Color);
     }
 
     [Fact]

@@ -170,6 +170,9 @@ public sealed class GaragePanelTests
     {
         var settings = new InMemoryStoredSettings();
         settings.SetInt(StoredKeys.TuningOwned(1, ItemType.Ring, 2), StoredKeys.Owned);
+        // The picker offers the player's own models only: the free Sedan and the two bought here.
+        settings.SetInt(StoredKeys.OwnedCarIndex(1), 1);
+        settings.SetInt(StoredKeys.OwnedCarIndex(5), 1);
         using var game = GarageGame.Start(settings);
         game.ClickOn(game.Find("Tab9"));
         game.ClickOn(game.Find("Next0"));
@@ -183,9 +186,13 @@ public sealed class GaragePanelTests
         Assert.Equal(1, game.Settings.GetInt(StoredKeys.CarSelected));
         Assert.Equal(1, game.Settings.GetInt(StoredKeys.CarId));
         Assert.Equal("Hatchback", Assert.Single(game.Runtime.Objects.FindAllWithTag(Tags.Vehicle)).Name);
+        Assert.Equal(1, game.Settings.GetInt(StoredKeys.SelectedVehicleIndex));
         Assert.False(game.Any("RingItem2").FindChild("Lock")!.ActiveSelf);
-        game.ClickOn(game.Find("PreviousCarButton"));
-        game.ClickOn(game.Find("PreviousCarButton"));
+        game.ClickOn(game.Find("NextCarButton"));
         Assert.Equal("Police", Assert.Single(game.Runtime.Objects.FindAllWithTag(Tags.Vehicle)).Name);
+        game.ClickOn(game.Find("PreviousCarButton"));
+        game.ClickOn(game.Find("PreviousCarButton"));
+        Assert.Equal("Sedan", Assert.Single(game.Runtime.Objects.FindAllWithTag(Tags.Vehicle)).Name);
+        Assert.Equal(0, game.Settings.GetInt(StoredKeys.SelectedVehicleIndex));
     }
 }

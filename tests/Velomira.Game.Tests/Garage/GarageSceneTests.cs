@@ -32,6 +32,7 @@ public sealed class GarageSceneTests
     {
         var settings = new InMemoryStoredSettings();
         settings.SetInt(StoredKeys.CarSelected, carId);
+        settings.SetInt(StoredKeys.OwnedCarIndex(carId), 1);
         using var game = GarageGame.Start(settings);
         game.Step();
         var model = CarCatalogue.Models[carId];
