@@ -1,0 +1,85 @@
+using Velomira.Engine;
+using Velomira.Engine.UI;
+
+namespace Velomira.Packages.Parking;
+
+/// <summary>
+/// The parking kit's level-complete screen: stars by time left, the run's time and coins; it opens the next
+/// level, stores the next level's layout under "LevelID" and keeps the best stars and time.
+/// </summary>
+public sealed class LevelCompleteScreen : Behaviour
+{
+    public SceneObject? panel;
+    public Text? title;
+    public Text? timeLabel;
+    public Text? bestLabel;
+    public Text? coinsLabel;
+    public List<SceneObject?> stars = [];
+    public Button? nextButton;
+    public LevelScreenKeys keys = new();
+
+    /// <summary>The level just completed (1-based) and the stars it earned.</summary>
+    public int level;
+    public int earnedStars;
+
+    /// <summary>Raised once the screen is shown, with the level number.</summary>
+    public event Action<int>? Shown;
+
+    public bool IsShown => panel is { ActiveSelf: true };
+
+    public void Show(int completedLevel, float secondsUsed, float secondsLeft, float timeLimit, int coins)
+    {
+        level = completedLevel;
+        earnedStars = LevelStars.For(secondsLeft, timeLimit);
+        var s = Runtime.Settings;
+        var hasNext = level < keys.LevelCount;
+        if (hasNext)
+        {
+            s.SetInt(keys.LevelIdKey, level);
+            s.SetInt(keys.UnlockKey(level + 1), 1);
+        }
+        var bestStars = Math.Max(earnedStars, s.GetInt(keys.BestStarsKey(level), 0));
+        s.SetInt(keys.BestStarsKey(level), bestStars);
+        var bestTime = s.GetFloat(keys.BestTimeKey(level), 0f);
+        if (bestTime <= 0f || secondsUsed < bestTime) s.SetFloat(keys.BestTimeKey(level), bestTime = secondsUsed);
+
+        if (title is not null) title.Value = "You Win";
+        if (timeLabel is not null) timeLabel.Value = "Time " + Seconds(secondsUsed);
+        if (bestLabel is not null) bestLabel.Value = "Best " + Seconds(bestTime);
+        if (coinsLabel is not null) coinsLabel.Value = "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (var i = 0; i < stars.Count; i++) stars[i]?.SetActive(i < earnedStars);
+        nextButton?.SceneObject.SetActive(hasNext);
+        panel?.SetActive(true);
+        Runtime.Log.Info($"level {level} complete: {earnedStars} stars, {Seconds(secondsUsed)}");
+        Shown?.Invoke(level);
+    }
+
+    public static string Seconds(float s) => s.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s";
+
+    public void Next()
+    {
+        if (level >= keys.LevelCount) return;
+        Resume();
+        Runtime.Settings.SetInt(keys.LevelIdKey, level);
+        Runtime.Scenes.LoadScene(keys.LevelScene(level + 1));
+    }
+
+    public void Retry()
+    {
+        Resume();
+        Runtime.Settings.SetInt(keys.LevelIdKey, level - 1);
+        Runtime.Scenes.LoadScene(keys.LevelScene(level));
+    }
+
+    public void Menu()
+    {
+        Resume();
+        Runtime.Scenes.LoadScene(keys.SelectScene(Math.Min(level + 1, keys.LevelCount)));
+    }
+
+    private void Resume()
+    {
+        Time.TimeScale = Traffic.GameplayProperties.For(Runtime).timeScale;
+        Runtime.Audio.Paused = false;
+    }
+}

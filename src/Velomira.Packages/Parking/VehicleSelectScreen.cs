@@ -1,0 +1,55 @@
+using Velomira.Engine;
+using Velomira.Engine.UI;
+
+namespace Velomira.Packages.Parking;
+
+/// <summary>
+/// The parking kit's vehicle-select strip: steps through the vehicles the player owns and stores the choice under
+/// "CarID" (and under the driving scenes' vehicle key, so the levels spawn it).
+/// </summary>
+public sealed class VehicleSelectScreen : Behaviour
+{
+    public List<string> vehicleNames = [];
+    public Func<int, bool> isOwned = _ => true;
+    public string drivingVehicleKey = Traffic.GameplayHandler.SelectedVehicleIndexKey;
+    public Text? nameLabel;
+    public int current;
+
+    public override void Start()
+    {
+        current = Runtime.Settings.GetInt(Tuning.BodyKitScreen.CarIdKey, 0);
+        if (current < 0 || current >= vehicleNames.Count || !isOwned(current)) current = FirstOwned();
+        Show();
+    }
+
+    public void Next() => Step(1);
+
+    public void Previous() => Step(-1);
+
+    private void Step(int direction)
+    {
+        if (vehicleNames.Count == 0) return;
+        for (var i = 1; i <= vehicleNames.Count; i++)
+        {
+            var candidate = ((current + direction * i) % vehicleNames.Count + vehicleNames.Count) % vehicleNames.Count;
+            if (!isOwned(candidate)) continue;
+            current = candidate;
+            break;
+        }
+        Runtime.Settings.SetInt(Tuning.BodyKitScreen.CarIdKey, current);
+        Runtime.Settings.SetInt(drivingVehicleKey, current);
+        Show();
+    }
+
+    private int FirstOwned()
+    {
+        for (var i = 0; i < vehicleNames.Count; i++)
+            if (isOwned(i)) return i;
+        return 0;
+    }
+
+    private void Show()
+    {
+        if (nameLabel is not null && current < vehicleNames.Count) nameLabel.Value = vehicleNames[current];
+    }
+}
