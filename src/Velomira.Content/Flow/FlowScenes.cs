@@ -23,11 +23,7 @@ public static class FlowScenes
         c.Register(7, "Desert", Maps.DrivingMap.For(Maps.DesertMap.Build, "Desert", 24, [8, 9, 10]));
 
         for (var level = 1; level <= Levels; level++)
-        {
-            var title = "Level " + level.ToString(CultureInfo.InvariantCulture);
-            var look = ((level - 1) / 10) switch { 0 => PlaceholderScene.Town, 1 => PlaceholderScene.Woods, _ => PlaceholderScene.Sand };
-            c.Register(FirstLevelScene + level - 1, LevelName(level), PlaceholderScene.For(title, "Reach the finish", look, layouts: 3));
-        }
+            c.Register(FirstLevelScene + level - 1, LevelName(level), Velomira.Content.Levels.LevelScene.For(level));
 
         c.Register(-1, Paint, PlaceholderScene.For("Paint", "Brush painting", PlaceholderScene.Town));
         c.Register(-1, Game, Maps.DrivingMap.For(Maps.CityMap.Build, "Game", 40, [2, 3, 4]));

@@ -12,11 +12,16 @@ internal static class CourseBuilder
 {
     public const float WallHeight = 0.9f;
     public const float SkirtDepth = 4.5f;
+
+    /// <summary>Where the car waits, a few metres past the start of the road, the start line just ahead of it.</summary>
+    public const float SpawnAt = 5f;
+    public const float StartLineAt = 9f;
+    private const float ApronLength = 12f;
     private const float Crown = RoadSurface.Crown;
 
     public static SceneObject Build(SceneObject parent, CourseSpec spec, CoursePath path, CourseLook look)
     {
-        Road(parent, path, look, walls: spec.Theme == LevelTheme.Town);
+        Road(parent, path, look, walls: spec.Theme == LevelTheme.Town, spec.Features.OfType<Crossing>().Select(c => c.At).Concat(spec.Features.OfType<Sweeper>().Select(w => w.At)).ToArray());
         StartLine(parent, path, look);
         Arrows(parent, spec, path, look);
         foreach (var f in spec.Features) Feature(parent, path, look, f);
@@ -24,26 +29,26 @@ internal static class CourseBuilder
         else Finish(parent, spec, path, look);
         var end = path.At(path.Length);
         Block(parent, "EndWall", path, path.Length - 0.4f, -end.HalfWidth - 0.5f, end.HalfWidth + 0.5f, look.Wall, Markers.Facing(end.Forward));
-        var spawn = MapKit.Anchor("PlayerSpawn", parent, path.StartPosition + new Vector3(0, 0.6f, 0), MapKit.YawOf(path.StartForward));
+        Apron(parent, path, look);
+        var spawn = MapKit.Anchor("PlayerSpawn", parent, path.At(SpawnAt).Position + new Vector3(0, 0.6f, 0), MapKit.YawOf(path.StartForward));
         return spawn;
     }
 
     /// <summary>The drivable strips (each run of road between gaps), their kerbs, and walls or skirts along the edges.</summary>
-    private static void Road(SceneObject parent, CoursePath path, CourseLook look, bool walls)
+    private static void Road(SceneObject parent, CoursePath path, CourseLook look, bool walls, float[] openings)
     {
         var pts = path.Points;
         var run = 0;
         for (var i = 0; i <= pts.Count; i++)
         {
             if (i < pts.Count && pts[i].Solid) continue;
-            // A gap's first sample still closes the road before it.
-            var end = i < pts.Count ? i : pts.Count - 1;
+            var end = i - 1;
             if (end - run >= 1)
             {
                 var name = "Road" + run.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 MapKit.Surface(name, parent, Strip(pts, run, end), look.Road);
                 MapKit.Static(name + "Kerbs", parent, Kerbs(pts, run, end), [look.Kerb], Vector3.Zero).GetComponent<MeshRenderer>()!.CastShadows = false;
-                if (walls) MapKit.Surface(name + "Walls", parent, Walls(pts, run, end), look.Wall, shadows: true);
+                if (walls) MapKit.Surface(name + "Walls", parent, Walls(pts, run, end, openings), look.Wall, shadows: true);
                 else MapKit.Static(name + "Skirt", parent, Skirt(pts, run, end), [look.Skirt], Vector3.Zero);
             }
             run = i + 1;
@@ -102,7 +107,7 @@ internal static class CourseBuilder
     }
 
     /// <summary>Concrete barriers along both edges: an inner face the car meets and a top.</summary>
-    private static Mesh Walls(IReadOnlyList<CoursePath.Point> pts, int from, int to)
+    private static Mesh Walls(IReadOnlyList<CoursePath.Point> pts, int from, int to, float[] openings)
     {
         var b = new MeshBuilder();
         foreach (var sign in new[] { -1f, 1f })
@@ -111,6 +116,12 @@ internal static class CourseBuilder
             for (var i = from; i <= to; i++)
             {
                 var p = pts[i];
+                // Side roads cross the course through a break in the barriers.
+                if (openings.Any(o => MathF.Abs(o - i * CoursePath.Step) < 4.5f))
+                {
+                    prev = -1;
+                    continue;
+                }
                 var inner = p.Position + p.Right * (sign * (p.HalfWidth + 0.1f));
                 var outer = p.Position + p.Right * (sign * (p.HalfWidth + 0.5f));
                 var up = new Vector3(0, WallHeight, 0);
@@ -168,9 +179,26 @@ internal static class CourseBuilder
         return mesh;
     }
 
+    /// <summary>A slab behind the start with a barrier at its back, so nothing of the car hangs over the edge.</summary>
+    private static void Apron(SceneObject parent, CoursePath path, CourseLook look)
+    {
+        var start = path.At(0f);
+        var facing = Markers.Facing(start.Forward);
+        var size = new Vector3(start.HalfWidth * 2f, 1f, ApronLength);
+        var center = start.Position - start.Forward * (ApronLength / 2f - 0.2f) + new Vector3(0, -0.5f + RoadSurface.Crown * 0.5f, 0);
+        var apron = MapKit.Static("StartApron", parent, new MeshBuilder().Box(Vector3.Zero, size).Build("course-apron"), [look.Skirt], center);
+        apron.Transform.Rotation = facing;
+        MapKit.Box(apron, Vector3.Zero, size);
+        var back = start.Position - start.Forward * (ApronLength - 0.3f);
+        var wall = MapKit.Static("StartWall", parent, new MeshBuilder().Box(new Vector3(0, WallHeight / 2f, 0), new Vector3(size.X + 1f, WallHeight, 0.6f)).Build("course-start-wall"),
+            [look.Wall], back);
+        wall.Transform.Rotation = facing;
+        MapKit.Box(wall, new Vector3(0, WallHeight / 2f, 0), new Vector3(size.X + 1f, WallHeight, 0.6f));
+    }
+
     private static void StartLine(SceneObject parent, CoursePath path, CourseLook look)
     {
-        var p = path.At(3f);
+        var p = path.At(StartLineAt);
         var o = Markers.Prop(parent, "StartLine", p.Position + new Vector3(0, 0.06f, 0),
             new MeshBuilder().Plane(Vector3.Zero, new Vector2(p.HalfWidth * 2f - 0.9f, 1.2f)).Build("course-start"), look.Banner, Markers.Facing(p.Forward));
         o.GetComponent<MeshRenderer>()!.CastShadows = false;
@@ -262,12 +290,14 @@ internal static class CourseBuilder
     {
         var p = path.At(s.At);
         var size = new Vector3(s.Size, 1.4f, 1.4f);
+        // It slides right off the road on both sides, through breaks in the barriers, so the way is open half the time.
+        var travel = MathF.Max(s.Travel, p.HalfWidth * 2f + s.Size + 2f);
         var o = Markers.Volume(parent, "Sweeper", Tags.DeadZone, path.Beside(s.At, 0f) + new Vector3(0, 0.75f, 0), size,
             new MeshBuilder().Box(Vector3.Zero, size).Build("course-sweeper"), look.Hazard, Markers.Facing(p.Forward));
         o.AddComponent<Rigidbody>().IsKinematic = true;
         var shuttle = o.AddComponent<Shuttle>();
-        shuttle.from = path.Beside(s.At, -s.Travel / 2f) + new Vector3(0, 0.75f, 0);
-        shuttle.to = path.Beside(s.At, s.Travel / 2f) + new Vector3(0, 0.75f, 0);
+        shuttle.from = path.Beside(s.At, -travel / 2f) + new Vector3(0, 0.75f, 0);
+        shuttle.to = path.Beside(s.At, travel / 2f) + new Vector3(0, 0.75f, 0);
         shuttle.period = s.Period;
         shuttle.phase = s.Phase;
         shuttle.halfWidth = s.Size / 2f;
@@ -282,8 +312,8 @@ internal static class CourseBuilder
         var a = path.Beside(c.At, -reach);
         var b = path.Beside(c.At, reach);
         MapKit.Surface("SideRoad", parent, new MeshBuilder().Quad(
-            a - p.Forward * 3.5f + new Vector3(0, -0.02f, 0), b - p.Forward * 3.5f + new Vector3(0, -0.02f, 0),
-            b + p.Forward * 3.5f + new Vector3(0, -0.02f, 0), a + p.Forward * 3.5f + new Vector3(0, -0.02f, 0)).Build("course-side-road"), look.Road);
+            a - p.Forward * 3.5f + new Vector3(0, -0.02f, 0), a + p.Forward * 3.5f + new Vector3(0, -0.02f, 0),
+            b + p.Forward * 3.5f + new Vector3(0, -0.02f, 0), b - p.Forward * 3.5f + new Vector3(0, -0.02f, 0)).Build("course-side-road"), look.Road);
         var van = Markers.Volume(parent, "CrossingVan", Tags.DeadZone, a, new Vector3(2.2f, 2.4f, 5f),
             look.VanMesh, look.Van, Markers.Facing(p.Right));
         van.GetComponent<BoxCollider>()!.Center = new Vector3(0, 1.1f, 0);

@@ -52,11 +52,20 @@ internal sealed class CourseLook
     public Material VanGlass { get; }
     public Material Tyre { get; }
 
-    public Mesh PostMesh { get; } = new MeshBuilder().Cylinder(new Vector3(0, 1.1f, 0), 0.22f, 2.2f, 12).NextSlot()
-        .Cylinder(new Vector3(0, 1.6f, 0), 0.23f, 0.3f, 12).Cylinder(new Vector3(0, 0.7f, 0), 0.23f, 0.3f, 12).Build("course-post");
+    public Mesh PostMesh { get; } = Upright("course-post", 0.22f, 2.2f, 1.55f, 0.3f);
 
-    public Mesh BollardMesh { get; } = new MeshBuilder().Cylinder(new Vector3(0, 0.55f, 0), 0.3f, 1.1f, 14).NextSlot()
-        .Cylinder(new Vector3(0, 0.8f, 0), 0.31f, 0.2f, 14).Build("course-bollard");
+    public Mesh BollardMesh { get; } = Upright("course-bollard", 0.3f, 1.1f, 0.7f, 0.2f);
+
+    /// <summary>An upright post in slot 0 with a band round it in slot 1.</summary>
+    private static Mesh Upright(string name, float radius, float height, float bandAt, float band)
+    {
+        var b = new MeshBuilder();
+        Props.Prism(b, Vector3.Zero, radius, bandAt, 12);
+        Props.Prism(b, new Vector3(0, bandAt + band, 0), radius, height - bandAt - band, 12);
+        b.NextSlot();
+        Props.Prism(b, new Vector3(0, bandAt, 0), radius * 1.04f, band, 12);
+        return b.Build(name);
+    }
 
     public Mesh ArrowMesh { get; } = new MeshBuilder().Quad(new Vector3(-1.2f, 0, -0.6f), new Vector3(-1.2f, 0, 0.3f), new Vector3(0, 0, 1.5f), new Vector3(0, 0, 0.6f))
         .Quad(new Vector3(0, 0, 0.6f), new Vector3(0, 0, 1.5f), new Vector3(1.2f, 0, 0.3f), new Vector3(1.2f, 0, -0.6f)).Build("course-arrow");

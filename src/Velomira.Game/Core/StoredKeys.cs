@@ -72,6 +72,9 @@ public static class StoredKeys
     public const string LevelUnlockedPrefix = "Level";
     public const string LevelUnlockedSuffix = "Unlocked";
 
+    /// <summary>Keys the game adds of its own begin with this, so they never meet a key of the catalogue.</summary>
+    public const string OwnPrefix = "velomira.";
+
     // Settings and audio.
 
     public const string PlayerVolume = "PlayerVolume";
@@ -134,6 +137,12 @@ public static class StoredKeys
 
     /// <summary>Non-zero when that level (1 to 30) is unlocked on the level-select pages.</summary>
     public static string LevelUnlocked(int level) => LevelUnlockedPrefix + Number(level) + LevelUnlockedSuffix;
+
+    /// <summary>The most stars earned on that level (1 to 3), a key of our own.</summary>
+    public static string LevelBestStars(int level) => OwnPrefix + "level" + Number(level) + ".stars";
+
+    /// <summary>The fastest finish of that level in seconds, a key of our own.</summary>
+    public static string LevelBestTime(int level) => OwnPrefix + "level" + Number(level) + ".time";
 
     /// <summary>Consecutive fails of one level.</summary>
     public static string LevelFailCount(int level) => LevelFailCountPrefix + Number(level);

@@ -31,6 +31,9 @@ public sealed partial class GameplayHandler : Behaviour
 
     public GameOverPanel? gameOverPanel;
 
+    /// <summary>Shows a scene's own end-of-session screen (state and score) instead of the template's panel.</summary>
+    public Action<GameOverState, int>? gameOverScreen;
+
     public SceneObject? player;
     public CarController? playerCar;
     public GameOverState? gameOverState;
@@ -94,8 +97,12 @@ public sealed partial class GameplayHandler : Behaviour
     {
         yield return Wait.Seconds(playerDiedDelay);
         OnPlayerDied?.Invoke();
-        gameOverPanel ??= GameOverPanel.Create(this);
-        gameOverPanel.Show(state, scoreSource?.Invoke() ?? 0);
+        if (gameOverScreen is { } screen) screen(state, scoreSource?.Invoke() ?? 0);
+        else
+        {
+            gameOverPanel ??= GameOverPanel.Create(this);
+            gameOverPanel.Show(state, scoreSource?.Invoke() ?? 0);
+        }
         Time.TimeScale = 0f;
         Runtime.Audio.Paused = true;
     }

@@ -1,0 +1,34 @@
+using Velomira.Engine;
+using Velomira.Packages.Traffic;
+
+namespace Velomira.Content.Levels;
+
+/// <summary>
+/// One level's layout in a level scene: built the first time the level loader shows it (so a scene holding all
+/// thirty layouts stays cheap), it sets the sky for its theme and moves the session's spawn point to its start.
+/// </summary>
+public sealed class CourseLayout : Behaviour
+{
+    public CourseSpec? spec;
+    public CoursePath? path;
+    public Transform? spawn;
+    internal CourseLook? look;
+
+    /// <summary>The layout the level loader shows, if any.</summary>
+    public static CourseLayout? Active(Runtime runtime) => runtime.Objects.FindObjectOfType<CourseLayout>();
+
+    public override void OnEnable()
+    {
+        if (spec is null) return;
+        if (path is null)
+        {
+            path = new CoursePath(spec.Pieces, System.Numerics.Vector3.Zero);
+            look ??= new CourseLook(spec.Theme);
+            LevelEnvironment.Build(SceneObject, spec.Theme, path, spec.Level * 97);
+            spawn = CourseBuilder.Build(SceneObject, spec, path, look).Transform;
+            Runtime.Log.Info($"level {spec.Level}: course '{spec.Title}' built, {path.Length:0} m, {spec.TimeLimit:0} s");
+        }
+        LevelEnvironment.Sky(Runtime.Scenes.Active.Environment, spec.Theme);
+        if (GameplayHandler.Instance is { } handler) handler.spawnPoint = spawn;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Velomira.Content.Driving;
+using Velomira.Content.Menus;
+using Velomira.Content.Session;
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+using Velomira.Engine.Scenes;
+using Velomira.Game.Ads;
+using Velomira.Game.Core;
+using Velomira.Game.Gameplay;
+using Velomira.Game.Menus;
+using Velomira.Packages.Parking;
+using Velomira.Packages.Traffic;
+using Velomira.Packages.Vehicles;
+
+namespace Velomira.Content.Levels;
+
+/// <summary>
+/// A level scene: the level loader with every course as a layout (the one under "LevelID" is shown), the session
+/// template spawning the player's car at that course's start, the HUD with the countdown, the pause menu, and
+/// the kit's complete and fail screens.
+/// </summary>
+public static class LevelScene
+{
+    public static readonly LevelScreenKeys Keys = new()
+    {
+        LevelIdKey = StoredKeys.LevelId,
+        UnlockKey = StoredKeys.LevelUnlocked,
+        BestStarsKey = StoredKeys.LevelBestStars,
+        BestTimeKey = StoredKeys.LevelBestTime,
+        LevelScene = Glavnoe.LevelScene,
+        SelectScene = level => Glavnoe.FirstLevelSelectScene + (level - 1) / 10,
+        LevelCount = Glavnoe.LevelCount,
+    };
+
+    public static Action<Scene> For(int level) => scene => Build(scene, level);
+
+    private static void Build(Scene scene, int level)
+    {
+        var runtime = Runtime.Current!;
+        var home = LevelCourses.All[level - 1];
+        LevelEnvironment.Sky(scene.Environment, home.Theme);
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0.4f, -0.75f, 0.5f)), Vector3.UnitY);
+        var light = sun.AddComponent<Light>();
+        light.Intensity = home.Theme == LevelTheme.Canyon ? 1.15f : 1.05f;
+        light.Color = home.Theme == LevelTheme.Canyon ? Color.FromHex("#FFF1DC") : Color.White;
+        light.Shadows = true;
+
+        // The loader comes first, so its layout moves the spawn point before the template spawns the car.
+        var loader = new SceneObject("LevelLoader").AddComponent<LevelLoader>();
+        foreach (var spec in LevelCourses.All)
+        {
+            var layout = new SceneObject("Layout" + spec.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), loader.SceneObject);
+            layout.AddComponent<CourseLayout>().spec = spec;
+            layout.SetActive(false);
+            loader.Levels.Add(layout);
+        }
+
+        var camera = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
+        camera.Transform.Position = new Vector3(0, 5f, -12f);
+        var cam = camera.AddComponent<Camera>();
+        cam.FarClip = 700f;
+        cam.NearClip = 0.3f;
+        cam.FieldOfView = 62f;
+        camera.AddComponent<AudioListener>();
+        camera.AddComponent<ChaseCamera>();
+
+        VehicleList.EnsureDrivable(runtime);
+        var handler = new SceneObject("Gameplay Handler").AddComponent<GameplayHandler>();
+        handler.playerHandlerFactory = car => car.GetComponent<PlayerHandler>() ?? car.AddComponent<PlayerHandler>();
+        handler.scoreSource = () => PlayerHandler.Instance?.totalCoins ?? 0;
+
+        var options = new SessionOptions { MapName = "Level" + level, Mode = SessionMode.FreeRoam };
+        var ui = new SceneObject("SessionController");
+        var menu = ui.AddComponent<MenuHandlerGameplay>();
+        var hud = SessionHud.Build(menu, options, null);
+        ui.Transform.SetParent(hud.Root.Transform);
+        SessionPanels.Build(menu, hud);
+        var wallet = new SceneObject("Wallet", hud.Root).AddComponent<T_Money>();
+        wallet.totalMoneyKey = StoredKeys.Money;
+        wallet.totalMoneyText = hud.MoneyLabel;
+        new SceneObject("AdPlacement", hud.Root).AddComponent<ADD2>().consoleText = hud.AdConsole;
+        DrivingControls.Build();
+
+        var (chip, seconds, title) = LevelScreensUi.Countdown(hud.Hud);
+        var timer = seconds.SceneObject.AddComponent<myTimer>();
+        var (complete, fail) = LevelScreensUi.Build(hud.Panels, Keys);
+        timer.GameEnd = fail.SceneObject;
+        timer.GameCan = hud.Hud;
+        timer.TimerText = chip;
+
+        var run = new SceneObject("LevelRun").AddComponent<LevelRun>();
+        run.timer = timer;
+        run.complete = complete;
+        run.fail = fail;
+        run.handler = handler;
+        run.titleLabel = title;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Velomira.Content.UI;
+using Velomira.Engine;
+using Velomira.Engine.Rendering;
+using Velomira.Engine.UI;
+using Velomira.Packages.Parking;
+
+namespace Velomira.Content.Levels;
+
+/// <summary>The level-complete and level-fail cards, and the countdown and level name on the HUD.</summary>
+internal static class LevelScreensUi
+{
+    public static (LevelCompleteScreen Complete, LevelFailScreen Fail) Build(SceneObject canvas, LevelScreenKeys keys)
+    {
+        var completeShade = UiKit.Dialog(canvas, "LevelComplete", new Vector2(520, 380), out var card).SceneObject;
+        var complete = completeShade.AddComponent<LevelCompleteScreen>();
+        complete.keys = keys;
+        complete.panel = completeShade;
+        var c = card.SceneObject;
+        complete.title = UiKit.Label(c, "Title", "You Win", FontSizes.Display * 0.6f, Palette.Gold).At(Anchor.Top, new Vector2(0, 18), new Vector2(480, 64));
+        var starTexture = Star();
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * 96f;
+            var y = i == 1 ? 92f : 104f;
+            var slot = UiKit.Group(c, "StarSlot" + (i + 1)).At(Anchor.Top, new Vector2(x, y), new Vector2(84, 84));
+            var empty = slot.AddComponent<Image>();
+            empty.Texture = starTexture;
+            empty.Color = Palette.Outline;
+            empty.RaycastTarget = false;
+            var gold = UiKit.Group(slot, "Star");
+            UiKit.Rect(gold).Fill();
+            var image = gold.AddComponent<Image>();
+            image.Texture = starTexture;
+            image.Color = Palette.Gold;
+            image.RaycastTarget = false;
+            complete.stars.Add(gold);
+        }
+        complete.timeLabel = UiKit.Label(c, "Time", "Time 0.0 s", FontSizes.Heading).At(Anchor.Top, new Vector2(-110, 200), new Vector2(220, 34));
+        complete.bestLabel = UiKit.Label(c, "Best", "Best 0.0 s", FontSizes.Heading, Palette.TextMuted).At(Anchor.Top, new Vector2(110, 200), new Vector2(220, 34));
+        complete.coinsLabel = UiKit.Label(c, "Coins", "+0", FontSizes.Heading, Palette.Gold).At(Anchor.Top, new Vector2(0, 240), new Vector2(300, 34));
+        UiKit.Button(c, "Menu", "Levels", complete.Menu).At(Anchor.Bottom, new Vector2(-165, -20), new Vector2(150, 50));
+        UiKit.Button(c, "Retry", "Retry", complete.Retry).At(Anchor.Bottom, new Vector2(0, -20), new Vector2(150, 50));
+        complete.nextButton = UiKit.Button(c, "Next", "Next level", complete.Next, Palette.Accent, Palette.TextDark)
+            .At(Anchor.Bottom, new Vector2(165, -20), new Vector2(150, 50));
+        completeShade.SetActive(false);
+
+        var failShade = UiKit.Dialog(canvas, "LevelFail", new Vector2(480, 280), out var failCard).SceneObject;
+        var fail = failShade.AddComponent<LevelFailScreen>();
+        fail.keys = keys;
+        fail.panel = failShade;
+        var f = failCard.SceneObject;
+        fail.title = UiKit.Label(f, "Title", LevelFailScreen.TimeUp, FontSizes.Display * 0.5f, Palette.Bad).At(Anchor.Top, new Vector2(0, 24), new Vector2(440, 60));
+        fail.reasonLabel = UiKit.Label(f, "Reason", "", FontSizes.Body, Palette.TextMuted).At(Anchor.Top, new Vector2(0, 104), new Vector2(440, 50));
+        UiKit.Button(f, "Menu", "Levels", fail.Menu).At(Anchor.Bottom, new Vector2(-90, -22), new Vector2(160, 50));
+        UiKit.Button(f, "Retry", "Retry", fail.Retry, Palette.Accent, Palette.TextDark).At(Anchor.Bottom, new Vector2(90, -22), new Vector2(160, 50));
+        failShade.SetActive(false);
+        return (complete, fail);
+    }
+
+    /// <summary>The countdown chip at the top of the HUD and the level's name under it.</summary>
+    public static (SceneObject Chip, Text Seconds, Text Title) Countdown(SceneObject hud)
+    {
+        var chip = UiKit.Panel(hud, "CountdownChip", Palette.Panel, Radii.Panel, Palette.Accent).At(Anchor.Top, new Vector2(0, 14), new Vector2(150, 70)).SceneObject;
+        UiKit.Label(chip, "Caption", "TIME LEFT", FontSizes.Small, Palette.TextMuted, TextAnchor.UpperCenter).Inset(6, 5);
+        var seconds = UiKit.Label(chip, "Countdown", "60", FontSizes.Title + 6f, Palette.Text, TextAnchor.LowerCenter).Inset(6, 3);
+        var title = UiKit.Label(hud, "LevelTitle", "Level", FontSizes.Button, Palette.Text).At(Anchor.Top, new Vector2(0, 88), new Vector2(420, 28));
+        return (chip, seconds, title);
+    }
+
+    /// <summary>A five-pointed star, white on transparent, to be tinted.</summary>
+    internal static Texture2D Star()
+    {
+        const int n = 64;
+        var t = new Texture2D(n, n, "level-star");
+        var corners = new Vector2[10];
+        for (var k = 0; k < 10; k++)
+        {
+            var a = -MathF.PI / 2f + k * MathF.PI / 5f;
+            var r = k % 2 == 0 ? 0.48f : 0.2f;
+            corners[k] = new Vector2(0.5f + MathF.Cos(a) * r, 0.53f + MathF.Sin(a) * r);
+        }
+        for (var y = 0; y < n; y++)
+            for (var x = 0; x < n; x++)
+            {
+                var p = new Vector2((x + 0.5f) / n, (y + 0.5f) / n);
+                t.SetPixel(x, n - 1 - y, Inside(corners, p) ? Color.White : new Color(1f, 1f, 1f, 0f));
+            }
+        t.Apply();
+        return t;
+    }
+
+    private static bool Inside(Vector2[] poly, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+            if ((poly[i].Y > p.Y) != (poly[j].Y > p.Y) && p.X < (poly[j].X - poly[i].X) * (p.Y - poly[i].Y) / (poly[j].Y - poly[i].Y) + poly[i].X)
+                inside = !inside;
+        return inside;
+    }
+}
