@@ -18,6 +18,9 @@ public sealed class LevelDriver(TestGame game)
     private static readonly Key[] Keys = [Key.W, Key.S, Key.A, Key.D];
     private readonly List<string> frames = [];
     private float along;
+    private bool traced;
+    private int stuck;
+    private int reversing;
 
     public LevelCompleteScreen? Complete => game.Runtime.Objects.FindObjectOfType<LevelCompleteScreen>(includeInactive: true);
     public LevelFailScreen? Fail => game.Runtime.Objects.FindObjectOfType<LevelFailScreen>(includeInactive: true);
@@ -35,11 +38,16 @@ public sealed class LevelDriver(TestGame game)
     }
 
     /// <summary>Drives with the keyboard until the level ends; returns the held keys of every frame.</summary>
-    public IReadOnlyList<string> Record(int maxFrames = 6000)
+    public IReadOnlyList<string> Record(int maxFrames = 6000, Action<string>? trace = null)
     {
         for (var i = 0; i < maxFrames && !Won && !Lost; i++)
         {
             var keys = Decide();
+            if (trace is not null && (i % 20 == 0 || GameplayHandler.Instance?.gameOverState is not null && !traced) && GameplayHandler.Instance?.playerCar is { } c)
+            {
+                traced = GameplayHandler.Instance?.gameOverState is not null;
+                trace($"{i} d={along:0.0} v={c.speed:0} pos={c.Transform.Position} keys={keys} steer={c.steerInput:0.00} over={GameplayHandler.Instance?.gameOverState}");
+            }
             Apply(keys);
             frames.Add(keys);
             game.Step();
@@ -79,7 +87,7 @@ public sealed class LevelDriver(TestGame game)
         along = path.Nearest(pos, along);
         var speed = car.speed / 3.6f;
 
-        var lookahead = 6f + speed * 0.55f;
+        var lookahead = 4f + speed * 0.35f;
         var aimAt = along + lookahead;
         var aim = path.Beside(aimAt, LineAt(spec, aimAt));
         var local = car.Transform.InverseTransformPoint(aim);
@@ -87,6 +95,15 @@ public sealed class LevelDriver(TestGame game)
 
         var keys = new StringBuilder();
         var target = TargetSpeed(spec, path, along, speed);
+        // Pinned against a post or a wall: back off with the wheel turned the other way, then try again.
+        stuck = speed < 0.5f && target > 3f ? stuck + 1 : 0;
+        if (stuck > 45) reversing = 50;
+        if (reversing > 0)
+        {
+            reversing--;
+            stuck = 0;
+            return wanted > 0f ? "SA" : "SD";
+        }
         if (speed < target - 0.3f) keys.Append('W');
         else if (speed > target + 1.5f && speed > 2f) keys.Append('S');
         if (wanted > 0.04f && car.steerInput < wanted) keys.Append('D');
@@ -139,14 +156,20 @@ public sealed class LevelDriver(TestGame game)
             if (gapTo < -3f || gapTo > 70f) continue;
             var offset = LineAt(spec, s.course);
             var centre = path.At(s.course).Position;
-            // A standing car needs a while to get there; a rolling one gets there at its speed.
-            var arrive = speed < 4f ? MathF.Sqrt(2f * MathF.Max(gapTo, 0f) / 3f) : gapTo / speed;
-            var blocked = false;
-            for (var t = -0.5f; t <= 0.9f; t += 0.1f)
-                if (s.Covers(s.Elapsed + arrive + t, offset, 1.2f, centre)) blocked = true;
-            if (!blocked || gapTo <= 9f) continue;
-            // Wait short of it for the way to open.
-            best = gapTo < 25f ? 0f : MathF.Min(best, MathF.Max(speed * 0.6f, 5f));
+            if (gapTo <= 4f) continue;
+            // Roll up at a steady pace, so the time of arrival is known, and arrive when the way stays open.
+            const float pace = 7f;
+            best = MathF.Min(best, MathF.Sqrt(pace * pace + 2f * 4f * MathF.Max(0f, gapTo - 30f)));
+            var now = gapTo / MathF.Max(pace, speed);
+            for (var t = now; t < now + 2f * s.period; t += 0.05f)
+            {
+                var clear = true;
+                for (var w = -0.8f; w <= 1.1f && clear; w += 0.05f)
+                    if (s.Covers(s.Elapsed + t + w, offset, 1.6f, centre)) clear = false;
+                if (!clear) continue;
+                if (t > now + 0.05f) best = MathF.Min(best, gapTo / t);
+                break;
+            }
         }
         return best;
     }

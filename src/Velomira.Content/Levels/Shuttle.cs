@@ -4,7 +4,7 @@ using Velomira.Engine;
 namespace Velomira.Content.Levels;
 
 /// <summary>
-/// Moves its kinematic body between two points on game time: back and forth on a sine, or round and round
+/// Moves its kinematic body between two points on game time: back and forth with a rest at each end, or round and round
 /// from <see cref="from"/> to <see cref="to"/> when <see cref="loop"/> is set. Its place at any time is known in
 /// advance, so a course can be timed against it.
 /// </summary>
@@ -21,7 +21,12 @@ public sealed class Shuttle : Behaviour
     public Vector3 axis = Vector3.UnitX;
     public float course;
 
+    /// <summary>The share of each half cycle spent resting at an end.</summary>
+    public const float Dwell = 0.28f;
+
     private float startTime = float.NaN;
+
+    private static float Smooth(float x) => x * x * (3f - 2f * x);
 
     public override void Start() => startTime = Time.Time;
 
@@ -37,7 +42,10 @@ public sealed class Shuttle : Behaviour
     public Vector3 PositionAt(float seconds)
     {
         var cycle = seconds / MathF.Max(0.1f, period) + phase;
-        var t = loop ? cycle - MathF.Floor(cycle) : 0.5f - 0.5f * MathF.Cos(cycle * 2f * MathF.PI);
+        var u = cycle - MathF.Floor(cycle);
+        if (loop) return Vector3.Lerp(from, to, u);
+        // Rests at each end for a while, then slides across: the way stays open long enough to time a run.
+        var t = u < Dwell ? 0f : u < 0.5f ? Smooth((u - Dwell) / (0.5f - Dwell)) : u < 0.5f + Dwell ? 1f : 1f - Smooth((u - 0.5f - Dwell) / (0.5f - Dwell));
         return Vector3.Lerp(from, to, t);
     }
 
