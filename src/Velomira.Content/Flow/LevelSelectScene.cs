@@ -76,6 +76,8 @@ public static class LevelSelectScene
         var coverMesh = MenuMeshes.Tile(TileSize + new Vector2(0.02f, 0.02f), 0.02f);
         var padlock = MenuMeshes.Padlock(0.62f);
 
+        var starGold = LevelProgressMarks.StarMaterial("StarEarned", Palette.Gold);
+        var starDim = LevelProgressMarks.StarMaterial("StarMissing", Color.Lerp(color, Color.Black, 0.55f));
         var manager = new SceneObject("LevelSelect").AddComponent<LevelSelectManager>();
         for (var slot = 0; slot < LevelsPerPage; slot++)
         {
@@ -84,13 +86,17 @@ public static class LevelSelectScene
             tile.Transform.Position = DesignPosition(slot);
             var t = tile.AddComponent<LevelTile>();
             t.Size = TileSize;
+            // The kit's level select stores the layout to show, then the menu button opens the level's scene.
+            var layout = level - 1;
+            t.OnClick.AddListener(() => menu.Runtime.Settings.SetInt(StoredKeys.LevelId, layout));
             t.OnClick.AddListener(menu.LevelButton(level));
             var visual = new SceneObject("Visual", tile);
             t.Visual = visual.Transform;
             FlowKit.Shape("Rim", rimMesh, new Vector3(0, 0, 0.1f), visual, rim);
             FlowKit.Shape("Body", tileMesh, Vector3.Zero, visual, body);
             FlowKit.Shape("Number", MenuMeshes.Number(level, 0.95f), new Vector3(0, 0.12f, -0.2f), visual, numberMat);
-            FlowKit.Shape("Stripe", MenuMeshes.Card(new Vector2(1.2f, 0.1f)), new Vector3(0, -0.78f, -0.16f), visual, numberMat);
+            FlowKit.Shape("Stripe", MenuMeshes.Card(new Vector2(1.2f, 0.1f)), new Vector3(0, -0.62f, -0.16f), visual, numberMat);
+            LevelProgressMarks.Add(menu.Runtime, visual, level, starGold, starDim, numberMat);
 
             var lockObject = new SceneObject(LockName(level), tile);
             FlowKit.Shape("Cover", coverMesh, new Vector3(0, 0, -0.3f), lockObject, cover);
@@ -112,7 +118,8 @@ public static class LevelSelectScene
             string.Create(CultureInfo.InvariantCulture, $"Levels {(page - 1) * LevelsPerPage + 1}\u2013{page * LevelsPerPage}"));
         PageDots(header, page);
         FlowKit.BackToGarage(canvas, menu);
-        UiKit.Label(canvas, "Hint", "Crash through a level's finish to open the next one", FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleRight)
+        LevelProgressMarks.VehiclePicker(canvas, menu.Runtime);
+        UiKit.Label(canvas, "Hint", "Reach the green box before the clock runs out to open the next level", FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleRight)
             .At(Anchor.BottomRight, new Vector2(-32, -38), new Vector2(560, 28));
     }
 

@@ -64,7 +64,7 @@ internal static class LevelScreensUi
         var chip = UiKit.Panel(hud, "CountdownChip", Palette.Panel, Radii.Panel, Palette.Accent).At(Anchor.Top, new Vector2(0, 14), new Vector2(150, 70)).SceneObject;
         UiKit.Label(chip, "Caption", "TIME LEFT", FontSizes.Small, Palette.TextMuted, TextAnchor.UpperCenter).Inset(6, 5);
         var seconds = UiKit.Label(chip, "Countdown", "60", FontSizes.Title + 6f, Palette.Text, TextAnchor.LowerCenter).Inset(6, 3);
-        var title = UiKit.Label(hud, "LevelTitle", "Level", FontSizes.Button, Palette.Text).At(Anchor.Top, new Vector2(0, 88), new Vector2(420, 28));
+        var title = UiKit.Label(hud, "LevelTitle", "", FontSizes.Button, Palette.Text).At(Anchor.Top, new Vector2(0, 88), new Vector2(420, 28));
         return (chip, seconds, title);
     }
 
