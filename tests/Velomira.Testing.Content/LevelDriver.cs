@@ -67,6 +67,17 @@ public sealed class LevelDriver(TestGame game)
         }
         Apply("");
         for (var i = 0; i < 240 && !Won && !Lost; i++) game.Step();
+        CloseAds();
+    }
+
+    /// <summary>Closes an interstitial that covers the window, as a player would.</summary>
+    public void CloseAds()
+    {
+        for (var i = 0; i < 5 && game.Runtime.Overlays.Suspending; i++)
+        {
+            game.Input.Press(Key.Escape);
+            game.Step(2);
+        }
     }
 
     private void Apply(string keys)

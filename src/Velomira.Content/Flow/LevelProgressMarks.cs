@@ -34,7 +34,7 @@ internal static class LevelProgressMarks
     public static void VehiclePicker(SceneObject canvas, Runtime runtime)
     {
         var strip = UiKit.Panel(canvas, "VehicleSelect", Palette.Panel, Radii.Panel, Palette.Outline)
-            .At(Anchor.BottomLeft, new Vector2(32, -28), new Vector2(360, 56)).SceneObject;
+            .At(Anchor.Bottom, new Vector2(0, -24), new Vector2(360, 56)).SceneObject;
         var picker = strip.AddComponent<VehicleSelectScreen>();
         foreach (var model in CarCatalogue.Models) picker.vehicleNames.Add(model.Name);
         picker.isOwned = i => runtime.Settings.HasKey(StoredKeys.OwnedCarIndex(i))

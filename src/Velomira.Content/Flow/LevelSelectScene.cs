@@ -119,8 +119,8 @@ public static class LevelSelectScene
         PageDots(header, page);
         FlowKit.BackToGarage(canvas, menu);
         LevelProgressMarks.VehiclePicker(canvas, menu.Runtime);
-        UiKit.Label(canvas, "Hint", "Reach the green box before the clock runs out to open the next level", FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleRight)
-            .At(Anchor.BottomRight, new Vector2(-32, -38), new Vector2(560, 28));
+        UiKit.Label(canvas, "Hint", "Finish a level in time to open the next one", FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleRight)
+            .At(Anchor.BottomRight, new Vector2(-32, -38), new Vector2(420, 28));
     }
 
     private static void Arrow(string name, bool right, int targetPage, Glavnoe menu, Material material)

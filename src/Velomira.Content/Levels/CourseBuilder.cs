@@ -11,7 +11,6 @@ namespace Velomira.Content.Levels;
 internal static class CourseBuilder
 {
     public const float WallHeight = 0.9f;
-    public const float SkirtDepth = 4.5f;
 
     /// <summary>Where the car waits, a few metres past the start of the road, the start line just ahead of it.</summary>
     public const float SpawnAt = 5f;
@@ -49,7 +48,7 @@ internal static class CourseBuilder
                 MapKit.Surface(name, parent, Strip(pts, run, end), look.Road);
                 MapKit.Static(name + "Kerbs", parent, Kerbs(pts, run, end), [look.Kerb], Vector3.Zero).GetComponent<MeshRenderer>()!.CastShadows = false;
                 if (walls) MapKit.Surface(name + "Walls", parent, Walls(pts, run, end, openings), look.Wall, shadows: true);
-                else MapKit.Static(name + "Skirt", parent, Skirt(pts, run, end), [look.Skirt], Vector3.Zero);
+                else MapKit.Static(name + "Skirt", parent, Skirt(pts, run, end, look.SkirtDepth), [look.Skirt], Vector3.Zero);
             }
             run = i + 1;
         }
@@ -154,7 +153,7 @@ internal static class CourseBuilder
     }
 
     /// <summary>The raised road's sides, down into the water or the canyon.</summary>
-    private static Mesh Skirt(IReadOnlyList<CoursePath.Point> pts, int from, int to)
+    private static Mesh Skirt(IReadOnlyList<CoursePath.Point> pts, int from, int to, float depth)
     {
         var b = new MeshBuilder();
         foreach (var sign in new[] { -1f, 1f })
@@ -166,7 +165,7 @@ internal static class CourseBuilder
                 var edge = p.Position + p.Right * (sign * p.HalfWidth);
                 var n = p.Right * sign;
                 var a = b.AddVertex(edge, n, new Vector2(0, i * 0.2f));
-                b.AddVertex(edge - new Vector3(0, SkirtDepth, 0) + n * 1.2f, n, new Vector2(1, i * 0.2f));
+                b.AddVertex(edge - new Vector3(0, depth, 0) + n * (depth * 0.25f), n, new Vector2(1, i * 0.2f));
                 if (prev >= 0)
                 {
                     if (sign > 0) { b.AddTriangle(prev, prev + 1, a); b.AddTriangle(prev + 1, a + 1, a); }

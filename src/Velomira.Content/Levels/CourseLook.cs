@@ -17,6 +17,7 @@ internal sealed class CourseLook
             LevelTheme.Lake => "#6F6A5E",
             _ => "#9A5B38",
         });
+        SkirtDepth = theme == LevelTheme.Canyon ? -LevelEnvironment.CanyonFloor + 0.5f : 4.5f;
         Kerb = Striped("CourseKerb", "#E5484D", "#F2F0E6", 2);
         Wall = Striped("CourseWall", "#C9C4B8", "#B23A3A", 8);
         Hazard = Striped("CourseHazard", "#F5C400", "#1E1E1E", 6);
@@ -35,6 +36,9 @@ internal sealed class CourseLook
         VanGlass = MapKit.Matte("CourseVanGlass", "#1B2330", 0.9f);
         Tyre = MapKit.Matte("CourseTyre", "#1A1A1A", 0.1f);
     }
+
+    /// <summary>How far the raised road's sides reach down: into the lake, or to the canyon floor.</summary>
+    public float SkirtDepth { get; }
 
     public Material Road { get; }
     public Material Skirt { get; }

@@ -49,7 +49,7 @@ public static class LevelCourses
         Town(8, "Cross traffic", 55f, [S(70), L(90, 30), S(80)],
             [C(55, 5f), C(150, 4.4f, 0.3f)]),
         Town(9, "Hairpins", 62f, [S(40), R(180, 16), S(40), L(180, 16), S(40)],
-            [G(35, 7f), G(135, 7f), G(230, 7f)]),
+            [G(35, 7f), G(135, 7f), G(200, 7f)]),
         Town(10, "Park it", 52f, [S(60), R(90, 25), S(45), L(90, 25), S(35)],
             [G(55, 6f), G(150, 6f)], bay: true),
 
@@ -90,7 +90,7 @@ public static class LevelCourses
             [G(170, 5f)]),
         Canyon(28, "The needle", 62f, [S(40, 7f), L(45, 30, 7f), S(50, 6f), R(90, 28, 6f), S(50, 6f), L(45, 30, 7f), S(30, 7f)],
             [G(35, 4.2f), H(80, 1.6f, 5f, 2.6f), At(72, 0f), At(78, -1.4f), At(86, -1.4f), At(92, 0f), G(120, 4.2f),
-             G(262, 4.2f)]),
+             G(240, 4.2f)]),
         Canyon(29, "Everything at once", 72f, [S(40, 8f), S(60, 6f), R(90, 28, 7f), S(70, 7f), L(90, 28, 7f), S(60, 8f)],
             [G(35, 5f), B(70, -1.4f), B(86, 1.4f), At(62, 0f), At(70, 1.4f), At(86, -1.4f), At(94, 0f), W(160, 5f, 6.4f), C(260, 4.2f), G(300, 5f)]),
         Canyon(30, "Grand finale", 78f, [S(50, 8f), R(90, 30, 8f), S(50, 6f), L(180, 18, 7f), S(40, 7f), R(90, 28, 7f), S(50, 7f)],

@@ -182,7 +182,7 @@ internal static class LevelEnvironment
     private static void Canyon(SceneObject parent, CoursePath path, Vector2 center, Random rng)
     {
         var floor = MapKit.Matte("CanyonFloor", "#FFFFFF", 0.05f);
-        floor.MainTexture = Noise("level-canyon-floor", Color.FromHex("#A8683F"), 0.07f);
+        floor.MainTexture = Noise("level-canyon-floor", Color.FromHex("#7A4A30"), 0.07f);
         Ground(parent, "CanyonFloor", center, CanyonFloor, 1400f, floor, collider: false);
         var rockMat = MapKit.Matte("Mesa", "#FFFFFF", 0.05f);
         rockMat.MainTexture = Strata();

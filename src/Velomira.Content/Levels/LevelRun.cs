@@ -38,7 +38,13 @@ public sealed class LevelRun : Behaviour
         timeLimit = spec.TimeLimit;
         if (timer is not null) timer.myCoolTimer = spec.TimeLimit;
         if (fail is not null) fail.level = level;
-        if (titleLabel is not null) titleLabel.Value = "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "  " + spec.Title;
+        if (titleLabel is not null)
+            titleLabel.Value = Translate("Level") + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "  " + Translate(spec.Title);
+        if (complete is not null)
+        {
+            complete.timeCaption = Translate("Time");
+            complete.bestCaption = Translate("Best");
+        }
         if (handler is not null) handler.gameOverScreen = Show;
     }
 
@@ -50,6 +56,8 @@ public sealed class LevelRun : Behaviour
         secondsLeft = timer?.myCoolTimer ?? 0f;
         if (timer is not null) timer.Enabled = false;
     }
+
+    private string Translate(string english) => Localization.AutoLocalize.Translate(Runtime, english);
 
     private void Show(GameOverState state, int coins)
     {

@@ -24,7 +24,6 @@ public static class LevelScene
 {
     public static readonly LevelScreenKeys Keys = new()
     {
-        LevelIdKey = StoredKeys.LevelId,
         UnlockKey = StoredKeys.LevelUnlocked,
         BestStarsKey = StoredKeys.LevelBestStars,
         BestTimeKey = StoredKeys.LevelBestTime,
@@ -57,7 +56,7 @@ public static class LevelScene
             loader.Levels.Add(layout);
         }
 
-        var camera = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
+        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
         camera.Transform.Position = new Vector3(0, 5f, -12f);
         var cam = camera.AddComponent<Camera>();
         cam.FarClip = 700f;
@@ -77,6 +76,8 @@ public static class LevelScene
         var hud = SessionHud.Build(menu, options, null);
         ui.Transform.SetParent(hud.Root.Transform);
         SessionPanels.Build(menu, hud);
+        // A level ends on the kit's own screens, not the open maps' game-over card.
+        menu.gameoverCanvas = null;
         var wallet = new SceneObject("Wallet", hud.Root).AddComponent<T_Money>();
         wallet.totalMoneyKey = StoredKeys.Money;
         wallet.totalMoneyText = hud.MoneyLabel;

@@ -50,12 +50,22 @@ internal static class LevelScreensUi
         fail.keys = keys;
         fail.panel = failShade;
         var f = failCard.SceneObject;
-        fail.title = UiKit.Label(f, "Title", LevelFailScreen.TimeUp, FontSizes.Display * 0.5f, Palette.Bad).At(Anchor.Top, new Vector2(0, 24), new Vector2(440, 60));
-        fail.reasonLabel = UiKit.Label(f, "Reason", "", FontSizes.Body, Palette.TextMuted).At(Anchor.Top, new Vector2(0, 104), new Vector2(440, 50));
+        fail.timeUpText = Words(f, "TimeUp", LevelFailScreen.TimeUp, "Reach the green box before the clock runs out");
+        fail.crashedText = Words(f, "Crashed", LevelFailScreen.Crashed, "Keep clear of the hazards and off the edges");
         UiKit.Button(f, "Menu", "Levels", fail.Menu).At(Anchor.Bottom, new Vector2(-90, -22), new Vector2(160, 50));
         UiKit.Button(f, "Retry", "Retry", fail.Retry, Palette.Accent, Palette.TextDark).At(Anchor.Bottom, new Vector2(90, -22), new Vector2(160, 50));
         failShade.SetActive(false);
         return (complete, fail);
+    }
+
+    private static SceneObject Words(SceneObject card, string name, string title, string reason)
+    {
+        var group = UiKit.Group(card, name);
+        UiKit.Rect(group).Fill();
+        UiKit.Label(group, "Title", title, FontSizes.Display * 0.5f, Palette.Bad).At(Anchor.Top, new Vector2(0, 24), new Vector2(440, 60));
+        UiKit.Label(group, "Reason", reason, FontSizes.Body, Palette.TextMuted).At(Anchor.Top, new Vector2(0, 104), new Vector2(440, 50));
+        group.SetActive(false);
+        return group;
     }
 
     /// <summary>The countdown chip at the top of the HUD and the level's name under it.</summary>
@@ -64,7 +74,7 @@ internal static class LevelScreensUi
         var chip = UiKit.Panel(hud, "CountdownChip", Palette.Panel, Radii.Panel, Palette.Accent).At(Anchor.Top, new Vector2(0, 14), new Vector2(150, 70)).SceneObject;
         UiKit.Label(chip, "Caption", "TIME LEFT", FontSizes.Small, Palette.TextMuted, TextAnchor.UpperCenter).Inset(6, 5);
         var seconds = UiKit.Label(chip, "Countdown", "60", FontSizes.Title + 6f, Palette.Text, TextAnchor.LowerCenter).Inset(6, 3);
-        var title = UiKit.Label(hud, "LevelTitle", "", FontSizes.Button, Palette.Text).At(Anchor.Top, new Vector2(0, 88), new Vector2(420, 28));
+        var title = UiKit.Label(hud, "LevelTitle", "", FontSizes.Button, Palette.Text).At(Anchor.Top, new Vector2(0, 92), new Vector2(420, 28));
         return (chip, seconds, title);
     }
 

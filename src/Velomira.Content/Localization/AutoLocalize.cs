@@ -69,4 +69,13 @@ public static class AutoLocalize
         }
         return map;
     }
+
+    /// <summary>The player's language's text for an English screen text, or the English text when the table lacks it.</summary>
+    public static string Translate(Runtime runtime, string english)
+    {
+        if (!EnglishKeys(runtime).TryGetValue(english, out var key)) return english;
+        var state = LanguageState.For(runtime);
+        state.EnsureLoaded(runtime);
+        return state.Table.texts.TryGetValue(key, out var text) ? text : english;
+    }
 }

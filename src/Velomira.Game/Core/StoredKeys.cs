@@ -68,7 +68,7 @@ public static class StoredKeys
 
     // Levels.
 
-    public const string LevelId = "LevelID";
+    public const string LevelId = LevelScreenKeys.LevelId;
     public const string LevelUnlockedPrefix = "Level";
     public const string LevelUnlockedSuffix = "Unlocked";
 

@@ -16,7 +16,13 @@ public sealed class LevelCompleteScreen : Behaviour
     public Text? coinsLabel;
     public List<SceneObject?> stars = [];
     public Button? nextButton;
-    public LevelScreenKeys keys = new();
+
+    /// <summary>The words before the run's time and the best time, in the player's language.</summary>
+    public string timeCaption = "Time";
+    public string bestCaption = "Best";
+    public LevelScreenKeys? keys;
+
+    private LevelScreenKeys Keys => keys ?? throw new InvalidOperationException("the level screen was built without its keys");
 
     /// <summary>The level just completed (1-based) and the stars it earned.</summary>
     public int level;
@@ -32,20 +38,20 @@ public sealed class LevelCompleteScreen : Behaviour
         level = completedLevel;
         earnedStars = LevelStars.For(secondsLeft, timeLimit);
         var s = Runtime.Settings;
-        var hasNext = level < keys.LevelCount;
+        var hasNext = level < Keys.LevelCount;
         if (hasNext)
         {
-            s.SetInt(keys.LevelIdKey, level);
-            s.SetInt(keys.UnlockKey(level + 1), 1);
+            s.SetInt(Keys.LevelIdKey, level);
+            s.SetInt(Keys.UnlockKey(level + 1), 1);
         }
-        var bestStars = Math.Max(earnedStars, s.GetInt(keys.BestStarsKey(level), 0));
-        s.SetInt(keys.BestStarsKey(level), bestStars);
-        var bestTime = s.GetFloat(keys.BestTimeKey(level), 0f);
-        if (bestTime <= 0f || secondsUsed < bestTime) s.SetFloat(keys.BestTimeKey(level), bestTime = secondsUsed);
+        var bestStars = Math.Max(earnedStars, s.GetInt(Keys.BestStarsKey(level), 0));
+        s.SetInt(Keys.BestStarsKey(level), bestStars);
+        var bestTime = s.GetFloat(Keys.BestTimeKey(level), 0f);
+        if (bestTime <= 0f || secondsUsed < bestTime) s.SetFloat(Keys.BestTimeKey(level), bestTime = secondsUsed);
 
         if (title is not null) title.Value = "You Win";
-        if (timeLabel is not null) timeLabel.Value = "Time " + Seconds(secondsUsed);
-        if (bestLabel is not null) bestLabel.Value = "Best " + Seconds(bestTime);
+        if (timeLabel is not null) timeLabel.Value = timeCaption + " " + Seconds(secondsUsed);
+        if (bestLabel is not null) bestLabel.Value = bestCaption + " " + Seconds(bestTime);
         if (coinsLabel is not null) coinsLabel.Value = "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (var i = 0; i < stars.Count; i++) stars[i]?.SetActive(i < earnedStars);
         nextButton?.SceneObject.SetActive(hasNext);
@@ -58,23 +64,23 @@ public sealed class LevelCompleteScreen : Behaviour
 
     public void Next()
     {
-        if (level >= keys.LevelCount) return;
+        if (level >= Keys.LevelCount) return;
         Resume();
-        Runtime.Settings.SetInt(keys.LevelIdKey, level);
-        Runtime.Scenes.LoadScene(keys.LevelScene(level + 1));
+        Runtime.Settings.SetInt(Keys.LevelIdKey, level);
+        Runtime.Scenes.LoadScene(Keys.LevelScene(level + 1));
     }
 
     public void Retry()
     {
         Resume();
-        Runtime.Settings.SetInt(keys.LevelIdKey, level - 1);
-        Runtime.Scenes.LoadScene(keys.LevelScene(level));
+        Runtime.Settings.SetInt(Keys.LevelIdKey, level - 1);
+        Runtime.Scenes.LoadScene(Keys.LevelScene(level));
     }
 
     public void Menu()
     {
         Resume();
-        Runtime.Scenes.LoadScene(keys.SelectScene(Math.Min(level + 1, keys.LevelCount)));
+        Runtime.Scenes.LoadScene(Keys.SelectScene(Math.Min(level + 1, Keys.LevelCount)));
     }
 
     private void Resume()

@@ -1,5 +1,4 @@
 using Velomira.Engine;
-using Velomira.Engine.UI;
 
 namespace Velomira.Packages.Parking;
 
@@ -10,9 +9,13 @@ public sealed class LevelFailScreen : Behaviour
     public const string Crashed = "Level failed";
 
     public SceneObject? panel;
-    public Text? title;
-    public Text? reasonLabel;
-    public LevelScreenKeys keys = new();
+
+    /// <summary>What the card says for a run out of time, and for a run that ended in a hazard.</summary>
+    public SceneObject? timeUpText;
+    public SceneObject? crashedText;
+    public LevelScreenKeys? keys;
+
+    private LevelScreenKeys Keys => keys ?? throw new InvalidOperationException("the level screen was built without its keys");
     public int level = 1;
     public string reason = TimeUp;
 
@@ -37,9 +40,8 @@ public sealed class LevelFailScreen : Behaviour
     {
         if (!IsShown || reported) return;
         reported = true;
-        if (title is not null) title.Value = reason;
-        if (reasonLabel is not null)
-            reasonLabel.Value = reason == TimeUp ? "Reach the green box before the clock runs out" : "Keep clear of the hazards and off the edges";
+        timeUpText?.SetActive(reason == TimeUp);
+        crashedText?.SetActive(reason != TimeUp);
         Runtime.Log.Info($"level {level} failed: {reason}");
         Shown?.Invoke(level);
     }
@@ -47,14 +49,14 @@ public sealed class LevelFailScreen : Behaviour
     public void Retry()
     {
         Resume();
-        Runtime.Settings.SetInt(keys.LevelIdKey, level - 1);
-        Runtime.Scenes.LoadScene(keys.LevelScene(level));
+        Runtime.Settings.SetInt(Keys.LevelIdKey, level - 1);
+        Runtime.Scenes.LoadScene(Keys.LevelScene(level));
     }
 
     public void Menu()
     {
         Resume();
-        Runtime.Scenes.LoadScene(keys.SelectScene(level));
+        Runtime.Scenes.LoadScene(Keys.SelectScene(level));
     }
 
     private void Resume()

@@ -3,19 +3,22 @@ namespace Velomira.Packages.Parking;
 /// <summary>The stored keys and scenes the kit's level screens use; the game names them.</summary>
 public sealed class LevelScreenKeys
 {
+    /// <summary>The key the kit's level screens store the layout to show under.</summary>
+    public const string LevelId = "LevelID";
+
     /// <summary>The key of the layout a level scene shows (the next level's layout is written there).</summary>
-    public string LevelIdKey { get; init; } = "LevelID";
+    public string LevelIdKey { get; init; } = LevelId;
 
     /// <summary>The key that opens level n (1-based) on the level-select pages.</summary>
-    public Func<int, string> UnlockKey { get; init; } = n => "Level" + n + "Unlocked";
+    public required Func<int, string> UnlockKey { get; init; }
 
-    /// <summary>The player's best stars and best time of level n, keys of the kit's own.</summary>
-    public Func<int, string> BestStarsKey { get; init; } = n => "parking.level" + n + ".stars";
-    public Func<int, string> BestTimeKey { get; init; } = n => "parking.level" + n + ".time";
+    /// <summary>The player's best stars and best time of level n.</summary>
+    public required Func<int, string> BestStarsKey { get; init; }
+    public required Func<int, string> BestTimeKey { get; init; }
 
     /// <summary>The scene index of level n, and the level-select page scene that shows it.</summary>
-    public Func<int, int> LevelScene { get; init; } = n => 7 + n;
-    public Func<int, int> SelectScene { get; init; } = n => 2 + (n - 1) / 10;
+    public required Func<int, int> LevelScene { get; init; }
+    public required Func<int, int> SelectScene { get; init; }
 
     public int LevelCount { get; init; } = 30;
 }

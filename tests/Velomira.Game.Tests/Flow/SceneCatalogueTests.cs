@@ -40,8 +40,6 @@ public sealed class SceneCatalogueTests
     }
 
     [Theory]
-    [InlineData("Level1", "Level 1")]
-    [InlineData("Level15", "Level 15")]
     [InlineData("Paint", "Paint")]
     public void A_placeholder_names_itself_and_leads_back_to_the_garage(string scene, string title)
     {
