@@ -76,6 +76,8 @@ public static class LevelScene
         var hud = SessionHud.Build(menu, options, null);
         ui.Transform.SetParent(hud.Root.Transform);
         SessionPanels.Build(menu, hud);
+        // A level's course is short and in plain view; the open maps' road map has nothing to show here.
+        menu.Raddar?.SetActive(false);
         // A level ends on the kit's own screens, not the open maps' game-over card.
         menu.gameoverCanvas = null;
         var wallet = new SceneObject("Wallet", hud.Root).AddComponent<T_Money>();
@@ -83,6 +85,10 @@ public static class LevelScene
         wallet.totalMoneyText = hud.MoneyLabel;
         new SceneObject("AdPlacement", hud.Root).AddComponent<ADD2>().consoleText = hud.AdConsole;
         DrivingControls.Build();
+        Maps.DrivingMap.MakeRoomForControls(runtime);
+        // The countdown holds the top middle, where the open maps keep the steering toggle.
+        if (runtime.Objects.All.FirstOrDefault(o => o.Name == "Steering Mode")?.GetComponent<Engine.UI.RectTransform>() is { } toggle)
+            toggle.At(Engine.UI.Anchor.TopRight, new Vector2(-254, 16), toggle.SizeDelta);
 
         var (chip, seconds, title) = LevelScreensUi.Countdown(hud.Hud);
         var timer = seconds.SceneObject.AddComponent<myTimer>();

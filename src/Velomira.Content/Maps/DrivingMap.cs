@@ -56,7 +56,7 @@ public static class DrivingMap
     };
 
     /// <summary>The on-screen pedals and steering take the bottom corners; the gauges and the map move up.</summary>
-    private static void MakeRoomForControls(Runtime runtime)
+    internal static void MakeRoomForControls(Runtime runtime)
     {
         void Move(string name, Vector2 anchor, Vector2 position)
         {

@@ -15,7 +15,7 @@ namespace Velomira.Desktop.Tests.Menus;
 
 /// <summary>
 /// The menus in the real window, one journey per language: main menu → showroom (browse, buy) → level select
-/// page 2 → a level → back, with a screenshot at every step.
+/// page 2 → a level, with a screenshot at every step.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class MenuJourneyWindowTests
@@ -112,9 +112,9 @@ public sealed class MenuJourneyWindowTests
             .Click(plan.Back).Click(plan.Play).Click(plan.Parking).Click(plan.LevelSelect, 90)
             .Click(plan.NextPage, 60).Shot("4-level-select-page-2")
             .Click(plan.Tile11, 90).Shot("5-level-11");
-        File.WriteAllText(data.File("journey.txt"), s.ToString() + $"{s.Frame + 1} key Escape\n");
+        File.WriteAllText(data.File("journey.txt"), s.ToString());
         var run = await GameProcess.UnderXvfb(["--scene", "Garage", "--data-dir", data.Path, "--input", data.File("journey.txt"),
-            "--frames", (s.Frame + 90).ToString(CultureInfo.InvariantCulture), "--screenshot", Path.Combine(folder, "6-back.png")]);
+            "--frames", (s.Frame + 60).ToString(CultureInfo.InvariantCulture), "--screenshot", Path.Combine(folder, "6-level-11-driving.png")]);
         Assert.True(run.ExitCode == 0, run.ToString());
 
         Assert.Equal((0L, (object?)1L), RawSettings.Read(data.Path, StoredKeys.OwnedCarIndex(plan.Index)));
@@ -122,8 +122,10 @@ public sealed class MenuJourneyWindowTests
         Assert.Contains("scene 2 LevelSelect1", run.StdoutLines);
         Assert.Contains("scene 3 LevelSelect2", run.StdoutLines);
         Assert.Contains("scene 18 Level11", run.StdoutLines);
-        Assert.Equal("scene 1 Garage", run.StdoutLines.Last(l => l.StartsWith("scene ", StringComparison.Ordinal)));
-        foreach (var shot in s.Shots.Append(Path.Combine(folder, "6-back.png")))
+        // The tile stored the level's layout, so level 11's own course is the one on screen.
+        Assert.Contains(run.StdoutLines, l => l.StartsWith("level 11: course 'Causeway' built", StringComparison.Ordinal));
+        Assert.Equal("scene 18 Level11", run.StdoutLines.Last(l => l.StartsWith("scene ", StringComparison.Ordinal)));
+        foreach (var shot in s.Shots.Append(Path.Combine(folder, "6-level-11-driving.png")))
         {
             Assert.True(File.Exists(shot), $"no screenshot {shot}");
             Assert.True(NotBlank(Screenshot.Load(shot)), $"{shot} is blank");

@@ -87,6 +87,19 @@ public sealed class LevelFlowTests
         }
     }
 
+    [Fact]
+    public void The_pause_menu_leads_from_a_level_back_to_the_main_menu()
+    {
+        using var game = LevelDriver.Start(2);
+        var driver = new LevelDriver(game);
+        game.ClickOn(game.Find("OptionsButton"));
+        driver.CloseAds();
+        Assert.True(game.Find("OptionsMenu").ActiveSelf);
+        game.ClickOn(game.Find("MainMenu"));
+        game.StepUntil(() => game.Runtime.Scenes.Active.Name == "Garage", 600);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(-1)]
