@@ -1,19 +1,5 @@
 namespace Velomira.Engine.Audio;
 
-/// <summary>What a sound request asks of the host's mixer.</summary>
-public enum AudioRequestKind
-{
-    /// <summary>Start the source's clip from the beginning (replacing what it played).</summary>
-    Play,
-    /// <summary>Stop the source's clip.</summary>
-    Stop,
-    /// <summary>Play a clip once over whatever the source plays.</summary>
-    OneShot,
-}
-
-/// <summary>A sound request from a source, for the host's mixer.</summary>
-public sealed record AudioRequest(AudioRequestKind Kind, AudioSource Source, AudioClip? Clip, float VolumeScale = 1f);
-
 /// <summary>The global volume and pause, and the queue of sound requests the host plays.</summary>
 public sealed class AudioSystem
 {

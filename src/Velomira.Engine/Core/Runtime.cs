@@ -273,6 +273,3 @@ public sealed class Runtime : IDisposable
     /// <summary>The same as <see cref="Shutdown"/>.</summary>
     public void Dispose() => Shutdown();
 }
-
-/// <summary>A hook threw while the runtime was told to rethrow.</summary>
-public sealed class HookException(string hook, Exception inner) : Exception($"{hook} threw: {inner.Message}", inner);

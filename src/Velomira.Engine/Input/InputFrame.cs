@@ -48,17 +48,3 @@ public sealed class InputFrame
         Scroll = 0;
     }
 }
-
-/// <summary>Where input comes from: the window, a script, or a test.</summary>
-public interface IInputSource
-{
-    /// <summary>Fills <paramref name="frame"/> for frame number <paramref name="frameNumber"/> (the first frame is 1).</summary>
-    void Poll(int frameNumber, InputFrame frame);
-}
-
-/// <summary>No input at all.</summary>
-public sealed class NoInput : IInputSource
-{
-    /// <summary>Leaves the frame empty.</summary>
-    public void Poll(int frameNumber, InputFrame frame) { }
-}

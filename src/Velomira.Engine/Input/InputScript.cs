@@ -3,14 +3,6 @@ using System.Numerics;
 
 namespace Velomira.Engine.Input;
 
-/// <summary>A line of an input script that could not be read.</summary>
-public sealed class InputScriptException(int line, string message)
-    : Exception($"input script line {line}: {message}")
-{
-    /// <summary>The line number (from 1) of the line that could not be read.</summary>
-    public int Line { get; } = line;
-}
-
 /// <summary>
 /// Scripted input: one event a line, "&lt;frame&gt; &lt;verb&gt; &lt;args&gt;". Verbs: key NAME (pressed that
 /// frame, released the next), hold NAME FRAMES, type TEXT (the rest of the line), click X Y (left button,

@@ -2,9 +2,6 @@ using Velomira.Engine.Diagnostics;
 
 namespace Velomira.Engine;
 
-/// <summary>A short on-screen message.</summary>
-public sealed record Toast(string Text, float ShownAt, float Seconds);
-
 /// <summary>Application services: quit, links, toasts, language, network, folders.</summary>
 public sealed class AppServices
 {

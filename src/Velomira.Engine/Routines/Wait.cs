@@ -1,12 +1,5 @@
 namespace Velomira.Engine;
 
-/// <summary>What a routine yields to wait. Yielding null waits one frame. Instances may be cached and yielded again.</summary>
-public abstract class WaitInstruction
-{
-    internal virtual void Arm(Runtime runtime, Routine routine) { }
-    internal abstract bool Ready(Runtime runtime, Routine routine);
-}
-
 /// <summary>The waits a routine can yield. Every wait is checked on the main thread, in frame step 6 (end-of-frame waits in step 9).</summary>
 public static class Wait
 {

@@ -1,8 +1,5 @@
 namespace Velomira.Engine.Storage;
 
-/// <summary>Where the game keeps its data (settings, backups) and its log.</summary>
-public readonly record struct DataFolderPaths(string Data, string Log);
-
 /// <summary>
 /// Resolves the data and log folders: <c>--data-dir</c>, else <c>VELOMIRA_DATA_DIR</c> (data and log
 /// share that folder), else the XDG base folders on Linux, else local application data.

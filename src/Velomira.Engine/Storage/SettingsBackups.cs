@@ -5,12 +5,6 @@ using Velomira.Engine.Diagnostics;
 
 namespace Velomira.Engine.Storage;
 
-/// <summary>One complete backup: its file and the order recorded inside it.</summary>
-internal readonly record struct SettingsBackup(string Path, long Sequence, DateTime TakenUtc)
-{
-    public string Name => System.IO.Path.GetFileName(Path);
-}
-
 /// <summary>
 /// Backups of the settings file in the data folder's backups/, made and restored with SQLite's backup API.
 /// A backup is written under a temporary name and renamed into place only once it is complete and has

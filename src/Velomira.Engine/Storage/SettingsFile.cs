@@ -4,9 +4,6 @@ using Velomira.Engine.Diagnostics;
 
 namespace Velomira.Engine.Storage;
 
-/// <summary>The outcome of reading a settings file: its values, or why the file is damaged.</summary>
-internal readonly record struct SettingsLoad(Dictionary<string, StoredValue> Values, string? Damage);
-
 /// <summary>Opening, checking and loading one settings database file.</summary>
 internal static class SettingsFile
 {

@@ -1,13 +1,5 @@
 namespace Velomira.Engine.Storage;
 
-/// <summary>The kind column of the settings table; the numbers are stored on disk.</summary>
-internal enum StoredKind : byte
-{
-    Int = 0,
-    Float = 1,
-    Text = 2,
-}
-
 /// <summary>One stored value. Floats are kept as their bits so equality is exact (-0 differs from 0).</summary>
 internal readonly record struct StoredValue(StoredKind Kind, int Bits, string? Text)
 {

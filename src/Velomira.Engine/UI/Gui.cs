@@ -1,28 +1,6 @@
 using System.Numerics;
-using Velomira.Engine.Rendering;
 
 namespace Velomira.Engine.UI;
-
-/// <summary>The look of an immediate-mode control in one state.</summary>
-public sealed class GuiStyleState
-{
-    /// <summary>Stretched over the control's rectangle; without it a plain rounded box is drawn.</summary>
-    public Texture2D? Background { get; set; }
-    /// <summary>Colour of the control's caption.</summary>
-    public Color TextColor { get; set; } = Color.White;
-}
-
-/// <summary>The look of an immediate-mode control.</summary>
-public sealed class GuiStyle
-{
-    /// <summary>The look when the control is not pressed.</summary>
-    public GuiStyleState Normal { get; } = new();
-    /// <summary>Caption size in screen pixels.</summary>
-    public float FontSize { get; set; } = 24f;
-}
-
-/// <summary>One control drawn this frame, in screen pixels.</summary>
-public readonly record struct GuiControl(Rect Rect, string Text, GuiStyle? Style);
 
 /// <summary>
 /// The immediate-mode GUI used from <see cref="Behaviour.OnGUI"/>: each call draws a control for this

@@ -3,9 +3,6 @@ using Velomira.Engine.Scenes;
 
 namespace Velomira.Engine.UI;
 
-/// <summary>One laid-out UI object of the frame, in draw order.</summary>
-public readonly record struct UiNode(SceneObject Object, Rect ScreenRect, Canvas Canvas);
-
 /// <summary>Lays out every active canvas, finds what the pointer is over, and routes pointer and typing events.</summary>
 public sealed class UiSystem
 {
