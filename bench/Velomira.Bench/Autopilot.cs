@@ -1,32 +1,87 @@
+using System.Numerics;
+using Velomira.Engine;
 using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;
-using Velomira.Testing;
 
 namespace Velomira.Bench;
 
-/// <summary>Drives the player's car along the lanes among the traffic, for the benchmarks.</summary>
-internal static class Autopilot
+/// <summary>
+/// Drives the player's car along one chain of lanes among the traffic, for the benchmarks: it keeps to the lane
+/// it started on and takes the straightest way on at each end, slows for bends, and brakes for traffic in its
+/// path now or within the next second (a car crossing at a junction), as a careful driver would.
+/// </summary>
+internal sealed class Autopilot(RoadNetwork network)
 {
-    /// <summary>Steers at a point 14 m further along the nearest lane, holds about 90 km/h and brakes for traffic in front.</summary>
-    public static void Frame(TestGame game, CarController car, RoadNetwork network)
+    private const float CruiseKmh = 80f;
+    private const float BendKmh = 35f;
+    private const float AimMetres = 12f;
+    private Lane? lane;
+
+    public void Steer(Runtime runtime, CarController car)
     {
-        var p = car.Transform.Position;
-        if (network.Nearest(p) is { } near)
+        var t = car.Transform;
+        var p = t.Position;
+        if (lane is null)
         {
-            var aim = near.Lane.Length - near.Distance > 14f || near.Lane.Next.Count == 0
-                ? near.Lane.At(near.Distance + 14f).Position
-                : near.Lane.Next[0].At(14f - (near.Lane.Length - near.Distance)).Position;
-            var local = car.Transform.InverseTransformPoint(aim);
-            car.aiSteer = Math.Clamp(MathF.Atan2(local.X, local.Z) * 2f, -1f, 1f);
+            if (network.Nearest(p) is not { } near) return;
+            lane = near.Lane;
         }
+        var along = lane.Project(p).Distance;
+        if (along > lane.Length - 0.5f && lane.Next.Count > 0)
+        {
+            lane = Straightest(lane);
+            along = lane.Project(p).Distance;
+        }
+        var aim = Ahead(along, AimMetres);
+        var local = t.InverseTransformPoint(aim);
+        car.aiSteer = Math.Clamp(MathF.Atan2(local.X, local.Z) * 2f, -1f, 1f);
+
+        // Slow for the bend between here and 35 m on.
+        var near8 = Vector3.Normalize(Flat(Ahead(along, 8f) - p));
+        var far = Vector3.Normalize(Flat(Ahead(along, 35f) - Ahead(along, 8f)));
+        var target = Vector3.Dot(near8, far) > 0.95f ? CruiseKmh : BendKmh;
+
         var blocked = false;
-        foreach (var t in TrafficLanes.For(game.Runtime).All)
+        var cars = TrafficLanes.For(runtime).All;
+        var reach = 12f + car.speed * 0.3f;
+        for (var i = 0; i < cars.Count && !blocked; i++)
         {
-            var rel = car.Transform.InverseTransformPoint(t.Transform.Position);
-            if (rel.Z > 0f && rel.Z < 12f + car.speed * 0.25f && MathF.Abs(rel.X) < 2.6f) blocked = true;
+            var other = cars[i].Transform;
+            for (var s = 0f; s <= 1f && !blocked; s += 0.5f)
+            {
+                var rel = t.InverseTransformPoint(other.Position + other.Forward * (cars[i].speed * s));
+                if (rel.Z > -1f && rel.Z < reach && MathF.Abs(rel.X) < 2.2f) blocked = true;
+            }
         }
-        car.aiThrottle = !blocked && car.speed < 90f ? 1f : 0f;
-        car.aiBrake = blocked ? 1f : car.speed > 100f ? 0.5f : 0f;
-        game.Step();
+        car.aiThrottle = !blocked && car.speed < target ? 1f : 0f;
+        car.aiBrake = blocked ? 1f : car.speed > target + 8f ? 0.6f : 0f;
     }
+
+    /// <summary>The point <paramref name="metres"/> beyond <paramref name="along"/> on the lane chain being followed.</summary>
+    private Vector3 Ahead(float along, float metres)
+    {
+        var l = lane!;
+        var d = along + metres;
+        while (d > l.Length && l.Next.Count > 0)
+        {
+            d -= l.Length;
+            l = Straightest(l);
+        }
+        return l.At(d).Position;
+    }
+
+    private static Lane Straightest(Lane from)
+    {
+        var heading = from.At(from.Length).Direction;
+        Lane best = from.Next[0];
+        var bestDot = float.MinValue;
+        foreach (var next in from.Next)
+        {
+            var dot = Vector3.Dot(heading, next.At(Math.Min(10f, next.Length)).Position - next.At(0f).Position);
+            if (dot > bestDot) (best, bestDot) = (next, dot);
+        }
+        return best;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z + (v.X == 0f && v.Z == 0f ? 1e-3f : 0f));
 }

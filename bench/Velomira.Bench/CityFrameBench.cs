@@ -1,48 +1,64 @@
 using System.Diagnostics;
+using System.Globalization;
 using Velomira.Packages.Traffic;
-using Velomira.Packages.Vehicles;
-using Velomira.Testing;
 
 namespace Velomira.Bench;
 
 /// <summary>
-/// The City headless, as the game runs it (map, session content, 40+ traffic cars), with the player's car on an
-/// autopilot along the lanes; times whole frames, then the bare physics-library step of the same bodies.
+/// A map headless, as the game runs it (session content and traffic), with the player's car on the autopilot
+/// along the lanes; times whole frames and, inside the same frames, our physics step and the library's own.
+/// Arguments: [map] [traffic counts…] (default: the City with its own traffic). Fails when the drive was not real.
 /// </summary>
 internal static class CityFrameBench
 {
     private const int Warmup = 900;
     private const int Frames = 1200;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
-        using var game = TestGame.Create("City");
-        game.Step(2);
-        var car = GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException("no player car in the City");
-        var network = RoadNetworkHolder.Find(game.Runtime)!;
-        car.AIController = true;
-        var timed = FrameTimer.Measure(() => Autopilot.Frame(game, car, network), Warmup, Frames);
-
-        // The same bodies stepped by the physics library alone, as many steps as the frames above ran.
-        var physics = game.Runtime.Physics;
-        var steps = Math.Max(1, (int)(Frames * TestGame.FrameSeconds / game.Runtime.Time.FixedDeltaTime));
-        var bare = new double[steps];
-        for (var i = 0; i < steps; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            physics.BareLibraryStep(game.Runtime.Time.FixedDeltaTime);
-            bare[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        Array.Sort(bare);
-        var perFrame = bare[steps / 2] * steps / Frames;
-
-        var traffic = TrafficLanes.For(game.Runtime).All.Count;
-        Console.WriteLine($"player_speed_kmh={car.speed:F0} bodies={physics.BodyCount} gen0_collections={timed.Gen0}");
-        Console.WriteLine($"frame_ms_median={timed.Median:F3}");
-        Console.WriteLine($"frame_ms_p99={timed.P99:F3}");
-        Console.WriteLine($"physics_ms_median={perFrame:F3}");
-        Console.WriteLine($"alloc_bytes_per_frame={timed.AllocBytesPerFrame:F1}");
-        Console.WriteLine($"traffic_cars={traffic}");
-        return 0;
+        var map = args.FirstOrDefault(a => !int.TryParse(a, out _)) ?? "City";
+        var counts = args.Where(a => int.TryParse(a, out _)).Select(a => (int?)int.Parse(a, CultureInfo.InvariantCulture)).ToList();
+        if (counts.Count == 0) counts.Add(null);
+        var failed = 0;
+        foreach (var count in counts) failed += Measure(map, count, counts.Count > 1 ? $"cars{count}_" : "");
+        return failed == 0 ? 0 : 1;
     }
+
+    private static int Measure(string map, int? cars, string label)
+    {
+        using var drive = BenchDrive.Start(map, cars);
+        var physics = drive.Runtime.Physics;
+        var library = new double[Frames];
+        var step = new double[Frames];
+        var frame = 0;
+        long libraryBefore = 0, stepBefore = 0;
+        for (var i = 0; i < Warmup; i++) drive.Frame();
+        drive.StartTiming();
+        var timed = FrameTimer.Measure(() =>
+        {
+            libraryBefore = physics.LibraryTicks;
+            stepBefore = physics.StepTicks;
+            drive.Frame();
+        }, 0, Frames, () =>
+        {
+            library[frame] = Ms(physics.LibraryTicks - libraryBefore);
+            step[frame] = Ms(physics.StepTicks - stepBefore);
+            frame++;
+            drive.Check();
+        });
+
+        var traffic = TrafficLanes.For(drive.Runtime).All;
+        var moving = traffic.Count(t => t.speed > 1f);
+        Console.WriteLine($"{map} traffic_cars={traffic.Count}");
+        Console.WriteLine(FormattableString.Invariant($"{label}frame_ms_median={timed.Median:F3}"));
+        Console.WriteLine(FormattableString.Invariant($"{label}frame_ms_p99={timed.P99:F3}"));
+        Console.WriteLine(FormattableString.Invariant($"{label}physics_ms_median={FrameTimer.Median(step):F3}"));
+        Console.WriteLine(FormattableString.Invariant($"{label}physics_library_ms_median={FrameTimer.Median(library):F3}"));
+        Console.WriteLine(FormattableString.Invariant($"{label}alloc_bytes_per_frame={timed.AllocBytesPerFrame:F1}"));
+        Console.WriteLine(FormattableString.Invariant($"{label}gen0_collections={timed.Gen0}"));
+        Console.WriteLine($"{label}bodies={physics.BodyCount} visited_each_step={physics.MoverCount} traffic_moving={moving}/{traffic.Count}");
+        return drive.Verify(label);
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

@@ -21,7 +21,12 @@ internal static class DrivingBench
         var car = GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException("no player car");
         var network = RoadNetworkHolder.Find(game.Runtime)!;
         car.AIController = true;
-        var timed = FrameTimer.Measure(() => Autopilot.Frame(game, car, network), Warmup, Frames);
+        var autopilot = new Autopilot(network);
+        var timed = FrameTimer.Measure(() =>
+        {
+            autopilot.Steer(game.Runtime, car);
+            game.Step();
+        }, Warmup, Frames);
         var moving = 0;
         foreach (var t in TrafficLanes.For(game.Runtime).All)
             if (t.speed > 1f) moving++;

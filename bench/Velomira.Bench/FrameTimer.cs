@@ -7,25 +7,39 @@ internal static class FrameTimer
 {
     public sealed record Result(double[] SortedMs, double AllocBytesPerFrame, int Gen0)
     {
-        public double Median => SortedMs[SortedMs.Length / 2];
-        public double P99 => SortedMs[(int)(SortedMs.Length * 0.99)];
+        public double Median => Percentile(SortedMs, 0.5);
+        public double P99 => Percentile(SortedMs, 0.99);
     }
 
-    public static Result Measure(Action frame, int warmup, int frames)
+    /// <summary>Runs <paramref name="frame"/> warm-up plus timed times; <paramref name="afterEach"/> runs after each timed frame, outside the timing and the allocation count.</summary>
+    public static Result Measure(Action frame, int warmup, int frames, Action? afterEach = null)
     {
         for (var i = 0; i < warmup; i++) frame();
         var times = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = 0;
         var gcBefore = GC.CollectionCount(0);
         for (var i = 0; i < frames; i++)
         {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            afterEach?.Invoke();
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         var gcs = GC.CollectionCount(0) - gcBefore;
         Array.Sort(times);
         return new Result(times, allocated / (double)frames, gcs);
+    }
+
+    /// <summary>The value at fraction <paramref name="p"/> of sorted values.</summary>
+    public static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Round(p * (sorted.Length - 1)), 0, sorted.Length - 1)];
+
+    /// <summary>Median of unsorted values (sorts a copy).</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var s = values.ToArray();
+        Array.Sort(s);
+        return Percentile(s, 0.5);
     }
 }

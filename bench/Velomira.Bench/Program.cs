@@ -18,7 +18,7 @@ public static class Program
             case "physics":
                 return PhysicsBench.Run();
             case "frame":
-                return CityFrameBench.Run();
+                return CityFrameBench.Run(rest);
             case "driving":
                 return DrivingBench.Run(rest);
             case "startup":

@@ -41,7 +41,7 @@ public static class DrivingMap
 
         var models = new TrafficCarModels();
         var traffic = new SceneObject("Traffic").AddComponent<TrafficManager>();
-        traffic.carCount = trafficCars;
+        traffic.carCount = TrafficCount(runtime, trafficCars);
         traffic.carFactory = models.Build;
         if (mode == SessionMode.Arena)
         {
@@ -54,6 +54,12 @@ public static class DrivingMap
         DrivingControls.Build();
         MakeRoomForControls(runtime);
     };
+
+    /// <summary>The player's traffic setting when there is one (0 to the cap), else the map's default.</summary>
+    public static int TrafficCount(Runtime runtime, int mapDefault) =>
+        runtime.Settings.HasKey(StoredKeys.TrafficCars)
+            ? Math.Clamp(runtime.Settings.GetInt(StoredKeys.TrafficCars, mapDefault), 0, StoredKeys.MaxTrafficCars)
+            : mapDefault;
 
     /// <summary>The on-screen pedals and steering take the bottom corners; the gauges and the map move up.</summary>
     internal static void MakeRoomForControls(Runtime runtime)

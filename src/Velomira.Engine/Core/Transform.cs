@@ -24,9 +24,27 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            if (staticBodiesBelow) PoseChanged();
+        }
+    }
+
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            if (staticBodiesBelow) PoseChanged();
+        }
+    }
+
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => localScale; set => localScale = value; }
 
@@ -34,7 +52,7 @@ public sealed class Transform
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEuler(localRotation);
-        set => localRotation = MathUtil.FromEuler(value);
+        set => LocalRotation = MathUtil.FromEuler(value);
     }
 
     /// <summary>Scale, then rotation, then translation, relative to the parent.</summary>
@@ -50,9 +68,9 @@ public sealed class Transform
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.WorldMatrix);
         set
         {
-            if (Parent is null) { localPosition = value; return; }
+            if (Parent is null) { LocalPosition = value; return; }
             Matrix4x4.Invert(Parent.WorldMatrix, out var inv);
-            localPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, inv);
         }
     }
 
@@ -131,6 +149,12 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        if (staticBodiesBelow)
+        {
+            // The new ancestors' moves must reach the static bodies below too.
+            for (var p = parent; p is not null && !p.staticBodiesBelow; p = p.Parent) p.staticBodiesBelow = true;
+            PoseChanged();
+        }
         if (keepWorld)
         {
             Position = worldPos;
@@ -166,4 +190,29 @@ public sealed class Transform
     }
 
     internal void DetachFromParent() => Parent?.children.Remove(this);
+
+    /// <summary>
+    /// The static bodies posed by this transform. The physics world does not visit static bodies each step;
+    /// a move of this transform or of an ancestor hands them to it instead.
+    /// </summary>
+    internal List<PhysicsBody>? StaticBodies;
+
+    /// <summary>This transform or a descendant poses a static body (kept until the next rebuild; a stale mark only costs a walk).</summary>
+    private bool staticBodiesBelow;
+
+    internal void MarkStaticBody(PhysicsBody body)
+    {
+        (StaticBodies ??= []).Add(body);
+        for (var t = this; t is not null && !t.staticBodiesBelow; t = t.Parent) t.staticBodiesBelow = true;
+    }
+
+    internal void UnmarkStaticBody(PhysicsBody body) => StaticBodies?.Remove(body);
+
+    private void PoseChanged()
+    {
+        if (StaticBodies is { } own)
+            foreach (var b in own) b.PoseChanged();
+        foreach (var c in children)
+            if (c.staticBodiesBelow) c.PoseChanged();
+    }
 }

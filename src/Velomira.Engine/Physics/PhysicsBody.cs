@@ -35,6 +35,23 @@ internal sealed class PhysicsBody
     /// <summary>A rigid body (dynamic or kinematic) or a character: only these start contacts.</summary>
     public bool Moves => Kind is BodyKind.Dynamic or BodyKind.Kinematic or BodyKind.Character;
 
+    /// <summary>Follows its transform only when told that it moved (a collider without a rigid body).</summary>
+    public bool SyncedOnMove => !Moves;
+
+    /// <summary>Waiting in the world's list of moved static bodies.</summary>
+    public bool Queued;
+
+    /// <summary>Taken out of the world; a queued sync of it is dropped.</summary>
+    public bool Removed;
+
+    /// <summary>Its transform or an ancestor moved: sync it before the next step.</summary>
+    public void PoseChanged()
+    {
+        if (Queued || Removed) return;
+        Queued = true;
+        world.QueueMoved(this);
+    }
+
     /// <summary>The world pose this body last wrote to, or read from, its transform.</summary>
     public Vector3 SyncedPosition;
     public Quaternion SyncedRotation;

@@ -54,6 +54,7 @@ public sealed partial class PhysicsWorld
         if (removedIds.Count > 0) Contacts.ForgetColliders(removedIds);
 
         bodyList.Clear();
+        movers.Clear();
         foreach (var key in order)
         {
             if (!bodies.TryGetValue(key, out var body))
@@ -64,6 +65,7 @@ public sealed partial class PhysicsWorld
             }
             body.Wheels = key is Rigidbody r && wheels.TryGetValue(r, out var ws) ? [.. ws] : [];
             bodyList.Add(body);
+            if (!body.SyncedOnMove) movers.Add(body);
         }
 
         List<Collider> Want(Component key, BodyKind kind)
@@ -139,6 +141,7 @@ public sealed partial class PhysicsWorld
                 break;
         }
         if (rb is not null) rb.Body = body;
+        if (body.SyncedOnMove) t.MarkStaticBody(body);
         body.SyncedPosition = p;
         body.SyncedRotation = r;
         return body;
@@ -160,6 +163,8 @@ public sealed partial class PhysicsWorld
         }
         world.Remove(jb);
         bodies.Remove(body.Owner);
+        body.Removed = true;
+        if (body.SyncedOnMove) body.PoseTransform.UnmarkStaticBody(body);
     }
 
     /// <summary>Drops every body (the runtime is going away).</summary>
@@ -168,6 +173,8 @@ public sealed partial class PhysicsWorld
         var removed = new HashSet<int>();
         foreach (var body in bodies.Values.ToList()) RemoveBody(body, removed);
         bodyList.Clear();
+        movers.Clear();
+        movedStatics.Clear();
         tracked.Clear();
     }
 }

@@ -4,6 +4,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using System.Diagnostics;
 
 namespace Velomira.Engine;
 
@@ -19,6 +20,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Component> tracked = [];
     private readonly Dictionary<Component, PhysicsBody> bodies = new(ReferenceEqualityComparer.Instance);
     private readonly List<PhysicsBody> bodyList = [];
+    // Rigid bodies and characters, visited every step; static bodies only when their transforms moved.
+    private readonly List<PhysicsBody> movers = [];
+    private readonly List<PhysicsBody> movedStatics = [];
     private readonly List<RigidBodyShape> shapeBuffer = [];
     private readonly Filters filters;
     private int nextColliderId = 1;
@@ -56,6 +60,17 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies in the simulation (after the last rebuild).</summary>
     public int BodyCount => bodyList.Count;
 
+    /// <summary>Bodies visited every step: rigid bodies and characters.</summary>
+    internal int MoverCount => movers.Count;
+
+    /// <summary>Stopwatch ticks spent inside the physics library's own step so far (benchmarks compare it with the whole frame).</summary>
+    internal long LibraryTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks spent in whole steps (ours and the library's) so far.</summary>
+    internal long StepTicks { get; private set; }
+
+    internal void QueueMoved(PhysicsBody body) => movedStatics.Add(body);
+
     internal void Track(Component c)
     {
         if (c is Collider col && col.Id == 0) col.Id = nextColliderId++;
@@ -69,17 +84,22 @@ public sealed partial class PhysicsWorld
     public void Step(float dt)
     {
         if (dt <= 0f) return;
+        var begin = Stopwatch.GetTimestamp();
         EnsureBuilt();
-        for (var i = 0; i < bodyList.Count; i++) PreStep(bodyList[i], dt);
-        for (var i = 0; i < bodyList.Count; i++)
+        SyncMovedStatics();
+        for (var i = 0; i < movers.Count; i++) PreStep(movers[i], dt);
+        for (var i = 0; i < movers.Count; i++)
         {
-            var b = bodyList[i];
+            var b = movers[i];
             if (b.Wheels.Length > 0) WheelSolver.Apply(this, b, dt);
         }
+        var start = Stopwatch.GetTimestamp();
         world.Step(dt, false);
+        LibraryTicks += Stopwatch.GetTimestamp() - start;
         StepCount++;
-        for (var i = 0; i < bodyList.Count; i++) PostStep(bodyList[i]);
+        for (var i = 0; i < movers.Count; i++) PostStep(movers[i]);
         Contacts.EndStep();
+        StepTicks += Stopwatch.GetTimestamp() - begin;
         Contacts.Dispatch();
     }
 
@@ -92,6 +112,17 @@ public sealed partial class PhysicsWorld
         if (!dirty) return;
         dirty = false;
         Rebuild();
+    }
+
+    private void SyncMovedStatics()
+    {
+        for (var i = 0; i < movedStatics.Count; i++)
+        {
+            var b = movedStatics[i];
+            b.Queued = false;
+            if (!b.Removed) PreStep(b, 0f);
+        }
+        movedStatics.Clear();
     }
 
     private void PreStep(PhysicsBody b, float dt)

@@ -86,6 +86,10 @@ public static class StoredKeys
     public const string Language = "Language";
     public const string Localization = LocalizationService.StoredKey;
 
+    /// <summary>Traffic cars on an open map; absent means the map's own number.</summary>
+    public const string TrafficCars = "TrafficCars";
+    public const int MaxTrafficCars = 200;
+
     // Gameplay.
 
     public const string SaveNom = "saveNom";
