@@ -21,18 +21,19 @@ internal sealed class BenchDrive : IDisposable
     private Vector3 last;
     private string? firstPause;
 
-    private readonly Autopilot autopilot;
+    private readonly Autopilot? autopilot;
 
-    private BenchDrive(TestGame game, CarController car, RoadNetwork network)
+    private BenchDrive(TestGame game, CarController? car, RoadNetwork? network)
     {
         Game = game;
         Car = car;
-        autopilot = new Autopilot(network);
-        last = car.Transform.Position;
+        autopilot = network is null ? null : new Autopilot(network);
+        last = car?.Transform.Position ?? default;
     }
 
     public TestGame Game { get; }
-    public CarController Car { get; }
+    /// <summary>The player's car on a map; null in a scene without one (the garage menu), where only pauses are checked.</summary>
+    public CarController? Car { get; }
     public Runtime Runtime => Game.Runtime;
 
     /// <summary>Metres the car travelled since <see cref="StartTiming"/>.</summary>
@@ -43,8 +44,11 @@ internal sealed class BenchDrive : IDisposable
 
     public int TimedFrames { get; private set; }
 
-    /// <summary>Builds <paramref name="map"/> headless (or in the window the caller opened), with <paramref name="trafficCars"/> cars when given.</summary>
-    public static BenchDrive Start(string map, int? trafficCars = null, Vector2? screen = null)
+    /// <summary>
+    /// Builds <paramref name="map"/> headless (or for the window the caller opened), with <paramref name="trafficCars"/>
+    /// cars when given; without <paramref name="requireCar"/> a scene with no player car (the garage menu) is allowed.
+    /// </summary>
+    public static BenchDrive Start(string map, int? trafficCars = null, Vector2? screen = null, bool requireCar = true)
     {
         var config = new AppConfig();
         config.Set(MobileAdsService.FillSetting, "false");
@@ -55,8 +59,13 @@ internal sealed class BenchDrive : IDisposable
         game.Runtime.LoadNow(map);
         game.Step(2);
         foreach (var o in game.Runtime.Objects.All.Where(o => o.Name is "CrashSite" or "DeadZone").ToList()) o.SetActive(false);
-        var car = GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException($"no player car in {map}");
-        var network = RoadNetworkHolder.Find(game.Runtime) ?? throw new InvalidOperationException($"no road network in {map}");
+        var car = GameplayHandler.Instance?.playerCar;
+        var network = RoadNetworkHolder.Find(game.Runtime);
+        if (car is null || network is null)
+        {
+            if (requireCar) throw new InvalidOperationException($"no player car or road network in {map}");
+            return new BenchDrive(game, null, null);
+        }
         car.AIController = true;
         return new BenchDrive(game, car, network);
     }
@@ -64,7 +73,7 @@ internal sealed class BenchDrive : IDisposable
     /// <summary>From here on, frames count towards the checks.</summary>
     public void StartTiming()
     {
-        last = Car.Transform.Position;
+        last = Car?.Transform.Position ?? default;
         Distance = 0;
         PausedFrames = 0;
         TimedFrames = 0;
@@ -74,7 +83,7 @@ internal sealed class BenchDrive : IDisposable
     /// <summary>One autopilot frame; <paramref name="draw"/> is the window's drawing, if any.</summary>
     public void Frame(Action? draw = null)
     {
-        autopilot.Steer(Runtime, Car);
+        if (Car is not null) autopilot?.Steer(Runtime, Car);
         Runtime.Step(TestGame.FrameSeconds, draw);
     }
 
@@ -88,6 +97,7 @@ internal sealed class BenchDrive : IDisposable
             PausedFrames++;
             firstPause ??= GameplayHandler.Instance?.gameOverState is { } over ? $"game over ({over}) at timed frame {TimedFrames}" : shown is not null ? $"overlay '{shown}' at timed frame {TimedFrames}" : $"time scale 0 at timed frame {TimedFrames}";
         }
+        if (Car is null) return;
         var p = Car.Transform.Position;
         Distance += Vector3.Distance(p, last);
         last = p;
@@ -108,14 +118,14 @@ internal sealed class BenchDrive : IDisposable
     {
         if (TimedFrames == 0) return "no frame was timed";
         if (PausedFrames > 0) return $"{PausedFrames} of {TimedFrames} timed frames ran paused or under an overlay (first: {firstPause})";
-        if (Distance < MinDistanceMetres) return $"the car moved {Distance:F0} m while timed (at least {MinDistanceMetres:F0} m needed)";
+        if (Car is not null && Distance < MinDistanceMetres) return $"the car moved {Distance:F0} m while timed (at least {MinDistanceMetres:F0} m needed)";
         return null;
     }
 
     /// <summary>Prints the drive's figures and fails loudly (a message, exit code 1) when it was not a real drive.</summary>
     public int Verify(string label)
     {
-        Console.WriteLine(FormattableString.Invariant($"{label}player_distance_m={Distance:F0}"));
+        if (Car is not null) Console.WriteLine(FormattableString.Invariant($"{label}player_distance_m={Distance:F0}"));
         Console.WriteLine(FormattableString.Invariant($"{label}paused_frames={PausedFrames}"));
         if (Problem() is not { } problem) return 0;
         Console.Error.WriteLine($"benchmark invalid: {label}{problem}");

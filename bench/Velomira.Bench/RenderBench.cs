@@ -1,91 +1,139 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using Velomira.Content;
-using Velomira.Content.Maps.Debug;
 using Velomira.Desktop.Platform;
 using Velomira.Desktop.Rendering;
 using Velomira.Desktop.Rendering3D;
-using Velomira.Engine.Rendering;
 using Velomira.Testing;
 
 namespace Velomira.Bench;
 
 /// <summary>
-/// Frame rate of a map in a real 1280×720 window, uncapped, with the camera flown along the same road route
-/// each run: per quality level the median and 5th-percentile frame rate and the median draw calls and
-/// triangles. Arguments: [map] [quality levels…] (default CityMap 0 1 2); the lowest level is printed unprefixed.
+/// Whole game frames (scene, HUD, post effects, present) in a real 1280×720 window, uncapped. A map is driven by
+/// the autopilot (the run fails when it was not a real drive); another scene (the garage menu) runs as it opens.
+/// Per quality level: frame rate median and 5th percentile, draw calls, triangles and bytes allocated per frame
+/// from a plain run, then per-pass milliseconds from a second run that waits for the rasteriser at each pass.
+/// Arguments: [scene] [quality levels…] (default: the City at 0 1 2).
 /// </summary>
 public static class RenderBench
 {
-    private const int WarmFrames = 60;
-    private const int Frames = 900;
+    private const int WarmFrames = 120;
+    private const int PassFrames = 420;
+    private static int frames = 900;
+    private static string? shots;
 
     public static int Run(string[] args)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return StartupBench.RerunUnderXvfb(["render", .. args]);
-        var map = args.FirstOrDefault(a => !int.TryParse(a, out _)) ?? "CityMap";
-        var levels = args.Where(a => int.TryParse(a, out _)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).DefaultIfEmpty(0).ToList();
-        if (args.All(a => !int.TryParse(a, out _))) levels = [0, 1, 2];
+        if (args.FirstOrDefault(a => a.StartsWith("frames=", StringComparison.Ordinal)) is { } count)
+        {
+            frames = int.Parse(count["frames=".Length..], CultureInfo.InvariantCulture);
+            args = [.. args.Where(a => a != count)];
+        }
+        if (args.FirstOrDefault(a => a.StartsWith("shots=", StringComparison.Ordinal)) is { } folder)
+        {
+            shots = folder["shots=".Length..];
+            args = [.. args.Where(a => a != folder)];
+        }
+        var scene = args.FirstOrDefault(a => !int.TryParse(a, out _)) ?? "City";
+        var levels = args.Where(a => int.TryParse(a, out _)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
+        if (levels.Count == 0) levels = [0, 1, 2];
 
         GlibcMalloc.RaiseThresholds();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "render bench");
         Raylib.SetTargetFPS(0);
-        var lowest = levels.Min();
+        var font = UiFont.Complete(UiFont.BeginLoad(Repo.Assets), new Velomira.Engine.Diagnostics.Log());
+        var failed = 0;
         foreach (var level in levels)
         {
-            var (fps, draws, triangles) = Measure(map, level);
-            var prefix = level == lowest ? "" : $"q{level}_";
-            Console.WriteLine($"{map} quality {level}");
-            Console.WriteLine(FormattableString.Invariant($"{prefix}fps_median={Percentile(fps, 0.5):F1}"));
-            Console.WriteLine(FormattableString.Invariant($"{prefix}fps_p5={Percentile(fps, 0.05):F1}"));
-            Console.WriteLine(FormattableString.Invariant($"{prefix}draw_calls_median={Percentile(draws, 0.5):F0}"));
-            Console.WriteLine(FormattableString.Invariant($"{prefix}triangles_median={Percentile(triangles, 0.5):F0}"));
+            var prefix = $"q{level}_";
+            Console.WriteLine($"{scene} quality {level}");
+            var plain = Measure(scene, level, font, frames, timePasses: false, out var drive);
+            Print(prefix, "fps_median", FrameTimer.Percentile(plain.Fps, 0.5), "F1");
+            Print(prefix, "fps_p5", FrameTimer.Percentile(plain.Fps, 0.05), "F1");
+            Print(prefix, "draw_calls_median", FrameTimer.Median(plain.Draws), "F0");
+            Print(prefix, "shadow_draw_calls_median", FrameTimer.Median(plain.ShadowDraws), "F0");
+            Print(prefix, "triangles_median", FrameTimer.Median(plain.Triangles), "F0");
+            Print(prefix, "alloc_bytes_per_frame", plain.AllocBytes / frames, "F1");
+            failed += drive;
+            var passes = Measure(scene, level, font, PassFrames, timePasses: true, out drive);
+            foreach (var pass in Enum.GetValues<RenderPass>())
+                Print(prefix, $"{pass.ToString().ToLowerInvariant()}_ms_median", FrameTimer.Median(passes.Passes[(int)pass]), "F2");
+            failed += drive;
         }
+        font.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return failed == 0 ? 0 : 1;
     }
 
-    private static (List<double> Fps, List<double> Draws, List<double> Triangles) Measure(string map, int level)
+    private static void Print(string prefix, string name, double value, string format) =>
+        Console.WriteLine($"{prefix}{name}={value.ToString(format, CultureInfo.InvariantCulture)}");
+
+    private sealed class Figures(int frames)
     {
-        using var game = new TestGame(GameScenes.Catalogue(), screen: new System.Numerics.Vector2(1280, 720));
-        game.Runtime.MakeCurrent();
-        game.Runtime.LoadNow(map);
-        game.Runtime.App.QualityLevel = level;
-        Camera.Main(game.Runtime)!.SceneObject.AddComponent<RouteFlight>();
+        public double[] Fps { get; } = new double[frames];
+        public double[] Draws { get; } = new double[frames];
+        public double[] ShadowDraws { get; } = new double[frames];
+        public double[] Triangles { get; } = new double[frames];
+        public double[][] Passes { get; } = Enumerable.Range(0, PassTimer.Count).Select(_ => new double[frames]).ToArray();
+        public double AllocBytes { get; set; }
+    }
+
+    /// <summary>Runs the scene at a quality level; <paramref name="failed"/> is 1 when the frames were not a real drive (or ran paused).</summary>
+    private static Figures Measure(string scene, int level, UiFont font, int count, bool timePasses, out int failed)
+    {
+        using var drive = BenchDrive.Start(scene, screen: new System.Numerics.Vector2(1280, 720), requireCar: false);
+        drive.Runtime.App.QualityLevel = level;
         var textures = new TextureCache();
-        var renderer = new SceneRenderer(textures, game.Log);
-        var fps = new List<double>();
-        var draws = new List<double>();
-        var triangles = new List<double>();
+        var ui = new UiRenderer(font, textures);
+        var renderer = new SceneRenderer(textures, drive.Game.Log);
+        renderer.Passes.Enabled = timePasses;
+        var figures = new Figures(count);
         var clock = new Stopwatch();
-        for (var frame = 0; frame < WarmFrames + Frames; frame++)
+        string? shot = null;
+        void Draw()
         {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(UiRenderer.Background);
+            renderer.Passes.BeginFrame();
+            renderer.Draw(drive.Runtime);
+            ui.Draw(drive.Runtime);
+            renderer.Passes.Mark(RenderPass.Ui);
+            if (shot is not null) Velomira.Desktop.Window.Screenshot.Save(shot, drive.Game.Log);
+            Raylib.EndDrawing();
+            renderer.Passes.Mark(RenderPass.Present);
+        }
+        Action draw = Draw;
+        for (var frame = 0; frame < WarmFrames; frame++)
+        {
+            drive.Frame(draw);
+            textures.EndFrame();
+        }
+        drive.StartTiming();
+        long allocated = 0;
+        for (var frame = 0; frame < count; frame++)
+        {
+            if (frame == count - 1 && !timePasses && shots is not null) shot = Path.Combine(shots, $"{scene}-q{level}.png");
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
-            game.Runtime.Step(TestGame.FrameSeconds, () =>
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                renderer.Draw(game.Runtime);
-                Raylib.EndDrawing();
-            });
+            drive.Frame(draw);
             textures.EndFrame();
             var seconds = clock.Elapsed.TotalSeconds;
-            if (frame < WarmFrames) continue;
-            fps.Add(1.0 / Math.Max(seconds, 1e-6));
-            draws.Add(renderer.Stats.DrawCalls + renderer.Stats.ShadowDrawCalls);
-            triangles.Add(renderer.Stats.Triangles);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            drive.Check();
+            figures.Fps[frame] = 1.0 / Math.Max(seconds, 1e-6);
+            figures.Draws[frame] = renderer.Stats.DrawCalls;
+            figures.ShadowDraws[frame] = renderer.Stats.ShadowDrawCalls;
+            figures.Triangles[frame] = renderer.Stats.Triangles;
+            for (var p = 0; p < PassTimer.Count; p++) figures.Passes[p][frame] = renderer.Passes[(RenderPass)p];
         }
+        figures.AllocBytes = allocated;
+        Array.Sort(figures.Fps);
+        failed = drive.Verify($"q{level}_{(timePasses ? "passes_" : "")}");
         renderer.Dispose();
         textures.Dispose();
-        return (fps, draws, triangles);
-    }
-
-    private static double Percentile(List<double> values, double p)
-    {
-        var s = values.Order().ToList();
-        return s[Math.Clamp((int)Math.Round(p * (s.Count - 1)), 0, s.Count - 1)];
+        return figures;
     }
 }

@@ -14,12 +14,14 @@ public sealed class OverSpeedSlide : Behaviour
     public float seconds = 0.25f;
 
     private float t;
+    private readonly List<Graphic> graphics = [];
 
     public override void Update()
     {
         var on = GetComponent<Animator>()?.GetBool(MenuHandlerGameplay.BarEnabled) ?? false;
         t = Math.Clamp(t + (on ? 1f : -1f) * Time.UnscaledDeltaTime / seconds, 0f, 1f);
         if (GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, hiddenY + (shownY - hiddenY) * t);
-        foreach (var g in SceneObject.GetComponentsInChildren<Graphic>()) g.Tint = Color.White.WithAlpha(t);
+        SceneObject.GetComponentsInChildren(graphics);
+        foreach (var g in graphics) g.Tint = Color.White.WithAlpha(t);
     }
 }

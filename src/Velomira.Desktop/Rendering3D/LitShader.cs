@@ -94,10 +94,10 @@ internal sealed class LitShader : IDisposable
     public int[] ProjColor { get; } = new int[ShaderSources.MaxProjectors];
     public int[] ProjRange { get; } = new int[ShaderSources.MaxProjectors];
 
-    /// <summary>Compiles the program; null (after raylib's own warning) when the driver rejects it.</summary>
-    public static LitShader? Load(bool low = false)
+    /// <summary>Compiles the program with the given switches; null (after raylib's own warning) when the driver rejects it.</summary>
+    public static LitShader? Load(IEnumerable<string> defines)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, low ? ShaderSources.LowLitFragment : ShaderSources.LitFragment);
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragmentWith(defines));
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return null;
         return new LitShader(shader);
     }

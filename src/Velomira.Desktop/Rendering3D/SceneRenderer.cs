@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velomira.Desktop.Platform;
 using Velomira.Desktop.Rendering;
 using Velomira.Engine;
 using Velomira.Engine.Diagnostics;
@@ -24,7 +25,8 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     private readonly List<PlacedMesh> casters = [];
     private readonly ProjectorSetup[] projectors = new ProjectorSetup[ShaderSources.MaxProjectors];
     private LitShader? lit;
-    private LitShader? lowLit;
+    private readonly LitShader?[] levelPrograms = new LitShader?[RenderQuality.Levels];
+    private bool hardwareShadows;
     private SkyPass? sky;
     private ShadowPass? shadowPass;
     private SurfacePass? surfaces;
@@ -37,10 +39,10 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     private int targetHeight;
     private float targetScale = 1f;
 
-    /// <summary>At the lowest quality the 3D view is drawn at this fraction of the window and scaled up: the software rasteriser is fill-bound.</summary>
-    public const float LowQualityRenderScale = 0.5f;
-
     public RenderStats Stats { get; private set; }
+
+    /// <summary>Per-pass timings of the last frame, when enabled (benchmarks).</summary>
+    public PassTimer Passes { get; } = new();
 
     public void Draw(Runtime runtime)
     {
@@ -58,11 +60,13 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
             surfaces.Shader = Program(runtime.App.QualityLevel);
             foreach (var p in scene.Projectors) projectors[projectorCount++] = ProjectorSetup.From(p);
             var shadow = RenderShadows(runtime, ref shadowDraws);
+            Passes.Mark(RenderPass.Shadow);
             var lowRes = BeginTarget(runtime.App.QualityLevel);
             foreach (var camera in scene.Cameras)
                 DrawCamera(runtime, camera, shadow, projectors.AsSpan(0, projectorCount));
             if (lowRes is { } target) EndTarget(target);
             Restore();
+            Passes.Mark(RenderPass.Post);
         }
         Stats = new RenderStats(scene.Cameras.Count, surfaces.DrawCalls, surfaces.Triangles, shadowDraws, meshes.Uploads - uploadsBefore, meshes.Count,
             statics.Chunks.Count, statics.Rebuilds);
@@ -71,18 +75,19 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         if (++frames % SamplingResetFrames == 0) surfaces.ForgetSampling();
     }
 
-    /// <summary>Starts drawing into the smaller target at the lowest quality; otherwise straight to the window.</summary>
+    /// <summary>Starts drawing into a smaller target when the quality level draws the 3D view below full resolution; otherwise straight to the window.</summary>
     private RenderTexture2D? BeginTarget(int quality)
     {
         var fbWidth = Raylib.GetRenderWidth();
         var fbHeight = Raylib.GetRenderHeight();
-        if (quality > 0)
+        var scale = RenderQuality.RenderScale(quality);
+        if (scale >= 1f)
         {
             (targetWidth, targetHeight, targetScale) = (fbWidth, fbHeight, 1f);
             return null;
         }
-        var w = Math.Max(1, (int)(fbWidth * LowQualityRenderScale));
-        var h = Math.Max(1, (int)(fbHeight * LowQualityRenderScale));
+        var w = Math.Max(1, (int)(fbWidth * scale));
+        var h = Math.Max(1, (int)(fbHeight * scale));
         if (lowResTarget is not { } existing || existing.Texture.Width != w || existing.Texture.Height != h)
         {
             if (lowResTarget is { } old) Raylib.UnloadRenderTexture(old);
@@ -90,7 +95,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
             Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
             lowResTarget = created;
         }
-        (targetWidth, targetHeight, targetScale) = (w, h, LowQualityRenderScale);
+        (targetWidth, targetHeight, targetScale) = (w, h, w / (float)fbWidth);
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(lowResTarget.Value);
         return lowResTarget;
@@ -114,7 +119,8 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     {
         if (loaded) return lit is not null;
         loaded = true;
-        lit = LitShader.Load();
+        lit = LitShader.Load([]);
+        hardwareShadows = GlNative.Available;
         sky = SkyPass.Load();
         shadowPass = ShadowPass.Load();
         effects = ImageEffectsPass.Load();
@@ -123,12 +129,25 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         return lit is not null;
     }
 
-    /// <summary>The lit program for a quality level; the full one when the cheap one does not compile.</summary>
+    /// <summary>The lit program for a quality level; the plain full one (shadows compared in the shader) when that one does not compile.</summary>
     private LitShader Program(int quality)
     {
-        if (quality > 0) return lit!;
-        lowLit ??= LitShader.Load(low: true);
-        return lowLit ?? lit!;
+        var level = Math.Clamp(quality, 0, RenderQuality.Levels - 1);
+        if (levelPrograms[level] is { } ready) return ready;
+        var program = LitShader.Load(RenderQuality.ShaderDefines(level, hardwareShadows));
+        if (program is null)
+        {
+            log.Info($"quality {level}: its lit program did not compile; drawing with the plain one");
+            if (hardwareShadows)
+            {
+                hardwareShadows = false;
+                shadowMap?.Dispose();
+                shadowMap = null;
+                for (var i = 0; i < levelPrograms.Length; i++) levelPrograms[i] = null;
+            }
+            return lit!;
+        }
+        return levelPrograms[level] = program;
     }
 
     private void Place()
@@ -172,10 +191,12 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
                 runtime.App.QualityLevel = 0;
                 return null;
             }
+            if (hardwareShadows) GlNative.UseDepthCompare(shadowMap.DepthTexture);
         }
         var focusCamera = EngineCamera.Main(runtime) ?? scene.Cameras[^1];
         var lightViewProjection = ShadowProjection.Build(scene.SunDirection, ShadowPass.Focus(focusCamera), ShadowPass.Radius, size);
-        draws = shadowPass.Render(shadowMap, lightViewProjection, casters, meshes, statics.Chunks);
+        draws = shadowPass.Render(shadowMap, lightViewProjection, casters, meshes,
+            RenderQuality.StaticShadows(runtime.App.QualityLevel) ? statics.Chunks : []);
         return lightViewProjection;
     }
 
@@ -202,9 +223,6 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Clear(camera);
-        if (camera.Clear == CameraClear.Sky && sky is not null)
-            sky.Draw(new Rectangle(vp.X * targetScale, vp.Y * targetScale, vp.Width * targetScale, vp.Height * targetScale), new Vector4(glX, glY, glW, glH),
-                viewProjection, env, scene.SunDirection, scene.SunColor);
 
         var drawDistance = MathF.Min(camera.FarClip, RenderQuality.DrawDistance(runtime.App.QualityLevel));
         surfaces!.Collect(placed, camera, Frustum.FromViewProjection(viewProjection), meshes, projectorSetups, statics.Chunks, drawDistance);
@@ -212,8 +230,29 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         Rlgl.EnableDepthTest();
         Rlgl.EnableShader(surfaces.Shader.Shader.Id);
         SetFrameUniforms(camera, viewProjection, env, shadow, projectorSetups, drawDistance);
-        surfaces.Draw();
+        surfaces.DrawOpaque();
         Rlgl.DisableShader();
+        Passes.Mark(RenderPass.Opaque);
+
+        // The sky goes in after the opaque meshes, only where they left the far depth: no pixel is shaded twice.
+        if (camera.Clear == CameraClear.Sky && sky is not null)
+        {
+            Rlgl.Viewport(0, 0, fbWidth, fbHeight);
+            sky.Draw(new Rectangle(vp.X * targetScale, vp.Y * targetScale, vp.Width * targetScale, vp.Height * targetScale), new Vector4(glX, glY, glW, glH),
+                viewProjection, env, scene.SunDirection, scene.SunColor);
+            Rlgl.Viewport(glX, glY, glW, glH);
+        }
+        Passes.Mark(RenderPass.Sky);
+
+        if (surfaces.HasBlended)
+        {
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableShader(surfaces.Shader.Shader.Id);
+            SetFrameUniforms(camera, viewProjection, env, shadow, projectorSetups, drawDistance);
+            surfaces.DrawBlended();
+            Rlgl.DisableShader();
+        }
+        Passes.Mark(RenderPass.Transparent);
         if (post) effects!.End(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), new Vector4(glX, glY, glW, glH), viewProjection, camera, scene.SunDirection, scene.SunColor);
     }
 
@@ -314,7 +353,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         statics.Dispose();
         shadowMap?.Dispose();
         lit?.Dispose();
-        lowLit?.Dispose();
+        foreach (var program in levelPrograms) program?.Dispose();
         sky?.Dispose();
         shadowPass?.Dispose();
         effects?.Dispose();

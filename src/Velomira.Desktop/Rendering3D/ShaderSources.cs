@@ -30,8 +30,12 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The lit program's fragment stage for the lowest quality level: no highlights or sky reflections.</summary>
-    public static string LowLitFragment => LitFragment.Replace("#version 330", "#version 330\n#define LOW", StringComparison.Ordinal);
+    /// <summary>
+    /// The lit program's fragment stage with switches: LOW (no highlights or sky reflections), HW_SHADOW (the
+    /// driver compares shadow depths), SOFT_SHADOW (four filtered lookups instead of one).
+    /// </summary>
+    public static string LitFragmentWith(IEnumerable<string> defines) =>
+        LitFragment.Replace("#version 330", "#version 330\n" + string.Concat(defines.Select(d => $"#define {d}\n")), StringComparison.Ordinal);
 
     public const string LitFragment = """
         #version 330
@@ -60,7 +64,6 @@ internal static class ShaderSources
         uniform vec3 u_fogColor;
 
         uniform int u_shadowOn;
-        uniform sampler2D u_shadowMap;
         uniform mat4 u_shadowMat;
         uniform vec4 u_shadowParams;
 
@@ -83,14 +86,43 @@ internal static class ShaderSources
         uniform sampler2D u_projFall2;
         uniform sampler2D u_projFall3;
 
-        // 3×3 box PCF with bilinear weights over a 4×4 texel footprint: soft edges without banding.
-        float shadowAt(vec3 world, vec3 n, float ndl) {
+        // Where a surface point falls in the shadow map, with a bias that grows on surfaces turned from the sun.
+        vec3 shadowCoord(vec3 world, vec3 n, float ndl) {
             vec3 p = world + n * u_shadowParams.y * (1.0 + 1.5 * (1.0 - ndl));
             vec4 c = u_shadowMat * vec4(p, 1.0);
             vec3 s = c.xyz / c.w * 0.5 + 0.5;
+            s.z -= u_shadowParams.z * (1.0 + 2.0 * (1.0 - ndl));
+            return s;
+        }
+
+        // Fades the shadow out towards the edge of the mapped square instead of ending it in a line.
+        float edgeFade(vec3 s, float lit) {
+            vec2 edge = min(s.xy, 1.0 - s.xy);
+            return mix(1.0, lit, clamp(min(edge.x, edge.y) * 20.0, 0.0, 1.0));
+        }
+
+        #ifdef HW_SHADOW
+        uniform sampler2DShadow u_shadowMap;
+        // The sampler compares and filters 2×2 texels per lookup; the soft variant takes four lookups half a texel apart.
+        float shadowAt(vec3 world, vec3 n, float ndl) {
+            vec3 s = shadowCoord(world, n, ndl);
+            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+        #ifdef SOFT_SHADOW
+            float t = 0.75 / u_shadowParams.x;
+            float lit = 0.25 * (texture(u_shadowMap, vec3(s.xy + vec2(-t, -t), s.z)) + texture(u_shadowMap, vec3(s.xy + vec2(t, -t), s.z))
+                + texture(u_shadowMap, vec3(s.xy + vec2(-t, t), s.z)) + texture(u_shadowMap, vec3(s.xy + vec2(t, t), s.z)));
+        #else
+            float lit = texture(u_shadowMap, s);
+        #endif
+            return edgeFade(s, lit);
+        }
+        #else
+        uniform sampler2D u_shadowMap;
+        // 3×3 box PCF with bilinear weights over a 4×4 texel footprint, where the driver cannot compare depths itself.
+        float shadowAt(vec3 world, vec3 n, float ndl) {
+            vec3 s = shadowCoord(world, n, ndl);
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
             float size = u_shadowParams.x;
-            float bias = u_shadowParams.z * (1.0 + 2.0 * (1.0 - ndl));
             vec2 t = s.xy * size - 0.5;
             vec2 base = floor(t);
             vec2 f = t - base;
@@ -103,13 +135,12 @@ internal static class ShaderSources
                     float wx = x == 0 ? 1.0 - f.x : (x == 3 ? f.x : 1.0);
                     ivec2 tc = clamp(b + ivec2(x - 1, y - 1), ivec2(0), ivec2(last));
                     float d = texelFetch(u_shadowMap, tc, 0).r;
-                    sum += (s.z - bias <= d ? 1.0 : 0.0) * wx * wy;
+                    sum += (s.z <= d ? 1.0 : 0.0) * wx * wy;
                 }
             }
-            float lit = sum / 9.0;
-            vec2 edge = min(s.xy, 1.0 - s.xy);
-            return mix(1.0, lit, clamp(min(edge.x, edge.y) * 20.0, 0.0, 1.0));
+            return edgeFade(s, sum / 9.0);
         }
+        #endif
 
         vec3 skyAt(vec3 dir) {
             float e = dir.y;
@@ -224,10 +255,19 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Raylib's 2D quad pushed to the far plane, so the sky drawn after the scene fills only what the scene left.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z = gl_Position.w;
+        }
+        """;
+
     public const string SkyFragment = """
         #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
         out vec4 finalColor;
         uniform mat4 u_invViewProj;
         uniform vec4 u_viewport;

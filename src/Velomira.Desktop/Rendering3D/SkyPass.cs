@@ -24,11 +24,14 @@ internal sealed class SkyPass : IDisposable
 
     public static SkyPass? Load()
     {
-        var shader = Raylib.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         return shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() ? null : new SkyPass(shader);
     }
 
-    /// <summary>Fills <paramref name="screenRect"/> (window pixels, y down); <paramref name="glRect"/> is the same area in framebuffer pixels, y up.</summary>
+    /// <summary>
+    /// Fills what the opaque meshes left of <paramref name="screenRect"/> (window pixels, y down) at the far depth;
+    /// <paramref name="glRect"/> is the same area in framebuffer pixels, y up.
+    /// </summary>
     public void Draw(Rectangle screenRect, Vector4 glRect, in Matrix4x4 viewProjection, SceneEnvironment env, Vector3 lightDir, Vector3 lightColor)
     {
         Matrix4x4.Invert(viewProjection, out var inverse);
@@ -40,9 +43,12 @@ internal sealed class SkyPass : IDisposable
         Uniforms.Set(ground, Uniforms.Rgb(env.SkyHorizon) * 0.55f);
         Uniforms.Set(sunDir, lightDir);
         Uniforms.Set(sunColor, lightColor);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(shader);
         Raylib.DrawRectangleRec(screenRect, Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

@@ -66,28 +66,36 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures)
         blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
     }
 
-    /// <summary>Draws what <see cref="Collect"/> found; the lit program must be enabled with its frame uniforms set.</summary>
-    public void Draw()
+    public bool HasBlended => blended.Count > 0;
+
+    /// <summary>Draws the opaque meshes <see cref="Collect"/> found; the lit program must be enabled with its frame uniforms set.</summary>
+    public void DrawOpaque()
     {
         var culling = true;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Uniforms.Set(shader.Blended, 0);
         foreach (var item in opaque) DrawOne(item, ref culling);
-        if (blended.Count > 0)
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws the blended meshes back to front without depth writes; the lit program must be enabled with its frame uniforms set.</summary>
+    public void DrawBlended()
+    {
+        var culling = true;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Uniforms.Set(shader.Blended, 1);
+        var mode = (Raylib_cs.BlendMode)(-1);
+        foreach (var item in blended)
         {
-            Rlgl.DisableDepthMask();
-            Uniforms.Set(shader.Blended, 1);
-            var mode = (Raylib_cs.BlendMode)(-1);
-            foreach (var item in blended)
-            {
-                var wanted = item.Material.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
-                if (wanted != mode) Rlgl.SetBlendMode(mode = wanted);
-                DrawOne(item, ref culling);
-            }
-            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
-            Rlgl.EnableDepthMask();
+            var wanted = item.Material.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
+            if (wanted != mode) Rlgl.SetBlendMode(mode = wanted);
+            DrawOne(item, ref culling);
         }
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
         Rlgl.DisableVertexArray();
         Rlgl.EnableBackfaceCulling();
     }

@@ -16,14 +16,7 @@ public sealed class ObjectRegistry
     internal List<Behaviour?> Behaviours => behaviours;
 
     /// <summary>Live objects in creation order, active or not.</summary>
-    public IEnumerable<SceneObject> All
-    {
-        get
-        {
-            for (var i = 0; i < objects.Count; i++)
-                if (objects[i] is { IsDestroyed: false } o) yield return o;
-        }
-    }
+    public LiveObjects All => new(objects);
 
     internal void Register(SceneObject o)
     {

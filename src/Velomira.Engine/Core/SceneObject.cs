@@ -46,7 +46,7 @@ public sealed class SceneObject
     internal int RegistryIndex = -1;
 
     /// <summary>The object's components in the order they were added, destroyed ones included until the end of the frame.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
     /// <summary>The parent object, or null for a root.</summary>
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
@@ -121,6 +121,21 @@ public sealed class SceneObject
         foreach (var child in Transform.Children.ToArray())
             foreach (var c in child.SceneObject.GetComponentsInChildren<T>(includeInactive))
                 yield return c;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with what <see cref="GetComponentsInChildren{T}(bool)"/> yields, without allocating once it is big enough.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        AddComponentsInChildren(results, includeInactive);
+    }
+
+    private void AddComponentsInChildren<T>(List<T> results, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+        foreach (var child in Transform.Children) child.SceneObject.AddComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>The first live component of type <typeparamref name="T"/> here or in a parent, nearest first.</summary>

@@ -17,7 +17,7 @@ public sealed class Transform
     /// <summary>The parent transform, or null for a root.</summary>
     public Transform? Parent { get; private set; }
     /// <summary>The direct children, in the order they were attached.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
     /// <summary>How many direct children there are.</summary>
     public int ChildCount => children.Count;
     /// <summary>The direct child at <paramref name="index"/>.</summary>

@@ -49,7 +49,7 @@ public sealed class InputState
     private readonly List<Vector2> previousTouches = [];
 
     /// <summary>Fingers down in this frame. Without a touch screen, the held left mouse button is finger 0.</summary>
-    public IReadOnlyList<Touch> Touches => touches;
+    public ListView<Touch> Touches => new(touches);
 
     /// <summary>How many fingers are down in this frame.</summary>
     public int TouchCount => touches.Count;

@@ -56,7 +56,7 @@ public sealed class AppServices
     public bool IsNetworkReachable => runtime.Config.GetBool("network.reachable", true);
 
     /// <summary>Toasts shown and still on screen, oldest first.</summary>
-    public IReadOnlyList<Toast> Toasts => toasts;
+    public ListView<Toast> Toasts => new(toasts);
 
     /// <summary>Shows <paramref name="text"/> over the game for <paramref name="seconds"/> of real time, and logs it.</summary>
     public void ShowToast(string text, float seconds = 3f)

@@ -17,7 +17,7 @@ public sealed class OverlayManager
     /// <summary>The scene that holds the overlays' UI.</summary>
     public Scene Scene { get; }
     /// <summary>The overlays on screen, oldest first.</summary>
-    public IReadOnlyList<IOverlay> Active => active;
+    public ListView<IOverlay> Active => new(active);
     /// <summary>True while an open overlay suspends the game.</summary>
     public bool Suspending
     {

@@ -39,8 +39,8 @@ public sealed class Camera : Component
     /// <summary>The enabled camera on an active object tagged <see cref="BuiltInTags.MainCamera"/>, if any.</summary>
     public static Camera? Main(Runtime runtime)
     {
-        foreach (var o in runtime.Objects.FindAllWithTag(BuiltInTags.MainCamera))
-            if (o.GetComponent<Camera>() is { Enabled: true } c) return c;
+        foreach (var o in runtime.Objects.All)
+            if (o.Tag == BuiltInTags.MainCamera && o.ActiveInHierarchy && o.GetComponent<Camera>() is { Enabled: true } c) return c;
         return null;
     }
 

@@ -12,7 +12,7 @@ public sealed class Scene(string name, int buildIndex)
     public int BuildIndex { get; } = buildIndex;
 
     /// <summary>The objects without a parent, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public ListView<SceneObject> Roots => new(roots);
 
     /// <summary>Sky, ambient light and fog.</summary>
     public Rendering.SceneEnvironment Environment { get; } = new();

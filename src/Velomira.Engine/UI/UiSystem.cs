@@ -14,7 +14,7 @@ public sealed class UiSystem
     internal UiSystem(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Every visible UI object of the last layout, back to front.</summary>
-    public IReadOnlyList<UiNode> Nodes => nodes;
+    public ListView<UiNode> Nodes => new(nodes);
 
     /// <summary>The UI object under the pointer in this frame, or null.</summary>
     public SceneObject? HoveredObject { get; private set; }

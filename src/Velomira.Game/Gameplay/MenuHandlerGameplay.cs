@@ -45,12 +45,12 @@ public sealed partial class MenuHandlerGameplay : Behaviour
 
     public static MenuHandlerGameplay? Instance => SingleInstance<MenuHandlerGameplay>.Get();
 
-    private static void On(params SceneObject?[] objects)
+    private static void On(params ReadOnlySpan<SceneObject?> objects)
     {
         foreach (var o in objects) o?.SetActive(true);
     }
 
-    private static void Off(params SceneObject?[] objects)
+    private static void Off(params ReadOnlySpan<SceneObject?> objects)
     {
         foreach (var o in objects) o?.SetActive(false);
     }

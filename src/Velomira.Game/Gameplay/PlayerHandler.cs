@@ -112,12 +112,17 @@ public sealed partial class PlayerHandler : Behaviour
 
     private void RefuelButtons(bool on)
     {
+        // Called every frame; the buttons are looked up only when they change.
+        if (refuelButtonsOn == on) return;
+        refuelButtonsOn = on;
         foreach (var o in Runtime.Objects.FindAllWithTag(Tags.RefuelButton))
         {
             if (o.GetComponent<Velomira.Engine.UI.Image>() is { } image) image.Enabled = on;
             if (o.GetComponent<Velomira.Engine.UI.Button>() is { } button) button.Enabled = on;
         }
     }
+
+    private bool? refuelButtonsOn;
 
     private void OverSpeedStep(IGameplaySession session)
     {

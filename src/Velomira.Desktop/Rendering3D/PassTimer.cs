@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Velomira.Desktop.Platform;
+
+namespace Velomira.Desktop.Rendering3D;
+
+/// <summary>The parts of a drawn frame, in the order they run.</summary>
+internal enum RenderPass { Shadow, Sky, Opaque, Transparent, Post, Ui, Present }
+
+/// <summary>
+/// Milliseconds per pass of the last frame. Off by default; when on (benchmarks) each boundary flushes raylib's
+/// batch and waits for the rasteriser, so a pass is charged for its own pixels, at a small cost to the frame.
+/// </summary>
+internal sealed class PassTimer
+{
+    public static readonly int Count = Enum.GetValues<RenderPass>().Length;
+    private readonly double[] ms = new double[Count];
+    private long last;
+
+    public bool Enabled { get; set; }
+
+    public double this[RenderPass pass] => ms[(int)pass];
+
+    /// <summary>Starts a frame: clears the figures and marks the time.</summary>
+    public void BeginFrame()
+    {
+        if (!Enabled) return;
+        Array.Clear(ms);
+        Flush();
+        last = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Charges the time since the previous mark to <paramref name="pass"/>.</summary>
+    public void Mark(RenderPass pass)
+    {
+        if (!Enabled) return;
+        Flush();
+        var now = Stopwatch.GetTimestamp();
+        ms[(int)pass] += (now - last) * 1000.0 / Stopwatch.Frequency;
+        last = now;
+    }
+
+    private static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlNative.Finish();
+    }
+}
