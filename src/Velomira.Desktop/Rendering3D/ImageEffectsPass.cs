@@ -71,8 +71,12 @@ internal sealed class ImageEffectsPass : IDisposable
         return true;
     }
 
-    /// <summary>Ends the camera's drawing into the target and puts the picture with its effects in the viewport.</summary>
-    public void End(Rectangle screenRect, Vector4 glRect, in Matrix4x4 viewProjection, EngineCamera camera, Vector3 sunDirection, Vector3 sunColor)
+    /// <summary>
+    /// Ends the camera's drawing into the target and puts the picture with its effects in the viewport: of the
+    /// window, or of <paramref name="into"/> (the smaller 3D target, <paramref name="screenRect"/> in its pixels).
+    /// </summary>
+    public void End(Rectangle screenRect, Vector4 glRect, in Matrix4x4 viewProjection, EngineCamera camera, Vector3 sunDirection, Vector3 sunColor,
+        RenderTexture2D? into = null)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
@@ -123,6 +127,7 @@ internal sealed class ImageEffectsPass : IDisposable
             Pass(shafts, scene.Texture, source, rays);
         }
 
+        if (into is { } target) Raylib.BeginTextureMode(target);
         Rlgl.EnableShader(composite.Id);
         Uniforms.Set(compRegion, region);
         Uniforms.Set(compBloomAmount, bloom?.Intensity ?? 0f);

@@ -253,7 +253,9 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
             Rlgl.DisableShader();
         }
         Passes.Mark(RenderPass.Transparent);
-        if (post) effects!.End(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), new Vector4(glX, glY, glW, glH), viewProjection, camera, scene.SunDirection, scene.SunColor);
+        if (post)
+            effects!.End(new Rectangle(vp.X * targetScale, vp.Y * targetScale, vp.Width * targetScale, vp.Height * targetScale), new Vector4(glX, glY, glW, glH),
+                viewProjection, camera, scene.SunDirection, scene.SunColor, targetScale < 1f ? lowResTarget : null);
     }
 
     private static void Clear(EngineCamera camera)

@@ -119,6 +119,7 @@ internal static class WindowHost
                 Raylib.SetTargetFPS(targetFps);
             }
         }
+        log.Info(runtime.Stats.ToString());
         runtime.Shutdown();
         audio.Dispose();
         scene3d.Dispose();

@@ -73,6 +73,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The game clock: frame time, scaled and unscaled time, frame count.</summary>
     public GameTime Time { get; } = new();
 
+    /// <summary>What the frames cost: per-phase times and allocations of the last frame, the worst settled frame.</summary>
+    public FrameStatistics Stats { get; } = new();
+
     /// <summary>The game's random numbers (seeded for reproducible runs and tests).</summary>
     public Random Random { get; }
     /// <summary>The debug log.</summary>
@@ -139,9 +142,11 @@ public sealed class Runtime : IDisposable
         current = this;
         try
         {
+            Stats.BeginFrame();
             if (Overlays.Suspending)
             {
                 SuspendedFrame(seconds, draw);
+                Stats.EndFrame(Time.FrameCount);
                 return;
             }
             Time.BeginFrame(seconds);
@@ -149,21 +154,31 @@ public sealed class Runtime : IDisposable
             Input.Poll(Time.FrameCount);
             if (Input.QuitRequested) App.Quit();
             Ui.Dispatch(ScreenSize, overlayOnly: false);
+            Stats.Mark(FramePhase.Input);
             RunStarts();
+            Stats.Mark(FramePhase.Start);
             RunFixedSteps();
+            Stats.Mark(FramePhase.FixedSteps);
             ForEachBehaviour(static b => b.Update(), "Update");
             if (Web.Lockstep) Web.AwaitInFlight();
+            Stats.Mark(FramePhase.Update);
             Routines.ResumeFrame();
+            Stats.Mark(FramePhase.Routines);
             ForEachBehaviour(static b => b.LateUpdate(), "LateUpdate");
             Gui.BeginPass();
             ForEachBehaviour(static b => b.OnGUI(), "OnGUI");
+            Stats.Mark(FramePhase.LateUpdate);
             Ui.Layout(ScreenSize);
+            Stats.Mark(FramePhase.Layout);
             draw?.Invoke();
+            Stats.Mark(FramePhase.Draw);
             Routines.ResumeEndOfFrame();
             Objects.FlushDestroys();
             Overlays.Tick(Time.UnscaledDeltaTime);
             App.EndFrame();
             Settings.EndFrame();
+            Stats.Mark(FramePhase.EndOfFrame);
+            Stats.EndFrame(Time.FrameCount);
         }
         finally
         {

@@ -141,6 +141,7 @@ public sealed class SceneManager
     internal void Load(SceneDefinition def)
     {
         EndActive();
+        runtime.Stats.SceneLoaded();
         if (runtime.Time.TimeScale == 0f) runtime.Time.TimeScale = 1f;
         runtime.Audio.Paused = false;
         var scene = new Scene(def.Name, def.BuildIndex);

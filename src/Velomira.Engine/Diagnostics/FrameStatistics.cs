@@ -1,0 +1,109 @@
+using System.Diagnostics;
+
+namespace Velomira.Engine.Diagnostics;
+
+/// <summary>The parts of a frame, in the order <see cref="Runtime.Step"/> runs them.</summary>
+public enum FramePhase
+{
+    /// <summary>A requested scene load and the input poll with pointer dispatch.</summary>
+    Input,
+    /// <summary>Start of behaviours not yet started.</summary>
+    Start,
+    /// <summary>Fixed steps: FixedUpdate, the physics step and contact hooks.</summary>
+    FixedSteps,
+    /// <summary>Update of every behaviour.</summary>
+    Update,
+    /// <summary>Routines whose wait is over.</summary>
+    Routines,
+    /// <summary>LateUpdate and OnGUI.</summary>
+    LateUpdate,
+    /// <summary>UI layout.</summary>
+    Layout,
+    /// <summary>The host's drawing (nothing headless).</summary>
+    Draw,
+    /// <summary>End-of-frame routines, destroys, overlays and the stored-settings flush.</summary>
+    EndOfFrame,
+}
+
+/// <summary>
+/// What the runtime's frames cost: time and bytes allocated on the frame's thread for the last frame, and the
+/// worst frame since the scene settled (<see cref="WarmupFrames"/> frames after the last scene load, when the
+/// first draws, uploads and caches are done). Kept by <see cref="Runtime.Step"/> on the frame loop's thread.
+/// </summary>
+public sealed class FrameStatistics
+{
+    /// <summary>Frames after a scene load that are not counted in the settled figures.</summary>
+    public const int WarmupFrames = 120;
+
+    /// <summary>How many phases a frame has.</summary>
+    public static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
+
+    private readonly double[] phaseMs = new double[PhaseCount];
+    private long startBytes;
+    private long startTicks;
+    private long markTicks;
+    private int sinceLoad;
+
+    /// <summary>Milliseconds the last frame spent in <paramref name="phase"/>.</summary>
+    public double PhaseMilliseconds(FramePhase phase) => phaseMs[(int)phase];
+
+    /// <summary>Bytes the last frame allocated on its thread (game hooks, physics, the host's drawing).</summary>
+    public long LastAllocatedBytes { get; private set; }
+
+    /// <summary>Milliseconds the last frame took, drawing included.</summary>
+    public double LastMilliseconds { get; private set; }
+
+    /// <summary>Frames counted since the scene settled.</summary>
+    public int SettledFrames { get; private set; }
+
+    /// <summary>The most bytes one settled frame allocated.</summary>
+    public long MaxSettledAllocatedBytes { get; private set; }
+
+    /// <summary>Bytes all settled frames allocated together.</summary>
+    public long TotalSettledAllocatedBytes { get; private set; }
+
+    /// <summary>The settled frame that allocated the most (the runtime's frame count), 0 before any.</summary>
+    public int WorstFrame { get; private set; }
+
+    internal void BeginFrame()
+    {
+        Array.Clear(phaseMs);
+        startBytes = GC.GetAllocatedBytesForCurrentThread();
+        startTicks = markTicks = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Charges the time since the previous mark to <paramref name="phase"/>.</summary>
+    internal void Mark(FramePhase phase)
+    {
+        var now = Stopwatch.GetTimestamp();
+        phaseMs[(int)phase] += (now - markTicks) * 1000.0 / Stopwatch.Frequency;
+        markTicks = now;
+    }
+
+    internal void EndFrame(int frameCount)
+    {
+        LastAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        LastMilliseconds = Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds;
+        if (++sinceLoad <= WarmupFrames) return;
+        SettledFrames++;
+        TotalSettledAllocatedBytes += LastAllocatedBytes;
+        if (LastAllocatedBytes <= MaxSettledAllocatedBytes) return;
+        MaxSettledAllocatedBytes = LastAllocatedBytes;
+        WorstFrame = frameCount;
+    }
+
+    /// <summary>A scene was loaded: warm up again and start the settled figures afresh.</summary>
+    internal void SceneLoaded()
+    {
+        sinceLoad = 0;
+        SettledFrames = 0;
+        MaxSettledAllocatedBytes = 0;
+        TotalSettledAllocatedBytes = 0;
+        WorstFrame = 0;
+    }
+
+    /// <summary>One line for the log: the settled frames and their allocations.</summary>
+    public override string ToString() =>
+        FormattableString.Invariant($"frame-stats settled_frames={SettledFrames} max_alloc_bytes={MaxSettledAllocatedBytes} worst_frame={WorstFrame} ") +
+        FormattableString.Invariant($"mean_alloc_bytes={(SettledFrames == 0 ? 0 : TotalSettledAllocatedBytes / (double)SettledFrames):F1}");
+}
