@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Velomira.Content.Session;
 
-/// <summary>The kind of session a map runs; missions only make sense in free roam.</summary>
-public enum SessionMode { FreeRoam = 0, Highway = 1, Arena = 2 }
-
 /// <summary>What a map tells <see cref="DrivingSession.Decorate"/> about itself.</summary>
 public sealed record SessionOptions
 {

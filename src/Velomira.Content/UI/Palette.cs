@@ -28,22 +28,3 @@ public static class Palette
     public static Color Facebook => Color.FromHex("#3B5998");
     public static Color YouTube => Color.FromHex("#E62117");
 }
-
-/// <summary>Text sizes in canvas units.</summary>
-public static class FontSizes
-{
-    public const float Display = 84f;
-    public const float Title = 30f;
-    public const float Heading = 24f;
-    public const float Body = 20f;
-    public const float Button = 18f;
-    public const float Small = 15f;
-}
-
-/// <summary>Corner radii in canvas units.</summary>
-public static class Radii
-{
-    public const float Panel = 16f;
-    public const float Button = 12f;
-    public const float Chip = 8f;
-}

@@ -10,9 +10,3 @@ public sealed class lang
     public List<answers> answers = [.. Enumerable.Range(0, 5).Select(_ => new answers())];
     public Dictionary<string, string> texts = new(StringComparer.Ordinal);
 }
-
-/// <summary>One entry of <see cref="lang.answers"/>.</summary>
-public sealed class answers
-{
-    public List<string> answersS = ["", "", ""];
-}

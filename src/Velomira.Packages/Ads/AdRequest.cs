@@ -25,8 +25,3 @@ public sealed class AdRequest
         public AdRequest Build() => new([.. devices]);
     }
 }
-
-/// <summary>The standard banner sizes (only the classic strip is offered).</summary>
-public enum AdSize { SmartBanner, Banner }
-
-public enum AdPosition { Top, Bottom }

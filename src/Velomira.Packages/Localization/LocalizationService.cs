@@ -74,9 +74,3 @@ public sealed class LocalizationService
     private static FrozenDictionary<string, string> Table(params (string Key, string Text)[] rows) =>
         rows.ToFrozenDictionary(r => r.Key, r => r.Text, StringComparer.Ordinal);
 }
-
-/// <summary>The run-wide localisation service: one per runtime.</summary>
-public static class Localization
-{
-    public static LocalizationService For(Runtime runtime) => RunWide.Get(runtime, static r => new LocalizationService(r));
-}

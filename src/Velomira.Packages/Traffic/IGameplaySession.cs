@@ -40,18 +40,3 @@ public interface IGameplaySession
     /// <summary>Raised 2 s of game time after a game over.</summary>
     event Action? PlayerDied;
 }
-
-/// <summary>What the HUD reads of an arena session.</summary>
-public interface IArenaSession
-{
-    int DiedAICars { get; }
-    int AICarCount { get; }
-}
-
-public static class GameplaySession
-{
-    /// <summary>The running scene's gameplay handler, or null when the scene has none.</summary>
-    public static IGameplaySession? Find(Runtime runtime) => runtime.Objects.FindObjectOfType<IGameplaySession>();
-
-    public static IArenaSession? FindArena(Runtime runtime) => runtime.Objects.FindObjectOfType<IArenaSession>();
-}

@@ -27,21 +27,3 @@ public static class AudioSources
         return source;
     }
 }
-
-/// <summary>The hearing range of a sound source.</summary>
-public sealed class AudioRange : Component
-{
-    public float minDistance;
-    public float maxDistance;
-}
-
-/// <summary>Removes its object once its source stopped playing.</summary>
-public sealed class DestroyWhenSilent : Behaviour
-{
-    public AudioSource? source;
-
-    public override void LateUpdate()
-    {
-        if (source is null || !source.IsAlive || !source.IsPlaying) SceneObject.Destroy();
-    }
-}

@@ -2,14 +2,6 @@ using Velomira.Engine;
 
 namespace Velomira.Packages.Vehicles;
 
-/// <summary>How the on-screen driving controls are shown: none hides the dashboards and their buttons.</summary>
-public enum UiType { TouchScreen = 0, Customizable = 1, None = 2 }
-
-public enum Units { KMH = 0, MPH = 1 }
-
-/// <summary>Handling presets, from planted to loose.</summary>
-public enum BehaviourType { Simulator = 0, Racing = 1, SemiArcade = 2, Drift = 3 }
-
 /// <summary>
 /// The vehicle kit's run-wide settings: steering mode of the on-screen controls, units, button response
 /// and the handling preset every car reads. One per run, kept in the runtime's run state.

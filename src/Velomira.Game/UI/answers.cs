@@ -1,0 +1,7 @@
+namespace Velomira.Game.UI;
+
+/// <summary>One entry of <see cref="lang.answers"/>.</summary>
+public sealed class answers
+{
+    public List<string> answersS = ["", "", ""];
+}

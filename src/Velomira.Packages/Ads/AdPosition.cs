@@ -1,0 +1,3 @@
+namespace Velomira.Packages.Ads;
+
+public enum AdPosition { Top, Bottom }

@@ -1,0 +1,3 @@
+namespace Velomira.Packages.Vehicles;
+
+public enum Units { KMH = 0, MPH = 1 }
