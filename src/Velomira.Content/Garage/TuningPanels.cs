@@ -25,7 +25,7 @@ internal static class TuningPanels
     {
         var badges = new List<SceneObject>();
         var selectionsObject = new SceneObject("TuningSelections");
-        foreach (var kind in Enum.GetValues<ItemType>()) selections.Add(AddSelection(selectionsObject, kind));
+        foreach (var kind in Enum.GetValues<ItemType>()) selections.Add(TuningKinds.AddSelection(selectionsObject, kind));
         ITuningSelection For(ItemType k) => selections.First(s => s.Kind == k);
 
         skript.colour = PaintPanel(canvas, assets);
@@ -203,19 +203,4 @@ internal static class TuningPanels
         foreach (var g in cover.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true)) g.RaycastTarget = false;
         return cover.SceneObject;
     }
-
-    private static ITuningSelection AddSelection(SceneObject o, ItemType kind) => kind switch
-    {
-        ItemType.Ring => o.AddComponent<T_RingSelection>(),
-        ItemType.Mirror => o.AddComponent<T_MirrorSelection>(),
-        ItemType.Spoiler => o.AddComponent<T_SpoilerSelection>(),
-        ItemType.BuferPesh => o.AddComponent<T_BuferPeshSelection>(),
-        ItemType.BuferPush => o.AddComponent<T_BuferPushSelection>(),
-        ItemType.BuferBok => o.AddComponent<T_BuferBokSelection>(),
-        ItemType.FarPesh => o.AddComponent<T_FarPeshSelection>(),
-        ItemType.FarPush => o.AddComponent<T_FarPushSelection>(),
-        ItemType.Kapot => o.AddComponent<T_KapotSelection>(),
-        ItemType.Krishka => o.AddComponent<T_KrishkaSelection>(),
-        _ => o.AddComponent<T_NakleySelection>(),
-    };
 }

@@ -10,8 +10,8 @@ namespace Velomira.Engine.Tests.Storage;
 /// </summary>
 public sealed class DamagedStoreTableTests : IDisposable
 {
-    private const string Restored = "Saved progress was damaged and has been restored from a backup.";
-    private const string Fresh = "Saved progress was damaged and could not be restored; starting fresh.";
+    private const string Restored = SettingsRecovery.RestoredToast;
+    private const string Fresh = SettingsRecovery.FreshToast;
 
     private readonly TempFolder folder = new();
     private readonly Log log = new();

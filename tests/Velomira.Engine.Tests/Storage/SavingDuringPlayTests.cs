@@ -10,7 +10,7 @@ public sealed class SavingDuringPlayTests : IDisposable
 {
     private const string Stopped = "Progress cannot be saved right now; the game keeps trying.";
     private const string Resumed = "Progress is being saved again.";
-    private const string Restored = "Saved progress was damaged and has been restored from a backup.";
+    private const string Restored = SettingsRecovery.RestoredToast;
 
     private readonly TempFolder folder = new();
     private readonly Log log = new();

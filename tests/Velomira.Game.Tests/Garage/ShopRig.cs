@@ -70,7 +70,7 @@ internal sealed class ShopRig
                 foreach (var kind in Kinds) parts[kind] = AddPart(car, kind, carId);
             }
             var ui = new SceneObject("Selections");
-            foreach (var kind in Kinds) selections[kind] = AddSelection(ui, kind);
+            foreach (var kind in Kinds) selections[kind] = TuningKinds.AddSelection(ui, kind);
         });
         var game = new TestGame(catalogue, settings);
         game.Runtime.LoadNow("Shop");
@@ -99,20 +99,7 @@ internal sealed class ShopRig
 
     private static TuningPart AddPart(SceneObject car, ItemType kind, int carId)
     {
-        TuningPart part = kind switch
-        {
-            ItemType.Ring => car.AddComponent<T_Rings>(),
-            ItemType.Mirror => car.AddComponent<T_Mirror>(),
-            ItemType.Spoiler => car.AddComponent<T_Spoiler>(),
-            ItemType.BuferPesh => car.AddComponent<T_BuferPesh>(),
-            ItemType.BuferPush => car.AddComponent<T_BuferPush>(),
-            ItemType.BuferBok => car.AddComponent<T_BuferBok>(),
-            ItemType.FarPesh => car.AddComponent<T_FarPesh>(),
-            ItemType.FarPush => car.AddComponent<T_FarPush>(),
-            ItemType.Kapot => car.AddComponent<T_Kapot>(),
-            ItemType.Krishka => car.AddComponent<T_Krishka>(),
-            _ => car.AddComponent<T_Nakley>(),
-        };
+        var part = TuningKinds.AddPart(car, kind);
         part.carID = carId;
         for (var i = 0; i < ItemCount(kind); i++)
         {
@@ -123,19 +110,4 @@ internal sealed class ShopRig
         }
         return part;
     }
-
-    private static ITuningSelection AddSelection(SceneObject o, ItemType kind) => kind switch
-    {
-        ItemType.Ring => o.AddComponent<T_RingSelection>(),
-        ItemType.Mirror => o.AddComponent<T_MirrorSelection>(),
-        ItemType.Spoiler => o.AddComponent<T_SpoilerSelection>(),
-        ItemType.BuferPesh => o.AddComponent<T_BuferPeshSelection>(),
-        ItemType.BuferPush => o.AddComponent<T_BuferPushSelection>(),
-        ItemType.BuferBok => o.AddComponent<T_BuferBokSelection>(),
-        ItemType.FarPesh => o.AddComponent<T_FarPeshSelection>(),
-        ItemType.FarPush => o.AddComponent<T_FarPushSelection>(),
-        ItemType.Kapot => o.AddComponent<T_KapotSelection>(),
-        ItemType.Krishka => o.AddComponent<T_KrishkaSelection>(),
-        _ => o.AddComponent<T_NakleySelection>(),
-    };
 }
