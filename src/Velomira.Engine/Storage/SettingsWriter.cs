@@ -183,14 +183,16 @@ internal sealed class SettingsWriter : IDisposable
     }
 
     // The batch to commit now, or null when stopping or when the idle wait ran out (time to check the folder).
+    // A failed batch is retried on its own once its pause is over, even when nothing new changed.
     private SettingsBatch? NextBatchLocked()
     {
         while (true)
         {
             var now = Environment.TickCount64;
-            if (pending is not null && (failed is null || retryNow || stopping || now >= retryAtTicks))
+            var due = failed is null ? pending is not null : retryNow || now >= retryAtTicks || (stopping && pending is not null);
+            if (due)
             {
-                var batch = pending;
+                var batch = pending ?? TakeSpare();
                 pending = null;
                 retryNow = false;
                 attemptsBegun++;
@@ -202,8 +204,9 @@ internal sealed class SettingsWriter : IDisposable
                 return batch;
             }
             if (stopping) return null;
-            var wait = pending is not null ? TimeSpan.FromMilliseconds(Math.Max(1, retryAtTicks - now)) : FolderCheckInterval;
-            if (!Monitor.Wait(gate, wait) && pending is null) return null;
+            var waiting = pending is not null || failed is not null;
+            var wait = waiting ? TimeSpan.FromMilliseconds(Math.Max(1, retryAtTicks - now)) : FolderCheckInterval;
+            if (!Monitor.Wait(gate, wait) && !waiting) return null;
         }
     }
 

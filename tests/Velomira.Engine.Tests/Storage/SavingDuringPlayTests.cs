@@ -65,7 +65,8 @@ public sealed class SavingDuringPlayTests : IDisposable
             store.SetInt("frame", frame);
             store.Save();
         }
-        Assert.Equal(5, attempts);
+        // Each save tried once at least; the writer may also have retried on its own between them.
+        Assert.True(attempts >= 5, $"{attempts} attempts");
         Assert.Equal([Stopped], toasts);
         Assert.Single(log.Lines, l => l.Contains("No space left on device", StringComparison.Ordinal));
 
@@ -75,6 +76,26 @@ public sealed class SavingDuringPlayTests : IDisposable
 
         Assert.Equal([Stopped, Resumed], toasts);
         Assert.Equal(["coins:0:integer:3", "frame:0:integer:4"], RawSettings.Rows(DatabasePath));
+    }
+
+    [Fact]
+    public void A_failed_commit_is_retried_on_its_own_after_its_pause_without_new_changes()
+    {
+        using var store = SqliteStoredSettings.Open(folder.Path, log, toasts.Add);
+        var failNext = 1;
+        store.BeforeCommit = () =>
+        {
+            if (Interlocked.Exchange(ref failNext, 0) == 1) throw new IOException("No space left on device");
+        };
+
+        store.SetInt("laps", 3);
+        store.EndFrame();
+
+        // The time-out only stops a hung writer; the retry itself comes after half a second.
+        Assert.True(SpinWait.SpinUntil(() => log.Contains("saving works again after 1 failed attempt(s)."), TimeSpan.FromSeconds(60)));
+        Assert.Equal(["laps:0:integer:3"], RawSettings.Rows(DatabasePath));
+        store.EndFrame();
+        Assert.Equal([Stopped, Resumed], toasts);
     }
 
     [Theory]

@@ -199,7 +199,8 @@ public sealed class SqliteStoredSettingsTests : IDisposable
         store.Save();
 
         Assert.Equal(["laps:0:integer:5", "more:0:integer:6"], RawSettings.Rows(DatabasePath));
-        Assert.True(log.Contains("saving works again after 2 failed attempt(s)"));
+        // At least the two attempts above; the writer may also have retried on its own after a pause.
+        Assert.Contains(log.Lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"saving works again after ([2-9]|\d\d+) failed attempt\(s\)\."));
     }
 
     [Theory]
