@@ -29,4 +29,15 @@ public static class SceneKit
         light.Shadows = shadows;
         return light;
     }
+
+    /// <summary>A static piece of scenery under <paramref name="parent"/>: one mesh, one material, merged into batches by the host.</summary>
+    public static MeshRenderer Static(SceneObject parent, string name, Mesh mesh, Material material, bool castShadows = true)
+    {
+        var r = new SceneObject(name, parent).AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        r.IsStatic = true;
+        r.CastShadows = castShadows;
+        return r;
+    }
 }

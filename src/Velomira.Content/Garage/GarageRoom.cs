@@ -19,7 +19,7 @@ internal static class GarageRoom
         scene.Environment.Fog = false;
 
         var room = new SceneObject("GarageRoom");
-        Static(room, "Floor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(40, 40), uvTile: 2f).Build("Floor"), FloorMaterial());
+        SceneKit.Static(room, "Floor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(40, 40), uvTile: 2f).Build("Floor"), FloorMaterial());
         var wall = Materials.Surface("Wall", "#262C38", 0.2f);
         var walls = new MeshBuilder()
             .Box(new Vector3(0, 3.5f, 11f), new Vector3(30, 7, 0.4f))
@@ -27,14 +27,14 @@ internal static class GarageRoom
             .Box(new Vector3(13f, 3.5f, 0), new Vector3(0.4f, 7, 30))
             .Box(new Vector3(0, 7.2f, 0), new Vector3(30, 0.4f, 30));
         // The key light stands for studio lamps inside the room: walls and ceiling must not shade the car.
-        Static(room, "Walls", walls.Build("Walls"), wall, castShadows: false);
+        SceneKit.Static(room, "Walls", walls.Build("Walls"), wall, castShadows: false);
         var strips = new MeshBuilder();
         for (var i = -2; i <= 2; i++) strips.Box(new Vector3(i * 4.5f, 4.6f, 10.78f), new Vector3(3.2f, 0.12f, 0.04f));
         strips.Box(new Vector3(0, 0.06f, 10.78f), new Vector3(30f, 0.12f, 0.04f));
-        Static(room, "LightStrips", strips.Build("LightStrips"), Materials.Glow("StripLight", "#F5A623", 1.4f));
+        SceneKit.Static(room, "LightStrips", strips.Build("LightStrips"), Materials.Glow("StripLight", "#F5A623", 1.4f));
         var panels = new MeshBuilder();
         for (var i = 0; i < 7; i++) panels.Box(new Vector3(-9f + i * 3f, 2.2f, 10.76f), new Vector3(2.6f, 3.2f, 0.05f));
-        Static(room, "WallPanels", panels.Build("WallPanels"), Materials.Surface("WallPanel", "#1C212B", 0.35f));
+        SceneKit.Static(room, "WallPanels", panels.Build("WallPanels"), Materials.Surface("WallPanel", "#1C212B", 0.35f));
 
         var disc = new List<Vector2>();
         for (var i = 0; i < 48; i++)
@@ -43,14 +43,14 @@ internal static class GarageRoom
             disc.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * 3.3f);
         }
         var table = new MeshBuilder().Extrude(disc, 0f, TurntableTop, bevel: 0.02f);
-        Static(room, "Turntable", table.Build("Turntable"), Materials.Surface("Turntable", "#3A4254", 0.7f, 0.6f));
+        SceneKit.Static(room, "Turntable", table.Build("Turntable"), Materials.Surface("Turntable", "#3A4254", 0.7f, 0.6f));
         var ring = new List<Vector2>();
         for (var i = 0; i < 48; i++)
         {
             var a = i / 48f * MathF.Tau;
             ring.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * 3.45f);
         }
-        Static(room, "TurntableRing", new MeshBuilder().Extrude(ring, 0f, 0.02f).Build("TurntableRing"), Materials.Glow("RingLight", "#F5A623", 0.9f));
+        SceneKit.Static(room, "TurntableRing", new MeshBuilder().Extrude(ring, 0f, 0.02f).Build("TurntableRing"), Materials.Glow("RingLight", "#F5A623", 0.9f));
 
         var sun = new SceneObject("KeyLight");
         sun.Transform.EulerAngles = new Vector3(52, 28, 0);
@@ -91,16 +91,6 @@ internal static class GarageRoom
         var drag = o.AddComponent<DragCamera>();
         drag.cm = orbit;
         return (orbit, drag);
-    }
-
-    private static void Static(SceneObject parent, string name, Mesh mesh, Material material, bool castShadows = true)
-    {
-        var o = new SceneObject(name, parent);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        r.IsStatic = true;
-        r.CastShadows = castShadows;
     }
 
     private static Material FloorMaterial()

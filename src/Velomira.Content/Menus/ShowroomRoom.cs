@@ -18,22 +18,22 @@ internal static class ShowroomRoom
     {
         var hall = new SceneObject("ShowroomHall");
         hall.Transform.Position = Centre;
-        Static(hall, "ShowroomFloor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(26, 26)).Build("ShowroomFloor"), Materials.Surface("ShowroomFloor", "#2A303D", 0.8f, 0.2f));
+        SceneKit.Static(hall, "ShowroomFloor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(26, 26)).Build("ShowroomFloor"), Materials.Surface("ShowroomFloor", "#2A303D", 0.8f, 0.2f));
         var walls = new MeshBuilder()
             .Box(new Vector3(0, 3.5f, 9f), new Vector3(26, 7, 0.4f))
             .Box(new Vector3(-11f, 3.5f, 0), new Vector3(0.4f, 7, 26))
             .Box(new Vector3(11f, 3.5f, 0), new Vector3(0.4f, 7, 26))
             .Box(new Vector3(0, 3.5f, -11f), new Vector3(26, 7, 0.4f))
             .Box(new Vector3(0, 7.2f, 0), new Vector3(26, 0.4f, 26));
-        Static(hall, "ShowroomWalls", walls.Build("ShowroomWalls"), Materials.Surface("ShowroomWall", "#1B2130", 0.25f), castShadows: false);
+        SceneKit.Static(hall, "ShowroomWalls", walls.Build("ShowroomWalls"), Materials.Surface("ShowroomWall", "#1B2130", 0.25f), castShadows: false);
         var strips = new MeshBuilder();
         for (var i = -3; i <= 3; i++) strips.Box(new Vector3(i * 2.8f, 2.9f, 8.78f), new Vector3(0.16f, 2.8f, 0.04f));
         strips.Box(new Vector3(0, 0.08f, 8.78f), new Vector3(22f, 0.16f, 0.04f));
-        Static(hall, "ShowroomStrips", strips.Build("ShowroomStrips"), Materials.Glow("ShowroomStrip", "#4DA3FF", 1.3f));
+        SceneKit.Static(hall, "ShowroomStrips", strips.Build("ShowroomStrips"), Materials.Glow("ShowroomStrip", "#4DA3FF", 1.3f));
 
-        Static(hall, "ShowroomTurntable", new MeshBuilder().Extrude(Circle(3.1f), 0f, TableTop, bevel: 0.02f).Build("ShowroomTurntable"),
+        SceneKit.Static(hall, "ShowroomTurntable", new MeshBuilder().Extrude(Circle(3.1f), 0f, TableTop, bevel: 0.02f).Build("ShowroomTurntable"),
             Materials.Surface("ShowroomTurntable", "#454E63", 0.8f, 0.7f));
-        Static(hall, "ShowroomTurntableRing", new MeshBuilder().Extrude(Circle(3.25f), 0f, 0.025f).Build("ShowroomTurntableRing"),
+        SceneKit.Static(hall, "ShowroomTurntableRing", new MeshBuilder().Extrude(Circle(3.25f), 0f, 0.025f).Build("ShowroomTurntableRing"),
             Materials.Glow("ShowroomRing", "#4DA3FF", 1f));
 
         var lamp = new SceneObject("ShowroomLamp", hall);
@@ -70,15 +70,5 @@ internal static class ShowroomRoom
             points.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
         }
         return points;
-    }
-
-    private static void Static(SceneObject parent, string name, Mesh mesh, Material material, bool castShadows = true)
-    {
-        var o = new SceneObject(name, parent);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        r.IsStatic = true;
-        r.CastShadows = castShadows;
     }
 }
