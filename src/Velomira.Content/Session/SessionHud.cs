@@ -41,6 +41,7 @@ internal static class SessionHud
         consoleText.SceneObject.SetActive(false);
 
         var panels = UiKit.Canvas("SessionPanels", 20, root);
+        SessionClock.Build(hud, panels, menu, options);
         return new HudParts
         {
             Root = root, Hud = hud, Panels = panels, FuelGauge = fuel, OutOfFuel = outOfFuel, StationHint = hint,

@@ -18,5 +18,8 @@ public sealed record SessionOptions
 
     public int Seed { get; init; } = 7;
 
+    /// <summary>Seconds the player has; when set, a countdown on the HUD ends the session at zero.</summary>
+    public float? TimeLimit { get; init; }
+
     public bool MissionsEnabled => Mode == SessionMode.FreeRoam;
 }

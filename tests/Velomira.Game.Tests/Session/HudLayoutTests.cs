@@ -8,7 +8,7 @@ namespace Velomira.Game.Tests.Session;
 public sealed class HudLayoutTests
 {
     private static readonly string[] Blocks =
-        ["Gauges", "Dashboard", "CameraButton", "Raddar", "OptionsButton", "Steering Mode", "Left", "Right", "Gas", "Brake", "Handbrake", "NOS", "Horn"];
+        ["Gauges", "Dashboard", "CameraButton", "TimeChip", "Raddar", "OptionsButton", "Steering Mode", "Left", "Right", "Gas", "Brake", "Handbrake", "NOS", "Horn"];
 
     [Theory]
     [InlineData(1280, 720)]
