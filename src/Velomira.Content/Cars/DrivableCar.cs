@@ -23,6 +23,7 @@ public static class DrivableCar
         foreach (var r in look.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToList())
             if (r.SceneObject.Name.StartsWith("Ring_", StringComparison.Ordinal)) r.Enabled = false;
         look.Root.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.4f, 0f);
+        CarEffects.Add(car, look, model.Shape);
         return car;
     }
 

@@ -20,6 +20,9 @@ public sealed class CameraCycle : Behaviour
     /// <summary>0 chase, 1 cockpit, 2 orbit.</summary>
     public int view;
 
+    /// <summary>The player's car is spawned by now; a police car gets its siren on the horn button.</summary>
+    public override void Start() => views?.policeHorn();
+
     public override void Update()
     {
         if (Runtime.Input.GetKeyDown(Key.C)) Next();

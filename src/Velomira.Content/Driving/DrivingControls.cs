@@ -19,7 +19,7 @@ public static class DrivingControls
         Pedal(canvas, "Brake", DashboardButton.ButtonType.Brake, "BRAKE", Anchor.BottomRight, new Vector2(-160f, -30f), new Vector2(110f, 130f));
         Pedal(canvas, "Handbrake", DashboardButton.ButtonType.Handbrake, "HAND", Anchor.BottomRight, new Vector2(-290f, -30f), new Vector2(90f, 90f));
         Pedal(canvas, "NOS", DashboardButton.ButtonType.Boost, "NOS", Anchor.BottomRight, new Vector2(-30f, -220f), new Vector2(110f, 80f));
-        Pedal(canvas, "Horn", DashboardButton.ButtonType.Horn, "HORN", Anchor.BottomRight, new Vector2(-160f, -180f), new Vector2(110f, 60f));
+        HornButton.Build(canvas, new Vector2(-160f, -180f), new Vector2(110f, 60f));
         var toggle = UiKit.Button(canvas, "Steering Mode", "Wheel / Arrows", () =>
         {
             var runtime = canvas.Runtime;

@@ -15,7 +15,7 @@ namespace Velomira.Content.Driving;
 /// </summary>
 public static class DrivingViews
 {
-    public static CameraOffOn Build(SceneObject hud, Transform? spawn)
+    public static CameraOffOn Build(SceneObject hud, Transform? spawn, SceneObject? controls = null, SceneObject? pauseMenu = null)
     {
         var (orbit, drag) = OrbitCamera(spawn);
         // Under every other canvas, so the HUD's buttons and the pedals still get their presses.
@@ -30,6 +30,9 @@ public static class DrivingViews
         cycle.views = views;
         cycle.orbit = orbit;
         cycle.hudInstruments = hud.Transform.Find("Dashboard")?.SceneObject;
+        // A police car swaps the horn for its siren.
+        views.pilicehorn1 = controls?.Transform.Find("Horn/HornSignal/Horn Sound")?.SceneObject;
+        views.pilicehorn2 = controls?.Transform.Find("Horn/HornSignal/Siren Sound")?.SceneObject;
 
         var button = UiKit.Button(hud, "CameraButton", "", cycle.Next, Palette.Panel, Palette.Text, FontSizes.Button)
             .At(Anchor.TopLeft, new Vector2(20, 262), new Vector2(200, 44)).SceneObject;
@@ -43,7 +46,31 @@ public static class DrivingViews
         hint.SetActive(false);
         views.camer360 = hint;
         orbit.cam360 = null;
+        if (pauseMenu?.Transform.Find(pauseMenu.Name + "Card")?.SceneObject is { } card) Effects(card, views);
         return views;
+    }
+
+    /// <summary>A row of effect switches at the foot of the pause menu: underglow on and off, smoke off, hands off.</summary>
+    private static void Effects(SceneObject card, CameraOffOn views)
+    {
+        if (card.GetComponent<RectTransform>() is { } rt) rt.SizeDelta = rt.SizeDelta with { Y = rt.SizeDelta.Y + 60f };
+        var row = UiKit.Group(card, "Effects").At(Anchor.Bottom, new Vector2(0, -16), new Vector2(440, 44));
+        (string Name, string Caption, Action Click)[] buttons =
+        [
+            ("GlowOn", "Glow", views.shadovv),
+            ("GlowOff", "No glow", views.shadovv1),
+            ("SmokeOff", "No smoke", () => { views.tupalangOf(); views.shimaIz(); }),
+            ("HandsOff", "No hands", views.rulOff),
+        ];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, caption, click) = buttons[i];
+            UiKit.Button(row, name, caption, click, size: FontSizes.Small * 0.9f).At(Anchor.Left, new Vector2(i * 110f, 0), new Vector2(104, 44));
+        }
+        views.cam0Off = row.Transform.Find("HandsOff")?.SceneObject;
+        var done = UiKit.Label(row, "HandsHidden", "Hands hidden", FontSizes.Small * 0.9f, Palette.TextMuted).At(Anchor.Left, new Vector2(330f, 0), new Vector2(104, 44));
+        done.SceneObject.SetActive(false);
+        views.cam1Off = done.SceneObject;
     }
 
     private static SceneObject Indicator(SceneObject button, string name, string text, bool shown)

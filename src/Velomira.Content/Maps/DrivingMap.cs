@@ -50,8 +50,8 @@ public static class DrivingMap
         }
 
         var menu = DrivingSession.Decorate(scene, new SessionOptions { MapName = name, Mode = mode, CrashSpotLevels = crashLevels });
-        if (menu.gameplayCanvas is { } hud) DrivingViews.Build(hud, handler.spawnPoint);
-        DrivingControls.Build();
+        var controls = DrivingControls.Build();
+        if (menu.gameplayCanvas is { } hud) DrivingViews.Build(hud, handler.spawnPoint, controls, menu.optionsMenu);
         MakeRoomForControls(runtime);
     };
 

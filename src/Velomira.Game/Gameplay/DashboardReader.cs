@@ -1,6 +1,7 @@
 using Velomira.Engine;
 using Velomira.Engine.UI;
 using Velomira.Packages.Vehicles;
+using VehicleController = Velomira.Packages.Vehicles.CarController;
 
 namespace Velomira.Game.Gameplay;
 
@@ -10,7 +11,7 @@ namespace Velomira.Game.Gameplay;
 /// </summary>
 public abstract class DashboardReader : Behaviour
 {
-    public CarController? carController;
+    public VehicleController? carController;
     public SceneObject? RPMNeedle;
     public SceneObject? KMHNeedle;
     public SceneObject? BoostNeedle;
@@ -33,7 +34,7 @@ public abstract class DashboardReader : Behaviour
     public IndicatorsOn indicators;
 
     private CarSettings? settings;
-    private Action<CarController>? onSpawned;
+    private Action<VehicleController>? onSpawned;
 
     public override void OnEnable()
     {
@@ -46,7 +47,7 @@ public abstract class DashboardReader : Behaviour
         if (onSpawned is not null) VehicleEvents.For(Runtime).OnPlayerSpawned -= onSpawned;
     }
 
-    private void PlayerSpawned(CarController car)
+    private void PlayerSpawned(VehicleController car)
     {
         carController = car;
         DashboardInput.For(Runtime).CheckButtons();

@@ -3,7 +3,7 @@ using Velomira.Engine.Audio;
 
 namespace Velomira.Packages.Vehicles;
 
-/// <summary>The car sounds, made from waves once per run: an engine loop, tyre squeal, a crash thump and a horn.</summary>
+/// <summary>The car sounds, made from waves once per run: an engine loop, tyre squeal, a crash thump, a horn and a siren.</summary>
 public sealed class CarSounds
 {
     private const string RunStateKey = "vehicles.sounds";
@@ -15,6 +15,7 @@ public sealed class CarSounds
         Squeal = new AudioClip("squeal", SquealLoop(), Rate);
         Thump = new AudioClip("crash", ThumpShot(), Rate);
         Horn = new AudioClip("horn", HornLoop(), Rate);
+        Siren = new AudioClip("siren", SirenLoop(), Rate);
     }
 
     /// <summary>About 110 Hz at pitch 1; the controller raises the pitch with the engine's revolutions.</summary>
@@ -22,6 +23,9 @@ public sealed class CarSounds
     public AudioClip Squeal { get; }
     public AudioClip Thump { get; }
     public AudioClip Horn { get; }
+
+    /// <summary>A police car's two-tone siren, one second a round.</summary>
+    public AudioClip Siren { get; }
 
     public static CarSounds For(Runtime runtime) => RunWide.Get(runtime, RunStateKey, static _ => new CarSounds());
 
@@ -78,6 +82,20 @@ public sealed class CarSounds
         {
             var p = 2f * MathF.PI * hz * i / Rate;
             s[i] = 0.3f * (MathF.Sign(MathF.Sin(p)) * 0.6f + 0.4f * MathF.Sin(p * 1.26f));
+        }
+        return s;
+    }
+
+    private static float[] SirenLoop()
+    {
+        var n = Rate;
+        var s = new float[n];
+        var phase = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            var hz = i < n / 2 ? 660f : 880f;
+            phase += 2f * MathF.PI * hz / Rate;
+            s[i] = 0.28f * (0.7f * MathF.Sin(phase) + 0.3f * MathF.Sign(MathF.Sin(phase)));
         }
         return s;
     }

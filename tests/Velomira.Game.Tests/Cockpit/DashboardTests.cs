@@ -3,6 +3,7 @@ using Velomira.Game.Gameplay;
 using Velomira.Game.Tests.Garage;
 using Velomira.Packages.Vehicles;
 using Velomira.Testing;
+using CarController = Velomira.Packages.Vehicles.CarController;
 
 namespace Velomira.Game.Tests.Cockpit;
 
