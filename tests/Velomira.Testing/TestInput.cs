@@ -17,6 +17,7 @@ public sealed class TestInput : IInputSource
     private bool quit;
 
     public Dictionary<string, float> Axes { get; } = [];
+    private bool secondary;
     public List<Vector2> Touches { get; } = [];
 
     /// <summary>The key goes down in the next frame and up in the one after.</summary>
@@ -33,6 +34,10 @@ public sealed class TestInput : IInputSource
     public TestInput MouseDown(Vector2 at) { mouse = at; button = true; releaseNext = false; return this; }
     public TestInput MouseUp() { button = false; return this; }
     public TestInput Scroll(float amount) { scroll = amount; return this; }
+
+    /// <summary>Presses (and keeps down) the secondary pointer button at <paramref name="at"/>.</summary>
+    public TestInput SecondaryDown(Vector2 at) { mouse = at; secondary = true; return this; }
+    public TestInput SecondaryUp() { secondary = false; return this; }
     public TestInput Quit() { quit = true; return this; }
 
     public void Poll(int frameNumber, InputFrame frame)
@@ -47,6 +52,7 @@ public sealed class TestInput : IInputSource
         typed.Clear();
         frame.Mouse = mouse;
         frame.Buttons[0] = button;
+        frame.Buttons[1] = secondary;
         if (releaseNext) { button = false; releaseNext = false; }
         frame.Scroll = scroll;
         scroll = 0;

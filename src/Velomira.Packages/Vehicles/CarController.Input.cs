@@ -25,7 +25,7 @@ public sealed partial class CarController
         if (input.GetKeyDown(Key.K)) highBeamHeadLightsOn = !highBeamHeadLightsOn;
         if (input.GetKeyDown(Key.Q)) indicatorsOn = indicatorsOn == IndicatorsOn.Left ? IndicatorsOn.Off : IndicatorsOn.Left;
         if (input.GetKeyDown(Key.E)) indicatorsOn = indicatorsOn == IndicatorsOn.Right ? IndicatorsOn.Off : IndicatorsOn.Right;
-        if (input.GetKeyDown(Key.Z)) indicatorsOn = indicatorsOn == IndicatorsOn.All ? IndicatorsOn.Off : IndicatorsOn.All;
+        if (input.GetKeyDown(Key.X)) indicatorsOn = indicatorsOn == IndicatorsOn.All ? IndicatorsOn.Off : IndicatorsOn.All;
         hornInput = input.GetKey(Key.H) || DashboardInput.For(Runtime).Horn;
     }
 
