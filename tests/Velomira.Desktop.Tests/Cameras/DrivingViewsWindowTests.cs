@@ -4,6 +4,7 @@ using Velomira.Testing;
 namespace Velomira.Desktop.Tests.Cameras;
 
 /// <summary>The three driving views in the real window, switched with the C key while the car drives on.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class DrivingViewsWindowTests
 {
     private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "cameras");
