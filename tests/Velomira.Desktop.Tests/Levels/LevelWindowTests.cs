@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Text;
+using Velomira.Content.Levels;
+using Velomira.Engine.Diagnostics;
+using Velomira.Engine.Storage;
+using Velomira.Game.Core;
+using Velomira.Testing;
+
+namespace Velomira.Desktop.Tests.Levels;
+
+/// <summary>The level scenes in the real window: every course at its start, and level 1 driven to the win with key presses.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelWindowTests
+{
+    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "levels");
+
+    private static string ScriptOf(int level) =>
+        Path.Combine(Repo.Root, "tests", "Velomira.Game.Tests", "Levels", "Scripts", $"level{level.ToString("00", CultureInfo.InvariantCulture)}.txt");
+
+    private static void Seed(TempFolder data, int level)
+    {
+        using var seed = SqliteStoredSettings.Open(data.Path, new Log());
+        seed.SetInt(StoredKeys.LevelId, level - 1);
+        seed.Save();
+    }
+
+    /// <summary>A recorded key script as the game's input verbs: one hold per key and run of frames.</summary>
+    private static (string Script, int Frames) Holds(string recorded, int firstFrame)
+    {
+        var sb = new StringBuilder();
+        var frame = firstFrame;
+        foreach (var raw in recorded.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            var parts = line.Split(' ');
+            var count = int.Parse(parts[0], CultureInfo.InvariantCulture);
+            if (parts[1] != "-")
+                foreach (var key in parts[1])
+                    sb.Append(CultureInfo.InvariantCulture, $"{frame} hold {key} {count}\n");
+            frame += count;
+        }
+        return (sb.ToString(), frame);
+    }
+
+    [Fact]
+    public async Task Level_1_is_driven_to_the_win_with_key_presses()
+    {
+        using var data = new TempFolder();
+        Seed(data, 1);
+        Directory.CreateDirectory(Artefacts);
+        var (keys, end) = Holds(File.ReadAllText(ScriptOf(1)), firstFrame: 2);
+        var shot = Path.Combine(Artefacts, "level-01-complete.png");
+        // The end card follows 2 s after the win box; an interstitial comes with it, closed as a player would.
+        var after = string.Create(CultureInfo.InvariantCulture, $"{end + 150} key Escape\n{end + 160} key Escape\n{end + 175} screenshot {shot}\n");
+        File.WriteAllText(data.File("input.txt"), keys + after);
+        var run = await GameProcess.UnderXvfb(["--scene", "Level1", "--data-dir", data.Path, "--input", data.File("input.txt"),
+            "--frames", (end + 180).ToString(CultureInfo.InvariantCulture)]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(run.StdoutLines, l => l.StartsWith("level 1 complete", StringComparison.Ordinal));
+
+        var picture = Screenshot.Load(shot);
+        // The card's gold title and stars stand out in the middle of the dimmed window.
+        static bool Gold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 170 && p.B < 110;
+        Assert.True(picture.Count(Gold, (390, 180, 500, 300)) > 2500, "no gold title and stars on the level-complete card");
+        Assert.Equal((0L, (object?)1L), Progress.RawSettings.Read(data.Path, StoredKeys.LevelUnlocked(2)));
+    }
+
+    [Fact]
+    public async Task Every_level_opens_on_its_own_lit_course()
+    {
+        Directory.CreateDirectory(Artefacts);
+        // Each run has its own data folder and display and steps fixed frames, so a few run side by side.
+        using var gate = new SemaphoreSlim(4);
+        var runs = LevelCourses.All.Select(async spec =>
+        {
+            await gate.WaitAsync();
+            try
+            {
+                return await Start(spec);
+            }
+            finally
+            {
+                gate.Release();
+            }
+        });
+        foreach (var failure in await Task.WhenAll(runs)) Assert.True(failure is null, failure);
+    }
+
+    /// <summary>Opens the level's scene on its own layout and looks at the first frames; null when all is well.</summary>
+    private static async Task<string?> Start(CourseSpec spec)
+    {
+        static bool Sky((byte R, byte G, byte B) p) => p.B > 150 && p.B + 10 >= p.R;
+        using var data = new TempFolder();
+        Seed(data, spec.Level);
+        var shot = Path.Combine(Artefacts, $"level-{spec.Level.ToString("00", CultureInfo.InvariantCulture)}-start.png");
+        var run = await GameProcess.UnderXvfb(["--scene", "Level" + spec.Level.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path,
+            "--frames", "24", "--screenshot", shot]);
+        if (run.ExitCode != 0) return run.ToString();
+        if (!run.StdoutLines.Any(l => l.StartsWith($"level {spec.Level}: course '{spec.Title}' built", StringComparison.Ordinal)))
+            return $"level {spec.Level}: its own course was not built\n{run}";
+        var picture = Screenshot.Load(shot);
+        var colours = picture.DistinctColours();
+        if (colours <= 200) return $"level {spec.Level}: only {colours} colours";
+        if (picture.Count(Sky, (0, 120, 1280, 100)) <= 2000) return $"level {spec.Level}: no sky over the course";
+        return null;
+    }
+}
