@@ -1,5 +1,6 @@
 using Velomira.Engine;
 using Velomira.Game.Gameplay;
+using Velomira.Game.Promo;
 using Velomira.Packages.Parking;
 using Velomira.Packages.Traffic;
 
@@ -46,7 +47,13 @@ public sealed class LevelRun : Behaviour
             complete.bestCaption = Translate("Best");
         }
         if (handler is not null) handler.gameOverScreen = Show;
+        // The promotion service hears of the level's pages by level number, so each level keeps its own fail count.
+        Report(gameConfigs.INGAME_page);
+        if (complete is not null) complete.Shown += _ => Report(gameConfigs.LEVELCOMPLETE_page);
+        if (fail is not null) fail.Shown += _ => Report(gameConfigs.LEVELFAIL_page);
     }
+
+    private void Report(string page) => gameConfigs.mee?.runActions(page, level);
 
     public override void Update()
     {
