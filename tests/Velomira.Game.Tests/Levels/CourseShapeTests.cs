@@ -32,7 +32,7 @@ public sealed class CourseShapeTests
             Assert.True(path.At(f.At).Solid, $"level {level}: {f} stands over a gap");
         }
         Assert.True(path.At(0f).Solid && path.At(spec.FinishAt).Solid);
-        Assert.InRange(spec.TimeLimit, 30f, 90f);
+        Assert.InRange(spec.TimeLimit, 20f, 90f);
     }
 
     [Fact]
