@@ -13,7 +13,7 @@ namespace Velomira.Desktop.Window;
 /// The game in a resizable raylib window: keyboard, mouse, gamepad, sound. A player's run follows the wall clock;
 /// a run with scripted input steps the fixed frame of a headless run, unpaced, so frame N is the same on any machine.
 /// </summary>
-internal static class WindowHost
+internal sealed class WindowHost
 {
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
@@ -24,6 +24,28 @@ internal static class WindowHost
 
     /// <summary>The longest real frame the game is told about, so a stall (a drag of the window) does not jump.</summary>
     private const float MaxFrameSeconds = 0.1f;
+
+    private readonly GameSetup setup;
+    private readonly Runtime runtime;
+    private readonly Rendering3D.SceneRenderer scene3d;
+    private readonly UiRenderer ui;
+    private readonly string? screenshot;
+    private readonly Action draw;
+    private int frames;
+    private bool fullScreen;
+    private bool lastShotSaved;
+    private bool shotFailed;
+
+    private WindowHost(GameSetup setup, Runtime runtime, Rendering3D.SceneRenderer scene3d, UiRenderer ui)
+    {
+        this.setup = setup;
+        this.runtime = runtime;
+        this.scene3d = scene3d;
+        this.ui = ui;
+        screenshot = setup.Options.Screenshot;
+        // Made once: a lambda handed to every Step would be a new closure each frame.
+        draw = Draw;
+    }
 
     public static int Run(GameSetup setup)
     {
@@ -36,11 +58,9 @@ internal static class WindowHost
         }
         GlibcMalloc.RaiseThresholds();
         var log = setup.Log;
-        var screen = new WindowSize();
 
-        // Opening the window takes most of start-up; the glyphs and the start scene are made meanwhile.
+        // Opening the window takes most of start-up; the glyphs are rasterised meanwhile (plain pixels, no GL).
         var fontJob = UiFont.BeginLoad(setup.AssetsFolder);
-        var runtimeJob = Task.Run(() => setup.CreateRuntime(MakeInput(setup, screen), new ProcessUrlLauncher(), screen.Get));
         StartupTrace.Mark("jobs");
 
         try
@@ -50,7 +70,7 @@ internal static class WindowHost
         catch (DllNotFoundException e)
         {
             Console.Error.WriteLine($"velomira: the raylib library is missing ({e.Message}); --headless runs without it");
-            runtimeJob.GetAwaiter().GetResult().Shutdown();
+            setup.Settings.Dispose();
             return 1;
         }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -58,46 +78,44 @@ internal static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("velomira: cannot open a window (no display?); --headless runs without one");
-            runtimeJob.GetAwaiter().GetResult().Shutdown();
+            setup.Settings.Dispose();
             return 1;
         }
-        screen.Open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         StartupTrace.Mark("window");
 
-        var runtime = runtimeJob.GetAwaiter().GetResult();
-        runtime.MakeCurrent();
+        // The start scene is built here, on the thread that runs the frames: its Awake and OnEnable run where every
+        // later hook runs, and this runtime owns the thread.
+        var runtime = setup.CreateRuntime(MakeInput(setup), new ProcessUrlLauncher(), ScreenSize);
         StartupTrace.Mark("runtime");
-        var scripted = setup.Script is not null;
-        var targetFps = runtime.App.TargetFrameRate;
-        Raylib.SetTargetFPS(scripted ? 0 : targetFps);
 
         var font = UiFont.Complete(fontJob, log);
         StartupTrace.Mark("font");
         var textures = new TextureCache();
         var audio = new RaylibAudio(log);
-        var ui = new UiRenderer(font, textures);
         var scene3d = new Rendering3D.SceneRenderer(textures, log);
-        var frames = 0;
-        var screenshot = setup.Options.Screenshot;
-        var lastShotSaved = false;
-        var shotFailed = false;
-        var fullScreen = false;
+        var host = new WindowHost(setup, runtime, scene3d, new UiRenderer(font, textures));
+        host.Loop(textures, audio);
+        log.Info(runtime.Stats.ToString());
+        runtime.Shutdown();
+        audio.Dispose();
+        scene3d.Dispose();
+        textures.Dispose();
+        font.Dispose();
+        Raylib.CloseWindow();
+        return host.ExitCode();
+    }
 
+    private void Loop(TextureCache textures, RaylibAudio audio)
+    {
+        var scripted = setup.Script is not null;
+        var targetFps = runtime.App.TargetFrameRate;
+        Raylib.SetTargetFPS(scripted ? 0 : targetFps);
         while (!setup.Finished(runtime, frames) && !Raylib.WindowShouldClose())
         {
             var seconds = scripted ? GameSetup.FixedFrameSeconds : Raylib.GetFrameTime();
             seconds = seconds <= 0f ? 1f / Math.Max(1, targetFps) : MathF.Min(seconds, MaxFrameSeconds);
-            runtime.Step(seconds, () =>
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(UiRenderer.Background);
-                scene3d.Draw(runtime);
-                ui.Draw(runtime);
-                if (screenshot is not null && setup.Finished(runtime, frames + 1)) lastShotSaved = Screenshot.Save(screenshot, log);
-                if (runtime.Input.ScreenshotRequested is { } requested && !Screenshot.Save(requested, log)) shotFailed = true;
-                Raylib.EndDrawing();
-            });
+            runtime.Step(seconds, draw);
             frames++;
             if (frames == 1)
             {
@@ -107,7 +125,7 @@ internal static class WindowHost
             textures.EndFrame();
             if (runtime.App.TakeClipboard() is { } clip) Raylib.SetClipboardText(clip);
             // Scripted runs keep the window as it is, so their screenshots keep one size.
-            if (setup.Script is null && runtime.App.FullScreen != fullScreen)
+            if (!scripted && runtime.App.FullScreen != fullScreen)
             {
                 fullScreen = runtime.App.FullScreen;
                 Raylib.ToggleBorderlessWindowed();
@@ -119,13 +137,21 @@ internal static class WindowHost
                 Raylib.SetTargetFPS(targetFps);
             }
         }
-        log.Info(runtime.Stats.ToString());
-        runtime.Shutdown();
-        audio.Dispose();
-        scene3d.Dispose();
-        textures.Dispose();
-        font.Dispose();
-        Raylib.CloseWindow();
+    }
+
+    private void Draw()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(UiRenderer.Background);
+        scene3d.Draw(runtime);
+        ui.Draw(runtime);
+        if (screenshot is not null && setup.Finished(runtime, frames + 1)) lastShotSaved = Screenshot.Save(screenshot, setup.Log);
+        if (runtime.Input.ScreenshotRequested is { } requested && !Screenshot.Save(requested, setup.Log)) shotFailed = true;
+        Raylib.EndDrawing();
+    }
+
+    private int ExitCode()
+    {
         if (screenshot is not null && !lastShotSaved)
         {
             Console.Error.WriteLine($"velomira: the screenshot {screenshot} was not saved (see the log)");
@@ -144,22 +170,12 @@ internal static class WindowHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>The scripted input when a script is given (clicks scaled to the window), else the real devices.</summary>
-    private static IInputSource MakeInput(GameSetup setup, WindowSize screen)
+    private static IInputSource MakeInput(GameSetup setup)
     {
         if (setup.Script is not { } script) return new RaylibInput();
-        script.WindowSize = screen.Get;
+        script.WindowSize = ScreenSize;
         return script;
     }
 
-    /// <summary>The window's size once it is open; the reference size while the start scene is built beside it.</summary>
-    private sealed class WindowSize
-    {
-        private volatile bool open;
-
-        public bool Open { set => open = value; }
-
-        public Vector2 Get() => open
-            ? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
-            : new Vector2(StartWidth, StartHeight);
-    }
+    private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 }

@@ -20,12 +20,14 @@ public sealed class ObjectRegistry
 
     internal void Register(SceneObject o)
     {
+        runtime.EnsureOwningThread();
         o.RegistryIndex = objects.Count;
         objects.Add(o);
     }
 
     internal void RegisterBehaviour(Behaviour b)
     {
+        runtime.EnsureOwningThread();
         b.RegistryIndex = behaviours.Count;
         behaviours.Add(b);
     }
@@ -67,6 +69,7 @@ public sealed class ObjectRegistry
 
     internal void RequestDestroy(SceneObject o)
     {
+        runtime.EnsureOwningThread();
         if (o.DestroyRequested || o.IsDestroyed) return;
         o.DestroyRequested = true;
         destroyQueue.Add(o);
@@ -75,6 +78,7 @@ public sealed class ObjectRegistry
     /// <summary>Destroys <paramref name="c"/> at the end of the frame; it gets OnDisable and OnDestroy then.</summary>
     public void RequestDestroy(Component c)
     {
+        runtime.EnsureOwningThread();
         if (c.IsDestroyed) return;
         componentDestroyQueue.Add(c);
     }
@@ -181,6 +185,7 @@ public sealed class ObjectRegistry
 
     internal void DestroyScene(Scenes.Scene scene)
     {
+        runtime.EnsureOwningThread();
         foreach (var root in scene.Roots.ToArray())
             if (!root.IsDestroyed) DestroyTree(root);
         Compact();

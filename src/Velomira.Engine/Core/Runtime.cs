@@ -39,6 +39,7 @@ public sealed class Runtime : IDisposable
     [ThreadStatic] private static Runtime? current;
     private readonly Func<Vector2> screenSize;
     private readonly bool rethrow;
+    private readonly int owningThread = Environment.CurrentManagedThreadId;
     private float fixedAccumulator;
     private bool disposed;
     private PhysicsWorld? physics;
@@ -48,7 +49,7 @@ public sealed class Runtime : IDisposable
     {
         Log = options.Log ?? new Log();
         Config = options.Config ?? new AppConfig();
-        Settings = options.Settings ?? new InMemoryStoredSettings();
+        Settings = new OwnedStoredSettings(this, options.Settings ?? new InMemoryStoredSettings());
         Objects = new ObjectRegistry(this);
         Scenes = new SceneManager(this, options.Scenes);
         Routines = new RoutineScheduler(this);
@@ -69,6 +70,19 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Makes this runtime the current one on this thread, for code run between frames.</summary>
     public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// Debug builds: throws unless called on the thread that made this runtime, the one that must run its frames.
+    /// Stored-settings writes, object-registry changes and scene loads call it, so work that strays onto a
+    /// background thread fails where it happens instead of corrupting state later. Release builds drop the call.
+    /// </summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    public void EnsureOwningThread()
+    {
+        if (Environment.CurrentManagedThreadId != owningThread)
+            throw new InvalidOperationException(
+                $"this runtime belongs to thread {owningThread}; thread {Environment.CurrentManagedThreadId} touched it (hand the result back to a frame instead)");
+    }
 
     /// <summary>The game clock: frame time, scaled and unscaled time, frame count.</summary>
     public GameTime Time { get; } = new();
@@ -138,6 +152,7 @@ public sealed class Runtime : IDisposable
     public void Step(float seconds, Action? draw = null)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        EnsureOwningThread();
         var previous = current;
         current = this;
         try
@@ -253,6 +268,10 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs a hook; an exception is logged (or rethrown in tests) instead of ending the game.</summary>
     internal void Call(Behaviour b, Action<Behaviour> hook, string name)
     {
+        EnsureOwningThread();
+        // A hook set off from outside a frame (a test adding a component to a second runtime) still sees its own runtime.
+        var previous = current;
+        if (previous != this) current = this;
         try
         {
             hook(b);
@@ -260,6 +279,10 @@ public sealed class Runtime : IDisposable
         catch (Exception e) when (!rethrow)
         {
             ReportHookError(b, name, e);
+        }
+        finally
+        {
+            if (previous != this) current = previous;
         }
     }
 

@@ -83,6 +83,7 @@ public sealed class SceneManager
 
     private void Request(SceneDefinition? def, string what)
     {
+        runtime.EnsureOwningThread();
         if (def is null)
         {
             Refuse(what);
@@ -94,6 +95,7 @@ public sealed class SceneManager
 
     private SceneLoadHandle? RequestAsync(SceneDefinition? def, string what)
     {
+        runtime.EnsureOwningThread();
         if (def is null)
         {
             Refuse(what);
@@ -140,6 +142,7 @@ public sealed class SceneManager
     /// </summary>
     internal void Load(SceneDefinition def)
     {
+        runtime.EnsureOwningThread();
         EndActive();
         runtime.Stats.SceneLoaded();
         if (runtime.Time.TimeScale == 0f) runtime.Time.TimeScale = 1f;
