@@ -19,6 +19,8 @@ internal sealed class ContactTracker(Runtime runtime)
     private readonly Dictionary<ulong, Collider> shapes = [];
     private readonly List<Pending> pending = [];
     private readonly List<long> stale = [];
+    private readonly List<long> changed = [];
+    private readonly Lock overlapGate = new();
 
     public void AddShape(ulong shapeId, Collider c) => shapes[shapeId] = c;
 
@@ -36,11 +38,15 @@ internal sealed class ContactTracker(Runtime runtime)
     private static long Key(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
-    /// <summary>Called from the narrow phase for every overlapping shape pair that involves a trigger.</summary>
+    /// <summary>
+    /// Called from the narrow phase for every overlapping shape pair that involves a trigger; on the physics
+    /// library's worker threads when it steps on several, hence the lock.
+    /// </summary>
     public void RecordOverlap(Collider a, Collider b)
     {
         var key = Key(a, b);
-        if (!overlaps.ContainsKey(key)) overlaps[key] = a.Id < b.Id ? (a, b) : (b, a);
+        lock (overlapGate)
+            overlaps.TryAdd(key, a.Id < b.Id ? (a, b) : (b, a));
     }
 
     public void OnBegin(Arbiter arbiter)
@@ -69,11 +75,23 @@ internal sealed class ContactTracker(Runtime runtime)
     /// <summary>After a step: new overlaps enter, lost ones exit (a pair of two sleeping bodies keeps its overlap).</summary>
     public void EndStep()
     {
-        foreach (var (key, pair) in overlaps)
-            if (!previousOverlaps.ContainsKey(key)) pending.Add(new Pending(EventKind.TriggerEnter, pair.A, pair.B, default));
-        foreach (var (key, pair) in previousOverlaps)
+        // Worker threads record overlaps in any order; the events go out by collider ids, the same every run.
+        changed.Clear();
+        foreach (var key in overlaps.Keys)
+            if (!previousOverlaps.ContainsKey(key)) changed.Add(key);
+        changed.Sort();
+        foreach (var key in changed)
         {
-            if (overlaps.ContainsKey(key)) continue;
+            var pair = overlaps[key];
+            pending.Add(new Pending(EventKind.TriggerEnter, pair.A, pair.B, default));
+        }
+        changed.Clear();
+        foreach (var key in previousOverlaps.Keys)
+            if (!overlaps.ContainsKey(key)) changed.Add(key);
+        changed.Sort();
+        foreach (var key in changed)
+        {
+            var pair = previousOverlaps[key];
             if (Resting(pair.A) && Resting(pair.B)) overlaps[key] = pair;
             else pending.Add(new Pending(EventKind.TriggerExit, pair.A, pair.B, default));
         }

@@ -54,6 +54,12 @@ public sealed partial class PhysicsWorld
         set => world.Gravity = value;
     }
 
+    /// <summary>
+    /// Whether the physics library spreads each step over its worker threads. Off by default; on or off, a run
+    /// with the same input gives the same result. Every hook still runs on the main thread, after the step.
+    /// </summary>
+    public bool Multithreaded { get; set; }
+
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 
@@ -94,7 +100,7 @@ public sealed partial class PhysicsWorld
             if (b.Wheels.Length > 0) WheelSolver.Apply(this, b, dt);
         }
         var start = Stopwatch.GetTimestamp();
-        world.Step(dt, false);
+        world.Step(dt, Multithreaded);
         LibraryTicks += Stopwatch.GetTimestamp() - start;
         StepCount++;
         for (var i = 0; i < movers.Count; i++) PostStep(movers[i]);
