@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Velomira.Content.Debug;
 using Velomira.Engine.UI;
@@ -15,27 +14,23 @@ public sealed class SettingsDemoWindowTests
     public async Task Bloom_brightens_around_the_neon_and_cyrillic_labels_are_drawn_after_switching_to_russian()
     {
         using var data = new TempFolder();
-        using var layout = TestGame.Create(SettingsDemoScene.Name);
-        layout.Step();
-        Rect RectOf(string name) => layout.Find(name).GetComponent<RectTransform>()!.ScreenRect;
-        var bloomToggle = RectOf("BloomToggle").Center;
-        var flag = RectOf("LanguageButton").Center;
-        var label = RectOf("DemoLabel1");
-        var camera = Camera.Main(layout.Runtime)!;
-        var sign = layout.Find("NeonSign").Transform.Position;
-        var underSign = camera.WorldToScreenPoint(sign - new Vector3(0f, 0.175f, 0f), new Vector2(1280, 720));
-
-        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture,
-            $"5 click {(int)bloomToggle.X} {(int)bloomToggle.Y}\n8 click {(int)flag.X} {(int)flag.Y}\n"));
+        var (label, title, underSign) = (default(Rect), default(Rect), Vector2.Zero);
+        static Rect RectOf(TestGame g, string name) => g.Find(name).GetComponent<RectTransform>()!.ScreenRect;
+        var switching = new ScriptedRun(SettingsDemoScene.Name) { Tail = 21 }
+            .Wait(1).Look(g =>
+            {
+                (label, title) = (RectOf(g, "DemoLabel1"), RectOf(g, "SelectionOptions"));
+                var sign = g.Find("NeonSign").Transform.Position;
+                var p = Camera.Main(g.Runtime)!.WorldToScreenPoint(sign - new Vector3(0f, 0.175f, 0f), g.Screen);
+                underSign = new Vector2(p.X, p.Y);
+            })
+            .Wait(3).Click("BloomToggle", 3).Click("LanguageButton");
         var off = data.File("off.png");
         var on = data.File("on.png");
         // System language English, so the first run shows the English texts.
         var env = new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8" };
-        var plain = await GameProcess.UnderXvfb(["--scene", SettingsDemoScene.Name, "--frames", "30", "--screenshot", off, "--data-dir", data.File("a")], env);
-        Assert.True(plain.ExitCode == 0, plain.ToString());
-        var switched = await GameProcess.UnderXvfb(["--scene", SettingsDemoScene.Name, "--frames", "30", "--screenshot", on,
-            "--data-dir", data.File("b"), "--input", data.File("input.txt")], env);
-        Assert.True(switched.ExitCode == 0, switched.ToString());
+        await new ScriptedRun(SettingsDemoScene.Name) { Tail = 30 }.InWindow(data.File("a"), off, env);
+        await switching.InWindow(data.File("b"), on, env);
 
         var before = Screenshot.Load(off);
         var after = Screenshot.Load(on);
@@ -56,7 +51,6 @@ public sealed class SettingsDemoWindowTests
         Assert.True(glowOn > glowOff + 8f, $"no glow under the neon sign: {glowOff:F1} without bloom, {glowOn:F1} with");
         // The UI is drawn after the effects: the options card's title area keeps its brightness (its text
         // follows the language, so the glyphs differ a little; a bloomed card would brighten far more).
-        var title = RectOf("SelectionOptions");
         Assert.InRange(Mean(after, (int)title.X + 20, (int)title.Y + 12, 200, 40) - Mean(before, (int)title.X + 20, (int)title.Y + 12, 200, 40), -8f, 8f);
 
         var (lx, ly, lw, lh) = ((int)label.X, (int)label.Y, (int)label.Width, (int)label.Height);

@@ -1,0 +1,188 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Velomira.Engine.Diagnostics;
+using Velomira.Engine.Input;
+using Velomira.Engine.Rendering;
+using Velomira.Engine.Storage;
+using Velomira.Engine.UI;
+using Velomira.Testing;
+
+namespace Velomira.Desktop.Tests;
+
+/// <summary>
+/// A window test's run, written once as steps. <see cref="DryRun"/> plays the steps headless, frame by frame, through
+/// the same input script the window will read: it finds where each named object is on the 1280×720 reference screen,
+/// turns waits for a condition into frame numbers and lets the test read values on the way. <see cref="InWindow"/>
+/// then plays that script in the real window, which steps the same fixed frame, so frame N there is frame N here.
+/// </summary>
+public sealed class ScriptedRun(string scene)
+{
+    private readonly List<Action<Player>> steps = [];
+    private readonly List<Action<IStoredSettings>> seeds = [];
+    private string? script;
+
+    /// <summary>The scene the run starts in.</summary>
+    public string Scene { get; } = scene;
+
+    /// <summary>The system language of the headless dry run (the window's comes from its environment).</summary>
+    public string SystemLanguage { get; init; } = "English";
+
+    /// <summary>Frames the window keeps running after the last step, the last of them saved by --screenshot.</summary>
+    public int Tail { get; init; } = 2;
+
+    /// <summary>The input script the dry run wrote.</summary>
+    public string Script => script ?? throw new InvalidOperationException("the run has not been dry-run yet");
+
+    /// <summary>Frames the window run lasts: up to the last step, then <see cref="Tail"/>.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Stored values the dry run starts with; <see cref="SeedFolder"/> writes them for the window run.</summary>
+    public ScriptedRun Seed(Action<IStoredSettings> seed) { seeds.Add(seed); return this; }
+
+    /// <summary>Writes the seeded values into the stored settings of a data folder.</summary>
+    public void SeedFolder(string dataFolder)
+    {
+        using var store = SqliteStoredSettings.Open(dataFolder, new Log());
+        foreach (var seed in seeds) seed(store);
+    }
+
+    public ScriptedRun Wait(int frames) => Add(p => p.StepFrames(frames));
+
+    /// <summary>Steps until <paramref name="condition"/> holds in the dry run; the window run waits the same frames.</summary>
+    public ScriptedRun WaitUntil(Func<TestGame, bool> condition, string what, int maxFrames = 1200) =>
+        Add(p => p.StepUntil(condition, what, maxFrames));
+
+    /// <summary>Waits until <paramref name="name"/> is the running scene, then <paramref name="thenWait"/> frames more.</summary>
+    public ScriptedRun WaitForScene(string name, int thenWait = 20) =>
+        WaitUntil(g => g.Runtime.Scenes.Active.Name == name, $"scene {name}").Wait(thenWait);
+
+    /// <summary>Clicks the centre of a UI rectangle, or of an object seen by the main camera, found by name.</summary>
+    public ScriptedRun Click(string objectName, int thenWait = 2) =>
+        Add(p => { p.Emit($"click {Format(p.Locate(objectName))}"); p.StepFrames(thenWait); });
+
+    public ScriptedRun Click(Vector2 at, int thenWait = 2) =>
+        Add(p => { p.Emit($"click {Format(at)}"); p.StepFrames(thenWait); });
+
+    public ScriptedRun Key(Key key, int thenWait = 2) =>
+        Add(p => { p.Emit($"key {key}"); p.StepFrames(thenWait); });
+
+    /// <summary>Holds a key for <paramref name="frames"/> frames from now; the steps after it go on meanwhile.</summary>
+    public ScriptedRun Hold(Key key, int frames) => Add(p => p.Emit($"hold {key} {frames}"));
+
+    public ScriptedRun Type(string text, int thenWait = 2) =>
+        Add(p => { p.Emit($"type {text}"); p.StepFrames(thenWait); });
+
+    /// <summary>A PNG of this frame (window run only).</summary>
+    public ScriptedRun Screenshot(string path, int thenWait = 1) =>
+        Add(p => { p.Emit($"screenshot {path}"); p.StepFrames(thenWait); });
+
+    /// <summary>Lets the test read the headless game at this point of the dry run (where a button is, what a car costs).</summary>
+    public ScriptedRun Look(Action<TestGame> look) => Add(p => look(p.Game));
+
+    private ScriptedRun Add(Action<Player> step)
+    {
+        steps.Add(step);
+        script = null;
+        return this;
+    }
+
+    /// <summary>Plays the steps headless and writes the window's script; <paramref name="atEnd"/> may look at the game last.</summary>
+    public void DryRun(Action<TestGame>? atEnd = null)
+    {
+        var settings = new InMemoryStoredSettings();
+        foreach (var seed in seeds) seed(settings);
+        using var game = TestGame.Create(Scene, settings, systemLanguage: SystemLanguage);
+        var player = new Player(game);
+        foreach (var step in steps) step(player);
+        Frames = player.Frame - 1 + Tail;
+        script = player.Text;
+        atEnd?.Invoke(game);
+    }
+
+    /// <summary>
+    /// Plays the script in the real window on <paramref name="dataFolder"/>, its last frame saved to
+    /// <paramref name="lastFrame"/> when given. Fails with the game's output when it does not exit cleanly.
+    /// </summary>
+    public async Task<GameRun> InWindow(string dataFolder, string? lastFrame = null, IReadOnlyDictionary<string, string?>? env = null)
+    {
+        if (script is null) DryRun();
+        Directory.CreateDirectory(dataFolder);
+        var file = Path.Combine(dataFolder, $"input-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(file, Script);
+        List<string> args = ["--scene", Scene, "--data-dir", dataFolder, "--input", file, "--frames", Frames.ToString(CultureInfo.InvariantCulture)];
+        if (lastFrame is not null) args.AddRange(["--screenshot", lastFrame]);
+        var run = await GameProcess.UnderXvfb(args, env);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return run;
+    }
+
+    /// <summary>Where a click on <paramref name="name"/> lands: the centre of its UI rectangle, or its position seen by the main camera.</summary>
+    public static Vector2 Where(TestGame game, string name)
+    {
+        var o = game.Runtime.Objects.All.FirstOrDefault(x => x.Name == name && x.ActiveInHierarchy)
+            ?? throw new InvalidOperationException($"dry run: no active '{name}' at frame {game.Runtime.Time.FrameCount + 1} in {game.Runtime.Scenes.Active.Name}");
+        if (o.GetComponent<RectTransform>() is { } rect) return rect.ScreenRect.Center;
+        var camera = Camera.Main(game.Runtime) ?? throw new InvalidOperationException($"dry run: '{name}' is no UI and there is no main camera");
+        var p = camera.WorldToScreenPoint(o.Transform.Position, game.Screen);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static string Format(Vector2 at) => string.Create(CultureInfo.InvariantCulture, $"{(int)at.X} {(int)at.Y}");
+
+    /// <summary>The dry run's state: the headless game, the next frame to step and the script so far.</summary>
+    private sealed class Player
+    {
+        private readonly StringBuilder text = new();
+        private readonly Replay input = new();
+
+        public Player(TestGame game)
+        {
+            Game = game;
+            game.Runtime.Input.Source = input;
+        }
+
+        public TestGame Game { get; }
+
+        /// <summary>The frame the next event lands on (frames are numbered from 1, as the script numbers them).</summary>
+        public int Frame { get; private set; } = 1;
+
+        public string Text => text.ToString();
+
+        public void Emit(string line)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{Frame} {line}\n");
+            input.Script = InputScript.Parse(text.ToString());
+        }
+
+        public void StepFrames(int frames)
+        {
+            for (var i = 0; i < frames; i++) StepOne();
+        }
+
+        public void StepUntil(Func<TestGame, bool> condition, string what, int maxFrames)
+        {
+            for (var i = 0; !condition(Game); i++)
+            {
+                if (i == maxFrames) throw new InvalidOperationException($"dry run of {Game.Runtime.Scenes.Active.Name}: {what} did not happen within {maxFrames} frames (frame {Frame})");
+                StepOne();
+            }
+        }
+
+        private void StepOne()
+        {
+            Game.Step();
+            Frame++;
+        }
+
+        public Vector2 Locate(string name) => Where(Game, name);
+    }
+
+    /// <summary>The script written so far, read exactly as the window host reads the finished one.</summary>
+    private sealed class Replay : IInputSource
+    {
+        public InputScript Script { get; set; } = InputScript.Parse("");
+
+        public void Poll(int frameNumber, InputFrame frame) => Script.Poll(frameNumber, frame);
+    }
+}
