@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Velomira.Engine.Diagnostics;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Bench;
@@ -31,6 +32,7 @@ internal static class CityFrameBench
         var library = new double[Frames];
         var step = new double[Frames];
         var frame = 0;
+        var phases = new double[FrameStatistics.PhaseCount];
         long libraryBefore = 0, stepBefore = 0;
         for (var i = 0; i < Warmup; i++) drive.Frame();
         drive.StartTiming();
@@ -43,6 +45,7 @@ internal static class CityFrameBench
         {
             library[frame] = Ms(physics.LibraryTicks - libraryBefore);
             step[frame] = Ms(physics.StepTicks - stepBefore);
+            for (var p = 0; p < phases.Length; p++) phases[p] += drive.Runtime.Stats.PhaseMilliseconds((FramePhase)p);
             frame++;
             drive.Check();
         });
@@ -56,6 +59,20 @@ internal static class CityFrameBench
         Console.WriteLine(FormattableString.Invariant($"{label}physics_library_ms_median={FrameTimer.Median(library):F3}"));
         Console.WriteLine(FormattableString.Invariant($"{label}alloc_bytes_per_frame={timed.AllocBytesPerFrame:F1}"));
         Console.WriteLine(FormattableString.Invariant($"{label}gen0_collections={timed.Gen0}"));
+        // Where a frame goes, by the runtime's own phase timings; together they cannot exceed the frames timed around them.
+        var phaseSum = 0.0;
+        foreach (var phase in Enum.GetValues<FramePhase>())
+        {
+            var mean = phases[(int)phase] / Frames;
+            phaseSum += mean;
+            Console.WriteLine(FormattableString.Invariant($"{label}phase_ms_mean_{phase}={mean:F3}"));
+        }
+        var frameMean = timed.SortedMs.Average();
+        if (phaseSum > frameMean * 1.05)
+        {
+            Console.Error.WriteLine(FormattableString.Invariant($"frame bench: the phases add up to {phaseSum:F3} ms, more than the {frameMean:F3} ms frame"));
+            return 1;
+        }
         Console.WriteLine($"{label}bodies={physics.BodyCount} visited_each_step={physics.MoverCount} traffic_moving={moving}/{traffic.Count}");
         return drive.Verify(label);
     }
