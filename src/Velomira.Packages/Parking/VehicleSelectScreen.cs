@@ -5,7 +5,7 @@ namespace Velomira.Packages.Parking;
 
 /// <summary>
 /// The parking kit's vehicle-select strip: steps through the vehicles the player owns and stores the choice under
-/// "CarID" (and under the driving scenes' vehicle key, so the levels spawn it).
+/// "CarID", the garage's car and the driving scenes' vehicle key, so the levels spawn it and the garage tunes it.
 /// </summary>
 public sealed class VehicleSelectScreen : Behaviour
 {
@@ -36,7 +36,9 @@ public sealed class VehicleSelectScreen : Behaviour
             current = candidate;
             break;
         }
+        // The garage shows and tunes the same car, so what is tuned there is what the levels drive.
         Runtime.Settings.SetInt(Tuning.BodyKitScreen.CarIdKey, current);
+        Runtime.Settings.SetInt(Tuning.BodyKitScreen.CarSelectedKey, current);
         Runtime.Settings.SetInt(drivingVehicleKey, current);
         Show();
     }
