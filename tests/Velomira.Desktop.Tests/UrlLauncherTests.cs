@@ -1,5 +1,4 @@
 using Velomira.Desktop.Platform;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests;
 
@@ -22,14 +21,5 @@ public sealed class UrlLauncherTests
 
         Assert.Equal(["1", url], File.ReadAllLines(record));
         Assert.False(File.Exists(marker));
-    }
-}
-
-/// <summary>A fact that needs a POSIX shell.</summary>
-public sealed class UnixFactAttribute : FactAttribute
-{
-    public UnixFactAttribute()
-    {
-        if (OperatingSystem.IsWindows()) Skip = "needs a POSIX shell";
     }
 }

@@ -154,13 +154,3 @@ public sealed class LifecycleTests
         public override void Update() => throw new InvalidOperationException("boom");
     }
 }
-
-internal static class ProbeSetup
-{
-    public static Probe Set(this Probe p, List<string> journal, string label)
-    {
-        p.Journal = journal;
-        p.Label = label;
-        return p;
-    }
-}

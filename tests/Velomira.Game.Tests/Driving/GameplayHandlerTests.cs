@@ -5,9 +5,6 @@ using Velomira.Packages.Vehicles;
 
 namespace Velomira.Game.Tests.Driving;
 
-/// <summary>Stands in for the game's player-car handler in these tests.</summary>
-internal sealed class HandlerProbe : Behaviour;
-
 public sealed class GameplayHandlerTests
 {
     [Theory]

@@ -5,17 +5,8 @@ using Velomira.Engine.UI;
 using Velomira.Game.Core;
 using Velomira.Game.Menus;
 using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Menus;
-
-/// <summary>Answers the showroom's "DisableController" message, counting it.</summary>
-public sealed class ControllerProbe : Behaviour
-{
-    public int disabled;
-
-    public void DisableController() => disabled++;
-}
 
 /// <summary>A menu scene with a main-menu handler, a wallet, a vehicle list of the test's records and every showroom control.</summary>
 internal sealed class ShowroomRig : IDisposable
