@@ -17,28 +17,21 @@ internal sealed class InterstitialOverlay : IOverlay
     {
         this.runtime = runtime;
         this.closed = closed;
-        root = runtime.Overlays.CreateRoot("Interstitial");
-        root.AddComponent<Canvas>().SortOrder = 1000;
+        (root, var card) = OverlayCard.Build(runtime, "Interstitial", "#05070DEE", "#1B2236", new Vector2(820, 500));
 
-        var shade = Child(root, "InterstitialBackground").Fill();
-        Paint(shade.SceneObject, Color.FromHex("#05070DEE"));
-
-        var card = Child(root, "InterstitialCard").At(Anchor.Center, Vector2.Zero, new Vector2(820, 500));
-        Paint(card.SceneObject, Color.FromHex("#1B2236"), radius: 18f, outline: Color.FromHex("#3A4560"));
-
-        var art = Child(card.SceneObject, "InterstitialArt").At(Anchor.Top, new Vector2(0, 70), new Vector2(740, 250));
+        var art = Child(card, "InterstitialArt").At(Anchor.Top, new Vector2(0, 70), new Vector2(740, 250));
         Paint(art.SceneObject, Color.FromHex("#F5A623"), radius: 12f);
         var headline = Child(art.SceneObject, "InterstitialHeadline").Fill(16);
         Label(headline.SceneObject, "Velomira Rally — race the city tonight!", 38f, Color.FromHex("#161B28"));
 
-        var caption = Child(card.SceneObject, "InterstitialCaption").At(Anchor.Top, new Vector2(0, 340), new Vector2(740, 40));
+        var caption = Child(card, "InterstitialCaption").At(Anchor.Top, new Vector2(0, 340), new Vector2(740, 40));
         Label(caption.SceneObject, "Advertisement", 24f, Color.FromHex("#C8D0E0"));
 
-        var tag = Child(card.SceneObject, "InterstitialTag").At(Anchor.TopLeft, new Vector2(18, 18), new Vector2(60, 30));
+        var tag = Child(card, "InterstitialTag").At(Anchor.TopLeft, new Vector2(18, 18), new Vector2(60, 30));
         Paint(tag.SceneObject, Color.FromHex("#2A3142"), radius: 6f);
         Label(Child(tag.SceneObject, "InterstitialTagText").Fill().SceneObject, "Ad", 20f, Color.White);
 
-        var close = Child(card.SceneObject, "InterstitialClose").At(Anchor.TopRight, new Vector2(-14, 14), new Vector2(48, 48));
+        var close = Child(card, "InterstitialClose").At(Anchor.TopRight, new Vector2(-14, 14), new Vector2(48, 48));
         Paint(close.SceneObject, Color.FromHex("#2A3142"), radius: 24f, outline: Color.FromHex("#C8D0E0"));
         Label(Child(close.SceneObject, "InterstitialCloseText").Fill().SceneObject, "X", 26f, Color.White);
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(() => Finished = true);

@@ -21,19 +21,12 @@ internal sealed class RewardedVideoOverlay : IOverlay
     public RewardedVideoOverlay(Runtime runtime, float seconds)
     {
         this.seconds = seconds;
-        root = runtime.Overlays.CreateRoot("RewardedVideo");
-        root.AddComponent<Canvas>().SortOrder = 1000;
+        (root, var card) = OverlayCard.Build(runtime, "RewardedVideo", "#05070DF2", "#161B28", new Vector2(760, 440));
 
-        var shade = Child(root, "RewardedVideoBackground").Fill();
-        Paint(shade.SceneObject, Color.FromHex("#05070DF2"));
-
-        var card = Child(root, "RewardedVideoCard").At(Anchor.Center, Vector2.Zero, new Vector2(760, 440));
-        Paint(card.SceneObject, Color.FromHex("#161B28"), radius: 18f, outline: Color.FromHex("#3A4560"));
-
-        var title = Child(card.SceneObject, "RewardedVideoTitle").At(Anchor.Top, new Vector2(0, 28), new Vector2(680, 48));
+        var title = Child(card, "RewardedVideoTitle").At(Anchor.Top, new Vector2(0, 28), new Vector2(680, 48));
         Label(title.SceneObject, "Rewarded video", 34f, Color.White);
 
-        var screen = Child(card.SceneObject, "RewardedVideoScreen").At(Anchor.Center, new Vector2(0, -6), new Vector2(TrackWidth, 220));
+        var screen = Child(card, "RewardedVideoScreen").At(Anchor.Center, new Vector2(0, -6), new Vector2(TrackWidth, 220));
         Paint(screen.SceneObject, Color.FromHex("#0B0F18"), radius: 10f);
         bar = Child(screen.SceneObject, "RewardedVideoBar").At(Anchor.Left, Vector2.Zero, new Vector2(BarWidth, 220));
         Paint(bar.SceneObject, Color.FromHex("#F5A62340"), radius: 10f);
@@ -44,7 +37,7 @@ internal sealed class RewardedVideoOverlay : IOverlay
         var play = Child(screen.SceneObject, "RewardedVideoCaption").At(Anchor.Center, Vector2.Zero, new Vector2(600, 40));
         Label(play.SceneObject, "Your reward is on its way", 26f, Color.White);
 
-        var count = Child(card.SceneObject, "RewardedVideoCountdown").At(Anchor.Bottom, new Vector2(0, -30), new Vector2(680, 40));
+        var count = Child(card, "RewardedVideoCountdown").At(Anchor.Bottom, new Vector2(0, -30), new Vector2(680, 40));
         countdown = Label(count.SceneObject, CountdownText(), 26f, Color.FromHex("#C8D0E0"));
     }
 
