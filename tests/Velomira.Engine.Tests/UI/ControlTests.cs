@@ -13,17 +13,12 @@ public sealed class ControlTests
         SceneObject? check = null;
         var game = Core.Scenes.Game(("A", _ =>
         {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var s = new SceneObject("Slider", canvas);
-            s.AddComponent<RectTransform>().At(Anchor.TopLeft, new Vector2(100, 100), new Vector2(400, 40));
-            s.AddComponent<Image>();
+            var canvas = TestUi.Canvas();
+            var s = TestUi.Box(canvas, "Slider", Anchor.TopLeft, new Vector2(100, 100), new Vector2(400, 40));
             var fill = new SceneObject("Fill", s);
             slider = s.AddComponent<Slider>();
             slider.FillRect = fill.AddComponent<RectTransform>();
-            var t = new SceneObject("Toggle", canvas);
-            t.AddComponent<RectTransform>().At(Anchor.TopLeft, new Vector2(100, 300), new Vector2(60, 60));
-            t.AddComponent<Image>();
+            var t = TestUi.Box(canvas, "Toggle", Anchor.TopLeft, new Vector2(100, 300), new Vector2(60, 60));
             check = new SceneObject("Check", t);
             toggle = t.AddComponent<Toggle>();
             toggle.Checkmark = check;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velomira.Engine.UI;
+using Velomira.Testing;
 
 namespace Velomira.Engine.Tests.UI;
 
@@ -12,11 +13,7 @@ public sealed class ToggleTests
         SceneObject? mark = null;
         using var game = Core.Scenes.Game(("A", _ =>
         {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var o = new SceneObject("Toggle", canvas);
-            o.AddComponent<RectTransform>().At(Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80));
-            o.AddComponent<Image>();
+            var o = TestUi.Box(TestUi.Canvas(), "Toggle", Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80));
             mark = new SceneObject("Mark", o);
             toggle = o.AddComponent<Toggle>();
             toggle.Checkmark = mark;

@@ -14,16 +14,9 @@ public sealed class UiTests
         SceneObject? cover = null;
         var game = Core.Scenes.Game(("A", _ =>
         {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var b = new SceneObject("Button", canvas);
-            b.AddComponent<RectTransform>().At(Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80));
-            b.AddComponent<Image>();
-            button = b.AddComponent<Button>();
-            var f = new SceneObject("Field", canvas);
-            f.AddComponent<RectTransform>().At(Anchor.BottomRight, new Vector2(-20, -20), new Vector2(300, 60));
-            f.AddComponent<Image>();
-            field = f.AddComponent<InputField>();
+            var canvas = TestUi.Canvas();
+            button = TestUi.Box(canvas, "Button", Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80)).AddComponent<Button>();
+            field = TestUi.Box(canvas, "Field", Anchor.BottomRight, new Vector2(-20, -20), new Vector2(300, 60)).AddComponent<InputField>();
             cover = new SceneObject("Cover", canvas);
             cover.AddComponent<RectTransform>().Fill();
             cover.AddComponent<Image>();

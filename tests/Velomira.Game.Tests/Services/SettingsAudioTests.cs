@@ -195,11 +195,7 @@ public class SettingsAudioTests
         using var game = Run(() =>
         {
             new SceneObject("Listener").AddComponent<AudioListener>();
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var button = new SceneObject("Button", canvas);
-            button.AddComponent<RectTransform>().At(Anchor.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 80));
-            button.AddComponent<Image>();
+            var button = TestUi.Box(TestUi.Canvas(), "Button", Anchor.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 80));
             button.AddComponent<Button>();
             button.AddComponent<ButtonSound>();
         });

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+
+namespace Velomira.Testing;
+
+/// <summary>UI pieces tests build screens from: a canvas and image rectangles.</summary>
+public static class TestUi
+{
+    /// <summary>A root object with a canvas.</summary>
+    public static SceneObject Canvas(string name = "Canvas")
+    {
+        var o = new SceneObject(name);
+        o.AddComponent<Canvas>();
+        return o;
+    }
+
+    /// <summary>An object under <paramref name="parent"/> with an image, anchored at <paramref name="anchor"/>.</summary>
+    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<RectTransform>().At(anchor, position, size);
+        o.AddComponent<Image>();
+        return o;
+    }
+}
