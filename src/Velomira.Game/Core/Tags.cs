@@ -7,6 +7,9 @@ public static class Tags
     public const string CameraRotate = "CameraRotate";
     public const string PoliceHorn = "policeHorn";
 
+    /// <summary>A blade that hurts fighting characters it touches.</summary>
+    public const string Sword = "sword";
+
     // The garage car's variant, which picks its decorations; a later one wins.
     public const string VariantP1 = "P1";
     public const string VariantP2 = "P2";
