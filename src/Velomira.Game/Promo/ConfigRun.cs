@@ -7,13 +7,7 @@ public sealed class ConfigRun
 {
     private const string Key = "Velomira.Game.Promo.ConfigRun";
 
-    public static ConfigRun Of(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(Key, out var v) && v is ConfigRun run) return run;
-        run = new ConfigRun();
-        runtime.RunState[Key] = run;
-        return run;
-    }
+    public static ConfigRun Of(Runtime runtime) => RunWide.Get(runtime, Key, static _ => new ConfigRun());
 
     /// <summary>The run of the frame on this thread; a fresh copy (not kept) when no runtime runs here.</summary>
     public static ConfigRun Current => Runtime.Current is { } r ? Of(r) : new ConfigRun();

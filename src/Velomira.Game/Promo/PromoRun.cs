@@ -8,13 +8,7 @@ public sealed class PromoRun
 {
     private const string Key = "Velomira.Game.Promo.PromoRun";
 
-    public static PromoRun Of(Runtime runtime)
-    {
-        if (runtime.RunState.TryGetValue(Key, out var v) && v is PromoRun run) return run;
-        run = new PromoRun();
-        runtime.RunState[Key] = run;
-        return run;
-    }
+    public static PromoRun Of(Runtime runtime) => RunWide.Get(runtime, Key, static _ => new PromoRun());
 
     public static PromoRun Current => Runtime.Current is { } r ? Of(r) : new PromoRun();
 
