@@ -52,7 +52,7 @@ internal static class SessionPanels
 
     private static void Options(MenuHandlerGameplay menu, SceneObject p)
     {
-        var panel = UiKit.Dialog(p, "OptionsMenu", new Vector2(460, 420), out var card).SceneObject;
+        var panel = UiKit.Dialog(p, "OptionsMenu", new Vector2(460, 480), out var card).SceneObject;
         var c = card.SceneObject;
         Title(c, "Paused");
         var y = 70f;
@@ -65,6 +65,7 @@ internal static class SessionPanels
         Row("Resume", "Resume", menu.OptionsMenu, accent: true);
         Row("Restart", "Restart", menu.RestartScene);
         Row("EnergyRefill", "Full energy (video)", menu.EnergeFull);
+        Row("SteeringWheel", "Steering wheel", menu.steering);
         Row("MainMenu", "Main menu", menu.MainMenu);
 
         var sound = UiKit.Panel(c, "SoundButton", Palette.PanelRaised, Radii.Button, Palette.Outline).At(Anchor.Top, new Vector2(0, y), new Vector2(64, 52));

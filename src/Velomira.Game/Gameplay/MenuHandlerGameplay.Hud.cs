@@ -187,6 +187,15 @@ public sealed partial class MenuHandlerGameplay
 
     public void TransmissionImg(Toggle toggle) => transmissionimage?.SetActive(!toggle.IsOn);
 
+    /// <summary>Steers with the on-screen wheel rather than the tilt of the device; the controls on show follow.</summary>
+    public void steering()
+    {
+        var settings = CarSettings.For(Runtime);
+        settings.useSteeringWheelForSteering = true;
+        settings.useAccelerometerForSteering = false;
+        DashboardInput.For(Runtime).CheckButtons();
+    }
+
     public void Starr()
     {
         var id = Runtime.Config.Get(StorePackageKey, "com.velomira.example.game");
@@ -197,7 +206,13 @@ public sealed partial class MenuHandlerGameplay
     {
         playerHandler = player as PlayerHandler ?? player.GetComponent<PlayerHandler>();
         playerCar = player.SceneObject.Components.FirstOrDefault(c => c is IVehicleReadout);
+        if (player.GetComponent<HelicopterController>() is null) return;
+        tiltInfo?.SetActive(true);
+        Runtime.Objects.Find(HelicopterHiddenObject)?.SetActive(false);
     }
+
+    /// <summary>A scene object that a helicopter would fly into; hidden when the player flies one.</summary>
+    public const string HelicopterHiddenObject = "platform02";
 
     public void GameplayHandler_OnPlayerDied()
     {

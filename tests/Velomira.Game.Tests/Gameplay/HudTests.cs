@@ -127,4 +127,36 @@ public sealed class HudTests
         Assert.Equal(storedAfter, hud.Game.Settings.GetInt(StoredKeys.PlayerVolume));
         Assert.Equal(volumeAfter, hud.Game.Runtime.Audio.Volume);
     }
+    [Fact]
+    public void Steering_switches_the_vehicle_kit_to_the_on_screen_wheel_and_off_the_tilt()
+    {
+        using var hud = Build();
+        var settings = Velomira.Packages.Vehicles.CarSettings.For(hud.Game.Runtime);
+        settings.useSteeringWheelForSteering = false;
+        settings.useAccelerometerForSteering = true;
+        hud.Ui.steering();
+        Assert.True(settings.useSteeringWheelForSteering);
+        Assert.False(settings.useAccelerometerForSteering);
+        hud.Ui.steering();
+        Assert.True(settings.useSteeringWheelForSteering);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spawned_helicopter_shows_the_tilt_hint_and_hides_the_platform_and_a_car_does_neither(bool helicopter)
+    {
+        using var hud = Build();
+        var tilt = hud.Object("Options");
+        hud.Ui.tiltInfo = tilt;
+        var platform = new SceneObject(MenuHandlerGameplay.HelicopterHiddenObject);
+        var player = new SceneObject("Player2") { Tag = BuiltInTags.Player };
+        player.AddComponent<Rigidbody>().UseGravity = false;
+        if (helicopter) player.AddComponent<Velomira.Packages.Vehicles.HelicopterController>();
+        var handler = player.AddComponent<PlayerHandler>();
+        hud.Session.Spawned(handler);
+        Assert.Same(handler, hud.Ui.playerHandler);
+        Assert.Equal(helicopter, tilt.ActiveSelf);
+        Assert.Equal(!helicopter, platform.ActiveSelf);
+    }
 }

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Velomira.Engine;
+using Velomira.Engine.Input;
+
+namespace Velomira.Packages.Vehicles;
+
+/// <summary>
+/// The vehicle kit's simple helicopter: on a rigid body that stays level, it hovers by itself; Space climbs
+/// and Shift sinks, W/S (Up/Down) fly forward and back, A/D (Left/Right) turn about the mast and Q/E strafe.
+/// The body's drag slows it when the keys are let go.
+/// </summary>
+public sealed class HelicopterController : Behaviour
+{
+    /// <summary>Lift above the hover at full collective, in m/s².</summary>
+    public float climbAcceleration = 6f;
+    /// <summary>Push forward, back or sideways at full input, in m/s².</summary>
+    public float forwardAcceleration = 9f;
+    /// <summary>Turn rate at full yaw, in degrees a second.</summary>
+    public float yawSpeed = 70f;
+    public bool canControl = true;
+
+    public float collectiveInput;
+    public float yawInput;
+    public float pitchInput;
+    public float strafeInput;
+
+    private Rigidbody? body;
+
+    public override void Start()
+    {
+        body = GetComponent<Rigidbody>();
+        if (body is null)
+        {
+            Runtime.Log.Info($"helicopter '{SceneObject.Name}': no rigid body; it cannot fly");
+            return;
+        }
+        body.FreezeRotation = true;
+        if (body.Drag <= 0f) body.Drag = 1.2f;
+    }
+
+    public override void Update()
+    {
+        if (!canControl)
+        {
+            collectiveInput = yawInput = pitchInput = strafeInput = 0f;
+            return;
+        }
+        var input = Runtime.Input;
+        static float Axis(bool plus, bool minus) => (plus ? 1f : 0f) - (minus ? 1f : 0f);
+        collectiveInput = Axis(input.GetKey(Key.Space), input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift));
+        yawInput = Axis(input.GetKey(Key.D) || input.GetKey(Key.Right), input.GetKey(Key.A) || input.GetKey(Key.Left));
+        pitchInput = Axis(input.GetKey(Key.W) || input.GetKey(Key.Up), input.GetKey(Key.S) || input.GetKey(Key.Down));
+        strafeInput = Axis(input.GetKey(Key.E), input.GetKey(Key.Q));
+    }
+
+    public override void FixedUpdate()
+    {
+        if (body is null || !body.IsAlive) return;
+        var gravity = -Runtime.Physics.Gravity.Y;
+        body.AddForce(Vector3.UnitY * (gravity + climbAcceleration * collectiveInput), ForceMode.Acceleration);
+        var forward = Vector3.Normalize(Transform.Forward with { Y = 0f });
+        var right = Vector3.Normalize(Transform.Right with { Y = 0f });
+        body.AddForce((forward * pitchInput + right * strafeInput) * forwardAcceleration, ForceMode.Acceleration);
+        if (yawInput != 0f)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawInput * yawSpeed * MathUtil.Deg2Rad * Time.DeltaTime);
+            Transform.Rotation = Quaternion.Normalize(turn * Transform.Rotation);
+        }
+    }
+}

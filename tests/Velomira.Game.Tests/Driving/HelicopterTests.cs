@@ -1,0 +1,52 @@
+using System.Numerics;
+using Velomira.Engine;
+using Velomira.Engine.Input;
+using Velomira.Game.Tests.Garage;
+using Velomira.Packages.Vehicles;
+
+namespace Velomira.Game.Tests.Driving;
+
+/// <summary>The kit's simple helicopter: it hovers, climbs and sinks on the collective, flies forward and turns.</summary>
+public sealed class HelicopterTests
+{
+    [Fact]
+    public void It_hovers_climbs_on_space_sinks_on_shift_flies_forward_and_turns()
+    {
+        Rigidbody? body = null;
+        using var game = Fixture.Scene(() =>
+        {
+            var o = new SceneObject("Helicopter");
+            o.Transform.Position = new Vector3(0f, 20f, 0f);
+            o.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.5f, 5f);
+            body = o.AddComponent<Rigidbody>();
+            body.Mass = 1200f;
+            o.AddComponent<HelicopterController>();
+        });
+        var t = body!.Transform;
+        game.StepSeconds(2f);
+        Assert.InRange(t.Position.Y, 19.5f, 20.5f);
+        Assert.True(body.FreezeRotation);
+
+        game.Input.Hold(Key.Space);
+        game.StepSeconds(2f);
+        game.Input.Release(Key.Space);
+        Assert.True(t.Position.Y > 24f, $"climbed only to {t.Position.Y}");
+        game.StepSeconds(2f);
+        var top = t.Position.Y;
+        game.Input.Hold(Key.LeftShift);
+        game.StepSeconds(2f);
+        game.Input.Release(Key.LeftShift);
+        Assert.True(t.Position.Y < top - 1f, $"sank only to {t.Position.Y} from {top}");
+
+        var start = t.Position;
+        game.Input.Hold(Key.W);
+        game.StepSeconds(2f);
+        game.Input.Release(Key.W);
+        Assert.True(t.Position.Z - start.Z > 5f, $"flew from {start} to {t.Position}");
+
+        game.Input.Hold(Key.D);
+        game.StepSeconds(1f);
+        game.Input.Release(Key.D);
+        Assert.InRange(t.Forward.X, 0.5f, 1f);
+    }
+}
