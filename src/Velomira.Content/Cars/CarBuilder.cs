@@ -59,10 +59,12 @@ public static class CarBuilder
         o.Transform.LocalPosition = new Vector3(0, s.Ride, 0);
         o.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         var p = o.AddComponent<Projector>();
-        p.OrthographicSize = s.Length / 2f + 0.5f;
-        p.AspectRatio = (s.Width + 1f) / (s.Length + 1f);
+        // Wider than the car, so the glow spills out round it onto the ground.
+        p.OrthographicSize = s.Length / 2f + 1.4f;
+        p.AspectRatio = (s.Width + 2.8f) / (s.Length + 2.8f);
         p.NearClip = 0.01f;
-        p.FarClip = s.Ride + 0.6f;
+        // The glow picture doubles as the falloff, brightest mid-range: the ground under the car sits there.
+        p.FarClip = 2f * s.Ride;
         var m = new Material("Neon", Color.FromHex("#23D5FF")) { Blend = BlendMode.Additive };
         m.SetTexture("_ShadowTex", a.Glow);
         m.SetTexture("_FalloffTex", a.Glow);

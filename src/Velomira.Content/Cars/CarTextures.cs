@@ -15,9 +15,10 @@ public static class CarTextures
             {
                 var dx = (x + 0.5f) / size * 2f - 1f;
                 var dy = (y + 0.5f) / size * 2f - 1f;
+                // A broad soft disc: bright under the car, still glowing where it spills out past the body.
                 var k = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                k *= k;
-                t.SetPixel(x, y, new Color(k, k, k, k));
+                k = MathF.Sqrt(k);
+                t.SetPixel(x, y, new Color(k, k, k, 1f));
             }
         t.Apply();
         return t;

@@ -71,9 +71,9 @@ public sealed class FirstMinutesWindowTests
     private static int Yellow(Screenshot shot) =>
         shot.Count(c => c.R > 140 && c.G > 95 && c.B < 90 && c.R > c.B + 80 && c.G > c.B + 50, (shot.Width / 4, shot.Height / 4, shot.Width / 2, shot.Height * 2 / 3));
 
-    /// <summary>Pixels of the pink underglow near the car.</summary>
+    /// <summary>Pixels tinted by the pink underglow (red and blue well above green) round the car; the floors are grey.</summary>
     private static int Pink(Screenshot shot) =>
-        shot.Count(c => c.R > 150 && c.B > 110 && c.G < c.R - 60 && c.G < c.B - 30, (shot.Width / 5, shot.Height / 3, shot.Width * 3 / 5, shot.Height * 2 / 3));
+        shot.Count(c => c.R > c.G + 30 && c.B > c.G + 30, (shot.Width / 5, shot.Height / 3, shot.Width * 3 / 5, shot.Height * 2 / 3));
 
     [Theory]
     [InlineData("en_US")]
