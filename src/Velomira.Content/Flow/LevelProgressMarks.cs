@@ -39,9 +39,9 @@ internal static class LevelProgressMarks
         foreach (var model in CarCatalogue.Models) picker.vehicleNames.Add(model.Name);
         picker.isOwned = i => runtime.Settings.HasKey(StoredKeys.OwnedCarIndex(i))
             || (i >= 0 && i < CarCatalogue.Models.Length && VehicleList.Terms.TryGetValue(CarCatalogue.Models[i].Name, out var t) && t.Unlocked);
-        UiKit.Label(strip, "Caption", "CAR", FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleLeft).At(Anchor.Left, new Vector2(16, 0), new Vector2(50, 40));
-        UiKit.Button(strip, "PreviousCar", "<", picker.Previous).At(Anchor.Left, new Vector2(70, 0), new Vector2(44, 40));
-        picker.nameLabel = UiKit.Label(strip, "CarName", "Sedan", FontSizes.Heading).At(Anchor.Left, new Vector2(122, 0), new Vector2(170, 40));
+        UiKit.Label(strip, "Caption", "CAR", FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleLeft).At(Anchor.Left, new Vector2(14, 0), new Vector2(76, 40));
+        UiKit.Button(strip, "PreviousCar", "<", picker.Previous).At(Anchor.Left, new Vector2(92, 0), new Vector2(44, 40));
+        picker.nameLabel = UiKit.Label(strip, "CarName", "Sedan", FontSizes.Heading).At(Anchor.Left, new Vector2(140, 0), new Vector2(152, 40));
         UiKit.Button(strip, "NextCar", ">", picker.Next).At(Anchor.Left, new Vector2(300, 0), new Vector2(44, 40));
     }
 }
