@@ -48,6 +48,61 @@ public sealed class Web : IDisposable
     /// <summary>Downloads and decodes a PNG, JPEG, BMP, TGA or GIF picture into a texture, bounded in bytes and pixels.</summary>
     public WebRequest GetTexture(string url) => Start(url, Limits.MaxImageBytes, image: true);
 
+    /// <summary>
+    /// Reads and decodes a picture from a local file named by a <c>file://</c> address (the player's plate picture),
+    /// bounded in bytes and pixels like a download; nothing goes to the network. Call on the main thread; the file
+    /// is read on a worker and the request completes in a later frame.
+    /// </summary>
+    public WebRequest GetFileTexture(string url)
+    {
+        var request = new WebRequest(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !uri.IsFile || !Path.IsPathFullyQualified(uri.LocalPath))
+        {
+            request.Fail("not a local file address");
+            return request;
+        }
+        lock (gate) inFlight++;
+        _ = Task.Run(() => ReadFile(request, uri.LocalPath));
+        return request;
+    }
+
+    private void ReadFile(WebRequest request, string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var cap = Limits.MaxImageBytes;
+            var body = new byte[Math.Min(cap + 1L, Math.Max(0L, file.Length) + 1)];
+            var read = 0;
+            while (read < body.Length)
+            {
+                var n = file.Read(body, read, body.Length - read);
+                if (n == 0) break;
+                read += n;
+            }
+            if (read > cap)
+            {
+                request.Fail($"file is larger than {cap} bytes");
+                return;
+            }
+            var texture = ImageDecoder.Decode(body[..read], Limits.MaxImagePixels, out var why, Path.GetFileName(path));
+            if (texture is null) request.Fail(why);
+            else request.Succeed("", texture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            request.Fail(e.GetType().Name + ": " + e.Message);
+        }
+        finally
+        {
+            lock (gate)
+            {
+                inFlight--;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
     private WebRequest Start(string url, int maxBytes, bool image)
     {
         var request = new WebRequest(url);
