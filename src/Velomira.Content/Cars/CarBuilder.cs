@@ -47,6 +47,7 @@ public static class CarBuilder
             Neon = Neon(root, s, a),
             Horn = police ? LightBar(root, s, a) : null,
             Cockpit = Cockpit.Build(root, s, a),
+            Plates = Plates.Build(root, s),
         };
     }
 

@@ -22,6 +22,9 @@ public sealed class CarParts
     /// <summary>The interior: driver's camera, needles and steering wheel, hidden until the interior view.</summary>
     public required CockpitParts Cockpit { get; init; }
 
+    /// <summary>The number plates; their labels are the dashboard's plate labels.</summary>
+    public required (PlateText Front, PlateText Rear) Plates { get; init; }
+
     /// <summary>The police light bar (tagged "policeHorn"), on police models only.</summary>
     public SceneObject? Horn { get; init; }
 

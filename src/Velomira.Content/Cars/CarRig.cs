@@ -47,6 +47,11 @@ public static class CarRig
         var dash = root.AddComponent<DashboardInputs1>();
         dash.RPMNeedle = car.Cockpit.RpmNeedle;
         dash.KMHNeedle = car.Cockpit.SpeedNeedle;
+        // The player's plates show the texts kept for the first plate style.
+        dash.txtN = car.Plates.Front.label;
+        dash.txtN1 = car.Plates.Rear.label;
+        car.Plates.Front.storedKey = StoredKeys.SaveNom1;
+        car.Plates.Rear.storedKey = StoredKeys.SaveNom2;
         var pattern = root.AddComponent<CarPaintPattern>();
         pattern.carID = carId;
         pattern.textures = [.. assets.PaintTextures];

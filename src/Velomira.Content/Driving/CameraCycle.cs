@@ -25,7 +25,8 @@ public sealed class CameraCycle : Behaviour
 
     public override void Update()
     {
-        if (Runtime.Input.GetKeyDown(Key.C)) Next();
+        // Typing a plate text must not flip the view.
+        if (Runtime.Input.GetKeyDown(Key.C) && Runtime.Ui.Focused is null) Next();
     }
 
     public void Next()

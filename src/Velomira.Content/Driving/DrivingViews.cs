@@ -46,7 +46,11 @@ public static class DrivingViews
         hint.SetActive(false);
         views.camer360 = hint;
         orbit.cam360 = null;
-        if (pauseMenu?.Transform.Find(pauseMenu.Name + "Card")?.SceneObject is { } card) Effects(card, views);
+        if (pauseMenu?.Transform.Find(pauseMenu.Name + "Card")?.SceneObject is { } card)
+        {
+            Effects(card, views);
+            PlateFields.Build(card);
+        }
         return views;
     }
 

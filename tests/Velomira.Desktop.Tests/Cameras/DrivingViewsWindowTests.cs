@@ -13,19 +13,25 @@ public sealed class DrivingViewsWindowTests
     private static bool Skin((byte R, byte G, byte B) p) =>
         p.R is > 80 and < 200 && p.G > p.R * 0.6f && p.G < p.R * 0.75f && p.B > p.R * 0.35f && p.B < p.R * 0.6f;
 
-    [Fact]
-    public async Task The_c_key_cycles_chase_cockpit_and_orbit_views_while_driving()
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("ru_RU")]
+    public async Task The_c_key_cycles_chase_cockpit_and_orbit_views_while_driving(string language)
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("velomira.json"), """{ "ads.fill": false }""");
         using (var seed = Velomira.Engine.Storage.SqliteStoredSettings.Open(data.Path, new Velomira.Engine.Diagnostics.Log()))
+        {
             seed.SetInt(Velomira.Game.Core.StoredKeys.ModeIndex, 1);
+            seed.SetString(Velomira.Game.Core.StoredKeys.Language, language);
+            seed.SetString(Velomira.Game.Core.StoredKeys.SaveNom2, "A777MP");
+        }
         Directory.CreateDirectory(Artefacts);
-        string Shot(string name) => Path.Combine(Artefacts, name + ".png");
+        string Shot(string name) => Path.Combine(Artefacts, language + "-" + name + ".png");
         var script = string.Create(CultureInfo.InvariantCulture,
-            $"15 hold Up 150\n40 screenshot {Shot("chase")}\n42 key C\n70 screenshot {Shot("cockpit")}\n72 key C\n110 screenshot {Shot("orbit")}\n112 key C\n140 screenshot {Shot("chase-again")}\n");
+            $"15 hold Up 150\n40 screenshot {Shot("chase")}\n42 key C\n70 screenshot {Shot("cockpit")}\n72 key C\n110 screenshot {Shot("orbit")}\n112 key C\n140 screenshot {Shot("chase-again")}\n142 click 1232 44\n150 screenshot {Shot("pause")}\n");
         File.WriteAllText(data.File("input.txt"), script);
-        var run = await GameProcess.UnderXvfb(["--scene", "Desert", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "142"]);
+        var run = await GameProcess.UnderXvfb(["--scene", "Desert", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "152"]);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains(run.StdoutLines, l => l.EndsWith("camera: view cockpit", StringComparison.Ordinal));
         Assert.Contains(run.StdoutLines, l => l.EndsWith("camera: view orbit", StringComparison.Ordinal));
