@@ -8,15 +8,8 @@ namespace Velomira.Engine.Tests.Storage;
 /// Three runs leave progress 1, 2 and 3 with one exit backup each; then the store or the backups are
 /// damaged the ways a kill, a full disk, another tool or a bad disk leave them.
 /// </summary>
-public sealed class DamagedStoreTableTests : IDisposable
+public sealed class DamagedStoreTableTests : StoreFolderTest
 {
-    private const string Restored = SettingsRecovery.RestoredToast;
-    private const string Fresh = SettingsRecovery.FreshToast;
-
-    private readonly TempFolder folder = new();
-    private readonly Log log = new();
-    private readonly List<string> toasts = [];
-
     public enum Damage
     {
         ZeroByteStore,
@@ -29,12 +22,6 @@ public sealed class DamagedStoreTableTests : IDisposable
         ZeroByteNewestBackup,
         AllBackupsDamaged,
     }
-
-    private string DatabasePath => folder.File(SqliteStoredSettings.FileName);
-
-    private string BackupFolder => folder.File("backups");
-
-    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData(Damage.ZeroByteStore, 3, Restored, 0, 3)]
@@ -129,8 +116,6 @@ public sealed class DamagedStoreTableTests : IDisposable
         Assert.Equal(4, restored.GetInt("laps"));
         Assert.Equal([Restored], toasts);
     }
-
-    private SqliteStoredSettings Open() => SqliteStoredSettings.Open(folder.Path, log, toasts.Add);
 
     // Enough rows to span several pages, so damage to one page or one index entry stays local.
     private void ThreeRuns()

@@ -6,19 +6,10 @@ using Velomira.Testing;
 namespace Velomira.Engine.Tests.Storage;
 
 /// <summary>What the store does when saving stops working while the game runs.</summary>
-public sealed class SavingDuringPlayTests : IDisposable
+public sealed class SavingDuringPlayTests : StoreFolderTest
 {
     private const string Stopped = "Progress cannot be saved right now; the game keeps trying.";
     private const string Resumed = "Progress is being saved again.";
-    private const string Restored = SettingsRecovery.RestoredToast;
-
-    private readonly TempFolder folder = new();
-    private readonly Log log = new();
-    private readonly List<string> toasts = [];
-
-    private string DatabasePath => folder.File(SqliteStoredSettings.FileName);
-
-    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_commit_that_finds_the_file_damaged_recovers_at_once_and_writes_everything_held_in_memory()

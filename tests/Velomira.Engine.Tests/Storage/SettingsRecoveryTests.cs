@@ -5,15 +5,8 @@ using Xunit;
 
 namespace Velomira.Engine.Tests.Storage;
 
-public sealed class SettingsRecoveryTests : IDisposable
+public sealed class SettingsRecoveryTests : StoreFolderTest
 {
-    private const string Restored = SettingsRecovery.RestoredToast;
-    private const string Fresh = SettingsRecovery.FreshToast;
-
-    private readonly TempFolder folder = new();
-    private readonly Log log = new();
-    private readonly List<string> toasts = [];
-
     public enum Damage
     {
         RandomBytes,
@@ -22,12 +15,6 @@ public sealed class SettingsRecoveryTests : IDisposable
         CorruptIndexPage,
         WrongTable,
     }
-
-    private string DatabasePath => folder.File(SqliteStoredSettings.FileName);
-
-    private string BackupFolder => folder.File("backups");
-
-    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData(Damage.RandomBytes, true)]
@@ -101,8 +88,6 @@ public sealed class SettingsRecoveryTests : IDisposable
 
     private string[] DamagedFiles() =>
         [.. Directory.GetFiles(folder.Path, "settings.db.damaged-*").Where(f => Regex.IsMatch(f, @"settings\.db\.damaged-\d{14}$"))];
-
-    private SqliteStoredSettings Open() => SqliteStoredSettings.Open(folder.Path, log, toasts.Add);
 
     // Enough rows to span several pages, so one page can be corrupted on its own.
     private void WriteStoreWithBackup(int laps)
