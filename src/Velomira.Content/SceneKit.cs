@@ -1,12 +1,21 @@
 using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Rendering;
+using Velomira.Engine.Scenes;
 
 namespace Velomira.Content;
 
 /// <summary>The pieces every 3D scene starts with: its main camera and its sun.</summary>
 public static class SceneKit
 {
+    /// <summary>Sets the scene's sky gradient, "#RRGGBB" overhead and at the horizon, and its ambient light.</summary>
+    public static void Sky(Scene scene, string top, string horizon, Color ambient)
+    {
+        scene.Environment.SkyTop = Color.FromHex(top);
+        scene.Environment.SkyHorizon = Color.FromHex(horizon);
+        scene.Environment.AmbientColor = ambient;
+    }
+
     /// <summary>A "Main Camera" tagged as the main camera at <paramref name="position"/>, looking at <paramref name="target"/> when given.</summary>
     public static Camera MainCamera(Vector3 position, Vector3? target = null, float farClip = 1000f)
     {

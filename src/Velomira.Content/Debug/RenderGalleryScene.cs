@@ -18,9 +18,7 @@ public static class RenderGalleryScene
 
     public static void Build(Scene scene)
     {
-        scene.Environment.SkyTop = Color.FromHex("#3B6FC2");
-        scene.Environment.SkyHorizon = Color.FromHex("#C9D8E8");
-        scene.Environment.AmbientColor = new Color(0.42f, 0.45f, 0.52f);
+        SceneKit.Sky(scene, "#3B6FC2", "#C9D8E8", new Color(0.42f, 0.45f, 0.52f));
 
         SceneKit.MainCamera(CameraPosition, CameraTarget, farClip: 300f);
         SceneKit.Sun(new Vector3(0.45f, -0.75f, 0.5f), new Color(1f, 0.96f, 0.88f), 1.05f);

@@ -25,9 +25,7 @@ public static class SessionDemoScene
 
     public static void Build(Scene scene)
     {
-        scene.Environment.SkyTop = Color.FromHex("#3F78C8");
-        scene.Environment.SkyHorizon = Color.FromHex("#CFDCE8");
-        scene.Environment.AmbientColor = new Color(0.45f, 0.47f, 0.52f);
+        SceneKit.Sky(scene, "#3F78C8", "#CFDCE8", new Color(0.45f, 0.47f, 0.52f));
         SceneKit.Sun(new Vector3(0.4f, -0.8f, 0.45f), Color.White, 1.05f);
 
         Ground();

@@ -21,9 +21,7 @@ public static class SettingsDemoScene
 
     public static void Build(Scene scene)
     {
-        scene.Environment.SkyTop = Color.FromHex("#16203A");
-        scene.Environment.SkyHorizon = Color.FromHex("#A8603C");
-        scene.Environment.AmbientColor = new Color(0.32f, 0.3f, 0.36f);
+        SceneKit.Sky(scene, "#16203A", "#A8603C", new Color(0.32f, 0.3f, 0.36f));
 
         var cameraObject = SceneKit.MainCamera(CameraPosition, CameraTarget, farClip: 300f).SceneObject;
         var runtime = cameraObject.Runtime;

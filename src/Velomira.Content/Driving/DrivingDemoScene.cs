@@ -23,9 +23,7 @@ public static class DrivingDemoScene
 
     public static void Build(Scene scene)
     {
-        scene.Environment.SkyTop = Color.FromHex("#3F74C8");
-        scene.Environment.SkyHorizon = Color.FromHex("#CFDDEA");
-        scene.Environment.AmbientColor = new Color(0.45f, 0.47f, 0.52f);
+        SceneKit.Sky(scene, "#3F74C8", "#CFDDEA", new Color(0.45f, 0.47f, 0.52f));
         var runtime = Runtime.Current!;
 
         SceneKit.MainCamera(SpawnPosition + new Vector3(0f, 3f, -8f), farClip: 600f).SceneObject.AddComponent<ChaseCamera>();

@@ -24,9 +24,7 @@ public static class PlaceholderScene
 
     private static void Build(Scene scene, string title, string subtitle, Look look, int layouts)
     {
-        scene.Environment.SkyTop = Color.FromHex(look.Sky);
-        scene.Environment.SkyHorizon = Color.FromHex(look.Horizon);
-        scene.Environment.AmbientColor = new Color(0.45f, 0.47f, 0.52f);
+        SceneKit.Sky(scene, look.Sky, look.Horizon, new Color(0.45f, 0.47f, 0.52f));
 
         SceneKit.MainCamera(new Vector3(-7f, 6.5f, -15f), new Vector3(0f, 0.5f, 6f), farClip: 400f);
         SceneKit.Sun(new Vector3(0.45f, -0.7f, 0.55f), FlowKit.SunColor, 1.05f);
