@@ -24,6 +24,12 @@ public static class DrivableCar
             if (r.SceneObject.Name.StartsWith("Ring_", StringComparison.Ordinal)) r.Enabled = false;
         look.Root.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.4f, 0f);
         CarEffects.Add(car, look, model.Shape);
+        if (Velomira.Game.Painting.BrushPaint.paintedTexture is not null)
+        {
+            var painted = look.Root.AddComponent<Velomira.Game.Painting.PaintedCarBody>();
+            painted.body = look.Body;
+            painted.paintedMesh = Painting.UvAtlas.Unwrap(look.Body.Mesh!);
+        }
         return car;
     }
 

@@ -25,7 +25,7 @@ public static class FlowScenes
         for (var level = 1; level <= Levels; level++)
             c.Register(FirstLevelScene + level - 1, LevelName(level), Velomira.Content.Levels.LevelScene.For(level));
 
-        c.Register(-1, Paint, PlaceholderScene.For("Paint", "Brush painting", PlaceholderScene.Town));
+        c.Register(-1, Paint, Painting.PaintScene.Build);
         c.Register(-1, Game, Maps.DrivingMap.For(Maps.CityMap.Build, "Game", 40, [2, 3, 4]));
     }
 }

@@ -116,6 +116,10 @@ internal static class TuningPanels
             swatch.RaycastTarget = false;
             x += Step;
         }
+        x += 22f;
+        var painter = panel.SceneObject.AddComponent<Velomira.Game.Painting.OpenPaintScreen>();
+        var brush = Swatch(panel.SceneObject, "BrushPaintButton", "Brush", x, painter.Open);
+        UiKit.Panel(brush, "Swatch", Palette.Accent, 20f, Palette.Outline).At(Anchor.Top, new Vector2(0, 10), new Vector2(56, 40)).RaycastTarget = false;
         return panel.SceneObject;
     }
 

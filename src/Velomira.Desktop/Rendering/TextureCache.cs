@@ -26,7 +26,7 @@ internal sealed class TextureCache : IDisposable
             e.LastUsed = frame;
             if (e.Version != texture.Version)
             {
-                fixed (uint* p = texture.Pixels) Raylib.UpdateTexture(e.Gpu, p);
+                Upload(e.Gpu, texture);
                 e.Version = texture.Version;
             }
             return e.Gpu;
@@ -44,12 +44,31 @@ internal sealed class TextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
+        texture.TakeDirtyRegion();
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = frame };
         return gpu;
     }
 
     public int Count => entries.Count;
+
+    private uint[] scratch = [];
+
+    /// <summary>Sends only the rows and columns changed since the last upload (a brush stamp touches a small patch).</summary>
+    public static unsafe void Upload(Texture2D gpu, EngineTexture texture, ref uint[] scratch)
+    {
+        var (x, y, w, h) = texture.TakeDirtyRegion();
+        if (w == 0 || (w == texture.Width && h == texture.Height))
+        {
+            fixed (uint* p = texture.Pixels) Raylib.UpdateTexture(gpu, p);
+            return;
+        }
+        if (scratch.Length < w * h) scratch = new uint[w * h];
+        for (var row = 0; row < h; row++) Array.Copy(texture.Pixels, (y + row) * texture.Width + x, scratch, row * w, w);
+        fixed (uint* p = scratch) Raylib.UpdateTextureRec(gpu, new Rectangle(x, y, w, h), p);
+    }
+
+    private void Upload(Texture2D gpu, EngineTexture texture) => Upload(gpu, texture, ref scratch);
 
     /// <summary>Frees what has not been drawn for a while; called once a frame after drawing.</summary>
     public void EndFrame()

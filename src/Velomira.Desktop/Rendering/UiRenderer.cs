@@ -5,6 +5,7 @@ using Velomira.Engine.UI;
 using Rect = Velomira.Engine.UI.Rect;
 using EngineColor = Velomira.Engine.Color;
 using EngineImage = Velomira.Engine.UI.Image;
+using EngineTexture = Velomira.Engine.Rendering.Texture2D;
 
 namespace Velomira.Desktop.Rendering;
 
@@ -46,22 +47,102 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
         DrawToasts(runtime);
     }
 
-    /// <summary>The immediate-mode controls of this frame's GUI pass, above every canvas.</summary>
+    /// <summary>The immediate-mode controls of this frame's GUI pass, above every canvas, each tinted by the GUI colour of its call.</summary>
     private void DrawGui(Runtime runtime)
     {
+        Rect? scissor = null;
         foreach (var control in runtime.Gui.Controls)
         {
-            var r = ToRectangle(control.Rect);
-            var state = control.Style?.Normal;
-            if (state?.Background is { } background)
-                Raylib.DrawTexturePro(textures.Get(background), new Rectangle(0, 0, background.Width, background.Height), r, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            else Raylib.DrawRectangleRounded(r, 0.3f, 0, new Raylib_cs.Color(40, 46, 60, 230));
-            if (control.Text.Length == 0) continue;
-            var size = control.Style?.FontSize ?? 24f;
-            var width = Measure(control.Text, size);
-            var at = new Vector2(MathF.Round(r.X + (r.Width - width) / 2f), MathF.Round(r.Y + (r.Height - size) / 2f));
-            Raylib.DrawTextEx(font.Font, control.Text, at, size, 0f, (state?.TextColor ?? EngineColor.White).ToRaylib());
+            if (control.Clip != scissor)
+            {
+                if (scissor is not null) Raylib.EndScissorMode();
+                scissor = control.Clip;
+                if (scissor is { } c) Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+            }
+            DrawControl(control);
         }
+        if (scissor is not null) Raylib.EndScissorMode();
+    }
+
+    private void DrawControl(GuiControl control)
+    {
+        var r = ToRectangle(control.Rect);
+        var tint = control.Tint.ToRaylib();
+        var style = control.Style;
+        switch (control.Kind)
+        {
+            case GuiControlKind.Texture when control.Texture is { } t:
+                var src = new Rectangle(control.Source.X * t.Width, control.Source.Y * t.Height, control.Source.Width * t.Width, control.Source.Height * t.Height);
+                if (!control.AlphaBlend)
+                {
+                    // Drawn opaque: the picture's own alpha is ignored.
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.DisableColorBlend();
+                }
+                Raylib.DrawTexturePro(textures.Get(t), src, r, Vector2.Zero, 0f, tint);
+                if (!control.AlphaBlend)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableColorBlend();
+                }
+                return;
+            case GuiControlKind.Label:
+                DrawCaption(control, r, tint, style);
+                return;
+            case GuiControlKind.ScrollBar:
+                GuiBackground(style?.Normal.Background, r, tint, new Raylib_cs.Color(255, 255, 255, 40));
+                var share = Math.Clamp(control.Source.Width, 0.05f, 1f);
+                var thumb = new Rectangle(r.X + control.Value * r.Width * (1f - share), r.Y, r.Width * share, r.Height);
+                Raylib.DrawRectangleRounded(thumb, 1f, 4, new Raylib_cs.Color(255, 255, 255, (int)(150 * control.Tint.A)));
+                return;
+            case GuiControlKind.Toggle:
+                var on = control.Value > 0.5f;
+                var look = on && style?.OnNormal.Background is { } onBack ? onBack : style?.Normal.Background;
+                GuiBackground(look, r, tint, new Raylib_cs.Color(40, 46, 60, 230));
+                if (on && style?.OnNormal.Background is null)
+                    Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width * 0.25f, r.Y + r.Height * 0.25f, r.Width * 0.5f, r.Height * 0.5f), new Raylib_cs.Color((byte)245, (byte)166, (byte)35, (byte)255));
+                DrawCaption(control, r, tint, style);
+                return;
+            case GuiControlKind.PictureButton when control.Texture is { } picture:
+                var pressed = control.Pressed && style?.Active.Background is { } active ? active : style?.Normal.Background;
+                if (pressed is not null) GuiBackground(pressed, r, tint, default);
+                var pad = style?.Padding ?? 0f;
+                var inner = new Rectangle(r.X + pad, r.Y + pad, MathF.Max(0, r.Width - 2 * pad), MathF.Max(0, r.Height - 2 * pad));
+                var side = MathF.Min(inner.Width, inner.Height * picture.Width / picture.Height);
+                var h = side * picture.Height / picture.Width;
+                var fit = new Rectangle(inner.X + (inner.Width - side) / 2f, inner.Y + (inner.Height - h) / 2f, side, h);
+                Raylib.DrawTexturePro(textures.Get(picture), new Rectangle(0, 0, picture.Width, picture.Height), fit, Vector2.Zero, 0f, tint);
+                return;
+            default:
+                var back = control.Pressed && style?.Active.Background is { } a ? a : style?.Normal.Background;
+                GuiBackground(back, r, tint, new Raylib_cs.Color(40, 46, 60, 230));
+                if (control.Text.Length > 0) DrawCaption(control, r, tint, style, centred: control.Kind != GuiControlKind.Label);
+                return;
+        }
+    }
+
+    private void GuiBackground(EngineTexture? background, Rectangle r, Raylib_cs.Color tint, Raylib_cs.Color plain)
+    {
+        if (background is not null)
+            Raylib.DrawTexturePro(textures.Get(background), new Rectangle(0, 0, background.Width, background.Height), r, Vector2.Zero, 0f, tint);
+        else if (plain.A > 0)
+            Raylib.DrawRectangleRounded(r, 0.3f, 0, new Raylib_cs.Color(plain.R, plain.G, plain.B, (byte)(plain.A * tint.A / 255)));
+    }
+
+    private void DrawCaption(GuiControl control, Rectangle r, Raylib_cs.Color tint, GuiStyle? style, bool centred = false)
+    {
+        if (control.Text.Length == 0) return;
+        var size = style?.FontSize ?? 24f;
+        var width = Measure(control.Text, size);
+        var align = centred ? TextAnchor.MiddleCenter : style?.Alignment ?? TextAnchor.UpperLeft;
+        var x = align is TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft ? r.X
+            : align is TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight ? r.X + r.Width - width
+            : r.X + (r.Width - width) / 2f;
+        var y = align is TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight ? r.Y
+            : align is TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight ? r.Y + r.Height - size
+            : r.Y + (r.Height - size) / 2f;
+        var colour = (style?.Normal.TextColor ?? EngineColor.White) * control.Tint;
+        Raylib.DrawTextEx(font.Font, control.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, colour.ToRaylib());
     }
 
     private void DrawImage(EngineImage image, Rect rect, float scale, SceneObject owner)

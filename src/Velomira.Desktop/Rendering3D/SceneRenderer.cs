@@ -319,7 +319,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         {
             var p = projectorSetups[i];
             var material = p.Projector.Material!;
-            var picture = material.GetTexture("_ShadowTex");
+            var picture = material.GetTexture("_ShadowTex") ?? material.MainTexture;
             var falloff = material.GetTexture("_FalloffTex");
             Uniforms.Set(s.ProjMat[i], p.ViewProjection);
             Uniforms.Set(s.ProjPlane[i], p.Plane);

@@ -6,7 +6,8 @@ namespace Velomira.Engine.Input;
 /// <summary>
 /// Scripted input: one event a line, "&lt;frame&gt; &lt;verb&gt; &lt;args&gt;". Verbs: key NAME (pressed that
 /// frame, released the next), hold NAME FRAMES, type TEXT (the rest of the line), click X Y (left button,
-/// pixels of a 1280×720 window, scaled to the real one), screenshot FILE (a PNG of that frame, window runs
+/// pixels of a 1280×720 window, scaled to the real one), drag X1 Y1 X2 Y2 FRAMES (left button held for FRAMES frames
+/// while the pointer moves evenly from the first point to the second, released the frame after), screenshot FILE (a PNG of that frame, window runs
 /// only), quit. A line starting with # is a comment, and so is the rest of a line from a # that follows white space.
 /// </summary>
 public sealed class InputScript : IInputSource
@@ -19,6 +20,7 @@ public sealed class InputScript : IInputSource
     private readonly List<(int From, int To, Key Key)> holds = [];
     private readonly Dictionary<int, string> typed = [];
     private readonly List<(int Frame, Vector2 At)> clicks = [];
+    private readonly List<(int From, int Frames, Vector2 A, Vector2 B)> drags = [];
     private readonly HashSet<int> quits = [];
     private readonly Dictionary<int, string> screenshots = [];
     private Vector2 mouse;
@@ -89,6 +91,14 @@ public sealed class InputScript : IInputSource
                 clicks.Add((frame, new Vector2(ParseCoordinate(args[0], number), ParseCoordinate(args[1], number))));
                 LastFrame = Math.Max(LastFrame, frame + 1);
                 break;
+            case "drag":
+                Expect(args, 5, number, "drag X1 Y1 X2 Y2 FRAMES");
+                if (!int.TryParse(args[4], NumberStyles.None, CultureInfo.InvariantCulture, out var span) || span < 1)
+                    throw new InputScriptException(number, $"'{args[4]}' is not a frame count (1 or more)");
+                drags.Add((frame, span, new Vector2(ParseCoordinate(args[0], number), ParseCoordinate(args[1], number)),
+                    new Vector2(ParseCoordinate(args[2], number), ParseCoordinate(args[3], number))));
+                LastFrame = Math.Max(LastFrame, frame + span);
+                break;
             case "quit":
                 Expect(args, 0, number, "quit");
                 quits.Add(frame);
@@ -97,7 +107,7 @@ public sealed class InputScript : IInputSource
             case "":
                 throw new InputScriptException(number, "missing verb");
             default:
-                throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, type, click, screenshot, quit)");
+                throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, type, click, drag, screenshot, quit)");
         }
     }
 
@@ -138,6 +148,13 @@ public sealed class InputScript : IInputSource
             if (at > frameNumber) break;
             mouse = position * scale;
             if (at == frameNumber) frame.Buttons[0] = true;
+        }
+        foreach (var (from, span, a, b) in drags)
+        {
+            if (frameNumber < from || frameNumber > from + span) continue;
+            var t = span == 1 ? 1f : Math.Min(1f, (frameNumber - from) / (float)(span - 1));
+            mouse = Vector2.Lerp(a, b, t) * scale;
+            if (frameNumber < from + span) frame.Buttons[0] = true;
         }
         frame.Mouse = mouse;
         if (quits.Contains(frameNumber)) frame.Quit = true;
