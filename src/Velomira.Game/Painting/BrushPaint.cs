@@ -15,8 +15,8 @@ public sealed class BrushPaint : Behaviour
 {
     public const string GameScene = "Game";
     public const string WorkedName = "Worked";
-    private const string PaintedTextureKey = "BrushPaint.paintedTexture";
-    private const string TextureByPropertyKey = "BrushPaint.textureByProperty";
+    public const string PaintedTextureKey = "BrushPaint.paintedTexture";
+    public const string TextureByPropertyKey = "BrushPaint.textureByProperty";
     private const float DecalPerProjector = 3.3f;
 
     public List<Texture2D> brush = [];
