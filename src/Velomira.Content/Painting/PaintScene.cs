@@ -66,6 +66,9 @@ public static class PaintScene
         paintBehaviour.Palette = PaintPictures.Palette();
         paintBehaviour.texture = clean;
         Styles(paintBehaviour);
+
+        var menu = new SceneObject("Menu").AddComponent<Velomira.Game.Menus.Glavnoe>();
+        Flow.FlowKit.BackToGarage(UI.UiKit.Canvas("PaintCanvas"), menu);
     }
 
     private static void Styles(BrushPaint p)

@@ -40,12 +40,11 @@ public sealed class SceneCatalogueTests
     }
 
     [Theory]
-    [InlineData("Paint", "Paint")]
-    public void A_placeholder_names_itself_and_leads_back_to_the_garage(string scene, string title)
+    [InlineData("Paint")]
+    public void The_painting_screen_leads_back_to_the_garage(string scene)
     {
         using var game = TestGame.Create(scene);
         game.Step();
-        Assert.Equal(title, game.Find("Title").GetComponent<Velomira.Engine.UI.Text>()!.Value);
         game.ClickOn(game.Find("BackButton"));
         game.Step();
         Assert.Equal("Garage", game.Runtime.Scenes.Active.Name);
