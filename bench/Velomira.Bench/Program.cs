@@ -27,11 +27,13 @@ public static class Program
                 return MusicBench.Run();
             case "render":
                 return RenderBench.Run(rest);
+            case "paint":
+                return PaintBench.Run();
             case BareWindow.Command:
                 return BareWindow.Run();
             default:
                 Console.Error.WriteLine("usage: Velomira.Bench <benchmark> [options]");
-                Console.Error.WriteLine("benchmarks: flush, storecheck, physics, driving, frame, startup, music, render");
+                Console.Error.WriteLine("benchmarks: flush, storecheck, physics, driving, frame, startup, music, render, paint");
                 return 2;
         }
     }

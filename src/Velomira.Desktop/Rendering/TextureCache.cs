@@ -54,21 +54,27 @@ internal sealed class TextureCache : IDisposable
 
     private uint[] scratch = [];
 
+    /// <summary>How many re-uploads the cache has made, and the patch of the last one (for the painting benchmark).</summary>
+    public int Uploads { get; private set; }
+    public (int X, int Y, int Width, int Height) LastUpload { get; private set; }
+
     /// <summary>Sends only the rows and columns changed since the last upload (a brush stamp touches a small patch).</summary>
-    public static unsafe void Upload(Texture2D gpu, EngineTexture texture, ref uint[] scratch)
+    private unsafe void Upload(Texture2D gpu, EngineTexture texture)
     {
         var (x, y, w, h) = texture.TakeDirtyRegion();
+        Uploads++;
         if (w == 0 || (w == texture.Width && h == texture.Height))
         {
+            LastUpload = (0, 0, texture.Width, texture.Height);
             fixed (uint* p = texture.Pixels) Raylib.UpdateTexture(gpu, p);
             return;
         }
+        LastUpload = (x, y, w, h);
         if (scratch.Length < w * h) scratch = new uint[w * h];
         for (var row = 0; row < h; row++) Array.Copy(texture.Pixels, (y + row) * texture.Width + x, scratch, row * w, w);
         fixed (uint* p = scratch) Raylib.UpdateTextureRec(gpu, new Rectangle(x, y, w, h), p);
     }
 
-    private void Upload(Texture2D gpu, EngineTexture texture) => Upload(gpu, texture, ref scratch);
 
     /// <summary>Frees what has not been drawn for a while; called once a frame after drawing.</summary>
     public void EndFrame()
