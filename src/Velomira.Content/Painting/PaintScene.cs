@@ -45,6 +45,7 @@ public static class PaintScene
         var colourKey = StoredKeys.CarColor(model.CarId);
         var stored = runtime.Settings.HasKey(colourKey) ? runtime.Settings.GetInt(colourKey) : -1;
         var baseColour = stored >= 0 && stored < CarAssets.BodyColors.Length ? CarAssets.BodyColors[stored] : model.DefaultPaint;
+        car.Paint.Color = baseColour;
         var clean = new Texture2D(TextureSize, TextureSize, "paint-clean");
         clean.Fill(baseColour);
         clean.Apply();

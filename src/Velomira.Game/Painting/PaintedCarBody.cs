@@ -16,11 +16,11 @@ public sealed class PaintedCarBody : Behaviour
 
     public override void Start()
     {
-        if (BrushPaint.paintedTexture is not { } painted || body?.Material is not { } m) return;
+        if (BrushPaint.paintedTexture is not { } painted || body?.Materials is not [var paint, .. var rest]) return;
         // Arena rivals are built from the same models; only the player's car wears the painting.
         if (SceneObject.GetComponentInParent<Gameplay.PlayerHandler>() is null) return;
         if (paintedMesh is not null) body.Mesh = paintedMesh;
-        m.MainTexture = painted;
-        m.Color = Color.White;
+        // The body's paint is shared with the bumpers, hood and roof items, whose UVs are laid out differently.
+        body.Materials = [new Material(paint) { MainTexture = painted, Color = Color.White }, .. rest];
     }
 }
