@@ -18,9 +18,7 @@ public static class PaintScene
     public static void Build(Scene scene)
     {
         var runtime = Runtime.Current!;
-        scene.Environment.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
-        scene.Environment.SkyTop = Color.FromHex("#10141C");
-        scene.Environment.SkyHorizon = Color.FromHex("#2A3244");
+        SceneKit.Sky(scene, "#10141C", "#2A3244", new Color(0.5f, 0.52f, 0.58f));
         scene.Environment.Fog = false;
         SceneKit.Sun(new Vector3(0.35f, -0.8f, 0.45f), Color.FromHex("#FFF4E6"), 1.1f);
 
