@@ -19,6 +19,7 @@ internal static class MainMenu
         var (camera, spawn) = ShowroomRoom.Build();
         h.showroomCamera = camera;
         h.spawnTransform = spawn;
+        ShowroomStand.Build(spawn, camera, h);
         orbitCamera.AddComponent<StandDownCamera>().whileActive = camera;
 
         h.selectVehicleMenu = tuning;

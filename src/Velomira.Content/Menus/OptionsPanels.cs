@@ -43,6 +43,7 @@ internal static class OptionsPanels
     public static void Loading(SceneObject canvas, MenuHandlerMainMenu h)
     {
         var shade = UiKit.Panel(canvas, "LoadingMenu", Palette.Background, radius: 0f);
+        Stripes(shade.SceneObject);
         UiKit.Label(shade.SceneObject, "Title", "VELOMIRA", FontSizes.Display, Palette.Accent).At(Anchor.Center, new Vector2(0, -60), new Vector2(700, 100));
         UiKit.Label(shade.SceneObject, "Caption", "Loading…", FontSizes.Heading, Palette.TextMuted).At(Anchor.Center, new Vector2(0, 30), new Vector2(400, 36));
         var track = UiKit.Panel(shade.SceneObject, "Track", Palette.PanelRaised, 4f).At(Anchor.Center, new Vector2(0, 80), new Vector2(420, 8));
@@ -50,5 +51,25 @@ internal static class OptionsPanels
         shade.SceneObject.AddComponent<LoadingGuard>().menu = h;
         shade.SceneObject.SetActive(false);
         h.loadingMenu = shade.SceneObject;
+    }
+
+    /// <summary>Faint diagonal stripes drifting sideways behind the loading screen's words.</summary>
+    private static void Stripes(SceneObject shade)
+    {
+        const int size = 64;
+        var t = new Engine.Rendering.Texture2D(size, size, "loading-stripes") { Repeat = true };
+        var dark = Palette.Background;
+        var light = Palette.PanelRaised.WithAlpha(0.55f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+                t.SetPixel(x, y, (x + y) % 32 < 10 ? light : dark);
+        t.Apply();
+        var o = UiKit.Group(shade, "Stripes");
+        UiKit.Rect(o).Fill();
+        var image = o.AddComponent<RawImage>();
+        image.Texture = t;
+        image.RaycastTarget = false;
+        image.UvRect = new Rect(0f, 0f, 20f, 11.25f);
+        o.AddComponent<Game.Cameras.Parallax>().speed = 0.25f;
     }
 }

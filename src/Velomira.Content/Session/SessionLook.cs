@@ -41,6 +41,14 @@ internal sealed class SessionLook
     public Material Hazard { get; } = Translucent("SessionHazard", "#E5484D", 0.18f, additive: false);
     public Material PumpGlow { get; } = Glow("SessionPumpGlow", "#35C47A", "#1E8A50");
 
+    /// <summary>A 2 m square facing the camera's way back (local −Z), for billboards.</summary>
+    public Mesh Billboard { get; } = new MeshBuilder()
+        .Quad(new Vector3(1f, -1f, 0f), new Vector3(-1f, -1f, 0f), new Vector3(-1f, 1f, 0f), new Vector3(1f, 1f, 0f), new Vector2(1, 0), new Vector2(0, 1))
+        .Build("session-billboard");
+
+    /// <summary>The pump picture of the HUD, unlit, for the sign over each gas station.</summary>
+    public Material FuelSign { get; } = new("SessionFuelSign", Color.White) { Unlit = true, Blend = BlendMode.Transparent, MainTexture = HudIcons.FuelPump(Color.FromHex("#35C47A")) };
+
     private static Material Glow(string name, string color, string emission)
     {
         var m = new Material(name, Color.FromHex(color));

@@ -2,6 +2,8 @@ using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Diagnostics;
 using Velomira.Game.Core;
+using Velomira.Engine.Rendering;
+using Velomira.Game.Cameras;
 using Velomira.Game.Gameplay;
 
 namespace Velomira.Content.Session;
@@ -50,10 +52,23 @@ internal static class WorldHazards
             // After leaving, the pad lights up again for the next visit.
             exitZone.AddComponent<zapravReset>().Set(z => { z.zapr1 = sign; z.zapr2 = pad; });
             RadarIcons.Mark(station, hud.RadarIcons.Fuel);
+            FuelSign(pump, look);
             built++;
         }
         if (built == 0) log.Info("session: no gas stations in this map");
         return built;
+    }
+
+    /// <summary>A pump picture floating over the pad, always turned to the camera.</summary>
+    private static void FuelSign(SceneObject pump, SessionLook look)
+    {
+        var sign = new SceneObject("FuelSign", pump);
+        sign.Transform.Position = Markers.Lift(pump.Transform.Position, 4.2f);
+        var r = sign.AddComponent<MeshRenderer>();
+        r.Mesh = look.Billboard;
+        r.SharedMaterial = look.FuelSign;
+        r.CastShadows = false;
+        sign.AddComponent<BilboardRender>();
     }
 
     private static SceneObject Zone(SceneObject o, Vector3 size)
