@@ -31,11 +31,13 @@ internal static class CityFrameBench
         var physics = drive.Runtime.Physics;
         var library = new double[Frames];
         var step = new double[Frames];
+        var phases = new double[FrameStatistics.PhaseCount][];
+        for (var p = 0; p < phases.Length; p++) phases[p] = new double[Frames];
         var frame = 0;
-        var phases = new double[FrameStatistics.PhaseCount];
         long libraryBefore = 0, stepBefore = 0;
         for (var i = 0; i < Warmup; i++) drive.Frame();
         drive.StartTiming();
+        var rebuildsBefore = physics.Rebuilds;
         var timed = FrameTimer.Measure(() =>
         {
             libraryBefore = physics.LibraryTicks;
@@ -45,7 +47,7 @@ internal static class CityFrameBench
         {
             library[frame] = Ms(physics.LibraryTicks - libraryBefore);
             step[frame] = Ms(physics.StepTicks - stepBefore);
-            for (var p = 0; p < phases.Length; p++) phases[p] += drive.Runtime.Stats.PhaseMilliseconds((FramePhase)p);
+            for (var p = 0; p < phases.Length; p++) phases[p][frame] = drive.Runtime.Stats.PhaseMilliseconds((FramePhase)p);
             frame++;
             drive.Check();
         });
@@ -57,13 +59,16 @@ internal static class CityFrameBench
         Console.WriteLine(FormattableString.Invariant($"{label}frame_ms_p99={timed.P99:F3}"));
         Console.WriteLine(FormattableString.Invariant($"{label}physics_ms_median={FrameTimer.Median(step):F3}"));
         Console.WriteLine(FormattableString.Invariant($"{label}physics_library_ms_median={FrameTimer.Median(library):F3}"));
+        for (var p = 0; p < phases.Length; p++)
+            Console.WriteLine(FormattableString.Invariant($"{label}phase_{((FramePhase)p).ToString().ToLowerInvariant()}_ms_median={FrameTimer.Median(phases[p]):F4}"));
         Console.WriteLine(FormattableString.Invariant($"{label}alloc_bytes_per_frame={timed.AllocBytesPerFrame:F1}"));
+        Console.WriteLine(FormattableString.Invariant($"{label}alloc_bytes_max_frame={timed.MaxAllocBytes} frames_over_1kb={timed.FramesOver1KB}"));
         Console.WriteLine(FormattableString.Invariant($"{label}gen0_collections={timed.Gen0}"));
         // Where a frame goes, by the runtime's own phase timings; together they cannot exceed the frames timed around them.
         var phaseSum = 0.0;
         foreach (var phase in Enum.GetValues<FramePhase>())
         {
-            var mean = phases[(int)phase] / Frames;
+            var mean = phases[(int)phase].Average();
             phaseSum += mean;
             Console.WriteLine(FormattableString.Invariant($"{label}phase_ms_mean_{phase}={mean:F3}"));
         }
@@ -73,7 +78,7 @@ internal static class CityFrameBench
             Console.Error.WriteLine(FormattableString.Invariant($"frame bench: the phases add up to {phaseSum:F3} ms, more than the {frameMean:F3} ms frame"));
             return 1;
         }
-        Console.WriteLine($"{label}bodies={physics.BodyCount} visited_each_step={physics.MoverCount} traffic_moving={moving}/{traffic.Count}");
+        Console.WriteLine($"{label}bodies={physics.BodyCount} visited_each_step={physics.MoverCount} body_rebuilds={physics.Rebuilds - rebuildsBefore} traffic_moving={moving}/{traffic.Count}");
         return drive.Verify(label);
     }
 

@@ -2,10 +2,10 @@ using System.Diagnostics;
 
 namespace Velomira.Bench;
 
-/// <summary>Times a frame action after a warm-up: sorted milliseconds, bytes allocated per call and gen-0 collections.</summary>
+/// <summary>Times a frame action after a warm-up: sorted milliseconds, bytes allocated per call (mean, most, frames over 1 KB) and gen-0 collections.</summary>
 internal static class FrameTimer
 {
-    public sealed record Result(double[] SortedMs, double AllocBytesPerFrame, int Gen0)
+    public sealed record Result(double[] SortedMs, double AllocBytesPerFrame, long MaxAllocBytes, int FramesOver1KB, int Gen0)
     {
         public double Median => Percentile(SortedMs, 0.5);
         public double P99 => Percentile(SortedMs, 0.99);
@@ -16,7 +16,8 @@ internal static class FrameTimer
     {
         for (var i = 0; i < warmup; i++) frame();
         var times = new double[frames];
-        long allocated = 0;
+        long allocated = 0, most = 0;
+        var over = 0;
         var gcBefore = GC.CollectionCount(0);
         for (var i = 0; i < frames; i++)
         {
@@ -24,12 +25,15 @@ internal static class FrameTimer
             var start = Stopwatch.GetTimestamp();
             frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            allocated += frameBytes;
+            most = Math.Max(most, frameBytes);
+            if (frameBytes > 1024) over++;
             afterEach?.Invoke();
         }
         var gcs = GC.CollectionCount(0) - gcBefore;
         Array.Sort(times);
-        return new Result(times, allocated / (double)frames, gcs);
+        return new Result(times, allocated / (double)frames, most, over, gcs);
     }
 
     /// <summary>The value at fraction <paramref name="p"/> of sorted values.</summary>

@@ -18,7 +18,7 @@ namespace Velomira.Bench;
 public static class RenderBench
 {
     private const int WarmFrames = 120;
-    private const int PassFrames = 420;
+    private const int PassFrames = 400;
     private static int frames = 900;
     private static string? shots;
 
@@ -57,6 +57,7 @@ public static class RenderBench
             Print(prefix, "shadow_draw_calls_median", FrameTimer.Median(plain.ShadowDraws), "F0");
             Print(prefix, "triangles_median", FrameTimer.Median(plain.Triangles), "F0");
             Print(prefix, "alloc_bytes_per_frame", plain.AllocBytes / frames, "F1");
+            Print(prefix, "alloc_bytes_max_frame", plain.MaxAllocBytes, "F0");
             failed += drive;
             var passes = Measure(scene, level, font, PassFrames, timePasses: true, out drive);
             foreach (var pass in Enum.GetValues<RenderPass>())
@@ -79,6 +80,7 @@ public static class RenderBench
         public double[] Triangles { get; } = new double[frames];
         public double[][] Passes { get; } = Enumerable.Range(0, PassTimer.Count).Select(_ => new double[frames]).ToArray();
         public double AllocBytes { get; set; }
+        public long MaxAllocBytes { get; set; }
     }
 
     /// <summary>Runs the scene at a quality level; <paramref name="failed"/> is 1 when the frames were not a real drive (or ran paused).</summary>
@@ -112,7 +114,7 @@ public static class RenderBench
             textures.EndFrame();
         }
         drive.StartTiming();
-        long allocated = 0;
+        long allocated = 0, most = 0;
         for (var frame = 0; frame < count; frame++)
         {
             if (frame == count - 1 && !timePasses && shots is not null) shot = Path.Combine(shots, $"{scene}-q{level}.png");
@@ -121,7 +123,9 @@ public static class RenderBench
             drive.Frame(draw);
             textures.EndFrame();
             var seconds = clock.Elapsed.TotalSeconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            allocated += frameBytes;
+            most = Math.Max(most, frameBytes);
             drive.Check();
             figures.Fps[frame] = 1.0 / Math.Max(seconds, 1e-6);
             figures.Draws[frame] = renderer.Stats.DrawCalls;
@@ -130,6 +134,7 @@ public static class RenderBench
             for (var p = 0; p < PassTimer.Count; p++) figures.Passes[p][frame] = renderer.Passes[(RenderPass)p];
         }
         figures.AllocBytes = allocated;
+        figures.MaxAllocBytes = most;
         Array.Sort(figures.Fps);
         failed = drive.Verify($"q{level}_{(timePasses ? "passes_" : "")}");
         renderer.Dispose();

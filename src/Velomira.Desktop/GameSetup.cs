@@ -15,6 +15,9 @@ internal sealed class GameSetup
     /// <summary>The frame time of headless and scripted runs, whatever the machine's speed.</summary>
     public const float FixedFrameSeconds = 1f / 60f;
 
+    /// <summary>The velomira.json key that sets the graphics quality (0–2) a run starts at.</summary>
+    public const string QualitySetting = "graphics.quality";
+
     private readonly List<string> earlyToasts = [];
     private Runtime? runtime;
 
@@ -79,6 +82,9 @@ internal sealed class GameSetup
             // A fixed-step run sees each download's result at the same frame, however busy the machine.
             DownloadsInLockstep = Options.Headless || Script is not null,
         });
+        // A run can be started at a given graphics quality (window tests, measurements) from the config file.
+        if (int.TryParse(Config.Get(QualitySetting, ""), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var quality))
+            runtime.App.QualityLevel = Math.Clamp(quality, 0, 2);
         foreach (var t in earlyToasts) runtime.App.ShowToast(t);
         earlyToasts.Clear();
         this.runtime = runtime;

@@ -56,9 +56,8 @@ internal static class RoadPickups
     {
         var (mesh, material, lift) = Look(look, tag);
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-        var o = Markers.Volume(parent, tag, tag, Markers.Lift(roadPoint, lift), Box, mesh, material, Markers.Facing(direction) * turn);
-        o.GetComponent<MeshRenderer>()!.IsStatic = true;
-        return o;
+        // Not merged with the scenery: a pickup taken would rebuild (and re-upload) its whole merged cell in that frame.
+        return Markers.Volume(parent, tag, tag, Markers.Lift(roadPoint, lift), Box, mesh, material, Markers.Facing(direction) * turn);
     }
 
     private static (Mesh, Material, float) Look(SessionLook look, string tag) => tag switch

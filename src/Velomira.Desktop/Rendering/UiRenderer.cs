@@ -12,12 +12,19 @@ namespace Velomira.Desktop.Rendering;
 /// <summary>Draws the laid-out UI of a frame (canvases and overlays, back to front), the focused caret, the immediate-mode controls and the toasts.</summary>
 internal sealed class UiRenderer(UiFont font, TextureCache textures)
 {
+    private readonly TextCache layouts = new();
+    private Func<string, float, float> measure = null!;
+    private TextCache.Measure measureUtf8 = null!;
+
     public static readonly Raylib_cs.Color Background = new(16, 19, 24, 255);
     private const float CaretBlinkSeconds = 0.53f;
     private const float ToastFontSize = 20f;
 
     public void Draw(Runtime runtime)
     {
+        measure ??= Measure;
+        measureUtf8 ??= MeasureUtf8;
+        layouts.EndFrame();
         var focused = runtime.Ui.Focused;
         foreach (var node in runtime.Ui.Nodes)
         {
@@ -202,19 +209,20 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
             Raylib.DrawRectanglePro(dest, pivot, degrees, color);
     }
 
-    private void DrawText(Text text, Rect rect, float scale)
+    private unsafe void DrawText(Text text, Rect rect, float scale)
     {
         if (text.Value.Length == 0 || text.DrawColor.A <= 0) return;
         var size = MathF.Round(text.FontSize * scale);
         if (size < 1) return;
-        var lines = TextLayout.Lines(text.Value, text.Wrap, rect.Width, s => Measure(s, size));
+        var laid = layouts.For(text, size, rect.Width, measureUtf8, measure);
+        var lines = laid.Lines;
         var lineHeight = size * TextLayout.LineSpacing;
         var color = text.DrawColor.ToRaylib();
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < laid.Count; i++)
         {
-            var origin = TextLayout.LineOrigin(rect, text.Alignment, Measure(lines[i], size), lineHeight, i, lines.Count);
+            var origin = TextLayout.LineOrigin(rect, text.Alignment, lines[i].Width, lineHeight, i, laid.Count);
             var at = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y + (lineHeight - size) / 2f));
-            Raylib.DrawTextEx(font.Font, lines[i], at, size, 0f, color);
+            fixed (byte* utf8 = lines[i].Utf8) Raylib.DrawTextEx(font.Font, (sbyte*)utf8, at, size, 0f, color);
         }
     }
 
@@ -254,6 +262,12 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
             Raylib.DrawTextEx(font.Font, message, at, size, 0f, new Raylib_cs.Color(240, 240, 240, 255));
             bottom -= height + 10f * scale;
         }
+    }
+
+    private unsafe float MeasureUtf8(byte[] utf8, float size)
+    {
+        if (utf8[0] == 0) return 0f;
+        fixed (byte* p = utf8) return Raylib.MeasureTextEx(font.Font, (sbyte*)p, size, 0f).X;
     }
 
     private float Measure(string s, float size) =>

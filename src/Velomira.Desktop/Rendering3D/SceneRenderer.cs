@@ -23,6 +23,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     private readonly StaticBatches statics = new(GpuMeshCache.UploadChunk, GpuMeshCache.FreeChunk);
     private readonly List<PlacedMesh> placed = [];
     private readonly List<PlacedMesh> casters = [];
+    private static readonly List<StaticChunk> NoChunks = [];
     private readonly ProjectorSetup[] projectors = new ProjectorSetup[ShaderSources.MaxProjectors];
     private LitShader? lit;
     private readonly LitShader?[] levelPrograms = new LitShader?[RenderQuality.Levels];
@@ -196,7 +197,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         var focusCamera = EngineCamera.Main(runtime) ?? scene.Cameras[^1];
         var lightViewProjection = ShadowProjection.Build(scene.SunDirection, ShadowPass.Focus(focusCamera), ShadowPass.Radius, size);
         draws = shadowPass.Render(shadowMap, lightViewProjection, casters, meshes,
-            RenderQuality.StaticShadows(runtime.App.QualityLevel) ? statics.Chunks : []);
+            RenderQuality.StaticShadows(runtime.App.QualityLevel) ? statics.Chunks : new ListView<StaticChunk>(NoChunks));
         return lightViewProjection;
     }
 

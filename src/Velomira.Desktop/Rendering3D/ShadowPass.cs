@@ -1,3 +1,4 @@
+using Velomira.Engine;
 using System.Numerics;
 using Raylib_cs;
 using Velomira.Engine.Rendering;
@@ -30,7 +31,7 @@ internal sealed class ShadowPass : IDisposable
     public static Vector3 Focus(Camera camera) => camera.Transform.Position + camera.Transform.Forward * (Radius * 0.6f);
 
     /// <summary>Draws every caster into <paramref name="map"/>; returns the draw calls made.</summary>
-    public unsafe int Render(ShadowMap map, in Matrix4x4 lightViewProjection, IReadOnlyList<PlacedMesh> casters, GpuMeshCache meshes, IReadOnlyList<StaticChunk> statics)
+    public unsafe int Render(ShadowMap map, in Matrix4x4 lightViewProjection, List<PlacedMesh> casters, GpuMeshCache meshes, ListView<StaticChunk> statics)
     {
         var frustum = Frustum.FromViewProjection(lightViewProjection);
         Rlgl.EnableFramebuffer(map.Framebuffer);

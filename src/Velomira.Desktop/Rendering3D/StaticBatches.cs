@@ -1,3 +1,4 @@
+using Velomira.Engine;
 using System.Numerics;
 using Velomira.Engine.Rendering;
 using BlendMode = Velomira.Engine.Rendering.BlendMode;
@@ -44,7 +45,7 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
     }
 
     /// <summary>Every merged chunk, in no particular order.</summary>
-    public IReadOnlyList<StaticChunk> Chunks => chunks;
+    public ListView<StaticChunk> Chunks => new(chunks);
 
     /// <summary>Cells rebuilt since the counter was last reset.</summary>
     public int Rebuilds { get; set; }

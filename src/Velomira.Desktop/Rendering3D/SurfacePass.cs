@@ -1,3 +1,4 @@
+using Velomira.Engine;
 using System.Numerics;
 using Raylib_cs;
 using Velomira.Desktop.Rendering;
@@ -31,8 +32,8 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures)
     public int DrawCalls { get; set; }
     public int Triangles { get; set; }
 
-    public void Collect(IReadOnlyList<PlacedMesh> placed, Camera camera, in Frustum frustum, GpuMeshCache meshes, ReadOnlySpan<ProjectorSetup> projectors,
-        IReadOnlyList<StaticChunk> statics, float drawDistance)
+    public void Collect(List<PlacedMesh> placed, Camera camera, in Frustum frustum, GpuMeshCache meshes, ReadOnlySpan<ProjectorSetup> projectors,
+        ListView<StaticChunk> statics, float drawDistance)
     {
         opaque.Clear();
         blended.Clear();
@@ -49,6 +50,8 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures)
         {
             var layer = p.Renderer.SceneObject.Layer;
             if ((camera.CullingMask & (1 << layer)) == 0 || !frustum.Intersects(p.Center, p.Radius)) continue;
+            // Small movable things (pickups, props) end at the draw distance like the scenery.
+            if (p.Radius < 5f && Vector3.DistanceSquared(eye, p.Center) > drawDistance * drawDistance) continue;
             var mask = 0;
             for (var i = 0; i < projectors.Length; i++)
                 if (projectors[i].Reaches(layer, p.Center, p.Radius)) mask |= 1 << i;

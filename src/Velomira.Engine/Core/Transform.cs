@@ -166,16 +166,21 @@ public sealed class Transform
     /// <summary>Finds a descendant by a "/"-separated path of child names.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path in place: behaviours look children up every frame, and a split would be garbage.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current.children)
-                if (c.SceneObject.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.SceneObject.Name)) { next = c; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>The index among the parent's children, or -1 for a root.</summary>

@@ -12,9 +12,16 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void Rebuild()
     {
-        var desired = new Dictionary<Component, (BodyKind Kind, List<Collider> Colliders)>(ReferenceEqualityComparer.Instance);
-        var order = new List<Component>();
-        var wheels = new Dictionary<Rigidbody, List<WheelCollider>>(ReferenceEqualityComparer.Instance);
+        // The working sets are kept between rebuilds: a pickup taken ends a body, and a rebuild of a whole
+        // map's bodies must not leave hundreds of kilobytes of garbage in that frame.
+        var desired = rebuildDesired;
+        var order = rebuildOrder;
+        var wheels = rebuildWheels;
+        foreach (var (_, entry) in desired) freeColliderLists.Push(entry.Colliders);
+        foreach (var (_, list) in wheels) freeWheelLists.Push(list);
+        desired.Clear();
+        order.Clear();
+        wheels.Clear();
         tracked.RemoveAll(static c => !c.IsAlive);
         foreach (var c in tracked)
         {
@@ -39,15 +46,22 @@ public sealed partial class PhysicsWorld
                 case WheelCollider w when w.Enabled:
                     if (w.SceneObject.GetComponentInParent<Rigidbody>() is { } car)
                     {
-                        if (!wheels.TryGetValue(car, out var list)) wheels[car] = list = [];
+                        if (!wheels.TryGetValue(car, out var list))
+                        {
+                            list = freeWheelLists.TryPop(out var free) ? free : [];
+                            list.Clear();
+                            wheels[car] = list;
+                        }
                         list.Add(w);
                     }
                     break;
             }
         }
 
-        var removedIds = new HashSet<int>();
-        var gone = new List<Component>();
+        var removedIds = rebuildRemovedIds;
+        var gone = rebuildGone;
+        removedIds.Clear();
+        gone.Clear();
         foreach (var (key, body) in bodies)
             if (!desired.TryGetValue(key, out var want) || !body.Matches(want.Kind, want.Colliders)) gone.Add(key);
         foreach (var key in gone) RemoveBody(bodies[key], removedIds);
@@ -63,7 +77,7 @@ public sealed partial class PhysicsWorld
                 body = CreateBody(key, kind, colliders);
                 bodies[key] = body;
             }
-            body.Wheels = key is Rigidbody r && wheels.TryGetValue(r, out var ws) ? [.. ws] : [];
+            body.Wheels = key is Rigidbody r && wheels.TryGetValue(r, out var ws) ? SameOrNew(body.Wheels, ws) : [];
             bodyList.Add(body);
             if (!body.SyncedOnMove) movers.Add(body);
         }
@@ -71,11 +85,32 @@ public sealed partial class PhysicsWorld
         List<Collider> Want(Component key, BodyKind kind)
         {
             if (desired.TryGetValue(key, out var entry)) return entry.Colliders;
-            var list = new List<Collider>();
+            var list = freeColliderLists.TryPop(out var free) ? free : [];
+            list.Clear();
             desired[key] = (kind, list);
             order.Add(key);
             return list;
         }
+    }
+
+    private readonly Dictionary<Component, (BodyKind Kind, List<Collider> Colliders)> rebuildDesired = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Component> rebuildOrder = [];
+    private readonly Dictionary<Rigidbody, List<WheelCollider>> rebuildWheels = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<List<Collider>> freeColliderLists = new();
+    private readonly Stack<List<WheelCollider>> freeWheelLists = new();
+    private readonly HashSet<int> rebuildRemovedIds = [];
+    private readonly List<Component> rebuildGone = [];
+
+    /// <summary>The wheel array a body has when it lists the same wheels; a new one otherwise.</summary>
+    private static WheelCollider[] SameOrNew(WheelCollider[] current, List<WheelCollider> wanted)
+    {
+        if (current.Length == wanted.Count)
+        {
+            var same = true;
+            for (var i = 0; i < current.Length && same; i++) same = ReferenceEquals(current[i], wanted[i]);
+            if (same) return current;
+        }
+        return [.. wanted];
     }
 
     private PhysicsBody CreateBody(Component key, BodyKind kind, List<Collider> colliders)

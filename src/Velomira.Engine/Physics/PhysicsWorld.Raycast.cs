@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly List<IDynamicTreeProxy> queryBuffer = [];
+    private int[] rayStack = new int[64];
     private int rayMask;
     private bool rayTriggers;
     private PhysicsBody? rayIgnore;
@@ -43,14 +44,7 @@ public sealed partial class PhysicsWorld
         rayMask = layerMask;
         rayTriggers = hitTriggers;
         rayIgnore = ignore;
-        bool found;
-        IDynamicTreeProxy? proxy;
-        JVector normal;
-        float lambda;
-        if (float.IsPositiveInfinity(maxDistance))
-            found = world.DynamicTree.RayCast(o, d, rayPre, null, out proxy, out normal, out lambda);
-        else
-            found = world.DynamicTree.RayCast(o, d, maxDistance, rayPre, null, out proxy, out normal, out lambda);
+        var found = TreeRay(o, d, maxDistance, out var proxy, out var normal, out var lambda);
         rayIgnore = null;
         if (!found || proxy is not IColliderShape s) return false;
         hit = MakeHit(s, origin + (Vector3)d * lambda, normal, lambda);
@@ -90,6 +84,39 @@ public sealed partial class PhysicsWorld
         queryBuffer.Clear();
         results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         return results.Count;
+    }
+
+    /// <summary>
+    /// The nearest shape the ray meets within <paramref name="maxDistance"/>, walking the library's bounding-volume
+    /// tree with a kept stack: the library's own ray cast allocates its stack on every call, and cars cast every frame.
+    /// </summary>
+    private bool TreeRay(in JVector o, in JVector d, float maxDistance, out IDynamicTreeProxy? hitProxy, out JVector hitNormal, out float hitLambda)
+    {
+        hitProxy = null;
+        hitNormal = JVector.Zero;
+        hitLambda = maxDistance;
+        var tree = world.DynamicTree;
+        var nodes = tree.Nodes;
+        var root = tree.Root;
+        if ((uint)root >= (uint)nodes.Length) return false;
+        var top = 0;
+        rayStack[top++] = root;
+        while (top > 0)
+        {
+            ref readonly var node = ref nodes[rayStack[--top]];
+            if (!node.ExpandedBox.RayIntersect(o, d, out var enter) || enter > hitLambda) continue;
+            if (node.IsLeaf)
+            {
+                if (node.Proxy is not IRayCastable castable || !RayPre(node.Proxy)) continue;
+                if (castable.RayCast(o, d, out var normal, out var lambda) && lambda <= hitLambda)
+                    (hitProxy, hitNormal, hitLambda) = (node.Proxy, normal, lambda);
+                continue;
+            }
+            if (top + 2 > rayStack.Length) Array.Resize(ref rayStack, rayStack.Length * 2);
+            rayStack[top++] = node.Left;
+            rayStack[top++] = node.Right;
+        }
+        return hitProxy is not null;
     }
 
     private static RaycastHit MakeHit(IColliderShape s, Vector3 point, Vector3 normal, float distance)

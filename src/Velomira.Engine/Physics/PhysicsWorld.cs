@@ -86,6 +86,9 @@ public sealed partial class PhysicsWorld
 
     internal void MarkDirty() => dirty = true;
 
+    /// <summary>Rebuilds of the body set so far (a benchmark shows when something churns colliders every frame).</summary>
+    internal int Rebuilds { get; private set; }
+
     /// <summary>One simulation step of <paramref name="dt"/> seconds of game time.</summary>
     public void Step(float dt)
     {
@@ -117,6 +120,7 @@ public sealed partial class PhysicsWorld
     {
         if (!dirty) return;
         dirty = false;
+        Rebuilds++;
         Rebuild();
     }
 

@@ -1,14 +1,21 @@
 using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Packages.Vehicles;
 
 namespace Velomira.Game.Gameplay;
 
-/// <summary>A sound played once from an object, through the vehicle package's one-shot source.</summary>
+/// <summary>
+/// A sound played once from an object, through one source kept on it: coins and near misses come many a minute,
+/// and a new object per sound would be garbage in the frame it plays.
+/// </summary>
 internal static class OneShotSound
 {
+    public const string HolderName = "One-shot sounds";
+
     public static void Play(SceneObject on, AudioClip? clip, float volume)
     {
-        if (clip is not null) AudioSources.NewAudioSource(on, clip.Name, 0f, 0f, volume, clip, loop: false, playNow: true, destroyAfterFinished: true);
+        if (clip is null) return;
+        var holder = on.FindChild(HolderName) ?? new SceneObject(on.Runtime, HolderName, on);
+        var source = holder.GetComponent<AudioSource>() ?? holder.AddComponent<AudioSource>();
+        source.PlayOneShot(clip, volume);
     }
 }

@@ -31,6 +31,9 @@ public sealed class RadarView : Behaviour
 
     private Texture2D? disc;
     private Transform? player;
+    private Vector3 drawnCentre = new(float.NaN);
+    private Vector3 drawnForward;
+    private Texture2D? drawnSource;
 
     public override void Awake()
     {
@@ -96,6 +99,14 @@ public sealed class RadarView : Behaviour
             disc = new Texture2D(pixels, pixels, "radar-disc") { Repeat = false };
             map.Texture = disc;
         }
+        // Redrawn (and uploaded) only once the picture would change: the car moved half a disc pixel or turned
+        // enough to shift the rim by one.
+        var pixel = 2f * range / pixels;
+        if (ReferenceEquals(source, drawnSource) && Vector3.DistanceSquared(centre, drawnCentre) < pixel * pixel * 0.25f
+            && Vector3.Dot(forward, drawnForward) > MathF.Cos(2f / pixels)) return;
+        drawnCentre = centre;
+        drawnForward = forward;
+        drawnSource = source;
         var bg = Texture2D.Pack(background);
         var edge = Texture2D.Pack(rim);
         var clear = Texture2D.Pack(Color.Clear);

@@ -107,15 +107,27 @@ public sealed class GameplayHandlerTests
     }
 
     [Fact]
-    public void Points_popups_sign_their_number_and_go_away()
+    public void Points_popups_sign_their_number_go_away_and_are_reused()
     {
         using var game = DrivingFixture.Game();
         game.Step();
         var popup = PointsPopup.Show(45);
+        var overlapping = PointsPopup.Show(-150);
+        Assert.NotSame(popup, overlapping);
         Assert.Equal("+45", popup.GetComponent<Velomira.Engine.UI.Text>()!.Value);
-        Assert.Equal("-150", PointsPopup.Format(-150));
+        Assert.Equal("-150", overlapping.GetComponent<Velomira.Engine.UI.Text>()!.Value);
         game.StepSeconds(1.5f);
-        Assert.True(popup.IsDestroyed);
+        Assert.False(popup.SceneObject.ActiveInHierarchy);
+        Assert.False(overlapping.SceneObject.ActiveInHierarchy);
+
+        // The next popup takes a finished one, from the bottom of its rise and fully opaque again.
+        var next = PointsPopup.Show(7);
+        Assert.True(next == popup || next == overlapping);
+        Assert.True(next.SceneObject.ActiveInHierarchy);
+        Assert.Equal("+7", next.GetComponent<Velomira.Engine.UI.Text>()!.Value);
+        Assert.Equal(1f, next.GetComponent<Velomira.Engine.UI.Text>()!.Color.A);
+        game.Step();
+        Assert.True(next.GetComponent<Velomira.Engine.UI.RectTransform>()!.AnchoredPosition.Y > 140f);
     }
 
     [Fact]

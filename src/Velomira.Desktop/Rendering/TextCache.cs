@@ -1,0 +1,80 @@
+using System.Text;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+
+namespace Velomira.Desktop.Rendering;
+
+/// <summary>
+/// Each label's lines, laid out and encoded for raylib once and kept until the label's text, size or width
+/// changes: handing raylib a C# string encodes it anew on every call, and the HUD draws dozens of labels a frame.
+/// A one-line label that changes (a speed readout) is encoded into the buffer it already has.
+/// </summary>
+internal sealed class TextCache
+{
+    private const int PruneEveryFrames = 600;
+    private readonly Dictionary<Text, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Text> dead = [];
+    private int frames;
+
+    /// <summary>Measures zero-terminated UTF-8 text at a font size.</summary>
+    public delegate float Measure(byte[] utf8, float size);
+
+    /// <summary>One line: its UTF-8 bytes (zero-terminated, in a buffer that may be longer) and its width at the entry's size.</summary>
+    public struct Line
+    {
+        public byte[] Utf8;
+        public float Width;
+    }
+
+    public sealed class Entry
+    {
+        public string? Value;
+        public float Size;
+        public float Width;
+        public bool Wrap;
+        public int Count;
+        public Line[] Lines = new Line[1];
+    }
+
+    /// <summary>The lines of <paramref name="text"/> at <paramref name="size"/> in a box <paramref name="width"/> wide.</summary>
+    public Entry For(Text text, float size, float width, Measure measure, Func<string, float, float> measureString)
+    {
+        if (!entries.TryGetValue(text, out var e)) entries[text] = e = new Entry();
+        if (string.Equals(e.Value, text.Value, StringComparison.Ordinal) && e.Size == size && e.Wrap == text.Wrap && (!text.Wrap || e.Width == width)) return e;
+        (e.Value, e.Size, e.Width, e.Wrap) = (text.Value, size, width, text.Wrap);
+        if (!text.Wrap && !text.Value.Contains('\n'))
+        {
+            e.Count = 1;
+            Encode(ref e.Lines[0], text.Value);
+            e.Lines[0].Width = measure(e.Lines[0].Utf8, size);
+            return e;
+        }
+        var lines = TextLayout.Lines(text.Value, text.Wrap, width, s => measureString(s, size));
+        if (e.Lines.Length < lines.Count) Array.Resize(ref e.Lines, lines.Count);
+        e.Count = lines.Count;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            Encode(ref e.Lines[i], lines[i]);
+            e.Lines[i].Width = measure(e.Lines[i].Utf8, size);
+        }
+        return e;
+    }
+
+    /// <summary>Forgets the labels that were destroyed, now and then.</summary>
+    public void EndFrame()
+    {
+        if (++frames % PruneEveryFrames != 0) return;
+        dead.Clear();
+        foreach (var (text, _) in entries)
+            if (text.IsDestroyed) dead.Add(text);
+        foreach (var text in dead) entries.Remove(text);
+    }
+
+    private static void Encode(ref Line line, string s)
+    {
+        var needed = Encoding.UTF8.GetByteCount(s) + 1;
+        if (line.Utf8 is null || line.Utf8.Length < needed) line.Utf8 = new byte[Math.Max(32, needed * 2)];
+        var written = Encoding.UTF8.GetBytes(s, line.Utf8);
+        line.Utf8[written] = 0;
+    }
+}
