@@ -102,4 +102,25 @@ public sealed class SmallCameraBehaviourTests
         game.Step();
         Assert.Equal(5f + 10f * 3f * TestGame.FrameSeconds, camera.Transform.Position.Z, 3);
     }
+
+    [Fact]
+    public void tf_wakes_and_rests_the_creature_on_its_object_and_does_nothing_without_one()
+    {
+        tf? bound = null;
+        tf? alone = null;
+        Velomira.Game.Creatures.MonsterAI? creature = null;
+        using var game = Fixture.Scene(() =>
+        {
+            var monster = new SceneObject("Monster");
+            creature = monster.AddComponent<Velomira.Game.Creatures.MonsterAI>();
+            bound = monster.AddComponent<tf>();
+            alone = new SceneObject("Sign").AddComponent<tf>();
+        });
+        bound!.intfq();
+        Assert.False(creature!.Enabled);
+        bound.tfq();
+        Assert.True(creature.Enabled);
+        alone!.intfq();
+        Assert.True(creature.Enabled);
+    }
 }
