@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velomira.Content.Creatures;
 using Velomira.Engine;
 using Velomira.Engine.Rendering;
 using Velomira.Engine.Scenes;
@@ -57,7 +58,8 @@ public static class DesertMap
         for (var i = 0; i < stations.Length; i++)
             GasStation.Build($"GasStation{i + 1}", map.Scenery, stations[i].Position, stations[i].Yaw, Color.FromHex(i == 0 ? "#C0392B" : "#F1C40F"), map.Matte);
 
-        Scatter(map, ground, roads, [.. stations, .. crashes], rng);
+        Scatter(map, ground, roads, [.. stations, .. crashes, .. DesertCreatures.Clearings], rng);
+        DesertCreatures.Place(map.Root, ground.Height, map.Matte);
 
         MapKit.Anchor("Mission_Bottle_Start", map.Anchors, Surface(ground, -300f, 300f));
         MapKit.Anchor("Mission_Deer_Start", map.Anchors, Surface(ground, -250f, -330f));

@@ -35,7 +35,7 @@ public static class DrivingMap
         VehicleList.EnsureDrivable(runtime);
         var session = new SceneObject("Gameplay Handler");
         var handler = session.AddComponent<GameplayHandler>();
-        handler.spawnPoint = runtime.Objects.Find("PlayerSpawn")?.Transform;
+        handler.spawnPoint = SpawnAnchor(runtime)?.Transform;
         handler.playerHandlerFactory = car => car.GetComponent<PlayerHandler>() ?? car.AddComponent<PlayerHandler>();
         handler.scoreSource = () => PlayerHandler.Instance?.totalCoins ?? 0;
 
@@ -54,6 +54,20 @@ public static class DrivingMap
         if (menu.gameplayCanvas is { } hud) DrivingViews.Build(hud, handler.spawnPoint, controls, menu.optionsMenu);
         MakeRoomForControls(runtime);
     };
+
+    /// <summary>The overrides key naming another anchor of the map to start the drive at (a developer's and the tests' shortcut).</summary>
+    public const string SpawnAnchorKey = "spawn.anchor";
+
+    /// <summary>The map's "PlayerSpawn", or the anchor the overrides name; an unknown name is a log line and the usual spawn.</summary>
+    private static SceneObject? SpawnAnchor(Runtime runtime)
+    {
+        var spawn = runtime.Objects.Find("PlayerSpawn");
+        var wanted = runtime.Config.Get(SpawnAnchorKey, "");
+        if (wanted.Length == 0) return spawn;
+        if (spawn?.Transform.Parent?.Find(wanted) is { } other) return other.SceneObject;
+        runtime.Log.Info($"spawn: no anchor '{wanted}' in this map; starting at PlayerSpawn");
+        return spawn;
+    }
 
     /// <summary>The player's traffic setting when there is one (0 to the cap), else the map's default.</summary>
     public static int TrafficCount(Runtime runtime, int mapDefault) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velomira.Content.Creatures;
 using Velomira.Engine;
 using Velomira.Engine.Rendering;
 using Velomira.Engine.Scenes;
@@ -57,7 +58,8 @@ public static class ForestMap
         for (var i = 0; i < stations.Length; i++)
             GasStation.Build($"GasStation{i + 1}", map.Scenery, stations[i].Position, stations[i].Yaw, Color.FromHex(i == 0 ? "#E07A1F" : "#2A6FB0"), map.Matte);
 
-        Woods(map, ground, roads, [.. stations, .. crashes], rng);
+        Woods(map, ground, roads, [.. stations, .. crashes, .. ForestCreatures.Clearings], rng);
+        ForestCreatures.Place(map.Root, ground.Height, map.Anchors);
 
         var spawnLane = map.Graph.Edges[7];
         MapKit.Anchor("Mission_Bottle_Start", map.Anchors, Surface(ground, -150f, 330f));

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Velomira.Testing;
+
+namespace Velomira.Desktop.Tests.Creatures;
+
+/// <summary>The forest's guardian in the real window: the car drives at it from the edge of its clearing.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class MonsterWindowTests
+{
+    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "creatures");
+
+    // The guardian's dusky purple hide: red and blue both well above green, unlike the woods, the road and the sky.
+    private static bool Hide((byte R, byte G, byte B) p) => p.R > p.G + 12 && p.B > p.G + 18 && p.B < p.R + 60;
+
+    [Fact]
+    public async Task Driving_at_the_forest_guardian_shows_it_chasing_then_attacking()
+    {
+        using var data = new TempFolder();
+        using (var seed = Velomira.Engine.Storage.SqliteStoredSettings.Open(data.Path, new Velomira.Engine.Diagnostics.Log()))
+            seed.SetInt(Velomira.Game.Core.StoredKeys.ModeIndex, 1);
+        File.WriteAllText(data.File("velomira.json"), "{\"spawn.anchor\": \"MonsterLookout\"}");
+        Directory.CreateDirectory(Artefacts);
+        var before = Path.Combine(Artefacts, "monster-idle.png");
+        var chasing = Path.Combine(Artefacts, "monster-chasing.png");
+        var attacking = Path.Combine(Artefacts, "monster-attacking.png");
+        // Headless, the guardian starts its chase about 150 frames into the drive and reaches the car about 120 later.
+        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture,
+            $"10 screenshot {before}\n12 hold Up 262\n205 screenshot {chasing}\n330 screenshot {attacking}\n"));
+        var run = await GameProcess.UnderXvfb(["--scene", "Forest", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "332"]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain(run.StdoutLines, l => l.Contains("MonsterAI on", StringComparison.Ordinal) && l.Contains("stays idle", StringComparison.Ordinal));
+
+        var idle = Screenshot.Load(before).Count(Hide, (0, 0, 1280, 720));
+        var chase = Screenshot.Load(chasing).Count(Hide, (0, 0, 1280, 720));
+        var attack = Screenshot.Load(attacking).Count(Hide, (0, 0, 1280, 720));
+        // Far at the start, nearer while it walks at the car, filling the view as it smashes at it.
+        Assert.True(idle > 150, $"the guardian is not in view at the start ({idle} px)");
+        Assert.True(chase > idle * 1.5, $"the chase did not bring it closer ({idle} → {chase} px)");
+        Assert.True(attack > chase * 2, $"it is not at the car attacking ({chase} → {attack} px)");
+    }
+}
