@@ -54,7 +54,7 @@ public static class FighterModel
 
     public static Duelist Build(string name, SceneObject? parent, Vector3 position, float yawDegrees, Color clothes, Color skin)
     {
-        var root = new SceneObject(name, parent);
+        var root = new SceneObject(name, parent) { Layer = CreatureLayers.Creatures(Runtime.Current!) };
         root.Transform.Position = position;
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathUtil.Deg2Rad);
         WalkerModels.Figure(root, clothes, skin);

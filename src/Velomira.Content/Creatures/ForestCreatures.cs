@@ -25,7 +25,7 @@ public static class ForestCreatures
         var group = new SceneObject("Creatures", parent);
         var home = MapKit.Anchor("MonsterHome", group, new Vector3(Lair.X, ground(Lair.X, Lair.Y), Lair.Y));
         var monster = MonsterModel.Build("Monster", group, home.Transform.Position, 180f);
-        monster.Layer = WalkerModels.CreatureLayer;
+        monster.Layer = CreatureLayers.Creatures(Runtime.Current!);
         var body = monster.AddComponent<CapsuleCollider>();
         body.Radius = 1.1f;
         body.Height = 4.2f;

@@ -102,14 +102,11 @@ public static class WalkerModels
 
     internal static SceneObject Root(string name, SceneObject? parent, Vector3 position, float yawDegrees)
     {
-        var root = new SceneObject(name, parent) { Layer = CreatureLayer };
+        var root = new SceneObject(name, parent) { Layer = CreatureLayers.Creatures(Runtime.Current!) };
         root.Transform.Position = position;
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathUtil.Deg2Rad);
         return root;
     }
-
-    /// <summary>Creatures keep out of ray casts that look for the ground or a click target.</summary>
-    public const int CreatureLayer = 2;
 
     private static void Animate(SceneObject root, AnimationClip run, AnimationClip idle)
     {

@@ -97,6 +97,7 @@ internal static class WorldHazards
             }
             var v = Markers.Volume(spot, "CrashSite", "", Markers.Lift(spot.Transform.Position, 1.5f), new Vector3(6f, 3f, 6f), look.Ring, look.Orange,
                 Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
+            v.Layer = Creatures.CreatureLayers.CrashSites(Runtime.Current!);
             var menu = v.AddComponent<CrashMenu>();
             menu.levelTag = StoredKeys.LevelUnlocked(options.CrashSpotLevels[n - 1]);
             menu.pauseMenuCanvas = hud.CrashPanel;

@@ -61,11 +61,26 @@ public sealed class CreatureMapTests
         foreach (var w in walkers)
         {
             var p = w.Transform.Position;
-            Assert.True(Physics.Raycast(p + new Vector3(0, 3f, 0), -Vector3.UnitY, out var hit, 10f, ~(1 << WalkerModels.CreatureLayer)), $"{w.Name} at {p} is off the ground");
+            Assert.True(Physics.Raycast(p + new Vector3(0, 3f, 0), -Vector3.UnitY, out var hit, 10f, ~(1 << CreatureLayers.Creatures(game.Runtime))), $"{w.Name} at {p} is off the ground");
             Assert.True(MathF.Abs(hit.Point.Y - p.Y) < 0.6f, $"{w.Name} at {p}, ground at {hit.Point.Y}");
             Assert.True(w.GetComponent<Animation>()!.IsPlaying(w.state == 0 ? WalkerModels.Run : WalkerModels.Idle));
         }
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("error in", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_walker_wandering_through_a_crash_site_unlocks_no_level()
+    {
+        using var game = TestGame.Create("Desert");
+        game.Step(2);
+        var site = game.Find("CrashSpot_3").Transform.Position;
+        var walker = game.Runtime.Objects.FindObjectsOfType<Enemy>()[0];
+        walker.Transform.Position = site + new Vector3(0, 0.3f, 0);
+        walker.timethink = 1000;
+        walker.state = 1;
+        game.Step(30);
+        Assert.True(Vector3.Distance(walker.Transform.Position, site) < 2f, "the walker stands in the site");
+        for (var level = 1; level <= 30; level++) Assert.False(game.Settings.HasKey(Velomira.Game.Core.StoredKeys.LevelUnlocked(level)), $"level {level} unlocked");
     }
 
     [Fact]
