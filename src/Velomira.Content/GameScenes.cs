@@ -20,6 +20,7 @@ public static class GameScenes
         c.Register(-1, Driving.DrivingDemoScene.Name, Driving.DrivingDemoScene.Build);
         Maps.Maps.RegisterByName(c);
         c.Register(-1, Debug.SessionDemoScene.Name, Debug.SessionDemoScene.Build);
+        c.Register(-1, Debug.TestDriveScene.Name, Debug.TestDriveScene.Build);
         return Localization.AutoLocalize.Wrap(c);
     }
 }
