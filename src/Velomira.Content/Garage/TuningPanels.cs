@@ -116,10 +116,11 @@ internal static class TuningPanels
             swatch.RaycastTarget = false;
             x += Step;
         }
-        x += 22f;
+        // The swatch row fills the band; the way to free-hand painting sits on the title row.
         var painter = panel.SceneObject.AddComponent<Velomira.Game.Painting.OpenPaintScreen>();
-        var brush = Swatch(panel.SceneObject, "BrushPaintButton", "Brush", x, painter.Open);
-        UiKit.Panel(brush, "Swatch", Palette.Accent, 20f, Palette.Outline).At(Anchor.Top, new Vector2(0, 10), new Vector2(56, 40)).RaycastTarget = false;
+        var brush = UiKit.Panel(panel.SceneObject, "BrushPaintButton", Palette.Accent, Radii.Chip).At(Anchor.TopRight, new Vector2(-16, 6), new Vector2(170, 28));
+        brush.SceneObject.AddComponent<Button>().OnClick.AddListener(painter.Open);
+        UiKit.Label(brush.SceneObject, "Name", "Brush painting", 14f, Palette.TextDark).At(Anchor.Center, Vector2.Zero, new Vector2(160, 22)).RaycastTarget = false;
         return panel.SceneObject;
     }
 

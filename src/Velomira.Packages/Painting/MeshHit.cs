@@ -6,6 +6,8 @@ namespace Velomira.Packages.Painting;
 /// <summary>Where a ray meets a mesh: the triangle (first index in its slot), its slot, the distance and the UV there.</summary>
 public readonly record struct MeshHit(int Slot, int Triangle, float Distance, Vector3 Point, Vector2 Uv)
 {
+    private const float Slack = 1e-5f;
+
     /// <summary>The nearest triangle of <paramref name="mesh"/> (either face) that the local-space ray meets, if any.</summary>
     public static MeshHit? Cast(Mesh mesh, Vector3 origin, Vector3 direction)
     {
@@ -25,10 +27,11 @@ public readonly record struct MeshHit(int Slot, int Triangle, float Distance, Ve
                 var inv = 1f / det;
                 var s = origin - a;
                 var u = Vector3.Dot(s, p) * inv;
-                if (u < 0f || u > 1f) continue;
+                // A hair of slack, so a ray along the edge between two triangles still meets one of them.
+                if (u < -Slack || u > 1f + Slack) continue;
                 var q = Vector3.Cross(s, e1);
                 var w = Vector3.Dot(direction, q) * inv;
-                if (w < 0f || u + w > 1f) continue;
+                if (w < -Slack || u + w > 1f + Slack) continue;
                 var t = Vector3.Dot(e2, q) * inv;
                 if (t < 0f || (best is { } b0 && t >= b0.Distance)) continue;
                 var uv = mesh.Uv.Length == v.Length

@@ -30,6 +30,26 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void A_drag_holds_the_button_while_the_pointer_moves_evenly_then_releases_where_it_ended()
+    {
+        var s = InputScript.Parse("10 drag 100 200 300 200 5\n");
+        s.WindowSize = () => new Vector2(2560, 1440);
+        Assert.False(Poll(s, 9).Buttons[0]);
+        float[] xs = [100, 150, 200, 250, 300];
+        for (var i = 0; i < 5; i++)
+        {
+            var f = Poll(s, 10 + i);
+            Assert.True(f.Buttons[0]);
+            Assert.Equal(new Vector2(xs[i], 200) * 2f, f.Mouse);
+        }
+        var up = Poll(s, 15);
+        Assert.False(up.Buttons[0]);
+        Assert.Equal(new Vector2(600, 400), up.Mouse);
+        Assert.Equal(new Vector2(600, 400), Poll(s, 20).Mouse);
+        Assert.Equal(15, s.LastFrame);
+    }
+
+    [Fact]
     public void Typed_text_keeps_the_rest_of_the_line_and_clicks_scale_to_the_window()
     {
         var s = InputScript.Parse("3 type TrialCodes :P\n4 click 640 360\n");
@@ -84,6 +104,9 @@ public sealed class InputScriptTests
     [InlineData("# ok\n1 key A\n3 type", 3, "type needs text")]
     [InlineData("1 quit now", 1, "quit")]
     [InlineData("4 screenshot ", 1, "screenshot needs a file")]
+    [InlineData("1 drag 1 2 3 4", 1, "drag X1 Y1 X2 Y2 FRAMES")]
+    [InlineData("1 drag 1 2 3 4 0", 1, "frame count")]
+    [InlineData("1 drag 1 2 3 -4 5", 1, "coordinate")]
     public void Bad_lines_name_their_line_number(string text, int line, string fragment)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));

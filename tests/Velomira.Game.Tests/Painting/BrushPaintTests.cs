@@ -173,4 +173,35 @@ public sealed class BrushPaintTests
         Assert.Equal(BrushPaint.WorkedName, painted.Name);
         Assert.Same(record, again.Obj!.GetComponent<PaintRecord>()!.textureByProperty);
     }
+
+    [Fact]
+    public void Keys_E_F_and_R_toggle_erase_every_frame_and_random_rotation()
+    {
+        var (game, paint) = Screen();
+        using var _ = game;
+        foreach (var key in new[] { Engine.Input.Key.E, Engine.Input.Key.F, Engine.Input.Key.R })
+        {
+            game.Input.Press(key);
+            game.Step();
+        }
+        Assert.Equal((true, false, true), (paint.Erase, paint.everyFrame, paint.RandomRotation));
+        game.Input.Press(Engine.Input.Key.E);
+        game.Step();
+        Assert.False(paint.Erase);
+    }
+
+    [Fact]
+    public void The_garage_paint_panel_opens_the_painting_screen()
+    {
+        using var game = TestGame.Create("Garage");
+        game.Step(2);
+        game.ClickOn(game.Find("GarageButton"));
+        game.Step(2);
+        game.ClickOn(game.Find("Tab1"));
+        game.Step();
+        game.ClickOn(game.Find("BrushPaintButton"));
+        game.Step(2);
+        Assert.Equal("Paint", game.Runtime.Scenes.Active.Name);
+        Assert.NotNull(game.Runtime.Objects.FindObjectOfType<BrushPaint>());
+    }
 }
