@@ -22,8 +22,9 @@ public static class DesertCreatures
         ("#E8E0CC", "#C68E5A"), ("#3C6E9E", "#8D5A36"), ("#B8452E", "#D9A066"), ("#5E7F3A", "#A8703F"), ("#D9B24A", "#7A4A2A"), ("#7A4C8A", "#C68E5A"),
     ];
 
-    public static void Place(SceneObject parent, Func<float, float, float> ground, Material matte)
+    public static void Place(SceneObject parent, Func<float, float, float> ground, Material matte, SceneObject anchors)
     {
+        MapKit.Anchor("ArenaLookout", anchors, new Vector3(Arena.X, ground(Arena.X, Arena.Y - 24f) + 0.5f, Arena.Y - 24f), 0f);
         var group = new SceneObject("Creatures", parent);
         var rng = new Random(7017);
         for (var i = 0; i < 6; i++)

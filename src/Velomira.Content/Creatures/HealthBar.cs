@@ -14,6 +14,8 @@ public sealed class HealthBar : Behaviour
     public Transform? fill;
     public float width = 0.9f;
 
+    private Velomira.Engine.Rendering.Camera? view;
+
     public override void LateUpdate()
     {
         if (stats is null || fill is null) return;
@@ -25,7 +27,9 @@ public sealed class HealthBar : Behaviour
             SceneObject.SetActive(false);
             return;
         }
-        if (Velomira.Engine.Rendering.Camera.Main(Runtime) is { } cam)
+        // The camera is looked up once (finding it walks the whole scene), and again only when it goes away.
+        if (view is not { IsAlive: true, Enabled: true }) view = Velomira.Engine.Rendering.Camera.Main(Runtime);
+        if (view is { } cam)
         {
             // Upright, turned about the vertical only, so it reads from any side.
             var to = cam.Transform.Position - Transform.Position;

@@ -59,7 +59,7 @@ public static class DesertMap
             GasStation.Build($"GasStation{i + 1}", map.Scenery, stations[i].Position, stations[i].Yaw, Color.FromHex(i == 0 ? "#C0392B" : "#F1C40F"), map.Matte);
 
         Scatter(map, ground, roads, [.. stations, .. crashes, .. DesertCreatures.Clearings], rng);
-        DesertCreatures.Place(map.Root, ground.Height, map.Matte);
+        DesertCreatures.Place(map.Root, ground.Height, map.Matte, map.Anchors);
 
         MapKit.Anchor("Mission_Bottle_Start", map.Anchors, Surface(ground, -300f, 300f));
         MapKit.Anchor("Mission_Deer_Start", map.Anchors, Surface(ground, -250f, -330f));
