@@ -30,7 +30,7 @@ internal static class ShopWindow
         UiKit.Button(o, "BuyButton", "Buy", shop.BuyItem, Palette.Accent, Palette.TextDark, FontSizes.Heading)
             .At(Anchor.Right, new Vector2(-22, -24), new Vector2(150, 48));
         UiKit.Button(o, "CancelButton", "Cancel", skript.cancelShop)
-            .At(Anchor.Right, new Vector2(-22, 34), new Vector2(150, 40));
+            .At(Anchor.Right, new Vector2(-22, 34), new Vector2(150, 40)).AsCancel();
         shop.shopWindow = o;
         o.SetActive(false);
     }

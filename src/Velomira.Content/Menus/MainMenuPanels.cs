@@ -64,7 +64,7 @@ internal static class MainMenuPanels
         MenuCard.Button(card, 1, "HighwayButton", "Highway", () => Mode(h, 1));
         MenuCard.Button(card, 2, "ArenaButton", "Arena", () => Mode(h, 2));
         MenuCard.Button(card, 3, "ParkingButton", "Parking levels", () => h.EnableMenu(h.parkingStagesMenu!));
-        MenuCard.Button(card, 4, "GameTypeBackButton", "Back", () => h.EnableMenu(h.entranceMenu!));
+        MenuCard.Button(card, 4, "GameTypeBackButton", "Back", () => h.EnableMenu(h.entranceMenu!)).AsCancel();
         return card;
     }
 
@@ -83,7 +83,7 @@ internal static class MainMenuPanels
             var scene = maps[i].Name;
             MenuCard.Button(card, i, maps[i].Caption + "Button", maps[i].Caption, () => Start(h, scene), primary: i == 0);
         }
-        MenuCard.Button(card, 3, "StagesBackButton", "Back", () => h.EnableMenu(h.gameTypeMenu!));
+        MenuCard.Button(card, 3, "StagesBackButton", "Back", () => h.EnableMenu(h.gameTypeMenu!)).AsCancel();
         return card;
     }
 
@@ -102,7 +102,7 @@ internal static class MainMenuPanels
             h.EnableMenu(h.loadingMenu!);
             h.Runtime.Scenes.LoadScene(LevelSelectScene);
         }, primary: true);
-        MenuCard.Button(card, 1, "ParkingBackButton", "Back", () => h.EnableMenu(h.gameTypeMenu!));
+        MenuCard.Button(card, 1, "ParkingBackButton", "Back", () => h.EnableMenu(h.gameTypeMenu!)).AsCancel();
         return card;
     }
 
@@ -125,7 +125,7 @@ internal static class MainMenuPanels
             (StoredKeys.FacebookRewardPaid, ClaimedCover.Over(fbButton, "GetCoinsFBClaimed")),
             (StoredKeys.YouTubeRewardPaid, ClaimedCover.Over(ytButton, "GetCoinsYouTubeClaimed")),
         ];
-        MenuCard.Button(card, 5, "GetCoinsBackButton", "Back", () => h.EnableMenu(h.entranceMenu!));
+        MenuCard.Button(card, 5, "GetCoinsBackButton", "Back", () => h.EnableMenu(h.entranceMenu!)).AsCancel();
         return card;
     }
 }

@@ -26,7 +26,7 @@ internal static class OptionsPanels
             .Stretch(Vector2.Zero, Vector2.One, right: 18);
         sound.SceneObject.AddComponent<SoundStateLabel>().Bind(h, state);
         MenuCard.Button(options, 1, "GraphicsButton", "Graphics quality", h.GraphicsMenu);
-        MenuCard.Button(options, 2, "OptionsCloseButton", "Close", h.OptionsMenu);
+        MenuCard.Button(options, 2, "OptionsCloseButton", "Close", h.OptionsMenu).AsCancel();
         options.SetActive(false);
         h.optionsMenu = options;
 
@@ -34,7 +34,7 @@ internal static class OptionsPanels
         MenuCard.Button(graphics, 0, "LowGraphicsButton", "Low", h.LowGraphics);
         MenuCard.Button(graphics, 1, "MediumGraphicsButton", "Medium", h.MedGraphics);
         MenuCard.Button(graphics, 2, "HighGraphicsButton", "High", h.HighGraphics);
-        MenuCard.Button(graphics, 3, "GraphicsBackButton", "Back", h.OptionsMenu);
+        MenuCard.Button(graphics, 3, "GraphicsBackButton", "Back", h.OptionsMenu).AsCancel();
         graphics.AddComponent<QualityMarks>().Bind(h, graphics);
         graphics.SetActive(false);
         h.graphicsMenu = graphics;

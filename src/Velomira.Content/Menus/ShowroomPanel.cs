@@ -30,7 +30,7 @@ internal static class ShowroomPanel
             h.ShowroomMenu();
             h.EnableBackground();
             h.EnableMenu(h.entranceMenu!);
-        }, size: FontSizes.Body).At(Anchor.TopLeft, new Vector2(24, 88), new Vector2(140, 48));
+        }, size: FontSizes.Body).At(Anchor.TopLeft, new Vector2(24, 88), new Vector2(140, 48)).AsCancel();
         info.modeLabel = UiKit.Label(panel, "ModeLabel", "", FontSizes.Body, Palette.TextMuted, TextAnchor.MiddleLeft)
             .At(Anchor.TopLeft, new Vector2(184, 88), new Vector2(320, 48));
 

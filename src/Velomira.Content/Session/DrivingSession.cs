@@ -21,6 +21,7 @@ public static class DrivingSession
 
         var ui = new SceneObject("SessionController");
         var menu = ui.AddComponent<MenuHandlerGameplay>();
+        ui.AddComponent<PauseKey>().menu = menu;
         var hud = SessionHud.Build(menu, options, anchors.Roads);
         ui.Transform.SetParent(hud.Root.Transform);
         SessionPanels.Build(menu, hud);

@@ -26,7 +26,7 @@ internal static class SessionPanels
         var none = UiKit.Dialog(p, "NoVideo", new Vector2(420, 200), out var noneCard).SceneObject;
         Title(noneCard.SceneObject, "No video right now");
         Story(noneCard.SceneObject, "Check your connection and try again later.");
-        UiKit.Button(noneCard.SceneObject, "Ok", "OK", () => none.SetActive(false), Palette.Accent, Palette.TextDark)
+        UiKit.Button(noneCard.SceneObject, "Ok", "OK", () => none.SetActive(false), Palette.Accent, Palette.TextDark).AsCancel()
             .At(Anchor.Bottom, new Vector2(0, -18), new Vector2(150, 46));
         none.SetActive(false);
         menu.neterrorr = none;
@@ -44,7 +44,7 @@ internal static class SessionPanels
         Title(crashCard.SceneObject, "Crash site found!");
         Story(crashCard.SceneObject, "Somebody came off the road here. A new level is now open in the level list.");
         var cont = crash.AddComponent<CrashPanel>();
-        UiKit.Button(crashCard.SceneObject, "Continue", "Continue", cont.Continue, Palette.Accent, Palette.TextDark)
+        UiKit.Button(crashCard.SceneObject, "Continue", "Continue", cont.Continue, Palette.Accent, Palette.TextDark).AsCancel()
             .At(Anchor.Bottom, new Vector2(0, -18), new Vector2(180, 46));
         crash.SetActive(false);
         parts.CrashPanel = crash;
@@ -56,13 +56,14 @@ internal static class SessionPanels
         var c = card.SceneObject;
         Title(c, "Paused");
         var y = 70f;
-        void Row(string name, string caption, Action click, bool accent = false)
+        Button Row(string name, string caption, Action click, bool accent = false)
         {
-            UiKit.Button(c, name, caption, click, accent ? Palette.Accent : null, accent ? Palette.TextDark : null)
+            var b = UiKit.Button(c, name, caption, click, accent ? Palette.Accent : null, accent ? Palette.TextDark : null)
                 .At(Anchor.Top, new Vector2(0, y), new Vector2(300, 48));
             y += 60f;
+            return b;
         }
-        Row("Resume", "Resume", menu.OptionsMenu, accent: true);
+        Row("Resume", "Resume", menu.OptionsMenu, accent: true).AsCancel();
         Row("Restart", "Restart", menu.RestartScene);
         Row("EnergyRefill", "Full energy (video)", menu.EnergeFull);
         Row("SteeringWheel", "Steering wheel", menu.steering);
@@ -98,7 +99,7 @@ internal static class SessionPanels
         var panel = UiKit.Dialog(p, name, new Vector2(520, 250), out var card).SceneObject;
         Title(card.SceneObject, title);
         Story(card.SceneObject, reward).Color = Palette.Gold;
-        UiKit.Button(card.SceneObject, "Ok", "OK", () => menu.EnableMission(panel), Palette.Good, Palette.TextDark)
+        UiKit.Button(card.SceneObject, "Ok", "OK", () => menu.EnableMission(panel), Palette.Good, Palette.TextDark).AsCancel()
             .At(Anchor.Bottom, new Vector2(0, -20), new Vector2(180, 50));
         panel.SetActive(false);
         return panel;

@@ -54,6 +54,13 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>Makes <paramref name="b"/> the one Escape presses while it is on screen (back, close, resume).</summary>
+    public static Button AsCancel(this Button b)
+    {
+        b.Cancel = true;
+        return b;
+    }
+
     /// <summary>A wide button with an icon slot on the left and a two-line caption.</summary>
     public static Button RewardButton(SceneObject parent, string name, string caption, string detail, Action onClick,
         out SceneObject iconSlot)

@@ -8,6 +8,7 @@ public sealed class InputState
     private readonly InputFrame frame = new();
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> previous = [];
+    private readonly HashSet<Key> used = [];
     private readonly bool[] buttons = new bool[InputFrame.MouseButtons];
     private readonly bool[] previousButtons = new bool[InputFrame.MouseButtons];
     private Vector2 lastMouse;
@@ -20,7 +21,10 @@ public sealed class InputState
     public bool GetKey(Key key) => held.Contains(key);
 
     /// <summary>Went down since the last frame, however briefly, including a release and press again between two frames.</summary>
-    public bool GetKeyDown(Key key) => held.Contains(key) && (!previous.Contains(key) || frame.Pressed.Contains(key));
+    public bool GetKeyDown(Key key) => held.Contains(key) && (!previous.Contains(key) || frame.Pressed.Contains(key)) && !used.Contains(key);
+
+    /// <summary>Marks this frame's press of <paramref name="key"/> as handled: <see cref="GetKeyDown"/> answers false for it until the next frame.</summary>
+    public void Use(Key key) => used.Add(key);
 
     /// <summary>Whether <paramref name="key"/> was released in this frame.</summary>
     public bool GetKeyUp(Key key) => !held.Contains(key) && previous.Contains(key);
@@ -96,6 +100,7 @@ public sealed class InputState
     {
         previous.Clear();
         previous.UnionWith(held);
+        used.Clear();
         Array.Copy(buttons, previousButtons, buttons.Length);
         frame.ClearTransient();
         Source.Poll(frameNumber, frame);

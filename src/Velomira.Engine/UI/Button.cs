@@ -8,6 +8,12 @@ public sealed class Button : Behaviour
     /// <summary>A button that is not interactable ignores clicks and shows <see cref="DisabledTint"/>.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// A back, close or resume button: Escape presses the topmost one on screen (during the input step of the
+    /// frame, on the main thread), unless a full-window backdrop above it blocks the pointer too.
+    /// </summary>
+    public bool Cancel { get; set; }
+
     /// <summary>The graphic tinted on hover and press; the image on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 

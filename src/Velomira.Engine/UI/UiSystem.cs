@@ -88,6 +88,11 @@ public sealed class UiSystem
         var hit = runtime.Gui.Covers(input.MousePosition) ? null : HitTest(input.MousePosition, overlayOnly ? runtime.Overlays.Scene : null);
         HoveredObject = hit;
         if (input.GetMouseButtonDown(0) || input.GetMouseButtonUp(0)) PointerEvents(screen, hit, overlayOnly);
+        if (input.GetKeyDown(Input.Key.Escape) && TopCancel(screen, overlayOnly ? runtime.Overlays.Scene : null) is { } cancel)
+        {
+            input.Use(Input.Key.Escape);
+            runtime.Call(cancel, static b => ((Button)b).Press(), "Cancel");
+        }
         if (Focused is { } f)
         {
             if (!f.IsAlive || !f.IsActiveAndEnabled) Focused = null;
@@ -120,6 +125,20 @@ public sealed class UiSystem
                 if (releasedOver == handler) Send(handler, static (b, e) => b.OnPointerClick(e), evt);
             }
         }
+    }
+
+    /// <summary>The topmost interactable cancel button, searched down to the first full-window pointer-blocking backdrop.</summary>
+    private Button? TopCancel(Vector2 screen, Scene? only)
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var n = nodes[i];
+            if (only is not null && n.Object.Scene != only) continue;
+            if (n.Object.GetComponent<Button>() is { Cancel: true, Interactable: true, IsActiveAndEnabled: true } b) return b;
+            if (n.Object.GetComponent<Graphic>() is { RaycastTarget: true, Enabled: true } &&
+                n.ScreenRect.Width >= screen.X - 0.5f && n.ScreenRect.Height >= screen.Y - 0.5f) return null;
+        }
+        return null;
     }
 
     /// <summary>A press on the 3D view: behaviours on the collider under the pointer get OnMouseDown.</summary>

@@ -33,7 +33,7 @@ public sealed class ErrorPanel : Behaviour
         card.GetComponent<RectTransform>()!.At(Anchor.Center, Vector2.Zero, new Vector2(620f, 300f));
         result.panel = backdrop;
         result.message = TemplateUi.Label(card, "Message", "", 28f, new Vector2(0f, 30f), new Vector2(560f, 160f), Color.White);
-        TemplateUi.Button(card, "Close", "Close", new Vector2(0f, -30f), result.Close);
+        TemplateUi.Button(card, "Close", "Close", new Vector2(0f, -30f), result.Close).Cancel = true;
         backdrop.SetActive(false);
         return result;
     }

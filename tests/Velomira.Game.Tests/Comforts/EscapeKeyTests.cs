@@ -1,0 +1,99 @@
+using Velomira.Engine;
+using Velomira.Engine.Input;
+using Velomira.Game.Gameplay;
+using Velomira.Game.Menus;
+using Velomira.Packages.Ads;
+using Velomira.Testing;
+
+namespace Velomira.Game.Tests.Comforts;
+
+/// <summary>Escape pauses and resumes a drive, and backs out of menus one level at a time.</summary>
+public sealed class EscapeKeyTests
+{
+    private static TestGame Start(string scene)
+    {
+        var config = new AppConfig();
+        config.Set(MobileAdsService.FillSetting, "false");
+        var game = TestGame.Create(scene, config: config);
+        game.Step(3);
+        return game;
+    }
+
+    private static void Escape(TestGame game)
+    {
+        // A tap shorter than a frame, as at a low frame rate: only the key queue sees it.
+        game.Input.Tap(Key.Escape);
+        game.Step(2);
+    }
+
+    [Theory]
+    [InlineData("City")]
+    [InlineData("Forest")]
+    [InlineData("Desert")]
+    public void Escape_opens_the_pause_menu_and_closes_it_again(string map)
+    {
+        using var game = Start(map);
+        var menu = MenuHandlerGameplay.Instance!;
+        Escape(game);
+        Assert.True(menu.optionsMenuOn);
+        Assert.True(menu.optionsMenu!.ActiveInHierarchy);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Escape(game);
+        Assert.False(menu.optionsMenuOn);
+        Assert.False(menu.optionsMenu.ActiveInHierarchy);
+        Assert.True(menu.gameplayCanvas!.ActiveInHierarchy);
+        Assert.Equal(menu.gameplayTimeScale, game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Escape_closes_a_mission_result_but_never_pauses_over_a_mission_intro_or_the_game_over()
+    {
+        using var game = Start("City");
+        var menu = MenuHandlerGameplay.Instance!;
+        menu.findTheBottle();
+        game.Step();
+        Escape(game);
+        Assert.True(menu.FindTheBottle!.ActiveSelf);
+        Assert.False(menu.optionsMenuOn);
+
+        menu.FindTheBottle.SetActive(false);
+        menu.finishTheBottle();
+        game.Step();
+        Escape(game);
+        Assert.False(menu.FinishTheBottle!.ActiveSelf);
+        Assert.Equal(menu.gameplayTimeScale, game.Runtime.Time.TimeScale);
+
+        menu.GameplayHandler_OnPlayerDied();
+        game.Step();
+        Escape(game);
+        Assert.False(menu.optionsMenuOn);
+        Assert.True(menu.gameoverCanvas!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_backs_out_of_the_main_menu_one_card_at_a_time()
+    {
+        using var game = Start("Garage");
+        var h = MenuHandlerMainMenu.Instance!;
+        game.StepUntil(() => h.entranceMenu!.ActiveInHierarchy);
+        h.EnableMenu(h.gameTypeMenu!);
+        h.EnableMenu(h.freeRideStagesMenu!);
+        game.Step();
+        Escape(game);
+        Assert.True(h.gameTypeMenu!.ActiveInHierarchy);
+        Escape(game);
+        Assert.True(h.entranceMenu!.ActiveInHierarchy);
+        Escape(game);
+        Assert.True(h.entranceMenu.ActiveInHierarchy);
+        Assert.False(game.Runtime.App.QuitRequested);
+
+        h.OptionsMenu();
+        h.GraphicsMenu();
+        game.Step();
+        Escape(game);
+        Assert.True(h.optionsMenu!.ActiveInHierarchy);
+        Assert.False(h.graphicsMenu!.ActiveInHierarchy);
+        Escape(game);
+        Assert.False(h.optionsMenu.ActiveInHierarchy);
+    }
+}
