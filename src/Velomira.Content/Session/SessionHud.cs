@@ -200,7 +200,7 @@ internal static class SessionHud
         menu.myCoolTimer = 3f;
 
         var gear = UiKit.Panel(hud, "TransmissionHint", Palette.Panel, Radii.Chip, Palette.Outline).At(Anchor.BottomRight, new Vector2(-228, -20), new Vector2(150, 40)).SceneObject;
-        UiKit.Label(gear, "Text", "AUTO  D", FontSizes.Button, Palette.TextMuted);
+        gear.AddComponent<GearReadout>().label = UiKit.Label(gear, "Text", "D  0 km/h", FontSizes.Button, Palette.Text);
         menu.transmissionimage = gear;
     }
 

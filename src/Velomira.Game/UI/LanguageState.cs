@@ -25,6 +25,14 @@ public sealed partial class LanguageState
     /// <summary>The code of the document loaded last; null before the first load.</summary>
     public string? LoadedCode { get; private set; }
 
+    /// <summary>The loaded language's text for <paramref name="key"/>, or <paramref name="english"/> when it has none (for texts code writes).</summary>
+    public static string Text(Runtime runtime, string key, string english)
+    {
+        var state = For(runtime);
+        state.EnsureLoaded(runtime);
+        return state.Table.texts.TryGetValue(key, out var value) && value.Length > 0 ? value : english;
+    }
+
     public static LanguageState For(Runtime runtime) => RunWide.Get(runtime, "Velomira.Game.UI.LanguageState", static _ => new LanguageState());
 
     /// <summary>"ru_RU" for a Russian, Ukrainian or Belarusian system, "en_US" for any other.</summary>
