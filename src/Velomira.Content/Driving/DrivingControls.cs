@@ -28,6 +28,7 @@ public static class DrivingControls
             DashboardInput.For(runtime).CheckButtons();
         }, size: 20f);
         toggle.GetComponent<RectTransform>()!.At(Anchor.TopRight, new Vector2(-20f, 20f), new Vector2(200f, 48f));
+        canvas.AddComponent<KeyboardHidesControls>();
         return canvas;
     }
 

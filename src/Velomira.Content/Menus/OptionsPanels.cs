@@ -11,7 +11,7 @@ internal static class OptionsPanels
 {
     public static void Build(SceneObject canvas, MenuHandlerMainMenu h)
     {
-        var options = MenuCard.Build(canvas, "OptionsMenu", "Options", "Sound and picture", 3, right: true);
+        var options = MenuCard.Build(canvas, "OptionsMenu", "Options", "Sound and picture", 4, right: true);
         var sound = MenuCard.Button(options, 0, "SoundButton", "Sound", h.EnableSound);
         var label = sound.SceneObject.FindChild("Label")!.GetComponent<Text>()!;
         label.Alignment = TextAnchor.MiddleLeft;
@@ -26,7 +26,11 @@ internal static class OptionsPanels
             .Stretch(Vector2.Zero, Vector2.One, right: 18);
         sound.SceneObject.AddComponent<SoundStateLabel>().Bind(h, state);
         MenuCard.Button(options, 1, "GraphicsButton", "Graphics quality", h.GraphicsMenu);
-        MenuCard.Button(options, 2, "OptionsCloseButton", "Close", h.OptionsMenu).AsCancel();
+        var touch = MenuCard.Button(options, 2, "TouchControlsButton", "On-screen controls: auto", () => { });
+        var touchSwitch = touch.SceneObject.AddComponent<TouchControlsButton>();
+        touchSwitch.label = touch.SceneObject.FindChild("Label")!.GetComponent<Text>();
+        touch.OnClick.AddListener(touchSwitch.Toggle);
+        MenuCard.Button(options, 3, "OptionsCloseButton", "Close", h.OptionsMenu).AsCancel();
         options.SetActive(false);
         h.optionsMenu = options;
 

@@ -117,6 +117,14 @@ public static class StoredKeys
     public const string TotalPlayTime = "totalplaytime";
     public const string LevelsUnlock87 = "levelsUnlock_87";
 
+    // Keys of our own, for the desktop's comforts; the prefix keeps them apart from every key above.
+
+    /// <summary>The graphics quality level (0 low … 2 high) the player or the first launch chose.</summary>
+    public const string GraphicsQuality = "velomira.graphicsQuality";
+
+    /// <summary>1 keeps the on-screen driving controls shown while driving with the keyboard.</summary>
+    public const string TouchControlsAlways = "velomira.touchControlsAlways";
+
     /// <summary>The stored word of a part kind.</summary>
     public static string KindWord(ItemType kind) =>
         (int)kind >= 0 && (int)kind < KindWords.Length
