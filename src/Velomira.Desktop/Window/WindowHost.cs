@@ -109,6 +109,7 @@ internal sealed class WindowHost
     private void Loop(TextureCache textures, RaylibAudio audio)
     {
         var scripted = setup.Script is not null;
+        var quality = QualityChoice.Start(runtime, measure: setup.Script is null);
         var targetFps = runtime.App.TargetFrameRate;
         Raylib.SetTargetFPS(scripted ? 0 : targetFps);
         while (!setup.Finished(runtime, frames) && !Raylib.WindowShouldClose())
@@ -122,6 +123,7 @@ internal sealed class WindowHost
                 Console.Out.WriteLine(FirstFrameMarker);
                 StartupTrace.Mark("frame");
             }
+            quality.EndFrame();
             textures.EndFrame();
             if (runtime.App.TakeClipboard() is { } clip) Raylib.SetClipboardText(clip);
             // Scripted runs keep the window as it is, so their screenshots keep one size.
