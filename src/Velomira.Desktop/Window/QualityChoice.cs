@@ -63,7 +63,7 @@ internal sealed partial class QualityChoice
             return;
         }
         if (probe is null) return;
-        if (runtime.Objects.FindWithTag(Tags.Player) is null)
+        if (runtime.Objects.FindWithTag(BuiltInTags.Player) is null)
         {
             clock.Reset();
             return;
