@@ -36,6 +36,7 @@ public static class AutoLocalize
         if (Runtime.Current is not { } runtime) return;
         var keys = EnglishKeys(runtime);
         if (keys.Count == 0) return;
+        new SceneObject("LiveTranslation").AddComponent<LiveTranslation>();
         foreach (var root in scene.Roots.ToArray())
             foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true).ToList())
             {
@@ -48,7 +49,7 @@ public static class AutoLocalize
     }
 
     /// <summary>English text → key, read once per run from the shipped English file.</summary>
-    private static Dictionary<string, string> EnglishKeys(Runtime runtime) => RunWide.Get(runtime, RunStateKey, ReadEnglishKeys);
+    internal static Dictionary<string, string> EnglishKeys(Runtime runtime) => RunWide.Get(runtime, RunStateKey, ReadEnglishKeys);
 
     private static Dictionary<string, string> ReadEnglishKeys(Runtime runtime)
     {

@@ -29,13 +29,16 @@ public sealed class ShowroomInfo : Behaviour
         if (wallet?.vieved is { } label) label.Value = wallet.counter.ToString(CultureInfo.InvariantCulture);
     }
 
+    public const string CountKey = "showroom.count";
+
     public override void LateUpdate()
     {
         if (menu is null) return;
         var record = menu.ShownVehicle;
         Set(nameLabel, record?.name ?? "");
         var count = menu.spawnedPlayerVehicles.Count;
-        Set(countLabel, string.Create(CultureInfo.InvariantCulture, $"Car {menu.vehicleIndex + 1} of {count}"));
+        var countFormat = Velomira.Game.UI.LanguageState.Text(Runtime, CountKey, "Car {0} of {1}");
+        Set(countLabel, string.Format(CultureInfo.InvariantCulture, countFormat, menu.vehicleIndex + 1, count));
         Set(modeLabel, "Mode: " + ModeName(menu._gameType));
         Mark(highway, record?.highway ?? false);
         Mark(arena, record?.arena ?? false);

@@ -37,7 +37,7 @@ internal static class SessionHud
         full.AddComponent<AutoHide>();
 
         var consoleText = UiKit.Label(hud, "AdConsole", "", FontSizes.Small, Palette.TextMuted, TextAnchor.LowerLeft)
-            .At(Anchor.BottomLeft, new Vector2(8, -2), new Vector2(300, 18));
+            .At(Anchor.BottomLeft, new Vector2(8, -2), new Vector2(300, 40));
         consoleText.SceneObject.SetActive(false);
 
         var panels = UiKit.Canvas("SessionPanels", 20, root);

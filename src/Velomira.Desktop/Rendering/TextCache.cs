@@ -34,6 +34,24 @@ internal sealed class TextCache
         public bool Wrap;
         public int Count;
         public Line[] Lines = new Line[1];
+
+        /// <summary>The size asked for and the box height the label was fitted to (see <see cref="ForBox"/>).</summary>
+        public float Asked;
+        public float BoxHeight;
+    }
+
+    /// <summary>
+    /// The lines of <paramref name="text"/> at the largest size up to <paramref name="size"/> that fits <paramref name="box"/>
+    /// (<see cref="TextLayout.Fit"/>); the fitting is redone only when the text, the size or the box changes.
+    /// </summary>
+    public Entry ForBox(Text text, float size, Rect box, Measure measure, Func<string, float, float> measureString)
+    {
+        if (entries.TryGetValue(text, out var e) && e.Asked == size && e.BoxHeight == box.Height && e.Width == box.Width &&
+            e.Wrap == text.Wrap && string.Equals(e.Value, text.Value, StringComparison.Ordinal)) return e;
+        var fitted = TextLayout.Fit(text.Value, text.Wrap, box, size, measureString).Size;
+        e = For(text, fitted, box.Width, measure, measureString);
+        (e.Asked, e.BoxHeight, e.Width) = (size, box.Height, box.Width);
+        return e;
     }
 
     /// <summary>The lines of <paramref name="text"/> at <paramref name="size"/> in a box <paramref name="width"/> wide.</summary>

@@ -3,10 +3,38 @@ using Velomira.Engine.UI;
 
 namespace Velomira.Desktop.Rendering;
 
-/// <summary>Line breaking and alignment of a label, independent of how text is measured.</summary>
+/// <summary>A label's size and lines once fitted to its box; <see cref="Fits"/> is false when even the smallest size overflows.</summary>
+internal readonly record struct FittedText(float Size, List<string> Lines, float Width, float Height, bool Fits);
+
+/// <summary>Line breaking, shrinking to fit and alignment of a label, independent of how text is measured.</summary>
 internal static class TextLayout
 {
     public const float LineSpacing = 1.2f;
+
+    /// <summary>A label shrinks to this share of its size at most before it is said to overflow.</summary>
+    public const float SmallestShare = 0.6f;
+
+    /// <summary>
+    /// The largest size, from <paramref name="size"/> down to <see cref="SmallestShare"/> of it, at which the text
+    /// (wrapped at spaces when <paramref name="wrap"/>) fits <paramref name="box"/>; <paramref name="measure"/> takes the text and a size.
+    /// </summary>
+    public static FittedText Fit(string text, bool wrap, Rect box, float size, Func<string, float, float> measure)
+    {
+        var smallest = MathF.Max(1f, MathF.Floor(size * SmallestShare));
+        FittedText last = default;
+        for (var s = size; s >= smallest; s -= 1f)
+        {
+            var at = s;
+            var lines = Lines(text, wrap, box.Width, t => measure(t, at));
+            var width = 0f;
+            foreach (var line in lines) width = MathF.Max(width, measure(line, at));
+            var height = lines.Count * at * LineSpacing;
+            // Half a pixel of slack: widths come from rounded glyph advances.
+            last = new FittedText(at, lines, width, height, width <= box.Width + 0.5f && height <= box.Height + 0.5f + at * (LineSpacing - 1f));
+            if (last.Fits) return last;
+        }
+        return last;
+    }
 
     /// <summary>Splits at newlines, and when <paramref name="wrap"/> also at spaces so lines fit <paramref name="maxWidth"/>.</summary>
     public static List<string> Lines(string text, bool wrap, float maxWidth, Func<string, float> measure)

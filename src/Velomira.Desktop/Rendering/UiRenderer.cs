@@ -214,7 +214,8 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
         if (text.Value.Length == 0 || text.DrawColor.A <= 0) return;
         var size = MathF.Round(text.FontSize * scale);
         if (size < 1) return;
-        var laid = layouts.For(text, size, rect.Width, measureUtf8, measure);
+        var laid = layouts.ForBox(text, size, rect, measureUtf8, measure);
+        size = laid.Size;
         var lines = laid.Lines;
         var lineHeight = size * TextLayout.LineSpacing;
         var color = text.DrawColor.ToRaylib();

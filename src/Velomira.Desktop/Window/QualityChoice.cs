@@ -19,8 +19,11 @@ internal sealed partial class QualityChoice
 
     private QualityChoice(Runtime runtime) => this.runtime = runtime;
 
-    /// <summary>Applies the stored level, or starts the first launch's choice. <paramref name="measure"/> is false for scripted runs.</summary>
-    public static QualityChoice Start(Runtime runtime, bool measure)
+    /// <summary>
+    /// Applies the stored level, or in a player's run (no script, no frame limit) makes the first launch's choice.
+    /// Scripted and time-limited runs (tests, benchmarks) keep the built-in level until someone picks one.
+    /// </summary>
+    public static QualityChoice Start(Runtime runtime, bool playerRun)
     {
         var choice = new QualityChoice(runtime);
         var settings = runtime.Settings;
@@ -30,16 +33,18 @@ internal sealed partial class QualityChoice
             runtime.App.QualityLevel = Math.Clamp(settings.GetInt(StoredKeys.GraphicsQuality), 0, 2);
             log.Info($"quality: level {runtime.App.QualityLevel} (kept from an earlier run)");
         }
-        else
+        else if (playerRun)
         {
             var renderer = Renderer();
             if (QualityProbe.IsSoftwareRenderer(renderer) || Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") == "1")
             {
                 runtime.App.QualityLevel = 0;
                 settings.SetInt(StoredKeys.GraphicsQuality, 0);
+                // Made durable at once: a first launch that ends badly still keeps its choice.
+                settings.Save();
                 log.Info($"quality: level 0 for software GL ({renderer ?? "forced"}), kept for later runs");
             }
-            else if (measure)
+            else
             {
                 choice.probe = new QualityProbe(runtime.App.QualityLevel);
                 log.Info($"quality: first launch on {renderer ?? "an unknown GL"}; the first drive is timed to choose");
@@ -78,6 +83,7 @@ internal sealed partial class QualityChoice
             return;
         }
         runtime.Settings.SetInt(StoredKeys.GraphicsQuality, probe.Level);
+        runtime.Settings.Save();
         runtime.Log.Info($"quality: level {probe.Level} chosen (median frame {probe.LastMedianMs:0.0} ms), kept for later runs");
         probe = null;
     }

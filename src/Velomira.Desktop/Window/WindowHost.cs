@@ -109,7 +109,7 @@ internal sealed class WindowHost
     private void Loop(TextureCache textures, RaylibAudio audio)
     {
         var scripted = setup.Script is not null;
-        var quality = QualityChoice.Start(runtime, measure: setup.Script is null);
+        var quality = QualityChoice.Start(runtime, playerRun: !scripted && setup.Options.Frames is null);
         var targetFps = runtime.App.TargetFrameRate;
         Raylib.SetTargetFPS(scripted ? 0 : targetFps);
         while (!setup.Finished(runtime, frames) && !Raylib.WindowShouldClose())

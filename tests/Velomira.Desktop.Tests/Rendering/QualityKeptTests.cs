@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Rendering;
@@ -5,20 +6,58 @@ namespace Velomira.Desktop.Tests.Rendering;
 /// <summary>The graphics quality through the real window: chosen on the first launch, changed in the menu, kept.</summary>
 public sealed class QualityKeptTests
 {
+    private static readonly TimeSpan HungAfter = TimeSpan.FromMinutes(3);
+
+    /// <summary>A player's run (no script, no frame limit) until it logs a line starting with <paramref name="prefix"/>; then it is stopped.</summary>
+    private static async Task<string> PlayUntil(string dataDir, string prefix)
+    {
+        var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", "dotnet", GameProcess.Dll, "--scene", "Garage", "--data-dir", dataDir }) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        _ = process.StandardError.ReadToEndAsync();
+        using var hung = new CancellationTokenSource(HungAfter);
+        try
+        {
+            while (await process.StandardOutput.ReadLineAsync(hung.Token) is { } line)
+                if (line.StartsWith(prefix, StringComparison.Ordinal)) return line;
+            throw new InvalidOperationException($"the game ended without logging '{prefix}…'");
+        }
+        catch (OperationCanceledException)
+        {
+            throw new TimeoutException($"no '{prefix}…' line within {HungAfter.TotalMinutes} minutes: the game seems hung");
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+        }
+    }
+
     [Fact]
-    public async Task Software_GL_starts_at_the_lowest_level_and_a_level_chosen_in_the_menu_is_kept()
+    public async Task Software_GL_starts_a_first_launch_at_the_lowest_level_and_a_level_chosen_in_the_menu_is_kept()
     {
         using var data = new TempFolder();
+        var chosen = await PlayUntil(data.Path, "quality:");
+        Assert.StartsWith("quality: level 0 for software GL (llvmpipe", chosen);
+
         // Options (entrance card), Graphics quality, then Medium, in the 1280×720 reference window.
         File.WriteAllText(data.File("input.txt"), "40 click 184 461\n60 click 1096 269\n80 click 1096 269\n100 quit\n");
-        var first = await GameProcess.UnderXvfb(["--scene", "Garage", "--input", data.File("input.txt"), "--data-dir", data.Path]);
-        Assert.True(first.ExitCode == 0, first.ToString());
-        Assert.Contains(first.StdoutLines, l => l.StartsWith("quality: level 0 for software GL (llvmpipe", StringComparison.Ordinal));
-        Assert.Contains("quality: level 1 chosen, kept for later runs", first.StdoutLines);
+        var menu = await GameProcess.UnderXvfb(["--scene", "Garage", "--input", data.File("input.txt"), "--data-dir", data.Path]);
+        Assert.True(menu.ExitCode == 0, menu.ToString());
+        Assert.Contains("quality: level 0 (kept from an earlier run)", menu.StdoutLines);
+        Assert.Contains("quality: level 1 chosen, kept for later runs", menu.StdoutLines);
 
-        var second = await GameProcess.UnderXvfb(["--scene", "Garage", "--frames", "3", "--data-dir", data.Path]);
-        Assert.True(second.ExitCode == 0, second.ToString());
-        Assert.Contains("quality: level 1 (kept from an earlier run)", second.StdoutLines);
-        Assert.DoesNotContain(second.StdoutLines, l => l.Contains("software GL", StringComparison.Ordinal));
+        var later = await GameProcess.UnderXvfb(["--scene", "Garage", "--frames", "3", "--data-dir", data.Path]);
+        Assert.True(later.ExitCode == 0, later.ToString());
+        Assert.Contains("quality: level 1 (kept from an earlier run)", later.StdoutLines);
+    }
+
+    [Fact]
+    public async Task A_scripted_run_without_a_stored_level_keeps_the_built_in_one_and_stores_nothing()
+    {
+        using var data = new TempFolder();
+        var run = await GameProcess.UnderXvfb(["--scene", "Garage", "--frames", "3", "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain(run.StdoutLines, l => l.StartsWith("quality:", StringComparison.Ordinal));
     }
 }

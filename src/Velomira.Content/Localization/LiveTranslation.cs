@@ -1,0 +1,60 @@
+using System.Text.RegularExpressions;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+using Velomira.Game.UI;
+
+namespace Velomira.Content.Localization;
+
+/// <summary>
+/// Texts that code writes while the game runs (an item's name, a state word, "Level 12") are English in code;
+/// after every behaviour has written its labels for the frame, this puts them in the loaded language: a
+/// whole text the English file knows, or such a text followed by a number, or two known texts around ": ".
+/// What players type is left alone.
+/// </summary>
+public sealed partial class LiveTranslation : Behaviour
+{
+    private readonly Dictionary<string, string> done = new(StringComparer.Ordinal);
+    private int version = -1;
+
+    public override void OnGUI()
+    {
+        var state = LanguageState.For(Runtime);
+        if (state.LoadedCode is null || state.LoadedCode == LanguageState.English) return;
+        if (state.Version != version)
+        {
+            version = state.Version;
+            done.Clear();
+        }
+        var english = AutoLocalize.EnglishKeys(Runtime);
+        if (english.Count == 0) return;
+        foreach (var node in Runtime.Ui.Nodes)
+        {
+            if (node.Object.GetComponent<Text>() is not { } text || text.Value.Length == 0) continue;
+            if (node.Object.GetComponentInParent<InputField>() is not null) continue;
+            if (!done.TryGetValue(text.Value, out var translated))
+            {
+                translated = Translate(text.Value, english, state.Table.texts) ?? text.Value;
+                done[text.Value] = translated;
+            }
+            if (!ReferenceEquals(translated, text.Value) && translated != text.Value) text.Value = translated;
+        }
+    }
+
+    private static string? Translate(string value, Dictionary<string, string> english, Dictionary<string, string> table)
+    {
+        string? Whole(string s) => english.TryGetValue(s.Trim(), out var key) && table.TryGetValue(key, out var t) && t.Length > 0 ? t : null;
+        if (Whole(value) is { } whole) return whole;
+        if (Numbered().Match(value) is { Success: true } n && Whole(n.Groups[1].Value) is { } word) return word + " " + n.Groups[2].Value;
+        if (Labelled().Match(value) is { Success: true } l && Whole(l.Groups[1].Value) is { } label && (Whole(l.Groups[2].Value) ?? Number(l.Groups[2].Value)) is { } rest)
+            return label + ": " + rest;
+        return null;
+    }
+
+    private static string? Number(string s) => s.All(c => char.IsDigit(c) || c is '+' or '-' or ' ' or '/') ? s : null;
+
+    [GeneratedRegex(@"^(.*\D) ([+-]?\d+)$")]
+    private static partial Regex Numbered();
+
+    [GeneratedRegex(@"^([^:]+): (.+)$")]
+    private static partial Regex Labelled();
+}

@@ -1,0 +1,69 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Velomira.Engine;
+using Velomira.Engine.UI;
+using Velomira.Game.UI;
+
+namespace Velomira.Desktop.Rendering;
+
+/// <summary>What is wrong with one visible label: it overflows its box even at its smallest size, or it is left in English.</summary>
+internal sealed record LabelProblem(string Path, string Text, string Reason)
+{
+    public override string ToString() => $"{Path} \"{Text}\": {Reason}";
+}
+
+/// <summary>
+/// Measures every visible label of the last layout against its rectangle, fitted as the renderer fits it,
+/// and, while the Russian language is loaded, finds labels still written in English.
+/// </summary>
+internal static partial class LabelCheck
+{
+    /// <summary>Words that stay as they are in every language: names, units and the HUD's short marks.</summary>
+    private static readonly HashSet<string> Untranslated = new(StringComparer.Ordinal)
+    {
+        "VELOMIRA", "Velomira", "NOS", "VK", "YouTube", "Instagram", "Facebook", "IG", "YT", "SUV", "LED", "GT", "ID", "OK", "x", "II",
+        "D", "R", "N", "F", "P", "T", "f", "ABS", "ESP",
+    };
+
+    public static (int Checked, List<LabelProblem> Problems) Run(Runtime runtime, Func<string, float, float> measure)
+    {
+        var problems = new List<LabelProblem>();
+        var count = 0;
+        var russian = LanguageState.For(runtime).LoadedCode == LanguageState.Russian;
+        foreach (var node in runtime.Ui.Nodes)
+        {
+            if (node.Object.GetComponent<Text>() is not { } text || !Visible(text, node.ScreenRect)) continue;
+            count++;
+            var size = MathF.Round(text.FontSize * node.Canvas.Scale);
+            var fitted = TextLayout.Fit(text.Value, text.Wrap, node.ScreenRect, size, measure);
+            if (!fitted.Fits)
+                problems.Add(new LabelProblem(PathOf(node.Object), text.Value,
+                    $"needs {fitted.Width:0}×{fitted.Height:0} px at {fitted.Size:0} px in a box of {node.ScreenRect.Width:0}×{node.ScreenRect.Height:0}"));
+            if (russian && EnglishWord(text.Value) is { } word)
+                problems.Add(new LabelProblem(PathOf(node.Object), text.Value, $"not translated ('{word}')"));
+        }
+        return (count, problems);
+    }
+
+    private static bool Visible(Text text, Rect rect) =>
+        text.Enabled && text.Value.Trim().Length > 0 && text.DrawColor.A > 0.02f && rect.Width > 0 && rect.Height > 0;
+
+    /// <summary>The first Latin word that is not a name or a mark, or null.</summary>
+    private static string? EnglishWord(string text)
+    {
+        foreach (Match m in LatinWord().Matches(text))
+            if (!Untranslated.Contains(m.Value)) return m.Value;
+        return null;
+    }
+
+    private static string PathOf(SceneObject o)
+    {
+        var parts = new List<string>();
+        for (var t = o.Transform; t is not null; t = t.Parent) parts.Add(t.SceneObject.Name);
+        parts.Reverse();
+        return new StringBuilder().AppendJoin('/', parts).ToString();
+    }
+
+    [GeneratedRegex(@"[A-Za-z]+")]
+    private static partial Regex LatinWord();
+}
