@@ -100,7 +100,7 @@ public static class GarageScene
     private static void AdPlacement(SceneObject canvas)
     {
         var console = UiKit.Label(canvas, "AdConsole", "", FontSizes.Small, Palette.TextMuted, TextAnchor.LowerLeft)
-            .At(Anchor.BottomLeft, new System.Numerics.Vector2(8, -2), new System.Numerics.Vector2(300, 18));
+            .At(Anchor.BottomLeft, new System.Numerics.Vector2(8, -2), new System.Numerics.Vector2(300, 40));
         console.SceneObject.SetActive(false);
         new SceneObject("AdPlacement").AddComponent<Velomira.Game.Ads.ADD2>().consoleText = console;
     }

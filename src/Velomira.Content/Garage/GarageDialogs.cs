@@ -29,7 +29,7 @@ internal static class GarageDialogs
         UiKit.Button(card.SceneObject, "ExitQuitButton", "Quit", skript.Exit, null, null, FontSizes.Heading)
             .At(Anchor.Bottom, new Vector2(-110, -24), new Vector2(180, 52));
         UiKit.Button(card.SceneObject, "ExitStayButton", "Stay", () => panel.SetActive(false), Palette.Accent, Palette.TextDark, FontSizes.Heading)
-            .At(Anchor.Bottom, new Vector2(110, -24), new Vector2(180, 52));
+            .At(Anchor.Bottom, new Vector2(110, -24), new Vector2(180, 52)).AsCancel();
         panel.SetActive(false);
         skript.exitShow = panel;
     }
