@@ -22,7 +22,7 @@ internal static partial class LabelCheck
     private static readonly HashSet<string> Untranslated = new(StringComparer.Ordinal)
     {
         "VELOMIRA", "Velomira", "NOS", "VK", "YouTube", "Instagram", "Facebook", "IG", "YT", "SUV", "LED", "GT", "ID", "OK", "x", "II",
-        "D", "R", "N", "F", "P", "T", "f", "ABS", "ESP",
+        "D", "R", "N", "F", "P", "T", "f", "C", "ABS", "ESP",
     };
 
     public static (int Checked, List<LabelProblem> Problems) Run(Runtime runtime, Func<string, float, float> measure)

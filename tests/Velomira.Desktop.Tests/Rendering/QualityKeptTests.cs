@@ -11,8 +11,11 @@ public sealed class QualityKeptTests
     /// <summary>A player's run (no script, no frame limit) until it logs a line starting with <paramref name="prefix"/>; then it is stopped.</summary>
     private static async Task<string> PlayUntil(string dataDir, string prefix)
     {
-        var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "dotnet", GameProcess.Dll, "--scene", "Garage", "--data-dir", dataDir }) info.ArgumentList.Add(a);
+        // Started directly on the suite's display, so stopping it ends the game itself and frees its data folder.
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the window tests run on a display (./test.sh runs them under xvfb-run)");
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { GameProcess.Dll, "--scene", "Garage", "--data-dir", dataDir }) info.ArgumentList.Add(a);
+        info.Environment.Remove("VELOMIRA_DATA_DIR");
         using var process = Process.Start(info)!;
         _ = process.StandardError.ReadToEndAsync();
         using var hung = new CancellationTokenSource(HungAfter);
