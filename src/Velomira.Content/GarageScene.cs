@@ -79,13 +79,14 @@ public static class GarageScene
         tabs.skript = skript;
         tabs.bodyKit = BodyKitPanel.Build(tuning, bodyKit);
         TabBar.Build(tuning, skript, tabs);
-        ShopWindow.Build(tuning, shop, wallet, skript);
-        WirePriceCaptions(wallet, badges);
+        // Before the shop window, so that Escape closes an open offer before it leaves the garage.
         UiKit.Button(tuning, "MenuButton", "Menu", () =>
         {
             menu.EnableBackground();
             menu.EnableMenu(menu.entranceMenu!);
-        }, size: FontSizes.Body).At(Anchor.TopLeft, new System.Numerics.Vector2(372, 14), new System.Numerics.Vector2(120, 44));
+        }, size: FontSizes.Body).At(Anchor.TopLeft, new System.Numerics.Vector2(372, 14), new System.Numerics.Vector2(120, 44)).AsCancel();
+        ShopWindow.Build(tuning, shop, wallet, skript);
+        WirePriceCaptions(wallet, badges);
 
         Velomira.Content.Menus.MainMenu.Build(menu, wallet, assets, canvas, tuning, orbit.SceneObject, skript.buromad);
         Velomira.Content.Menus.MainMenu.Title(menu, canvas);

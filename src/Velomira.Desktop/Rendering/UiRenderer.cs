@@ -271,6 +271,14 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
         fixed (byte* p = utf8) return Raylib.MeasureTextEx(font.Font, (sbyte*)p, size, 0f).X;
     }
 
+    /// <summary>Logs how many visible labels were measured with the real font and each one that overflows or is left in English.</summary>
+    public void CheckLabels(Runtime runtime)
+    {
+        var (count, problems) = LabelCheck.Run(runtime, Measure);
+        runtime.Log.Info($"labels: {count} checked, {problems.Count} problems");
+        foreach (var p in problems) runtime.Log.Info($"label problem: {p}");
+    }
+
     private float Measure(string s, float size) =>
         s.Length == 0 ? 0f : Raylib.MeasureTextEx(font.Font, s, size, 0f).X;
 

@@ -148,6 +148,7 @@ internal sealed class WindowHost
         scene3d.Draw(runtime);
         ui.Draw(runtime);
         if (screenshot is not null && setup.Finished(runtime, frames + 1)) lastShotSaved = Screenshot.Save(screenshot, setup.Log);
+        if (runtime.Input.LabelCheckRequested) ui.CheckLabels(runtime);
         if (runtime.Input.ScreenshotRequested is { } requested && !Screenshot.Save(requested, setup.Log)) shotFailed = true;
         Raylib.EndDrawing();
     }

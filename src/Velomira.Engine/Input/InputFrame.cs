@@ -37,11 +37,15 @@ public sealed class InputFrame
     /// <summary>A file the host should save this frame's picture to (scripted runs), or null.</summary>
     public string? Screenshot { get; set; }
 
+    /// <summary>The source asks the host to measure this frame's labels against their boxes (scripted window runs).</summary>
+    public bool CheckLabels { get; set; }
+
     /// <summary>Clears what lasts one frame only (quit, screenshot, repeats, typed text, scroll) before the source fills the next.</summary>
     public void ClearTransient()
     {
         Quit = false;
         Screenshot = null;
+        CheckLabels = false;
         Pressed.Clear();
         Repeated.Clear();
         Typed.Clear();

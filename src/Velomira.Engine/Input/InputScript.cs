@@ -8,7 +8,8 @@ namespace Velomira.Engine.Input;
 /// frame, released the next), hold NAME FRAMES, type TEXT (the rest of the line), click X Y (left button,
 /// pixels of a 1280×720 window, scaled to the real one), drag X1 Y1 X2 Y2 FRAMES (left button held for FRAMES frames
 /// while the pointer moves evenly from the first point to the second, released the frame after), screenshot FILE (a PNG of that frame, window runs
-/// only), quit. A line starting with # is a comment, and so is the rest of a line from a # that follows white space.
+/// only), labels (the window host measures every visible label against its box and logs what overflows), quit.
+/// A line starting with # is a comment, and so is the rest of a line from a # that follows white space.
 /// </summary>
 public sealed class InputScript : IInputSource
 {
@@ -22,6 +23,7 @@ public sealed class InputScript : IInputSource
     private readonly List<(int Frame, Vector2 At)> clicks = [];
     private readonly List<(int From, int Frames, Vector2 A, Vector2 B)> drags = [];
     private readonly HashSet<int> quits = [];
+    private readonly HashSet<int> labelChecks = [];
     private readonly Dictionary<int, string> screenshots = [];
     private Vector2 mouse;
 
@@ -104,10 +106,15 @@ public sealed class InputScript : IInputSource
                 quits.Add(frame);
                 LastFrame = Math.Max(LastFrame, frame);
                 break;
+            case "labels":
+                Expect(args, 0, number, "labels");
+                labelChecks.Add(frame);
+                LastFrame = Math.Max(LastFrame, frame);
+                break;
             case "":
                 throw new InputScriptException(number, "missing verb");
             default:
-                throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, type, click, drag, screenshot, quit)");
+                throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, type, click, drag, screenshot, labels, quit)");
         }
     }
 
@@ -159,5 +166,6 @@ public sealed class InputScript : IInputSource
         frame.Mouse = mouse;
         if (quits.Contains(frameNumber)) frame.Quit = true;
         if (screenshots.TryGetValue(frameNumber, out var shot)) frame.Screenshot = shot;
+        if (labelChecks.Contains(frameNumber)) frame.CheckLabels = true;
     }
 }

@@ -67,6 +67,9 @@ public sealed class InputState
     /// <summary>Where the source asks this frame's picture to be saved, or null.</summary>
     public string? ScreenshotRequested => frame.Screenshot;
 
+    /// <summary>Whether the source asks for this frame's labels to be measured against their boxes.</summary>
+    public bool LabelCheckRequested => frame.CheckLabels;
+
     /// <summary>"Mouse X", "Mouse Y", "Mouse ScrollWheel", and any axis the source reports ("Horizontal", "Vertical" …).</summary>
     public float GetAxis(string name) => name switch
     {
