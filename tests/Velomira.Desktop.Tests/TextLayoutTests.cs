@@ -30,4 +30,20 @@ public sealed class TextLayoutTests
         var origin = TextLayout.LineOrigin(new Rect(10, 100, 100, 100), alignment, 20f, 10f, lineIndex, 2);
         Assert.Equal((x, y), (origin.X, origin.Y));
     }
+
+    // One unit of width per character per pixel of size, so a 10-letter word at size 10 is 100 wide.
+    private static float Sized(string s, float size) => s.Length * size;
+
+    [Theory]
+    [InlineData("Garage", 100f, 30f, 10f, 10f, 1, true)]           // fits as it is
+    [InlineData("Garage!!!!", 80f, 30f, 10f, 8f, 1, true)]         // one word shrinks to 80 %
+    [InlineData("one two", 40f, 20f, 10f, 9f, 2, true)]           // wraps, then shrinks to fit two lines in 20
+    [InlineData("unbreakable", 50f, 30f, 10f, 6f, 1, false)]      // even 60 % is too wide: an overflow
+    [InlineData("a b c d e", 10f, 20f, 10f, 6f, 5, false)]        // too many lines for the height
+    public void Labels_wrap_then_shrink_to_at_most_60_percent_and_say_when_they_still_overflow(
+        string text, float width, float height, float size, float expectedSize, int lines, bool fits)
+    {
+        var fitted = TextLayout.Fit(text, wrap: true, new Rect(0, 0, width, height), size, Sized);
+        Assert.Equal((expectedSize, lines, fits), (fitted.Size, fitted.Lines.Count, fitted.Fits));
+    }
 }

@@ -62,6 +62,9 @@ public sealed class InputScriptTests
         Assert.False(up.Buttons[0]);
         Assert.Equal(new Vector2(960, 540), up.Mouse);
         Assert.True(Poll(InputScript.Parse("9 quit"), 9).Quit);
+        var labels = InputScript.Parse("7 labels # measure them");
+        Assert.True(Poll(labels, 7).CheckLabels);
+        Assert.False(Poll(labels, 8).CheckLabels);
         var shots = InputScript.Parse("12 screenshot /tmp/shots/menu one.png");
         Assert.Equal("/tmp/shots/menu one.png", Poll(shots, 12).Screenshot);
         Assert.Null(Poll(shots, 13).Screenshot);
