@@ -30,13 +30,13 @@ public sealed partial class LiveTranslation : Behaviour
         foreach (var node in Runtime.Ui.Nodes)
         {
             if (node.Object.GetComponent<Text>() is not { } text || text.Value.Length == 0) continue;
-            if (node.Object.GetComponentInParent<InputField>() is not null) continue;
             if (!done.TryGetValue(text.Value, out var translated))
             {
                 translated = Translate(text.Value, english, state.Table.texts) ?? text.Value;
                 done[text.Value] = translated;
             }
-            if (!ReferenceEquals(translated, text.Value) && translated != text.Value) text.Value = translated;
+            if (translated == text.Value || node.Object.GetComponentInParent<InputField>() is not null) continue;
+            text.Value = translated;
         }
     }
 
