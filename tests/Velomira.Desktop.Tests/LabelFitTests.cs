@@ -21,7 +21,7 @@ public sealed class LabelFitTests
     public static TheoryData<string, string, int, int> Cases()
     {
         var data = new TheoryData<string, string, int, int>();
-        foreach (var scene in new[] { "Garage", "City" })
+        foreach (var scene in new[] { "Garage", "City", "LevelSelect1", "Level1" })
             foreach (var language in new[] { "English", "Russian" })
                 foreach (var (w, h) in new[] { (1280, 720), (960, 720), (1024, 768) })
                     data.Add(scene, language, w, h);
