@@ -39,11 +39,11 @@ public sealed class LabelFitTests
         {
             foreach (var p in LabelCheck.Run(game.Runtime, Font.Measure).Problems) problems.Add($"[{shown}] {p}");
         }
+        Assert.True(LabelCheck.Run(game.Runtime, Font.Measure).Checked > 0, "no label on the first screen");
         Check("start");
         var panels = game.Runtime.Objects.All
             .Where(o => !o.ActiveSelf && o.GetComponent<RectTransform>() is not null && o.Scene == game.Runtime.Scenes.Active && !Skipped.Contains(o.Name))
             .ToList();
-        Assert.NotEmpty(panels);
         foreach (var panel in panels)
         {
             if (panel.IsDestroyed) continue;

@@ -136,10 +136,13 @@ public static class LevelSelectScene
         tile.OnClick.AddListener(targetPage switch { 1 => menu.Levels, 2 => menu.Levels2, _ => menu.Levels3 });
     }
 
+    public const string PageKey = "levels.page";
+
     private static void PageDots(SceneObject header, int page)
     {
         var row = UiKit.Group(header, "PageDots").At(Anchor.Right, new Vector2(-32, 0), new Vector2(220, 40));
-        UiKit.Label(row, "PageText", string.Create(CultureInfo.InvariantCulture, $"Page {page} / {Pages}"), FontSizes.Body, Palette.Text, TextAnchor.MiddleLeft)
+        var format = Runtime.Current is { } runtime ? Velomira.Game.UI.LanguageState.Text(runtime, PageKey, "Page {0} / {1}") : "Page {0} / {1}";
+        UiKit.Label(row, "PageText", string.Format(CultureInfo.InvariantCulture, format, page, Pages), FontSizes.Body, Palette.Text, TextAnchor.MiddleLeft)
             .Stretch(Vector2.Zero, Vector2.One, right: 80);
         for (var i = 1; i <= Pages; i++)
         {

@@ -8,7 +8,7 @@ namespace Velomira.Content.Localization;
 /// <summary>
 /// Texts that code writes while the game runs (an item's name, a state word, "Level 12") are English in code;
 /// after every behaviour has written its labels for the frame, this puts them in the loaded language: a
-/// whole text the English file knows, or such a text followed by a number, or two known texts around ": ".
+/// whole text the English file knows, or such a text followed by a number (and a unit), or two known texts around ": ".
 /// What players type is left alone.
 /// </summary>
 public sealed partial class LiveTranslation : Behaviour
@@ -44,7 +44,11 @@ public sealed partial class LiveTranslation : Behaviour
     {
         string? Whole(string s) => english.TryGetValue(s.Trim(), out var key) && table.TryGetValue(key, out var t) && t.Length > 0 ? t : null;
         if (Whole(value) is { } whole) return whole;
-        if (Numbered().Match(value) is { Success: true } n && Whole(n.Groups[1].Value) is { } word) return word + " " + n.Groups[2].Value;
+        if (Numbered().Match(value) is { Success: true } n && Whole(n.Groups[1].Value) is { } word)
+        {
+            var unit = n.Groups[3].Value;
+            return word + " " + n.Groups[2].Value + (unit.Length == 0 ? "" : " " + (Whole(unit) ?? unit));
+        }
         if (Labelled().Match(value) is { Success: true } l && Whole(l.Groups[1].Value) is { } label && (Whole(l.Groups[2].Value) ?? Number(l.Groups[2].Value)) is { } rest)
             return label + ": " + rest;
         return null;
@@ -52,7 +56,8 @@ public sealed partial class LiveTranslation : Behaviour
 
     private static string? Number(string s) => s.All(c => char.IsDigit(c) || c is '+' or '-' or ' ' or '/') ? s : null;
 
-    [GeneratedRegex(@"^(.*\D) ([+-]?\d+)$")]
+    /// <summary>"Red 7", "Time 12.5 s": a text, a number, and perhaps a short unit.</summary>
+    [GeneratedRegex(@"^(.*\D) ([+-]?\d[\d.,]*)(?: ([a-z]{1,3}))?$")]
     private static partial Regex Numbered();
 
     [GeneratedRegex(@"^([^:]+): (.+)$")]
