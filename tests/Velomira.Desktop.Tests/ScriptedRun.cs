@@ -77,6 +77,10 @@ public sealed class ScriptedRun(string scene)
     public ScriptedRun Screenshot(string path, int thenWait = 1) =>
         Add(p => { p.Emit($"screenshot {path}"); p.StepFrames(thenWait); });
 
+    /// <summary>Has the window measure every visible label of this frame against its box (logged as "labels: …").</summary>
+    public ScriptedRun Labels(int thenWait = 0) =>
+        Add(p => { p.Emit("labels"); p.StepFrames(thenWait); });
+
     /// <summary>Lets the test read the headless game at this point of the dry run (where a button is, what a car costs).</summary>
     public ScriptedRun Look(Action<TestGame> look) => Add(p => look(p.Game));
 

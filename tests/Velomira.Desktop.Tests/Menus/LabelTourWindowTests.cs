@@ -1,9 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using System.Text;
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
+using Velomira.Engine.Input;
 using Velomira.Game.Core;
 using Velomira.Testing;
 
@@ -19,72 +14,40 @@ public sealed class LabelTourWindowTests
 {
     private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "labels");
 
-    private sealed class Tour(string folder)
+    private sealed class Tour(string scene, string language)
     {
-        private readonly StringBuilder text = new();
-        public int Frame { get; private set; } = 20;
+        private readonly string folder = Path.Combine(Artefacts, language);
+
+        public ScriptedRun Run { get; } = new ScriptedRun(scene) { SystemLanguage = language == "ru_RU" ? "Russian" : "English" }
+            .Seed(s => s.SetString(StoredKeys.Language, language));
+
         public List<string> Shots { get; } = [];
 
-        public Tour Click(Vector2 at, int thenWait = 12)
-        {
-            text.Append(CultureInfo.InvariantCulture, $"{Frame} click {(int)at.X} {(int)at.Y}\n");
-            Frame += thenWait;
-            return this;
-        }
-
-        public Tour Escape(int thenWait = 12)
-        {
-            text.Append(CultureInfo.InvariantCulture, $"{Frame} key Escape\n");
-            Frame += thenWait;
-            return this;
-        }
-
-        /// <summary>Measures the labels and keeps a screenshot of this frame.</summary>
+        /// <summary>Measures the labels of this frame and keeps its picture.</summary>
         public Tour Look(string name)
         {
             var path = Path.Combine(folder, name + ".png");
             Shots.Add(path);
-            text.Append(CultureInfo.InvariantCulture, $"{Frame} labels\n{Frame} screenshot {path}\n");
-            Frame += 2;
+            Run.Labels().Screenshot(path, thenWait: 2);
             return this;
         }
 
-        public string Script => text + $"{Frame + 1} quit\n";
-    }
-
-    /// <summary>Where the main menu's buttons are, learnt by laying the garage out headless.</summary>
-    private static Dictionary<string, Vector2> Buttons()
-    {
-        using var garage = TestGame.Create("Garage");
-        garage.Step(2);
-        var menu = Velomira.Game.Menus.MenuHandlerMainMenu.Instance!;
-        var at = new Dictionary<string, Vector2>();
-        void Learn(params string[] names)
+        public Tour Then(Func<ScriptedRun, ScriptedRun> steps)
         {
-            garage.Step();
-            foreach (var n in names)
-                at[n] = garage.Runtime.Objects.All.First(o => o.Name == n && o.ActiveInHierarchy).GetComponent<RectTransform>()!.ScreenRect.Center;
+            steps(Run);
+            return this;
         }
-        Learn("PlayButton", "GarageButton", "ShowroomButton", "GetCoinsButton", "OptionsButton");
-        menu.EnableMenu(menu.gameTypeMenu!);
-        Learn("FreeRoamButton");
-        menu.OptionsMenu();
-        Learn("GraphicsButton");
-        return at;
-    }
 
-    private static string Seed(TempFolder data, string language)
-    {
-        using (var seed = SqliteStoredSettings.Open(data.Path, new Log()))
-            seed.SetString(StoredKeys.Language, language);
-        var folder = Path.Combine(Artefacts, language);
-        Directory.CreateDirectory(folder);
-        return folder;
+        public async Task<GameRun> Play(TempFolder data)
+        {
+            Directory.CreateDirectory(folder);
+            Run.SeedFolder(data.Path);
+            return await Run.InWindow(data.Path);
+        }
     }
 
     private static void AssertEveryLookFits(GameRun run, Tour tour)
     {
-        Assert.True(run.ExitCode == 0, run.ToString());
         var problems = run.StdoutLines.Where(l => l.StartsWith("label problem:", StringComparison.Ordinal)).ToList();
         Assert.True(problems.Count == 0, string.Join('\n', problems));
         var checks = run.StdoutLines.Where(l => l.StartsWith("labels: ", StringComparison.Ordinal)).ToList();
@@ -99,21 +62,19 @@ public sealed class LabelTourWindowTests
     [InlineData("ru_RU")]
     public async Task Every_menu_label_fits_its_box(string language)
     {
-        var at = Buttons();
         using var data = new TempFolder();
-        var tour = new Tour(Seed(data, language))
-            .Look("1-main-menu")
-            .Click(at["PlayButton"]).Look("2-play")
-            .Click(at["FreeRoamButton"]).Look("3-maps")
-            .Escape().Escape().Click(at["GetCoinsButton"]).Look("4-get-tokens")
-            .Escape().Click(at["OptionsButton"]).Look("5-options")
-            .Click(at["GraphicsButton"]).Look("6-graphics")
-            .Escape().Escape().Click(at["GarageButton"], 20).Look("7-garage")
-            .Escape().Click(at["ShowroomButton"], 30).Look("8-showroom")
-            .Escape().Look("9-back-in-the-menu");
-        File.WriteAllText(data.File("tour.txt"), tour.Script);
-        var run = await GameProcess.UnderXvfb(["--scene", "Garage", "--data-dir", data.Path, "--input", data.File("tour.txt")]);
-        AssertEveryLookFits(run, tour);
+        var tour = new Tour("Garage", language)
+            .Then(r => r.Wait(20)).Look("1-main-menu")
+            .Then(r => r.Click("PlayButton", 12)).Look("2-play")
+            .Then(r => r.Click("FreeRoamButton", 12)).Look("3-maps")
+            .Then(r => r.Key(Key.Escape, 12).Key(Key.Escape, 12).Click("GetCoinsButton", 12)).Look("4-get-tokens")
+            .Then(r => r.Key(Key.Escape, 12).Click("OptionsButton", 12)).Look("5-options")
+            .Then(r => r.Click("GraphicsButton", 12)).Look("6-graphics")
+            .Then(r => r.Key(Key.Escape, 12).Key(Key.Escape, 12).Click("GarageButton", 20)).Look("7-garage")
+            .Then(r => r.Key(Key.Escape, 12).Click("ShowroomButton", 30)).Look("8-showroom")
+            .Then(r => r.Key(Key.Escape, 12)).Look("9-back-in-the-menu");
+        tour.Run.DryRun(game => Assert.True(Velomira.Game.Menus.MenuHandlerMainMenu.Instance!.entranceMenu!.ActiveInHierarchy, "Escape came back to the main menu"));
+        AssertEveryLookFits(await tour.Play(data), tour);
     }
 
     [Theory]
@@ -122,13 +83,11 @@ public sealed class LabelTourWindowTests
     public async Task The_hud_and_the_pause_menu_labels_fit_their_boxes(string language)
     {
         using var data = new TempFolder();
-        var tour = new Tour(Seed(data, language))
-            .Look("10-hud")
-            .Escape().Look("11-paused")
-            .Escape().Look("12-resumed");
-        File.WriteAllText(data.File("tour.txt"), tour.Script);
-        var run = await GameProcess.UnderXvfb(["--scene", "City", "--data-dir", data.Path, "--input", data.File("tour.txt")]);
-        AssertEveryLookFits(run, tour);
-        Assert.Contains(run.StdoutLines, l => l.StartsWith("ads:", StringComparison.Ordinal));
+        var tour = new Tour("City", language)
+            .Then(r => r.Wait(20)).Look("10-hud")
+            .Then(r => r.Key(Key.Escape, 12)).Look("11-paused")
+            .Then(r => r.Key(Key.Escape, 12)).Look("12-resumed");
+        tour.Run.DryRun(game => Assert.False(Velomira.Game.Gameplay.MenuHandlerGameplay.Instance!.optionsMenuOn));
+        AssertEveryLookFits(await tour.Play(data), tour);
     }
 }

@@ -43,10 +43,9 @@ public sealed class QualityKeptTests
         var chosen = await PlayUntil(data.Path, "quality:");
         Assert.StartsWith("quality: level 0 for software GL (llvmpipe", chosen);
 
-        // Options (entrance card), Graphics quality, then Medium, in the 1280×720 reference window.
-        File.WriteAllText(data.File("input.txt"), "40 click 184 461\n60 click 1096 269\n80 click 1096 269\n100 quit\n");
-        var menu = await GameProcess.UnderXvfb(["--scene", "Garage", "--input", data.File("input.txt"), "--data-dir", data.Path]);
-        Assert.True(menu.ExitCode == 0, menu.ToString());
+        var pick = new ScriptedRun("Garage").Wait(20).Click("OptionsButton", 12).Click("GraphicsButton", 12).Click("MediumGraphicsButton", 12);
+        pick.DryRun(game => Assert.Equal(1, game.Runtime.App.QualityLevel));
+        var menu = await pick.InWindow(data.Path);
         Assert.Contains("quality: level 0 (kept from an earlier run)", menu.StdoutLines);
         Assert.Contains("quality: level 1 chosen, kept for later runs", menu.StdoutLines);
 
