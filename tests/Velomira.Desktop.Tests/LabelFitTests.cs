@@ -32,6 +32,21 @@ public sealed class LabelFitTests
     [MemberData(nameof(Cases))]
     public void Every_label_of_every_panel_fits_and_is_translated(string scene, string language, int width, int height)
     {
+        // A Russian player's system formats dates in Russian too (the HUD clock follows the system culture).
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = language == "Russian" ? new System.Globalization.CultureInfo("ru-RU") : System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            CheckScene(scene, language, width, height);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    private static void CheckScene(string scene, string language, int width, int height)
+    {
         using var game = TestGame.Create(scene, systemLanguage: language, screen: new Vector2(width, height));
         game.Step(5);
         var problems = new SortedSet<string>(StringComparer.Ordinal);

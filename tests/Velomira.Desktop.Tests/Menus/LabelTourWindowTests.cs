@@ -42,7 +42,9 @@ public sealed class LabelTourWindowTests
         {
             Directory.CreateDirectory(folder);
             Run.SeedFolder(data.Path);
-            return await Run.InWindow(data.Path);
+            // The system's language too: the HUD clock follows the system culture.
+            var system = new Dictionary<string, string?> { ["LANG"] = language + ".UTF-8", ["LC_ALL"] = null, ["LC_TIME"] = null };
+            return await Run.InWindow(data.Path, env: system);
         }
     }
 
