@@ -21,6 +21,22 @@ public static class GameScenes
         Maps.Maps.RegisterByName(c);
         c.Register(-1, Debug.SessionDemoScene.Name, Debug.SessionDemoScene.Build);
         c.Register(-1, Debug.TestDriveScene.Name, Debug.TestDriveScene.Build);
-        return Localization.AutoLocalize.Wrap(c);
+        return WithLedger(Localization.AutoLocalize.Wrap(c));
+    }
+
+    /// <summary>The money ledger starts with the first scene, before any behaviour can change a balance.</summary>
+    private static SceneCatalogue WithLedger(SceneCatalogue source)
+    {
+        var wrapped = new SceneCatalogue();
+        foreach (var def in source.All)
+        {
+            var build = def.Build;
+            wrapped.Register(def.BuildIndex, def.Name, scene =>
+            {
+                if (Velomira.Engine.Runtime.Current is { } runtime) Game.Core.MoneyLedger.For(runtime);
+                build(scene);
+            });
+        }
+        return wrapped;
     }
 }

@@ -85,6 +85,9 @@ public static class GarageScene
             menu.EnableBackground();
             menu.EnableMenu(menu.entranceMenu!);
         }, size: FontSizes.Body).At(Anchor.TopLeft, new System.Numerics.Vector2(372, 14), new System.Numerics.Vector2(120, 44)).AsCancel();
+        var ledger = new SceneObject("MoneyLedger").AddComponent<MoneyLedgerScreen>();
+        UiKit.Button(tuning, "LedgerButton", "Ledger", ledger.Open, size: FontSizes.Body)
+            .At(Anchor.TopLeft, new System.Numerics.Vector2(502, 14), new System.Numerics.Vector2(120, 44));
         ShopWindow.Build(tuning, shop, wallet, skript);
         WirePriceCaptions(wallet, badges);
 

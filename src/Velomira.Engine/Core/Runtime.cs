@@ -98,6 +98,14 @@ public sealed class Runtime : IDisposable
     public AppConfig Config { get; }
     /// <summary>The saved progress: read and written on the main thread, flushed at the end of each frame.</summary>
     public IStoredSettings Settings { get; }
+    /// <summary>
+    /// Raised on the main thread right after every write or removal through <see cref="Settings"/>, with the key
+    /// (null after DeleteAll). A handler that writes settings itself is called again for its own keys.
+    /// </summary>
+    public event Action<string?>? SettingWritten;
+
+    internal void OnSettingWritten(string? key) => SettingWritten?.Invoke(key);
+
     /// <summary>Every live object and behaviour of this runtime.</summary>
     public ObjectRegistry Objects { get; }
     /// <summary>The running scene and scene loads.</summary>

@@ -2,7 +2,7 @@ namespace Velomira.Engine.Storage;
 
 /// <summary>
 /// The store as a runtime hands it out: every call goes to the host's store; writes first check (in debug builds)
-/// that they come from the thread that runs the runtime's frames.
+/// that they come from the thread that runs the runtime's frames, and are announced to the runtime's watchers.
 /// </summary>
 internal sealed class OwnedStoredSettings(Runtime owner, IStoredSettings inner) : IStoredSettings
 {
@@ -18,30 +18,35 @@ internal sealed class OwnedStoredSettings(Runtime owner, IStoredSettings inner) 
     {
         owner.EnsureOwningThread();
         inner.SetInt(key, value);
+        owner.OnSettingWritten(key);
     }
 
     public void SetFloat(string key, float value)
     {
         owner.EnsureOwningThread();
         inner.SetFloat(key, value);
+        owner.OnSettingWritten(key);
     }
 
     public void SetString(string key, string value)
     {
         owner.EnsureOwningThread();
         inner.SetString(key, value);
+        owner.OnSettingWritten(key);
     }
 
     public void DeleteKey(string key)
     {
         owner.EnsureOwningThread();
         inner.DeleteKey(key);
+        owner.OnSettingWritten(key);
     }
 
     public void DeleteAll()
     {
         owner.EnsureOwningThread();
         inner.DeleteAll();
+        owner.OnSettingWritten(null);
     }
 
     public void Save()

@@ -71,7 +71,7 @@ public sealed class CheatController : Behaviour
         {
             PlayerMoney = Runtime.Settings.GetInt(StoredKeys.Money, 0);
             var total = unchecked(PlayerMoney + moneyToAdd);
-            Runtime.Settings.SetInt(StoredKeys.Money, total);
+            using (MoneyLedger.Because(Runtime, "cheat")) Runtime.Settings.SetInt(StoredKeys.Money, total);
             // The garage wallet keeps the same purse in memory; without this its next change would write the old balance back.
             if (T_Money.Instance is { } wallet && wallet.totalMoneyKey == StoredKeys.Money)
             {

@@ -187,7 +187,7 @@ public sealed partial class T_Money : Behaviour
     {
         totalMoney = unchecked(totalMoney + amount);
         UpdateDisplay();
-        StoreBalance();
+        using (MoneyLedger.Because(Runtime, "reward")) StoreBalance();
         if (totalMoneyText is not null) totalMoneyText.Value = FormatGrouped(totalMoney);
     }
 

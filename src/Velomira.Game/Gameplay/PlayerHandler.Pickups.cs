@@ -13,6 +13,7 @@ public sealed partial class PlayerHandler
     {
         var session = Session;
         if (session is not null && !session.GameStarted) return;
+        using var why = MoneyLedger.Because(Runtime, "pickup");
         var volume = other.SceneObject;
         var ui = MenuHandlerGameplay.Instance;
         switch (volume.Tag)

@@ -53,6 +53,7 @@ public sealed partial class PlayerHandler : Behaviour
     public override void OnDisable()
     {
         var s = Runtime.Settings;
+        using var why = MoneyLedger.Because(Runtime, "session");
         s.SetInt(StoredKeys.PlayerCoins, unchecked(s.GetInt(StoredKeys.PlayerCoins, 0) + totalCoins));
     }
 

@@ -101,7 +101,7 @@ public sealed class T_Shop : Behaviour
         }
         wallet.totalMoney -= price;
         wallet.UpdateDisplay();
-        wallet.StoreBalance();
+        using (MoneyLedger.Because(Runtime, "purchase")) wallet.StoreBalance();
         var s = Runtime.Settings;
         s.SetInt(StoredKeys.TuningOwned(carID, itemType, itemID), StoredKeys.Owned);
         s.SetInt(StoredKeys.TuningSelected(carID, itemType), itemID);

@@ -18,7 +18,8 @@ public partial class MenuHandlerMainMenu
         Runtime.App.TargetFrameRate = TargetFrameRate;
         showroomCamera?.SetActive(false);
         vehicleIndex = Runtime.Settings.GetInt(StoredKeys.SelectedVehicleIndex, 0);
-        if (template.moneyForTesting) Runtime.Settings.SetInt(StoredKeys.PlayerCoins, TestingCoins);
+        if (template.moneyForTesting)
+            using (MoneyLedger.Because(Runtime, "testing money")) Runtime.Settings.SetInt(StoredKeys.PlayerCoins, TestingCoins);
         if (!Runtime.Settings.HasKey(StoredKeys.PlayerCoins)) Runtime.Settings.SetInt(StoredKeys.PlayerCoins, 0);
         LoadSound();
         SpawnShowroomCopies();

@@ -88,7 +88,8 @@ public partial class MenuHandlerMainMenu
         if ((float)coins >= record.price)
         {
             Runtime.Settings.SetInt(StoredKeys.OwnedCarIndex(vehicleIndex), 1);
-            Runtime.Settings.SetInt(StoredKeys.PlayerCoins, unchecked(coins - (int)MathF.Truncate(record.price)));
+            using (MoneyLedger.Because(Runtime, "purchase"))
+                Runtime.Settings.SetInt(StoredKeys.PlayerCoins, unchecked(coins - (int)MathF.Truncate(record.price)));
             Runtime.Log.Info($"showroom: bought vehicle {vehicleIndex} for {FloatText(record.price)} tokens");
             SpawnCar();
             return;

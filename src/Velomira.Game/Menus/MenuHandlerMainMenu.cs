@@ -33,5 +33,9 @@ public partial class MenuHandlerMainMenu : Behaviour
         if (successful) AddCoins(VirtualItemReward);
     }
 
-    private void AddCoins(int amount) => Runtime.Settings.SetInt(StoredKeys.PlayerCoins, unchecked(playerCoins + amount));
+    private void AddCoins(int amount)
+    {
+        using var why = MoneyLedger.Because(Runtime, "reward");
+        Runtime.Settings.SetInt(StoredKeys.PlayerCoins, unchecked(playerCoins + amount));
+    }
 }
