@@ -25,16 +25,16 @@ public sealed class MoneyLedgerScreen : Behaviour
     {
         var entries = MoneyLedger.For(Runtime).Entries;
         var rows = new List<string>(entries.Count);
-        for (var i = entries.Count - 1; i >= 0; i--) rows.Add(Row(entries[i]));
+        for (var i = entries.Count - 1; i >= 0; i--) rows.Add(Row(entries[i], Runtime.App.Clock.LocalTimeZone));
         return rows;
     }
 
-    public static string Row(LedgerEntry e)
+    public static string Row(LedgerEntry e, TimeZoneInfo zone)
     {
         var inv = CultureInfo.InvariantCulture;
         var purse = e.Key == StoredKeys.PlayerCoins ? "tokens" : "money";
         var amount = (e.Amount > 0 ? "+" : "") + e.Amount.ToString(inv);
-        return $"{e.Time.ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss", inv)}   {purse,-6} {amount,9} → {e.Balance.ToString(inv),-10} {e.Reason}";
+        return $"{TimeZoneInfo.ConvertTime(e.Time, zone).ToString("yyyy-MM-dd HH:mm:ss", inv)}   {purse,-6} {amount,9} → {e.Balance.ToString(inv),-10} {e.Reason}";
     }
 
     public override void OnGUI()
