@@ -43,15 +43,18 @@ public sealed class MoneyLedgerScreen : Behaviour
         var gui = Runtime.Gui;
         var size = Runtime.ScreenSize;
         var w = MathF.Min(760f, size.X - 40f);
-        var h = PageRows * RowHeight + 110f;
+        var h = PageRows * RowHeight + 118f;
         var box = new Rect((size.X - w) / 2f, MathF.Max(10f, (size.Y - h) / 2f), w, h);
-        gui.Box(box, "Money ledger");
+        // Two passes of the skin's see-through box keep the garage behind from showing through the rows.
+        gui.Box(box);
+        gui.Box(box);
+        gui.Label(new Rect(box.X + 20f, box.Y + 8f, w - 40f, RowHeight), "Money ledger");
         var rows = Rows();
         var pages = Math.Max(1, (rows.Count + PageRows - 1) / PageRows);
         page = Math.Clamp(page, 0, pages - 1);
-        if (rows.Count == 0) gui.Label(new Rect(box.X + 20f, box.Y + 40f, w - 40f, RowHeight), "No changes yet");
+        if (rows.Count == 0) gui.Label(new Rect(box.X + 20f, box.Y + 48f, w - 40f, RowHeight), "No changes yet");
         for (var i = 0; i < PageRows && page * PageRows + i < rows.Count; i++)
-            gui.Label(new Rect(box.X + 20f, box.Y + 40f + i * RowHeight, w - 40f, RowHeight), rows[page * PageRows + i]);
+            gui.Label(new Rect(box.X + 20f, box.Y + 48f + i * RowHeight, w - 40f, RowHeight), rows[page * PageRows + i]);
         var y = box.Bottom - 56f;
         if (page > 0 && gui.Button(new Rect(box.X + 20f, y, 120f, 40f), "Newer")) page--;
         gui.Label(new Rect(box.X + 160f, y, 200f, 40f), $"{page + 1} / {pages}");

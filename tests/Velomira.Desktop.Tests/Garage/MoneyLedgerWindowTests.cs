@@ -1,0 +1,36 @@
+using Velomira.Engine.Input;
+using Velomira.Game.Core;
+using Velomira.Desktop.Tests.Progress;
+using Velomira.Testing;
+
+namespace Velomira.Desktop.Tests.Garage;
+
+/// <summary>The garage's money ledger, opened with a real click after a cheat changed the wallet.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class MoneyLedgerWindowTests
+{
+    [Fact]
+    public async Task The_ledger_button_shows_the_changes_over_the_garage()
+    {
+        using var data = new TempFolder();
+        var closed = data.File("closed.png");
+        var open = data.File("open.png");
+        var run = new ScriptedRun("Garage") { Tail = 4 }
+            .Seed(s => { s.SetInt(StoredKeys.Money, 120); s.SetInt(StoredKeys.PlayerCoins, 40); })
+            .Wait(9).Click("GarageButton", 10)
+            .Hold(Key.LeftControl, 3).Key(Key.Backslash).Type("CashWalletUp").Key(Key.Enter, 4)
+            .Screenshot(closed).Click("LedgerButton", 3);
+        run.SeedFolder(data.Path);
+        await run.InWindow(data.Path, open);
+        Assert.Equal((0L, (object?)5120L), RawSettings.Read(data.Path, StoredKeys.Money));
+
+        var before = Screenshot.Load(closed);
+        var after = Screenshot.Load(open);
+        Assert.Equal((before.Width, before.Height), (after.Width, after.Height));
+        var changed = 0;
+        for (var y = 200; y < 520; y++)
+            for (var x = 300; x < 980; x++)
+                if (before[x, y] != after[x, y]) changed++;
+        Assert.True(changed > 680 * 320 / 4, $"only {changed} pixels changed where the ledger opens");
+    }
+}
