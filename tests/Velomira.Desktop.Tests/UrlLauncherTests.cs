@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Velomira.Desktop.Platform;
 
 namespace Velomira.Desktop.Tests;
@@ -10,7 +11,10 @@ public sealed class UrlLauncherTests
         using var folder = new TempFolder();
         var opener = folder.File("opener.sh");
         var record = folder.File("args.txt");
-        File.WriteAllText(opener, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{record}'\n");
+        // Written by another process: a file this process had open for writing can be inherited, still open, by a
+        // child some other test forks meanwhile, and the kernel then refuses to run it ("text file busy").
+        File.WriteAllText(folder.File("opener.txt"), $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{record}'\n");
+        using (var copy = Process.Start("cp", [folder.File("opener.txt"), opener])) await copy.WaitForExitAsync();
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var marker = folder.File("pwned");
         var url = $"https://example.com/a;touch${{IFS}}{marker}&b=$(touch${{IFS}}{marker})|x";
