@@ -12,7 +12,7 @@ namespace Velomira.Engine.UI;
 /// </summary>
 public sealed class Gui
 {
-    private static readonly GuiSkin BuiltInSkin = new();
+    private readonly GuiSkin builtInSkin = new();
     private readonly Runtime runtime;
     private readonly List<GuiControl> controls = [];
     private readonly Stack<(Vector2 Offset, Rect? Clip)> views = new();
@@ -20,7 +20,11 @@ public sealed class Gui
     private Vector2 offset;
     private Rect? clip;
 
-    internal Gui(Runtime runtime) => this.runtime = runtime;
+    internal Gui(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Skin = builtInSkin;
+    }
 
     /// <summary>The controls of the current frame, in call order (drawn back to front).</summary>
     public IReadOnlyList<GuiControl> Controls => controls;
@@ -29,7 +33,7 @@ public sealed class Gui
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The styles of controls given none; the built-in skin until changed in a pass.</summary>
-    public GuiSkin Skin { get; set; } = BuiltInSkin;
+    public GuiSkin Skin { get; set; }
 
     /// <summary>
     /// Draws a button; true in the frame the left button is released over it after being pressed over
@@ -168,7 +172,7 @@ public sealed class Gui
         offset = Vector2.Zero;
         clip = null;
         Color = Color.White;
-        Skin = BuiltInSkin;
+        Skin = builtInSkin;
         if (runtime.Input.GetMouseButtonDown(0)) pressOrigin = runtime.Input.MousePosition;
     }
 
