@@ -38,6 +38,8 @@ public static class PaintScene
         var model = CarCatalogue.Models[index];
         var car = model.Build(new CarAssets(), table);
         car.Root.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
+        // No behaviour here decides the underglow; off, it cannot tint the colours being painted.
+        car.Neon.SetActive(false);
         var body = car.Body;
         body.Mesh = UvAtlas.Unwrap(body.Mesh!);
         var colourKey = StoredKeys.CarColor(model.CarId);
