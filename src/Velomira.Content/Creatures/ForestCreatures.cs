@@ -43,6 +43,8 @@ public static class ForestCreatures
         ai.a_WalkSpeed = 1.3f;
         ai.a_AttackSpeed = 1.1f;
         monster.AddComponent<GroundFollower>();
+        // A control can wake the guardian or put it to rest.
+        monster.AddComponent<Game.Cameras.tf>();
         MapKit.Anchor("MonsterLookout", anchors, new Vector3(Lookout.X, ground(Lookout.X, Lookout.Y) + 0.5f, Lookout.Y), 0f);
 
         var rng = new Random(6017);
