@@ -4,6 +4,7 @@ using Velomira.Testing;
 namespace Velomira.Desktop.Tests.Rendering;
 
 /// <summary>The graphics quality through the real window: chosen on the first launch, changed in the menu, kept.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class QualityKeptTests
 {
     private static readonly TimeSpan HungAfter = TimeSpan.FromMinutes(3);
@@ -11,11 +12,13 @@ public sealed class QualityKeptTests
     /// <summary>A player's run (no script, no frame limit) until it logs a line starting with <paramref name="prefix"/>; then it is stopped.</summary>
     private static async Task<string> PlayUntil(string dataDir, string prefix)
     {
-        // Started directly on the suite's display, so stopping it ends the game itself and frees its data folder.
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the window tests run on a display (./test.sh runs them under xvfb-run)");
+        // Started directly on a display of its own, so stopping it ends the game itself and frees its data folder.
+        using var display = XvfbDisplay.Start();
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { GameProcess.Dll, "--scene", "Garage", "--data-dir", dataDir }) info.ArgumentList.Add(a);
         info.Environment.Remove("VELOMIRA_DATA_DIR");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment["DISPLAY"] = display.Display;
         using var process = Process.Start(info)!;
         _ = process.StandardError.ReadToEndAsync();
         using var hung = new CancellationTokenSource(HungAfter);
