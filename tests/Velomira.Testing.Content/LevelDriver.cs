@@ -93,19 +93,19 @@ public sealed class LevelDriver(TestGame game)
     {
         var car = GameplayHandler.Instance?.playerCar;
         var layout = CourseLayout.Active(game.Runtime);
-        if (car is null || layout?.path is not { } path || layout.spec is not { } spec) return "";
+        if (car is null || layout?.path is not { } path || layout.design is not { } design) return "";
         var pos = car.Transform.Position;
         along = path.Nearest(pos, along);
         var speed = car.speed / 3.6f;
 
         var lookahead = 4f + speed * 0.35f;
         var aimAt = along + lookahead;
-        var aim = path.Beside(aimAt, LineAt(spec, aimAt));
+        var aim = path.Beside(aimAt, LineAt(design, aimAt));
         var local = car.Transform.InverseTransformPoint(aim);
         var wanted = Math.Clamp(MathF.Atan2(local.X, local.Z) * 2.2f, -1f, 1f);
 
         var keys = new StringBuilder();
-        var target = TargetSpeed(spec, path, along, speed);
+        var target = TargetSpeed(design, path, along, speed);
         // Pinned against a post or a wall: back off with the wheel turned the other way, then try again.
         stuck = speed < 0.5f && target > 3f ? stuck + 1 : 0;
         if (stuck > 45) reversing = 50;
@@ -123,10 +123,10 @@ public sealed class LevelDriver(TestGame game)
     }
 
     /// <summary>Where to hold the car across the road: the course's line keyframes, else through the gates.</summary>
-    private static float LineAt(CourseSpec spec, float d)
+    private static float LineAt(CourseDesign design, float d)
     {
-        var keys = spec.Features.OfType<Line>().Select(l => (l.At, l.Offset))
-            .Concat(spec.Features.OfType<Gate>().Select(g => (g.At, g.Offset)))
+        var keys = design.Features.OfType<Line>().Select(l => (l.At, l.Offset))
+            .Concat(design.Features.OfType<Gate>().Select(g => (g.At, g.Offset)))
             .OrderBy(k => k.At).ToList();
         if (keys.Count == 0) return 0f;
         if (d <= keys[0].At) return keys[0].At - d < 15f ? keys[0].Offset * (1f - (keys[0].At - d) / 15f) : 0f;
@@ -142,7 +142,7 @@ public sealed class LevelDriver(TestGame game)
     }
 
     /// <summary>A speed the car can hold here: slower for bends, narrow road, the bay, and any block in the way.</summary>
-    private float TargetSpeed(CourseSpec spec, CoursePath path, float d, float speed)
+    private float TargetSpeed(CourseDesign design, CoursePath path, float d, float speed)
     {
         var best = 21f;
         for (var ahead = 0f; ahead < 50f; ahead += 2f)
@@ -152,20 +152,20 @@ public sealed class LevelDriver(TestGame game)
             var bend = MathF.Acos(Math.Clamp(Vector3.Dot(path.At(at - 3f).Forward, path.At(at + 3f).Forward), -1f, 1f)) / 6f;
             var limit = bend > 1e-3f ? MathF.Sqrt(5.5f / bend) : 21f;
             if (p.HalfWidth < 3.2f) limit = MathF.Min(limit, 13f);
-            if (spec.ParkingBay && at > spec.FinishAt - 25f) limit = MathF.Min(limit, 7f);
+            if (design.ParkingBay && at > design.FinishAt - 25f) limit = MathF.Min(limit, 7f);
             // Braking at about 4 m/s² from here to there.
             best = MathF.Min(best, MathF.Sqrt(limit * limit + 2f * 4f * ahead));
         }
-        foreach (var gap in spec.Pieces.Select((p, i) => (p, i)).Where(x => x.p.Gap))
+        foreach (var gap in design.Pieces.Select((p, i) => (p, i)).Where(x => x.p.Gap))
         {
-            var gapAt = spec.Pieces.Take(gap.i).Sum(p => p.Length);
+            var gapAt = design.Pieces.Take(gap.i).Sum(p => p.Length);
             if (gapAt > d && gapAt - d < 70f) best = MathF.Max(best, 17f);
         }
         foreach (var s in game.Runtime.Objects.FindObjectsOfType<Shuttle>())
         {
             var gapTo = s.course - d;
             if (gapTo < -3f || gapTo > 70f) continue;
-            var offset = LineAt(spec, s.course);
+            var offset = LineAt(design, s.course);
             var centre = path.At(s.course).Position;
             if (gapTo <= 4f) continue;
             // Roll up at a steady pace, so the time of arrival is known, and arrive when the way stays open.

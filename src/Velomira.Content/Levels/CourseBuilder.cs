@@ -18,14 +18,14 @@ internal static class CourseBuilder
     private const float ApronLength = 12f;
     private const float Crown = RoadSurface.Crown;
 
-    public static SceneObject Build(SceneObject parent, CourseSpec spec, CoursePath path, CourseLook look)
+    public static SceneObject Build(SceneObject parent, CourseDesign design, CoursePath path, CourseLook look)
     {
-        Road(parent, path, look, walls: spec.Theme == LevelTheme.Town, spec.Features.OfType<Crossing>().Select(c => c.At).Concat(spec.Features.OfType<Sweeper>().Select(w => w.At)).ToArray());
+        Road(parent, path, look, walls: design.Theme == LevelTheme.Town, design.Features.OfType<Crossing>().Select(c => c.At).Concat(design.Features.OfType<Sweeper>().Select(w => w.At)).ToArray());
         StartLine(parent, path, look);
-        Arrows(parent, spec, path, look);
-        foreach (var f in spec.Features) Feature(parent, path, look, f);
-        if (spec.ParkingBay) Bay(parent, spec, path, look);
-        else Finish(parent, spec, path, look);
+        Arrows(parent, design, path, look);
+        foreach (var f in design.Features) Feature(parent, path, look, f);
+        if (design.ParkingBay) Bay(parent, design, path, look);
+        else Finish(parent, design, path, look);
         var end = path.At(path.Length);
         Block(parent, "EndWall", path, path.Length - 0.4f, -end.HalfWidth - 0.5f, end.HalfWidth + 0.5f, look.Wall, Markers.Facing(end.Forward));
         Apron(parent, path, look);
@@ -204,13 +204,13 @@ internal static class CourseBuilder
     }
 
     /// <summary>Floor arrows every 30 m, turned a little into the bends, and one before every turning piece.</summary>
-    private static void Arrows(SceneObject parent, CourseSpec spec, CoursePath path, CourseLook look)
+    private static void Arrows(SceneObject parent, CourseDesign design, CoursePath path, CourseLook look)
     {
         var arrows = new SceneObject("Arrows", parent);
         var marks = new SortedSet<float>();
-        for (var d = 18f; d < spec.FinishAt - 12f; d += 30f) marks.Add(d);
+        for (var d = 18f; d < design.FinishAt - 12f; d += 30f) marks.Add(d);
         var at = 0f;
-        foreach (var piece in spec.Pieces)
+        foreach (var piece in design.Pieces)
         {
             if (MathF.Abs(piece.Turn) > 20f && at > 12f) marks.Add(at - 6f);
             at += piece.Length;
@@ -329,16 +329,16 @@ internal static class CourseBuilder
         shuttle.course = c.At;
     }
 
-    private static void Finish(SceneObject parent, CourseSpec spec, CoursePath path, CourseLook look)
+    private static void Finish(SceneObject parent, CourseDesign design, CoursePath path, CourseLook look)
     {
-        var p = path.At(spec.FinishAt);
+        var p = path.At(design.FinishAt);
         var facing = Markers.Facing(p.Forward);
         var width = p.HalfWidth * 2f;
         var box = Markers.Volume(parent, "WinBox", Tags.MagicBox, p.Position + new Vector3(0, 1.5f, 0), new Vector3(width - 0.4f, 3f, 3f),
             new MeshBuilder().Box(Vector3.Zero, new Vector3(width - 0.4f, 3f, 3f)).Build("course-win"), look.Win, facing);
         box.GetComponent<MeshRenderer>()!.CastShadows = false;
-        Post(parent, "FinishLeft", path.Beside(spec.FinishAt, -p.HalfWidth - 0.7f), look.PostMesh, look, 0.46f, 2.2f).Transform.LocalScale = new Vector3(1, 1.8f, 1);
-        Post(parent, "FinishRight", path.Beside(spec.FinishAt, p.HalfWidth + 0.7f), look.PostMesh, look, 0.46f, 2.2f).Transform.LocalScale = new Vector3(1, 1.8f, 1);
+        Post(parent, "FinishLeft", path.Beside(design.FinishAt, -p.HalfWidth - 0.7f), look.PostMesh, look, 0.46f, 2.2f).Transform.LocalScale = new Vector3(1, 1.8f, 1);
+        Post(parent, "FinishRight", path.Beside(design.FinishAt, p.HalfWidth + 0.7f), look.PostMesh, look, 0.46f, 2.2f).Transform.LocalScale = new Vector3(1, 1.8f, 1);
         MapKit.Static("FinishBanner", parent, new MeshBuilder().Box(Vector3.Zero, new Vector3(width + 1.8f, 0.8f, 0.15f)).Build("course-finish-banner"),
             [look.Banner], p.Position + new Vector3(0, 4.1f, 0)).Transform.Rotation = facing;
         Markers.Prop(parent, "FinishLine", p.Position + new Vector3(0, 0.06f, -0.0f),
@@ -347,9 +347,9 @@ internal static class CourseBuilder
     }
 
     /// <summary>A marked bay between two parked vans at the end of the road; the win box sits inside the lines.</summary>
-    private static void Bay(SceneObject parent, CourseSpec spec, CoursePath path, CourseLook look)
+    private static void Bay(SceneObject parent, CourseDesign design, CoursePath path, CourseLook look)
     {
-        var d = spec.FinishAt;
+        var d = design.FinishAt;
         var p = path.At(d);
         var facing = Markers.Facing(p.Forward);
         var lines = new MeshBuilder();

@@ -9,7 +9,7 @@ namespace Velomira.Content.Levels;
 /// </summary>
 public sealed class CourseLayout : Behaviour
 {
-    public CourseSpec? spec;
+    public CourseDesign? design;
     public CoursePath? path;
     public Transform? spawn;
     internal CourseLook? look;
@@ -19,16 +19,16 @@ public sealed class CourseLayout : Behaviour
 
     public override void OnEnable()
     {
-        if (spec is null) return;
+        if (design is null) return;
         if (path is null)
         {
-            path = new CoursePath(spec.Pieces, System.Numerics.Vector3.Zero);
-            look ??= new CourseLook(spec.Theme);
-            LevelEnvironment.Build(SceneObject, spec.Theme, path, spec.Level * 97);
-            spawn = CourseBuilder.Build(SceneObject, spec, path, look).Transform;
-            Runtime.Log.Info($"level {spec.Level}: course '{spec.Title}' built, {path.Length:0} m, {spec.TimeLimit:0} s");
+            path = new CoursePath(design.Pieces, System.Numerics.Vector3.Zero);
+            look ??= new CourseLook(design.Theme);
+            LevelEnvironment.Build(SceneObject, design.Theme, path, design.Level * 97);
+            spawn = CourseBuilder.Build(SceneObject, design, path, look).Transform;
+            Runtime.Log.Info($"level {design.Level}: course '{design.Title}' built, {path.Length:0} m, {design.TimeLimit:0} s");
         }
-        LevelEnvironment.Sky(Runtime.Scenes.Active.Environment, spec.Theme);
+        LevelEnvironment.Sky(Runtime.Scenes.Active.Environment, design.Theme);
         if (GameplayHandler.Instance is { } handler) handler.spawnPoint = spawn;
     }
 }

@@ -21,14 +21,14 @@ public static class LevelCourses
     private static Crossing C(float at, float period, float phase = 0f) => new(at, period, phase);
     private static Line At(float at, float offset) => new(at, offset);
 
-    private static CourseSpec Town(int level, string title, float time, Piece[] pieces, Feature[] features, bool bay = false) =>
+    private static CourseDesign Town(int level, string title, float time, Piece[] pieces, Feature[] features, bool bay = false) =>
         new(level, title, LevelTheme.Town, time, pieces, features, bay);
-    private static CourseSpec Lake(int level, string title, float time, Piece[] pieces, Feature[] features, bool bay = false) =>
+    private static CourseDesign Lake(int level, string title, float time, Piece[] pieces, Feature[] features, bool bay = false) =>
         new(level, title, LevelTheme.Lake, time, pieces, features, bay);
-    private static CourseSpec Canyon(int level, string title, float time, Piece[] pieces, Feature[] features, bool bay = false) =>
+    private static CourseDesign Canyon(int level, string title, float time, Piece[] pieces, Feature[] features, bool bay = false) =>
         new(level, title, LevelTheme.Canyon, time, pieces, features, bay);
 
-    public static IReadOnlyList<CourseSpec> All { get; } =
+    public static IReadOnlyList<CourseDesign> All { get; } =
     [
         Town(1, "First lap", 25f, [S(70), R(90, 30), S(60)], []),
         Town(2, "Through the gates", 25f, [S(60), L(90, 30), S(70)],

@@ -29,18 +29,18 @@ public sealed class LevelRun : Behaviour
     public override void Start()
     {
         startTime = Time.Time;
-        if (CourseLayout.Active(Runtime)?.spec is not { } spec)
+        if (CourseLayout.Active(Runtime)?.design is not { } design)
         {
             Runtime.Log.Info("level: no layout shown for this LevelID; the level has no course");
             if (timer is not null) timer.Enabled = false;
             return;
         }
-        level = spec.Level;
-        timeLimit = spec.TimeLimit;
-        if (timer is not null) timer.myCoolTimer = spec.TimeLimit;
+        level = design.Level;
+        timeLimit = design.TimeLimit;
+        if (timer is not null) timer.myCoolTimer = design.TimeLimit;
         if (fail is not null) fail.level = level;
         if (titleLabel is not null)
-            titleLabel.Value = Translate("Level") + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "  " + Translate(spec.Title);
+            titleLabel.Value = Translate("Level") + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "  " + Translate(design.Title);
         if (complete is not null)
         {
             complete.timeCaption = Translate("Time");

@@ -48,10 +48,10 @@ public static class LevelScene
 
         // The loader comes first, so its layout moves the spawn point before the template spawns the car.
         var loader = new SceneObject("LevelLoader").AddComponent<LevelLoader>();
-        foreach (var spec in LevelCourses.All)
+        foreach (var design in LevelCourses.All)
         {
-            var layout = new SceneObject("Layout" + spec.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), loader.SceneObject);
-            layout.AddComponent<CourseLayout>().spec = spec;
+            var layout = new SceneObject("Layout" + design.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), loader.SceneObject);
+            layout.AddComponent<CourseLayout>().design = design;
             layout.SetActive(false);
             loader.Levels.Add(layout);
         }

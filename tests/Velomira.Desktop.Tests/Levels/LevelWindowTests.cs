@@ -72,12 +72,12 @@ public sealed class LevelWindowTests
         Directory.CreateDirectory(Artefacts);
         // Each run has its own data folder and display and steps fixed frames, so a few run side by side.
         using var gate = new SemaphoreSlim(4);
-        var runs = LevelCourses.All.Select(async spec =>
+        var runs = LevelCourses.All.Select(async design =>
         {
             await gate.WaitAsync();
             try
             {
-                return await Start(spec);
+                return await Start(design);
             }
             finally
             {
@@ -88,21 +88,21 @@ public sealed class LevelWindowTests
     }
 
     /// <summary>Opens the level's scene on its own layout and looks at the first frames; null when all is well.</summary>
-    private static async Task<string?> Start(CourseSpec spec)
+    private static async Task<string?> Start(CourseDesign design)
     {
         static bool Sky((byte R, byte G, byte B) p) => p.B > 150 && p.B + 10 >= p.R;
         using var data = new TempFolder();
-        Seed(data, spec.Level);
-        var shot = Path.Combine(Artefacts, $"level-{spec.Level.ToString("00", CultureInfo.InvariantCulture)}-start.png");
-        var run = await GameProcess.UnderXvfb(["--scene", "Level" + spec.Level.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path,
+        Seed(data, design.Level);
+        var shot = Path.Combine(Artefacts, $"level-{design.Level.ToString("00", CultureInfo.InvariantCulture)}-start.png");
+        var run = await GameProcess.UnderXvfb(["--scene", "Level" + design.Level.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path,
             "--frames", "24", "--screenshot", shot]);
         if (run.ExitCode != 0) return run.ToString();
-        if (!run.StdoutLines.Any(l => l.StartsWith($"level {spec.Level}: course '{spec.Title}' built", StringComparison.Ordinal)))
-            return $"level {spec.Level}: its own course was not built\n{run}";
+        if (!run.StdoutLines.Any(l => l.StartsWith($"level {design.Level}: course '{design.Title}' built", StringComparison.Ordinal)))
+            return $"level {design.Level}: its own course was not built\n{run}";
         var picture = Screenshot.Load(shot);
         var colours = picture.DistinctColours();
-        if (colours <= 200) return $"level {spec.Level}: only {colours} colours";
-        if (picture.Count(Sky, (0, 120, 1280, 100)) <= 2000) return $"level {spec.Level}: no sky over the course";
+        if (colours <= 200) return $"level {design.Level}: only {colours} colours";
+        if (picture.Count(Sky, (0, 120, 1280, 100)) <= 2000) return $"level {design.Level}: no sky over the course";
         return null;
     }
 }

@@ -29,7 +29,7 @@ public sealed class LevelFlowTests
             Assert.Equal("Level2", game.Runtime.Scenes.Active.Name);
             Assert.True(game.Settings.GetInt(StoredKeys.PlayerCoins) >= coins + 5000);
             Assert.Equal(1f, game.Runtime.Time.TimeScale);
-            Assert.Equal(2, CourseLayout.Active(game.Runtime)!.spec!.Level);
+            Assert.Equal(2, CourseLayout.Active(game.Runtime)!.design!.Level);
         }
     }
 
@@ -120,7 +120,7 @@ public sealed class LevelFlowTests
         game.Settings.SetInt(StoredKeys.LevelId, 3);
         game.Runtime.LoadNow("22");
         game.Step(2);
-        Assert.Equal(4, CourseLayout.Active(game.Runtime)!.spec!.Level);
+        Assert.Equal(4, CourseLayout.Active(game.Runtime)!.design!.Level);
         Assert.Equal("Level15", game.Runtime.Scenes.Active.Name);
     }
 }

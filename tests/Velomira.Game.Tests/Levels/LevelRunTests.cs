@@ -13,11 +13,11 @@ public abstract class LevelRunTests
         var (game, driver) = LevelScripts.Play(level);
         using (game)
         {
-            var spec = LevelCourses.All[level - 1];
+            var design = LevelCourses.All[level - 1];
             Assert.True(driver.Won, $"level {level} was not won: {string.Join(" | ", game.Log.Lines.TakeLast(6))}");
             Assert.Contains(game.Log.Lines, l => l.Contains($"level {level} complete", StringComparison.Ordinal));
             Assert.True(game.Settings.GetInt(StoredKeys.LevelBestStars(level)) >= 1);
-            Assert.InRange(game.Settings.GetFloat(StoredKeys.LevelBestTime(level)), 1f, spec.TimeLimit);
+            Assert.InRange(game.Settings.GetFloat(StoredKeys.LevelBestTime(level)), 1f, design.TimeLimit);
             if (level < 30) Assert.Equal(1, game.Settings.GetInt(StoredKeys.LevelUnlocked(level + 1)));
         }
     }

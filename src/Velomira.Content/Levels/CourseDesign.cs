@@ -28,7 +28,7 @@ public sealed record Crossing(float At, float Period, float Phase = 0f) : Featur
 public sealed record Line(float At, float Offset) : Feature(At);
 
 /// <summary>A level's course: the road pieces from the start line, what stands on them, and the time allowed.</summary>
-public sealed record CourseSpec(int Level, string Title, LevelTheme Theme, float TimeLimit, IReadOnlyList<Piece> Pieces,
+public sealed record CourseDesign(int Level, string Title, LevelTheme Theme, float TimeLimit, IReadOnlyList<Piece> Pieces,
     IReadOnlyList<Feature> Features, bool ParkingBay = false)
 {
     /// <summary>Distance from the start line to the middle of the win box.</summary>
