@@ -65,27 +65,17 @@ public sealed class LevelCompleteScreen : Behaviour
     public void Next()
     {
         if (level >= Keys.LevelCount) return;
-        Resume();
-        Runtime.Settings.SetInt(Keys.LevelIdKey, level);
-        Runtime.Scenes.LoadScene(Keys.LevelScene(level + 1));
+        Keys.OpenLevel(Runtime, level + 1);
     }
 
     public void Retry()
     {
-        Resume();
-        Runtime.Settings.SetInt(Keys.LevelIdKey, level - 1);
-        Runtime.Scenes.LoadScene(Keys.LevelScene(level));
+        Keys.OpenLevel(Runtime, level);
     }
 
     public void Menu()
     {
-        Resume();
         Runtime.Scenes.LoadScene(Keys.SelectScene(Math.Min(level + 1, Keys.LevelCount)));
     }
 
-    private void Resume()
-    {
-        Time.TimeScale = Traffic.GameplayProperties.For(Runtime).timeScale;
-        Runtime.Audio.Paused = false;
-    }
 }

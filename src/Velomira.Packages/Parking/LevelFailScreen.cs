@@ -48,20 +48,12 @@ public sealed class LevelFailScreen : Behaviour
 
     public void Retry()
     {
-        Resume();
-        Runtime.Settings.SetInt(Keys.LevelIdKey, level - 1);
-        Runtime.Scenes.LoadScene(Keys.LevelScene(level));
+        Keys.OpenLevel(Runtime, level);
     }
 
     public void Menu()
     {
-        Resume();
         Runtime.Scenes.LoadScene(Keys.SelectScene(level));
     }
 
-    private void Resume()
-    {
-        Time.TimeScale = Traffic.GameplayProperties.For(Runtime).timeScale;
-        Runtime.Audio.Paused = false;
-    }
 }

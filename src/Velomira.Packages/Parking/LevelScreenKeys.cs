@@ -21,4 +21,11 @@ public sealed class LevelScreenKeys
     public required Func<int, int> SelectScene { get; init; }
 
     public int LevelCount { get; init; } = 30;
+
+    /// <summary>Opens level n (1-based) as its tile does: its layout under the level key first, then its scene.</summary>
+    public void OpenLevel(Engine.Runtime runtime, int level)
+    {
+        runtime.Settings.SetInt(LevelIdKey, level - 1);
+        runtime.Scenes.LoadScene(LevelScene(level));
+    }
 }
