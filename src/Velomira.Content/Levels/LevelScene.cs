@@ -71,19 +71,11 @@ public static class LevelScene
         handler.scoreSource = () => PlayerHandler.Instance?.totalCoins ?? 0;
 
         var options = new SessionOptions { MapName = "Level" + level, Mode = SessionMode.FreeRoam };
-        var ui = new SceneObject("SessionController");
-        var menu = ui.AddComponent<MenuHandlerGameplay>();
-        var hud = SessionHud.Build(menu, options, null);
-        ui.Transform.SetParent(hud.Root.Transform);
-        SessionPanels.Build(menu, hud);
+        var (menu, hud) = DrivingSession.Controls(options, null);
         // A level's course is short and in plain view; the open maps' road map has nothing to show here.
         menu.Raddar?.SetActive(false);
         // A level ends on the kit's own screens, not the open maps' game-over card.
         menu.gameoverCanvas = null;
-        var wallet = new SceneObject("Wallet", hud.Root).AddComponent<T_Money>();
-        wallet.totalMoneyKey = StoredKeys.Money;
-        wallet.totalMoneyText = hud.MoneyLabel;
-        new SceneObject("AdPlacement", hud.Root).AddComponent<ADD2>().consoleText = hud.AdConsole;
         DrivingControls.Build();
         Maps.DrivingMap.MakeRoomForControls(runtime);
         // The countdown holds the top middle, where the open maps keep the steering toggle.

@@ -19,12 +19,7 @@ public static class DrivingSession
         var anchors = SessionAnchors.For(scene);
         var look = new SessionLook();
 
-        var ui = new SceneObject("SessionController");
-        var menu = ui.AddComponent<MenuHandlerGameplay>();
-        ui.AddComponent<PauseKey>().menu = menu;
-        var hud = SessionHud.Build(menu, options, anchors.Roads);
-        ui.Transform.SetParent(hud.Root.Transform);
-        SessionPanels.Build(menu, hud);
+        var (menu, hud) = Controls(options, anchors.Roads);
 
         MissionWorld.Build(menu, anchors, look, options, hud.RadarIcons, log);
         var spawn = anchors.Find("PlayerSpawn")?.Transform.Position;
@@ -36,13 +31,25 @@ public static class DrivingSession
         var lights = WorldHazards.StreetLights(anchors, look, log);
         var deadZones = WorldHazards.DeadZones(anchors, look, options);
 
-        var wallet = new SceneObject("Wallet", hud.Root).AddComponent<T_Money>();
-        wallet.totalMoneyKey = StoredKeys.Money;
-        wallet.totalMoneyText = hud.MoneyLabel;
-        new SceneObject("AdPlacement", hud.Root).AddComponent<ADD2>().consoleText = hud.AdConsole;
         new SceneObject("PageReport").AddComponent<Game.Promo.SessionPageReport>();
 
         log.Info($"session: '{options.MapName}' {options.Mode}: {pickups} pickups, {stations} stations, {lights} light volumes, {deadZones} dead zones");
         return menu;
+    }
+
+    /// <summary>What every driving scene has, maps and levels alike: the HUD and its controller, the pause key, the dialogs, the wallet and the ad placement.</summary>
+    internal static (MenuHandlerGameplay Menu, HudParts Hud) Controls(SessionOptions options, Packages.Traffic.RoadNetwork? roads)
+    {
+        var ui = new SceneObject("SessionController");
+        var menu = ui.AddComponent<MenuHandlerGameplay>();
+        ui.AddComponent<PauseKey>().menu = menu;
+        var hud = SessionHud.Build(menu, options, roads);
+        ui.Transform.SetParent(hud.Root.Transform);
+        SessionPanels.Build(menu, hud);
+        var wallet = new SceneObject("Wallet", hud.Root).AddComponent<T_Money>();
+        wallet.totalMoneyKey = StoredKeys.Money;
+        wallet.totalMoneyText = hud.MoneyLabel;
+        new SceneObject("AdPlacement", hud.Root).AddComponent<ADD2>().consoleText = hud.AdConsole;
+        return (menu, hud);
     }
 }

@@ -100,6 +100,17 @@ public sealed class LevelFlowTests
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
     }
 
+    [Fact]
+    public void Escape_pauses_a_level_as_it_pauses_an_open_map()
+    {
+        using var game = LevelDriver.Start(3);
+        game.Step(30);
+        game.Input.Press(Key.Escape);
+        game.Step(2);
+        new LevelDriver(game).CloseAds();
+        Assert.True(game.Find("OptionsMenu").ActiveSelf);
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(-1)]
