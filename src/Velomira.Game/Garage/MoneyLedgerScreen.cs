@@ -2,6 +2,7 @@ using System.Globalization;
 using Velomira.Engine;
 using Velomira.Engine.UI;
 using Velomira.Game.Core;
+using Velomira.Game.UI;
 
 namespace Velomira.Game.Garage;
 
@@ -21,21 +22,36 @@ public sealed class MoneyLedgerScreen : Behaviour
     }
 
     /// <summary>Every kept entry as the screen prints it, newest first.</summary>
-    public IReadOnlyList<string> Rows()
+    public IReadOnlyList<string> Rows() => ShownCells().Select(c => string.Join("   ", c)).ToList();
+
+    private List<string[]> ShownCells()
     {
         var entries = MoneyLedger.For(Runtime).Entries;
-        var rows = new List<string>(entries.Count);
-        for (var i = entries.Count - 1; i >= 0; i--) rows.Add(Row(entries[i], Runtime.App.Clock.LocalTimeZone));
+        var zone = Runtime.App.Clock.LocalTimeZone;
+        var rows = new List<string[]>(entries.Count);
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            rows.Add(Cells(e, zone, T("ledger.tokens", "tokens"), T("ledger.money", "money"), T("ledger.reason." + e.Reason.Replace(' ', '_'), e.Reason)));
+        }
         return rows;
     }
 
-    public static string Row(LedgerEntry e, TimeZoneInfo zone)
+    private static string[] Cells(LedgerEntry e, TimeZoneInfo zone, string tokens, string money, string reason)
     {
         var inv = CultureInfo.InvariantCulture;
-        var purse = e.Key == StoredKeys.PlayerCoins ? "tokens" : "money";
-        var amount = (e.Amount > 0 ? "+" : "") + e.Amount.ToString(inv);
-        return $"{TimeZoneInfo.ConvertTime(e.Time, zone).ToString("yyyy-MM-dd HH:mm:ss", inv)}   {purse,-6} {amount,9} → {e.Balance.ToString(inv),-10} {e.Reason}";
+        return
+        [
+            TimeZoneInfo.ConvertTime(e.Time, zone).ToString("yyyy-MM-dd HH:mm:ss", inv),
+            e.Key == StoredKeys.PlayerCoins ? tokens : money,
+            (e.Amount > 0 ? "+" : "") + e.Amount.ToString(inv),
+            "→ " + e.Balance.ToString(inv),
+            reason,
+        ];
     }
+
+    // Stored reasons stay English (they are data); only the screen shows them in the player's language.
+    private string T(string key, string english) => LanguageState.Text(Runtime, key, english);
 
     public override void OnGUI()
     {
@@ -48,17 +64,27 @@ public sealed class MoneyLedgerScreen : Behaviour
         // Two passes of the skin's see-through box keep the garage behind from showing through the rows.
         gui.Box(box);
         gui.Box(box);
-        gui.Label(new Rect(box.X + 20f, box.Y + 8f, w - 40f, RowHeight), "Money ledger");
-        var rows = Rows();
+        gui.Label(new Rect(box.X + 20f, box.Y + 8f, w - 40f, RowHeight), T("ledger.title", "Money ledger"));
+        var rows = ShownCells();
         var pages = Math.Max(1, (rows.Count + PageRows - 1) / PageRows);
         page = Math.Clamp(page, 0, pages - 1);
-        if (rows.Count == 0) gui.Label(new Rect(box.X + 20f, box.Y + 48f, w - 40f, RowHeight), "No changes yet");
+        if (rows.Count == 0) gui.Label(new Rect(box.X + 20f, box.Y + 48f, w - 40f, RowHeight), T("ledger.empty", "No changes yet"));
+        // Columns at fixed places: the font is proportional, so padded strings would not line up.
+        var columns = new[] { 0f, 0.25f, 0.38f, 0.52f, 0.68f };
         for (var i = 0; i < PageRows && page * PageRows + i < rows.Count; i++)
-            gui.Label(new Rect(box.X + 20f, box.Y + 48f + i * RowHeight, w - 40f, RowHeight), rows[page * PageRows + i]);
+        {
+            var cells = rows[page * PageRows + i];
+            for (var c = 0; c < cells.Length; c++)
+            {
+                var left = box.X + 20f + columns[c] * (w - 40f);
+                var right = c + 1 < columns.Length ? box.X + 20f + columns[c + 1] * (w - 40f) : box.Right - 20f;
+                gui.Label(new Rect(left, box.Y + 48f + i * RowHeight, right - left, RowHeight), cells[c]);
+            }
+        }
         var y = box.Bottom - 56f;
-        if (page > 0 && gui.Button(new Rect(box.X + 20f, y, 120f, 40f), "Newer")) page--;
+        if (page > 0 && gui.Button(new Rect(box.X + 20f, y, 120f, 40f), T("ledger.newer", "Newer"))) page--;
         gui.Label(new Rect(box.X + 160f, y, 200f, 40f), $"{page + 1} / {pages}");
-        if (page < pages - 1 && gui.Button(new Rect(box.X + 300f, y, 120f, 40f), "Older")) page++;
-        if (gui.Button(new Rect(box.Right - 140f, y, 120f, 40f), "Close")) open = false;
+        if (page < pages - 1 && gui.Button(new Rect(box.X + 300f, y, 120f, 40f), T("ledger.older", "Older"))) page++;
+        if (gui.Button(new Rect(box.Right - 140f, y, 120f, 40f), T("button.close", "Close"))) open = false;
     }
 }

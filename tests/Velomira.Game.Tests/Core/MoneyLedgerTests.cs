@@ -192,10 +192,30 @@ public sealed class MoneyLedgerTests
         var rows = screen.Rows();
         Assert.Equal(3, rows.Count);
         Assert.StartsWith("2026-03-01 12:00:03   money", rows[0], StringComparison.Ordinal);
-        Assert.Contains("-30 → 20", rows[0], StringComparison.Ordinal);
+        Assert.Contains("-30   → 20", rows[0], StringComparison.Ordinal);
         Assert.StartsWith("2026-03-01 12:00:02   tokens", rows[1], StringComparison.Ordinal);
         Assert.StartsWith("2026-03-01 12:00:01   money", rows[2], StringComparison.Ordinal);
         game.Step();
-        Assert.Contains(game.Runtime.Gui.Controls, c => c.Text == rows[0]);
+        Assert.Contains(game.Runtime.Gui.Controls, c => c.Text == "2026-03-01 12:00:03");
+        Assert.Contains(game.Runtime.Gui.Controls, c => c.Text == "-30");
+        Assert.Contains(game.Runtime.Gui.Controls, c => c.Text == "→ 20");
+    }
+
+    [Fact]
+    public void The_garage_screen_speaks_the_stored_language()
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetString(StoredKeys.Language, "ru_RU");
+        using var game = GarageGame.Start(settings);
+        using (MoneyLedger.Because(game.Runtime, "purchase")) game.Settings.SetInt(StoredKeys.Money, 70);
+        game.ClickOn(game.Find("LedgerButton"));
+        var rows = game.Find("MoneyLedger").GetComponent<MoneyLedgerScreen>()!.Rows();
+        Assert.Contains("деньги", rows[0], StringComparison.Ordinal);
+        Assert.EndsWith("покупка", rows[0], StringComparison.Ordinal);
+        game.Step();
+        Assert.Contains(game.Runtime.Gui.Controls, c => c.Text == "Журнал денег");
+        Assert.Contains(game.Runtime.Gui.Controls, c => c.Text == "Закрыть");
+        // What is kept stays the language-free reason.
+        Assert.Equal("purchase", MoneyLedger.For(game.Runtime).Entries[^1].Reason);
     }
 }
