@@ -1,31 +1,19 @@
-using Raylib_cs;
-
 namespace Velomira.Desktop.Rendering;
 
 /// <summary>
 /// How wide text is in the UI font, measured as raylib's MeasureTextEx measures it (glyph advances at the
 /// base size, scaled; unknown code points as '?'), but from the font file alone: no window and no GL.
 /// </summary>
-internal sealed unsafe class GlyphAdvances
+internal sealed class GlyphAdvances
 {
     private readonly Dictionary<int, float> advances = [];
     private readonly float fallback;
 
     private GlyphAdvances(string path)
     {
-        var data = File.ReadAllBytes(path);
-        var codepoints = UiFont.Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(file, data.Length, UiFont.BaseSize, cps, codepoints.Length, FontType.Default);
-        if (glyphs is null) throw new InvalidDataException($"{path}: not a readable TrueType font");
-        for (var i = 0; i < codepoints.Length; i++)
-        {
-            var g = glyphs[i];
-            advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width + g.OffsetX;
-        }
-        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        var metrics = GlyphRaster.Metrics(path, UiFont.BaseSize, UiFont.Codepoints());
+        if (metrics.Error is { } error) throw new InvalidDataException(error);
+        foreach (var g in metrics.Glyphs) advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : g.Width + g.OffsetX;
         fallback = advances.GetValueOrDefault('?');
     }
 

@@ -5,8 +5,9 @@ namespace Velomira.Desktop.Rendering;
 
 /// <summary>
 /// The bundled DejaVu Sans, rasterised once at a large size for Latin, Latin-1, Cyrillic and a few
-/// symbols, and scaled down with mipmaps so small text stays smooth. Rasterising is CPU work that
-/// runs beside the window's creation; only the atlas upload needs the GL context.
+/// symbols, and scaled down with mipmaps so small text stays smooth. Rasterising is managed CPU work
+/// that runs beside the window's creation and touches no raylib; every raylib call (the glyph tables,
+/// the atlas upload) is made on the main thread.
 /// </summary>
 internal sealed class UiFont : IDisposable
 {
@@ -36,11 +37,14 @@ internal sealed class UiFont : IDisposable
         return [.. list];
     }
 
-    /// <summary>Starts rasterising the glyphs on a worker thread; needs no window.</summary>
+    /// <summary>Starts rasterising the glyphs on a worker thread; needs no window and calls no raylib.</summary>
     public static Task<GlyphRaster> BeginLoad(string assetsFolder) =>
         Task.Run(() => GlyphRaster.Rasterise(Path.Combine(assetsFolder, RegularFile), BaseSize, GlyphPadding, Codepoints()));
 
-    /// <summary>Uploads the rasterised atlas (GL thread); falls back to raylib's default font with a log line.</summary>
+    /// <summary>
+    /// Makes the raylib font from the rasterised glyphs and uploads the atlas (main thread); falls back to
+    /// raylib's default font with a log line.
+    /// </summary>
     public static UiFont Complete(Task<GlyphRaster> pending, Log log)
     {
         var raster = pending.GetAwaiter().GetResult();
@@ -49,11 +53,7 @@ internal sealed class UiFont : IDisposable
             log.Info($"font failed to load: {error}; using raylib's default font (no Cyrillic)");
             return new UiFont(Raylib.GetFontDefault(), owned: false);
         }
-        var texture = Raylib.LoadTextureFromImage(raster.Atlas);
-        Raylib.UnloadImage(raster.Atlas);
-        if (texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        var font = raster.ToFont(texture, GlyphPadding);
+        var font = ToFont(raster);
         if (!Raylib.IsFontValid(font))
         {
             log.Info("font failed to load: the atlas did not upload; using raylib's default font (no Cyrillic)");
@@ -61,6 +61,38 @@ internal sealed class UiFont : IDisposable
             return new UiFont(Raylib.GetFontDefault(), owned: false);
         }
         return new UiFont(font, owned: true);
+    }
+
+    /// <summary>The glyph tables in raylib's memory (UnloadFont frees them) and the atlas as a trilinear texture.</summary>
+    private static unsafe Font ToFont(GlyphRaster raster)
+    {
+        var count = raster.Glyphs.Length;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (var i = 0; i < count; i++)
+        {
+            var g = raster.Glyphs[i];
+            // Drawing needs only the atlas; the glyph images stay empty.
+            glyphs[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
+            recs[i] = new Rectangle(g.X, g.Y, g.Width, g.Height);
+        }
+        Texture2D texture;
+        fixed (byte* pixels = raster.Atlas)
+        {
+            var image = new Image
+            {
+                Data = pixels, Width = raster.AtlasWidth, Height = raster.AtlasHeight,
+                Mipmaps = raster.Mipmaps, Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new Font
+        {
+            BaseSize = raster.Size, GlyphCount = count, GlyphPadding = GlyphPadding,
+            Texture = texture, Recs = recs, Glyphs = glyphs,
+        };
     }
 
     public void Dispose()

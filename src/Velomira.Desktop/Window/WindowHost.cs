@@ -59,7 +59,7 @@ internal sealed class WindowHost
         GlibcMalloc.RaiseThresholds();
         var log = setup.Log;
 
-        // Opening the window takes most of start-up; the glyphs are rasterised meanwhile (plain pixels, no GL).
+        // Opening the window takes most of start-up; the glyphs are rasterised meanwhile (managed, plain pixels, no raylib).
         var fontJob = UiFont.BeginLoad(setup.AssetsFolder);
         StartupTrace.Mark("jobs");
 
