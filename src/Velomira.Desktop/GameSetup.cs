@@ -67,10 +67,12 @@ internal sealed class GameSetup
 
     public Runtime CreateRuntime(IInputSource input, IUrlLauncher links, Func<Vector2>? screen)
     {
+        var settings = Settings;
+        StartupTrace.Mark("settings");
         var runtime = new Runtime(new RuntimeOptions
         {
             Scenes = Scenes,
-            Settings = Settings,
+            Settings = settings,
             Log = Log,
             Config = Config,
             Input = input,
@@ -88,6 +90,7 @@ internal sealed class GameSetup
         foreach (var t in earlyToasts) runtime.App.ShowToast(t);
         earlyToasts.Clear();
         this.runtime = runtime;
+        StartupTrace.Mark("start scene");
         runtime.LoadNow(StartScene.Name);
         return runtime;
     }

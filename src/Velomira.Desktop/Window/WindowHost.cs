@@ -94,6 +94,7 @@ internal sealed class WindowHost
         var textures = new TextureCache();
         var audio = new RaylibAudio(log);
         var scene3d = new Rendering3D.SceneRenderer(textures, log);
+        StartupTrace.Mark("renderer");
         var host = new WindowHost(setup, runtime, scene3d, new UiRenderer(font, textures));
         host.Loop(textures, audio);
         log.Info(runtime.Stats.ToString());
@@ -145,7 +146,9 @@ internal sealed class WindowHost
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(UiRenderer.Background);
+        if (frames == 0) StartupTrace.Mark("first update");
         scene3d.Draw(runtime);
+        if (frames == 0) StartupTrace.Mark("first 3d");
         ui.Draw(runtime);
         if (screenshot is not null && setup.Finished(runtime, frames + 1)) lastShotSaved = Screenshot.Save(screenshot, setup.Log);
         if (runtime.Input.LabelCheckRequested) ui.CheckLabels(runtime);
