@@ -1,15 +1,6 @@
 using System.Diagnostics;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests;
-
-/// <summary>What a finished run of the game printed and returned.</summary>
-public sealed record GameRun(int ExitCode, string Stdout, string Stderr)
-{
-    public string[] StdoutLines => Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-    public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-    public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Stdout}\n--- stderr\n{Stderr}";
-}
 
 /// <summary>Runs the built game executable directly or in a window of its own Xvfb server, and waits for it to exit.</summary>
 public static class GameProcess

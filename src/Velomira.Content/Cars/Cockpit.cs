@@ -6,9 +6,6 @@ using static Velomira.Content.Cars.Geo;
 
 namespace Velomira.Content.Cars;
 
-/// <summary>What the interior view needs of one car: the driver's eye, the instrument needles and the steering wheel.</summary>
-public sealed record CockpitParts(SceneObject Eye, SceneObject RpmNeedle, SceneObject SpeedNeedle, SceneObject Wheel);
-
 /// <summary>
 /// The cockpit of a car model, seen from the driver's seat on the left: dashboard with two dials, pillars, roof
 /// lining and sills; the steering wheel with the driver's hands on it; the rear-view mirror; the driver's camera

@@ -6,12 +6,6 @@ using Velomira.Game.UI;
 
 namespace Velomira.Desktop.Rendering;
 
-/// <summary>What is wrong with one visible label: it overflows its box even at its smallest size, or it is left in English.</summary>
-internal sealed record LabelProblem(string Path, string Text, string Reason)
-{
-    public override string ToString() => $"{Path} \"{Text}\": {Reason}";
-}
-
 /// <summary>
 /// Measures every visible label of the last layout against its rectangle, fitted as the renderer fits it,
 /// and, while the Russian language is loaded, finds labels still written in English.

@@ -54,6 +54,3 @@ public static class ConfigDocument
     public static int? Whole(string? text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : null;
 }
-
-/// <summary>The document lacks something a step needs; the parse stops there.</summary>
-public sealed class ConfigFormatException(string message) : Exception(message);

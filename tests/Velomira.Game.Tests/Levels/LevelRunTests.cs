@@ -1,15 +1,21 @@
 using Velomira.Content.Levels;
 using Velomira.Game.Core;
-using Velomira.Packages.Parking;
-
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Levels;
 
-public abstract class LevelRunTests
+/// <summary>
+/// Every level won by its recorded drive, replayed headless; one subclass a theme's ten levels
+/// (from <paramref name="firstLevel"/>), so the three themes run side by side.
+/// </summary>
+public abstract class LevelRunTests(int firstLevel)
 {
-    protected static void Completes(int level)
+    public static TheoryData<int> TenLevels => [.. Enumerable.Range(0, 10)];
+
+    [Theory]
+    [MemberData(nameof(TenLevels))]
+    public void Recorded_drive_reaches_the_win_box_in_time(int nth)
     {
+        var level = firstLevel + nth;
         var (game, driver) = LevelScripts.Play(level);
         using (game)
         {
@@ -21,28 +27,4 @@ public abstract class LevelRunTests
             if (level < 30) Assert.Equal(1, game.Settings.GetInt(StoredKeys.LevelUnlocked(level + 1)));
         }
     }
-}
-
-public sealed class TownLevelTests : LevelRunTests
-{
-    [Theory]
-    [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5)]
-    [InlineData(6), InlineData(7), InlineData(8), InlineData(9), InlineData(10)]
-    public void Recorded_drive_reaches_the_win_box_in_time(int level) => Completes(level);
-}
-
-public sealed class LakeLevelTests : LevelRunTests
-{
-    [Theory]
-    [InlineData(11), InlineData(12), InlineData(13), InlineData(14), InlineData(15)]
-    [InlineData(16), InlineData(17), InlineData(18), InlineData(19), InlineData(20)]
-    public void Recorded_drive_reaches_the_win_box_in_time(int level) => Completes(level);
-}
-
-public sealed class CanyonLevelTests : LevelRunTests
-{
-    [Theory]
-    [InlineData(21), InlineData(22), InlineData(23), InlineData(24), InlineData(25)]
-    [InlineData(26), InlineData(27), InlineData(28), InlineData(29), InlineData(30)]
-    public void Recorded_drive_reaches_the_win_box_in_time(int level) => Completes(level);
 }

@@ -1,0 +1,3 @@
+namespace Velomira.Game.Tests.Levels;
+
+public sealed class CanyonLevelTests() : LevelRunTests(21);
