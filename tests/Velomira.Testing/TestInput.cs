@@ -17,6 +17,11 @@ public sealed class TestInput : IInputSource
     private bool quit;
 
     public Dictionary<string, float> Axes { get; } = [];
+    private readonly HashSet<PadButton> padHeld = [];
+    private readonly HashSet<PadButton> padTapped = [];
+
+    /// <summary>The name of the gamepad the next frames report as connected, or null for none.</summary>
+    public string? PadName { get; set; }
     private bool secondary;
     public List<Vector2> Touches { get; } = [];
 
@@ -26,6 +31,10 @@ public sealed class TestInput : IInputSource
     public TestInput Tap(Key key) { queued.Add(key); return this; }
     public TestInput Hold(Key key) { held.Add(key); return this; }
     public TestInput Release(Key key) { held.Remove(key); return this; }
+    /// <summary>The gamepad button goes down in the next frame and up in the one after.</summary>
+    public TestInput PressPad(PadButton button) { padTapped.Add(button); return this; }
+    public TestInput HoldPad(PadButton button) { padHeld.Add(button); return this; }
+    public TestInput ReleasePad(PadButton button) { padHeld.Remove(button); return this; }
     public TestInput Type(string text) { typed.Append(text); return this; }
     public TestInput MoveMouse(Vector2 to) { mouse = to; return this; }
 
@@ -60,6 +69,11 @@ public sealed class TestInput : IInputSource
         quit = false;
         frame.Axes.Clear();
         foreach (var (k, v) in Axes) frame.Axes[k] = v;
+        frame.PadHeld.Clear();
+        frame.PadHeld.UnionWith(padHeld);
+        frame.PadHeld.UnionWith(padTapped);
+        padTapped.Clear();
+        frame.PadName = PadName;
         frame.Touches.Clear();
         frame.Touches.AddRange(Touches);
     }

@@ -1,12 +1,12 @@
 using Velomira.Engine;
-using Velomira.Engine.Input;
 using Velomira.Game.Cameras;
 using Velomira.Game.Core;
+using Velomira.Packages.Controls;
 
 namespace Velomira.Content.Driving;
 
 /// <summary>
-/// The C key and the view button step through the three driving views: chase, cockpit, orbit, and round again.
+/// The camera-view control (C by default) and the view button step through the three driving views: chase, cockpit, orbit, and round again.
 /// The cockpit view is the switch's own press (with the driver's hands); the orbit camera is pointed at the player's car first.
 /// </summary>
 public sealed class CameraCycle : Behaviour
@@ -26,7 +26,7 @@ public sealed class CameraCycle : Behaviour
     public override void Update()
     {
         // Typing a plate text must not flip the view.
-        if (Runtime.Input.GetKeyDown(Key.C) && Runtime.Ui.Focused is null) Next();
+        if (ControlBindings.For(Runtime).Down(Runtime.Input, ControlAction.CameraView) && Runtime.Ui.Focused is null) Next();
     }
 
     public void Next()

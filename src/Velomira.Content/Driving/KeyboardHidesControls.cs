@@ -3,6 +3,7 @@ using Velomira.Engine;
 using Velomira.Engine.Input;
 using Velomira.Engine.UI;
 using Velomira.Game.Core;
+using Velomira.Packages.Controls;
 
 namespace Velomira.Content.Driving;
 
@@ -13,8 +14,8 @@ namespace Velomira.Content.Driving;
 /// </summary>
 public sealed class KeyboardHidesControls : Behaviour
 {
-    private static readonly Key[] DrivingKeys =
-        [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.LeftShift, Key.RightShift];
+    private static readonly ControlAction[] DrivingActions =
+        [ControlAction.Accelerate, ControlAction.Brake, ControlAction.SteerLeft, ControlAction.SteerRight, ControlAction.Handbrake, ControlAction.Nos];
 
     private readonly List<(SceneObject Control, Rect Rect)> hidden = [];
     private Vector2 hiddenAtSize;
@@ -34,11 +35,12 @@ public sealed class KeyboardHidesControls : Behaviour
         if (!AlwaysShown && DrivesByKeys(input)) Hide();
     }
 
-    private static bool DrivesByKeys(InputState input)
+    private bool DrivesByKeys(InputState input)
     {
-        foreach (var k in DrivingKeys)
-            if (input.GetKeyDown(k)) return true;
-        return MathF.Abs(input.GetAxis("Horizontal")) > 0.3f || input.GetAxis("RightTrigger") > 0.3f || input.GetAxis("LeftTrigger") > 0.3f;
+        var controls = ControlBindings.For(Runtime);
+        foreach (var a in DrivingActions)
+            if (controls.Down(input, a) || controls.Analog(input, a) > 0.3f) return true;
+        return false;
     }
 
     private bool PressedOnAControl(InputState input)

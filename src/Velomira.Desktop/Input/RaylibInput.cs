@@ -14,16 +14,23 @@ internal sealed class RaylibInput : IInputSource
     private const float StickDeadZone = 0.15f;
     private static readonly Key[] RepeatableKeys = [Key.Backspace, Key.Delete, Key.Left, Key.Right];
 
-    /// <summary>Gamepad buttons act as the keys that do the same thing.</summary>
-    private static readonly (GamepadButton Button, Key Key)[] PadKeys =
+    /// <summary>The first gamepad's buttons under the engine's names.</summary>
+    private static readonly (GamepadButton Raylib, PadButton Pad)[] PadButtons =
     [
-        (GamepadButton.MiddleRight, Key.Escape),      // Start: pause
-        (GamepadButton.RightFaceDown, Key.Space),     // A: handbrake
-        (GamepadButton.RightFaceLeft, Key.LeftShift), // X: NOS
-        (GamepadButton.RightFaceUp, Key.H),           // Y: horn
-        (GamepadButton.RightFaceRight, Key.L),        // B: lights
-        (GamepadButton.LeftTrigger1, Key.Q),          // LB: left indicator
-        (GamepadButton.RightTrigger1, Key.E),         // RB: right indicator
+        (GamepadButton.RightFaceDown, PadButton.A),
+        (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X),
+        (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftTrigger1, PadButton.LeftBumper),
+        (GamepadButton.RightTrigger1, PadButton.RightBumper),
+        (GamepadButton.MiddleLeft, PadButton.Back),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.LeftThumb, PadButton.LeftStick),
+        (GamepadButton.RightThumb, PadButton.RightStick),
+        (GamepadButton.LeftFaceUp, PadButton.DPadUp),
+        (GamepadButton.LeftFaceDown, PadButton.DPadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DPadLeft),
+        (GamepadButton.LeftFaceRight, PadButton.DPadRight),
     ];
 
     private readonly Key[] keys = [.. Enum.GetValues<Key>().Where(k => k != Key.Null)];
@@ -49,18 +56,26 @@ internal sealed class RaylibInput : IInputSource
         frame.Touches.Clear();
 
         frame.Axes.Clear();
+        frame.PadHeld.Clear();
+        frame.PadName = null;
         if (Raylib.IsGamepadAvailable(0))
         {
-            frame.Axes["Horizontal"] = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
-            frame.Axes["Vertical"] = -DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            frame.PadName = Raylib.GetGamepadName_(0) is { Length: > 0 } name ? name : "Gamepad";
+            frame.Axes[PadAxis.LeftStickX] = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+            frame.Axes[PadAxis.LeftStickY] = -DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            frame.Axes[PadAxis.RightStickX] = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX));
+            frame.Axes[PadAxis.RightStickY] = -DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
             // Triggers rest at -1; reported as 0 (released) to 1 (fully pulled).
-            frame.Axes["RightTrigger"] = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f;
-            frame.Axes["LeftTrigger"] = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f;
-            foreach (var (button, key) in PadKeys)
+            frame.Axes[PadAxis.RightTrigger] = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f;
+            frame.Axes[PadAxis.LeftTrigger] = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f;
+            foreach (var (button, pad) in PadButtons)
             {
-                if (Raylib.IsGamepadButtonDown(0, button)) frame.Held.Add(key);
-                if (Raylib.IsGamepadButtonPressed(0, button)) frame.Pressed.Add(key);
+                if (Raylib.IsGamepadButtonDown(0, button)) frame.PadHeld.Add(pad);
+                if (Raylib.IsGamepadButtonPressed(0, button)) frame.PadPressed.Add(pad);
             }
+            // Start backs out of every menu and dialog, as Escape does.
+            if (Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)) frame.Held.Add(Key.Escape);
+            if (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)) frame.Pressed.Add(Key.Escape);
         }
     }
 

@@ -28,7 +28,16 @@ public sealed class InputFrame
     /// <summary>Touch points in window pixels; finger ids are the list positions.</summary>
     public List<Vector2> Touches { get; } = [];
 
-    /// <summary>Analogue axes from a gamepad or on-screen controls, by name.</summary>
+    /// <summary>Gamepad buttons held in this frame.</summary>
+    public HashSet<PadButton> PadHeld { get; } = [];
+
+    /// <summary>Gamepad buttons that went down since the last poll, even when already let go again.</summary>
+    public HashSet<PadButton> PadPressed { get; } = [];
+
+    /// <summary>The name of the gamepad in use, or null when none is connected.</summary>
+    public string? PadName { get; set; }
+
+    /// <summary>Analogue axes from a gamepad or on-screen controls, by name (gamepad axes under the <see cref="PadAxis"/> names).</summary>
     public Dictionary<string, float> Axes { get; } = [];
 
     /// <summary>The source asks the game to quit in this frame.</summary>
@@ -40,13 +49,14 @@ public sealed class InputFrame
     /// <summary>The source asks the host to measure this frame's labels against their boxes (scripted window runs).</summary>
     public bool CheckLabels { get; set; }
 
-    /// <summary>Clears what lasts one frame only (quit, screenshot, repeats, typed text, scroll) before the source fills the next.</summary>
+    /// <summary>Clears what lasts one frame only (quit, screenshot, presses, repeats, typed text, scroll) before the source fills the next.</summary>
     public void ClearTransient()
     {
         Quit = false;
         Screenshot = null;
         CheckLabels = false;
         Pressed.Clear();
+        PadPressed.Clear();
         Repeated.Clear();
         Typed.Clear();
         Scroll = 0;

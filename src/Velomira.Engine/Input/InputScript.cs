@@ -5,7 +5,8 @@ namespace Velomira.Engine.Input;
 
 /// <summary>
 /// Scripted input: one event a line, "&lt;frame&gt; &lt;verb&gt; &lt;args&gt;". Verbs: key NAME (pressed that
-/// frame, released the next), hold NAME FRAMES, type TEXT (the rest of the line), click X Y (left button,
+/// frame, released the next), hold NAME FRAMES, pad BUTTON (a gamepad button, pressed that frame), padhold BUTTON FRAMES,
+/// axis NAME VALUE FRAMES (a gamepad axis held at VALUE, -1 … 1, for FRAMES frames), type TEXT (the rest of the line), click X Y (left button,
 /// pixels of a 1280×720 window, scaled to the real one), drag X1 Y1 X2 Y2 FRAMES (left button held for FRAMES frames
 /// while the pointer moves evenly from the first point to the second, released the frame after), screenshot FILE (a PNG of that frame, window runs
 /// only), labels (the window host measures every visible label against its box and logs what overflows), quit.
@@ -19,6 +20,8 @@ public sealed class InputScript : IInputSource
     public const float ReferenceHeight = 720f;
 
     private readonly List<(int From, int To, Key Key)> holds = [];
+    private readonly List<(int From, int To, PadButton Button)> padHolds = [];
+    private readonly List<(int From, int To, string Axis, float Value)> axes = [];
     private readonly Dictionary<int, string> typed = [];
     private readonly List<(int Frame, Vector2 At)> clicks = [];
     private readonly List<(int From, int Frames, Vector2 A, Vector2 B)> drags = [];
@@ -88,6 +91,25 @@ public sealed class InputScript : IInputSource
                 holds.Add((frame, frame + count - 1, ParseKey(args[0], number)));
                 LastFrame = Math.Max(LastFrame, frame + count);
                 break;
+            case "pad":
+                Expect(args, 1, number, "pad BUTTON");
+                padHolds.Add((frame, frame, ParsePadButton(args[0], number)));
+                LastFrame = Math.Max(LastFrame, frame + 1);
+                break;
+            case "padhold":
+                Expect(args, 2, number, "padhold BUTTON FRAMES");
+                padHolds.Add((frame, frame + ParseCount(args[1], number) - 1, ParsePadButton(args[0], number)));
+                LastFrame = Math.Max(LastFrame, frame + ParseCount(args[1], number));
+                break;
+            case "axis":
+                Expect(args, 3, number, "axis NAME VALUE FRAMES");
+                var axis = PadAxis.All.FirstOrDefault(a => string.Equals(a, args[0], StringComparison.OrdinalIgnoreCase))
+                    ?? throw new InputScriptException(number, $"unknown axis '{args[0]}' ({string.Join(", ", PadAxis.All)})");
+                if (!float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value >= -1f && value <= 1f))
+                    throw new InputScriptException(number, $"'{args[1]}' is not an axis value (-1 to 1)");
+                axes.Add((frame, frame + ParseCount(args[2], number) - 1, axis, value));
+                LastFrame = Math.Max(LastFrame, frame + ParseCount(args[2], number));
+                break;
             case "click":
                 Expect(args, 2, number, "click X Y");
                 clicks.Add((frame, new Vector2(ParseCoordinate(args[0], number), ParseCoordinate(args[1], number))));
@@ -114,7 +136,7 @@ public sealed class InputScript : IInputSource
             case "":
                 throw new InputScriptException(number, "missing verb");
             default:
-                throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, type, click, drag, screenshot, labels, quit)");
+                throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, pad, padhold, axis, type, click, drag, screenshot, labels, quit)");
         }
     }
 
@@ -135,17 +157,33 @@ public sealed class InputScript : IInputSource
     private static Key ParseKey(string name, int number) =>
         KeyNames.TryParse(name, out var key) ? key : throw new InputScriptException(number, $"unknown key '{name}'");
 
+    private static PadButton ParsePadButton(string name, int number) =>
+        Enum.TryParse<PadButton>(name, ignoreCase: true, out var button) && Enum.IsDefined(button) && !int.TryParse(name, out _)
+            ? button
+            : throw new InputScriptException(number, $"unknown gamepad button '{name}'");
+
+    private static int ParseCount(string text, int number) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count >= 1
+            ? count
+            : throw new InputScriptException(number, $"'{text}' is not a frame count (1 or more)");
+
     private static float ParseCoordinate(string text, int number) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)
             ? v
             : throw new InputScriptException(number, $"'{text}' is not a coordinate");
 
-    /// <summary>Fills <paramref name="frame"/> with the keys held, text typed, clicks, quit and screenshot the script sets for <paramref name="frameNumber"/>.</summary>
+    /// <summary>Fills <paramref name="frame"/> with the keys, gamepad buttons and axes held, text typed, clicks, quit and screenshot the script sets for <paramref name="frameNumber"/>.</summary>
     public void Poll(int frameNumber, InputFrame frame)
     {
         frame.Held.Clear();
         foreach (var (from, to, key) in holds)
             if (frameNumber >= from && frameNumber <= to) frame.Held.Add(key);
+        frame.PadHeld.Clear();
+        foreach (var (from, to, button) in padHolds)
+            if (frameNumber >= from && frameNumber <= to) frame.PadHeld.Add(button);
+        frame.Axes.Clear();
+        foreach (var (from, to, axis, value) in axes)
+            if (frameNumber >= from && frameNumber <= to) frame.Axes[axis] = value;
         if (typed.TryGetValue(frameNumber, out var text)) frame.Typed.Append(text);
         Array.Clear(frame.Buttons);
         var size = WindowSize();

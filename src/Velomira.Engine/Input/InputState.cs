@@ -9,6 +9,9 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> previous = [];
     private readonly HashSet<Key> used = [];
+    private readonly HashSet<PadButton> padHeld = [];
+    private readonly HashSet<PadButton> padPrevious = [];
+    private readonly Dictionary<string, float> previousAxes = [];
     private readonly bool[] buttons = new bool[InputFrame.MouseButtons];
     private readonly bool[] previousButtons = new bool[InputFrame.MouseButtons];
     private Vector2 lastMouse;
@@ -31,6 +34,19 @@ public sealed class InputState
 
     /// <summary>Went down this frame, or was repeated by the platform while held.</summary>
     public bool GetKeyDownOrRepeat(Key key) => GetKeyDown(key) || frame.Repeated.Contains(key);
+
+    /// <summary>Whether gamepad <paramref name="button"/> is down now, or was tapped since the last frame.</summary>
+    public bool GetPadButton(PadButton button) => padHeld.Contains(button);
+
+    /// <summary>Whether gamepad <paramref name="button"/> went down since the last frame, however briefly.</summary>
+    public bool GetPadButtonDown(PadButton button) =>
+        padHeld.Contains(button) && (!padPrevious.Contains(button) || frame.PadPressed.Contains(button));
+
+    /// <summary>The name of the connected gamepad, or null when there is none.</summary>
+    public string? GamepadName => frame.PadName;
+
+    /// <summary>The value axis <paramref name="name"/> had in the previous frame (0 when it was not reported).</summary>
+    public float GetPreviousAxis(string name) => previousAxes.GetValueOrDefault(name);
 
     /// <summary>Characters typed in this frame.</summary>
     public string TypedText { get; private set; } = "";
@@ -104,12 +120,19 @@ public sealed class InputState
         previous.Clear();
         previous.UnionWith(held);
         used.Clear();
+        padPrevious.Clear();
+        padPrevious.UnionWith(padHeld);
+        previousAxes.Clear();
+        foreach (var (name, value) in frame.Axes) previousAxes[name] = value;
         Array.Copy(buttons, previousButtons, buttons.Length);
         frame.ClearTransient();
         Source.Poll(frameNumber, frame);
         held.Clear();
         held.UnionWith(frame.Held);
         held.UnionWith(frame.Pressed);
+        padHeld.Clear();
+        padHeld.UnionWith(frame.PadHeld);
+        padHeld.UnionWith(frame.PadPressed);
         Array.Copy(frame.Buttons, buttons, buttons.Length);
         TypedText = frame.Typed.ToString();
         ScrollWheel = frame.Scroll;

@@ -1,10 +1,10 @@
 using Velomira.Engine;
-using Velomira.Engine.Input;
 using Velomira.Engine.Rendering;
+using Velomira.Packages.Controls;
 
 namespace Velomira.Game.Cameras;
 
-/// <summary>Holding Z narrows the camera's view to 30° (a zoom); letting go eases it back to 45°.</summary>
+/// <summary>Holding the zoom control (Z by default) narrows the camera's view to 30° (a zoom); letting go eases it back to 45°.</summary>
 public sealed class CameraZoom : Behaviour
 {
     public Camera? Cam;
@@ -14,7 +14,7 @@ public sealed class CameraZoom : Behaviour
 
     public override void Update()
     {
-        FOW = Runtime.Input.GetKey(Key.Z) ? 30f : 45f;
+        FOW = ControlBindings.For(Runtime).Held(Runtime.Input, ControlAction.Zoom) ? 30f : 45f;
         if (Cam is null) return;
         Cam.FieldOfView += (FOW - Cam.FieldOfView) * MathF.Min(1f, Time.DeltaTime * 3f);
     }

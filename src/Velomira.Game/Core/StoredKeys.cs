@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Globalization;
 using Velomira.Game.Garage;
+using Velomira.Packages.Controls;
 using Velomira.Packages.Localization;
 using Velomira.Packages.Parking;
 using Velomira.Packages.Selection;
@@ -124,6 +125,12 @@ public static class StoredKeys
 
     /// <summary>1 keeps the on-screen driving controls shown while driving with the keyboard.</summary>
     public const string TouchControlsAlways = "velomira.touchControlsAlways";
+
+    /// <summary>The driving controls' bindings, one key per action (this prefix and the action's name); the controls package stores them.</summary>
+    public const string ControlBindingsPrefix = ControlBindings.StoredPrefix;
+
+    /// <summary>How fast keyboard steering turns the wheel (1 is the car's own speed).</summary>
+    public const string KeyboardSteering = ControlBindings.SteerSensitivityKey;
 
     /// <summary>The stored word of a part kind.</summary>
     public static string KindWord(ItemType kind) =>

@@ -1,10 +1,11 @@
 using Velomira.Engine;
 using Velomira.Engine.Input;
+using Velomira.Packages.Controls;
 
 namespace Velomira.Game.Gameplay;
 
 /// <summary>
-/// Escape (or a gamepad's Start) opens the pause menu while driving. Closing it is the menu's own Resume
+/// The pause control (Escape or a gamepad's Start by default) opens the pause menu while driving. Closing it is the menu's own Resume
 /// button, which Escape presses as the screen's cancel button; mission panels and game over keep Escape too.
 /// </summary>
 public sealed class PauseKey : Behaviour
@@ -13,7 +14,7 @@ public sealed class PauseKey : Behaviour
 
     public override void Update()
     {
-        if (menu is null || !Runtime.Input.GetKeyDown(Key.Escape)) return;
+        if (menu is null || !ControlBindings.For(Runtime).Down(Runtime.Input, ControlAction.Pause)) return;
         // A mission panel or the game over has stopped the clock or hidden the HUD: not a moment to pause.
         var driving = !menu.optionsMenuOn && Runtime.Time.TimeScale > 0f &&
             menu.gameplayCanvas is { ActiveInHierarchy: true } && menu.gameoverCanvas is not { ActiveInHierarchy: true };

@@ -1,4 +1,4 @@
-using Velomira.Engine.Input;
+using Velomira.Packages.Controls;
 
 namespace Velomira.Packages.Vehicles;
 
@@ -17,41 +17,38 @@ public sealed partial class CarController
             return;
         }
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.L))
+        var controls = ControlBindings.For(Runtime);
+        if (controls.Down(input, ControlAction.Lights))
         {
             lowBeamHeadLightsOn = !lowBeamHeadLightsOn;
             if (!lowBeamHeadLightsOn) highBeamHeadLightsOn = false;
         }
-        if (input.GetKeyDown(Key.K)) highBeamHeadLightsOn = !highBeamHeadLightsOn;
-        if (input.GetKeyDown(Key.Q)) indicatorsOn = indicatorsOn == IndicatorsOn.Left ? IndicatorsOn.Off : IndicatorsOn.Left;
-        if (input.GetKeyDown(Key.E)) indicatorsOn = indicatorsOn == IndicatorsOn.Right ? IndicatorsOn.Off : IndicatorsOn.Right;
-        if (input.GetKeyDown(Key.X)) indicatorsOn = indicatorsOn == IndicatorsOn.All ? IndicatorsOn.Off : IndicatorsOn.All;
-        hornInput = input.GetKey(Key.H) || DashboardInput.For(Runtime).Horn;
+        if (controls.Down(input, ControlAction.HighBeam)) highBeamHeadLightsOn = !highBeamHeadLightsOn;
+        if (controls.Down(input, ControlAction.IndicatorLeft)) indicatorsOn = indicatorsOn == IndicatorsOn.Left ? IndicatorsOn.Off : IndicatorsOn.Left;
+        if (controls.Down(input, ControlAction.IndicatorRight)) indicatorsOn = indicatorsOn == IndicatorsOn.Right ? IndicatorsOn.Off : IndicatorsOn.Right;
+        if (controls.Down(input, ControlAction.Hazards)) indicatorsOn = indicatorsOn == IndicatorsOn.All ? IndicatorsOn.Off : IndicatorsOn.All;
+        hornInput = controls.Held(input, ControlAction.Horn) || DashboardInput.For(Runtime).Horn;
     }
 
     /// <summary>Keyboard, gamepad and on-screen controls into one vertical (-1 back … 1 forward) and steering value.</summary>
     private void ReadDriverInput()
     {
         var input = Runtime.Input;
+        var controls = ControlBindings.For(Runtime);
         var dash = DashboardInput.For(Runtime);
-        var up = input.GetKey(Key.Up) || input.GetKey(Key.W) ? 1f : 0f;
-        var down = input.GetKey(Key.Down) || input.GetKey(Key.S) ? 1f : 0f;
-        var right = input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f;
-        var left = input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f;
-        var gas = MathF.Max(up, MathF.Max(dash.Gas, Math.Clamp(input.GetAxis("Vertical"), 0f, 1f)));
-        gas = MathF.Max(gas, Math.Clamp(input.GetAxis("RightTrigger"), 0f, 1f));
-        var brake = MathF.Max(down, MathF.Max(dash.Brake, Math.Clamp(-input.GetAxis("Vertical"), 0f, 1f)));
-        brake = MathF.Max(brake, Math.Clamp(input.GetAxis("LeftTrigger"), 0f, 1f));
+        var gas = MathF.Max(controls.Value(input, ControlAction.Accelerate), dash.Gas);
+        var brake = MathF.Max(controls.Value(input, ControlAction.Brake), dash.Brake);
         rawVertical = gas - brake;
 
-        var keySteer = right - left;
-        var axisSteer = input.GetAxis("Horizontal");
+        // Keys and buttons ease the wheel in; sticks and the on-screen wheel set it directly.
+        var keySteer = controls.Digital(input, ControlAction.SteerRight) - controls.Digital(input, ControlAction.SteerLeft);
+        var axisSteer = controls.Analog(input, ControlAction.SteerRight) - controls.Analog(input, ControlAction.SteerLeft);
         var dashSteer = dash.Steer;
         rawSteer = keySteer != 0f ? keySteer : MathF.Abs(axisSteer) > MathF.Abs(dashSteer) ? axisSteer : dashSteer;
         steerFromAxis = keySteer == 0f && rawSteer != 0f;
 
-        handbrakeInput = MathF.Max(input.GetKey(Key.Space) ? 1f : 0f, dash.Handbrake);
-        boostInput = MathF.Max(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? 1f : 0f, dash.Boost);
+        handbrakeInput = MathF.Max(controls.Value(input, ControlAction.Handbrake), dash.Handbrake);
+        boostInput = MathF.Max(controls.Value(input, ControlAction.Nos), dash.Boost);
     }
 
     private void ReadAiInput()
@@ -97,7 +94,8 @@ public sealed partial class CarController
         {
             // Keys ease the wheel in and let it centre a little faster.
             var centring = MathF.Abs(target) < MathF.Abs(steerInput) ? 1.6f : 1f;
-            steerInput = MoveTowards(steerInput, target, helper.SteerSpeed * centring * dt);
+            var sensitivity = ControlBindings.For(Runtime).SteerSensitivity;
+            steerInput = MoveTowards(steerInput, target, helper.SteerSpeed * sensitivity * centring * dt);
         }
     }
 

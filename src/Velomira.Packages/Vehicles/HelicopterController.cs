@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velomira.Engine;
-using Velomira.Engine.Input;
+
+using Velomira.Packages.Controls;
 
 namespace Velomira.Packages.Vehicles;
 
@@ -45,12 +46,14 @@ public sealed class HelicopterController : Behaviour
             collectiveInput = yawInput = pitchInput = strafeInput = 0f;
             return;
         }
+        // The helicopter flies on the driving actions, so a rebinding moves both.
         var input = Runtime.Input;
-        static float Axis(bool plus, bool minus) => (plus ? 1f : 0f) - (minus ? 1f : 0f);
-        collectiveInput = Axis(input.GetKey(Key.Space), input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift));
-        yawInput = Axis(input.GetKey(Key.D) || input.GetKey(Key.Right), input.GetKey(Key.A) || input.GetKey(Key.Left));
-        pitchInput = Axis(input.GetKey(Key.W) || input.GetKey(Key.Up), input.GetKey(Key.S) || input.GetKey(Key.Down));
-        strafeInput = Axis(input.GetKey(Key.E), input.GetKey(Key.Q));
+        var c = ControlBindings.For(Runtime);
+        float Axis(ControlAction plus, ControlAction minus) => c.Value(input, plus) - c.Value(input, minus);
+        collectiveInput = Axis(ControlAction.Handbrake, ControlAction.Nos);
+        yawInput = Axis(ControlAction.SteerRight, ControlAction.SteerLeft);
+        pitchInput = Axis(ControlAction.Accelerate, ControlAction.Brake);
+        strafeInput = Axis(ControlAction.IndicatorRight, ControlAction.IndicatorLeft);
     }
 
     public override void FixedUpdate()
