@@ -126,9 +126,13 @@ public sealed class ControlBindings
         runtime.Settings.DeleteKey(SteerSensitivityKey);
     }
 
+    /// <summary>While the Controls screen is open, the keys the player presses there drive nothing else.</summary>
+    public bool Suspended { get; set; }
+
     /// <summary>The keys and gamepad buttons of <paramref name="action"/>: 1 when one is held, else 0.</summary>
     public float Digital(InputState input, ControlAction action)
     {
+        if (Suspended) return 0f;
         foreach (var b in Get(action))
             if (b.Kind != BindingKind.PadAxis && b.Value(input) > 0f) return 1f;
         return 0f;
@@ -138,6 +142,7 @@ public sealed class ControlBindings
     public float Analog(InputState input, ControlAction action)
     {
         var v = 0f;
+        if (Suspended) return v;
         foreach (var b in Get(action))
             if (b.Kind == BindingKind.PadAxis) v = MathF.Max(v, b.Value(input));
         return v;
@@ -149,16 +154,9 @@ public sealed class ControlBindings
 
     public bool Down(InputState input, ControlAction action)
     {
+        if (Suspended) return false;
         foreach (var b in Get(action))
             if (b.Down(input)) return true;
-        return false;
-    }
-
-    /// <summary>Whether any binding of any action is in use this frame (the player drives by keys or gamepad).</summary>
-    public bool AnyDown(InputState input)
-    {
-        foreach (var a in Actions)
-            if (a != ControlAction.Pause && Down(input, a)) return true;
         return false;
     }
 

@@ -30,6 +30,37 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void Gamepad_buttons_and_axes_are_held_for_their_frames_and_read_through_the_input_state()
+    {
+        var s = InputScript.Parse("""
+            3 pad A
+            5 padhold start 2
+            4 axis RightTrigger 0.75 3
+            6 axis Horizontal -1 1
+            """);
+        Assert.Empty(Poll(s, 2).PadHeld);
+        Assert.Equal([PadButton.A], Poll(s, 3).PadHeld);
+        Assert.Empty(Poll(s, 4).PadHeld);
+        Assert.Equal([PadButton.Start], Poll(s, 6).PadHeld);
+        Assert.Empty(Poll(s, 7).PadHeld);
+        Assert.Equal(0.75f, Poll(s, 4).Axes[PadAxis.RightTrigger]);
+        Assert.Equal(-1f, Poll(s, 6).Axes[PadAxis.LeftStickX]);
+        Assert.Empty(Poll(s, 7).Axes);
+        Assert.Equal(7, s.LastFrame);
+
+        using var runtime = new Runtime(new RuntimeOptions { Scenes = new Scenes.SceneCatalogue(), Input = s });
+        var input = runtime.Input;
+        var seen = new List<string>();
+        for (var frame = 1; frame <= 7; frame++)
+        {
+            runtime.Step(1f / 60f);
+            seen.Add($"{frame}:{input.GetPadButton(PadButton.Start)}/{input.GetPadButtonDown(PadButton.Start)}/{input.GetAxis(PadAxis.RightTrigger)}/{input.GetPreviousAxis(PadAxis.RightTrigger)}");
+        }
+        Assert.Equal(["1:False/False/0/0", "2:False/False/0/0", "3:False/False/0/0", "4:False/False/0.75/0",
+            "5:True/True/0.75/0.75", "6:True/False/0.75/0.75", "7:False/False/0/0.75"], seen);
+    }
+
+    [Fact]
     public void A_drag_holds_the_button_while_the_pointer_moves_evenly_then_releases_where_it_ended()
     {
         var s = InputScript.Parse("10 drag 100 200 300 200 5\n");
@@ -107,6 +138,13 @@ public sealed class InputScriptTests
     [InlineData("# ok\n1 key A\n3 type", 3, "type needs text")]
     [InlineData("1 quit now", 1, "quit")]
     [InlineData("4 screenshot ", 1, "screenshot needs a file")]
+    [InlineData("1 pad Q", 1, "unknown gamepad button 'Q'")]
+    [InlineData("1 pad 3", 1, "unknown gamepad button '3'")]
+    [InlineData("1 padhold A", 1, "padhold BUTTON FRAMES")]
+    [InlineData("1 padhold A 0", 1, "frame count")]
+    [InlineData("1 axis Wheel 1 2", 1, "unknown axis 'Wheel'")]
+    [InlineData("1 axis Vertical 2 2", 1, "axis value")]
+    [InlineData("1 axis Vertical 1", 1, "axis NAME VALUE FRAMES")]
     [InlineData("1 drag 1 2 3 4", 1, "drag X1 Y1 X2 Y2 FRAMES")]
     [InlineData("1 drag 1 2 3 4 0", 1, "frame count")]
     [InlineData("1 drag 1 2 3 -4 5", 1, "coordinate")]
