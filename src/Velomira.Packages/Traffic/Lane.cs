@@ -36,9 +36,22 @@ public sealed class Lane
     public IReadOnlyList<Lane> Next => next;
 
     /// <summary>More than one way on, or a lane that crosses others: traffic slows and yields at its end.</summary>
-    public bool EndsAtJunction { get; internal set; }
+    public bool EndsAtJunction { get; private set; }
 
-    internal void Connect(Lane to) => next.Add(to);
+    /// <summary>Starts where a junction lane ends: a way across a junction, which a car enters only with the way reserved.</summary>
+    public bool CrossesJunction { get; private set; }
+
+    internal void Connect(Lane to)
+    {
+        next.Add(to);
+        if (EndsAtJunction) to.CrossesJunction = true;
+    }
+
+    internal void MarkJunction()
+    {
+        EndsAtJunction = true;
+        foreach (var to in next) to.CrossesJunction = true;
+    }
 
     /// <summary>The point and heading at a distance along the lane (clamped to its ends).</summary>
     public (Vector3 Position, Vector3 Direction) At(float distance)

@@ -20,11 +20,11 @@ public sealed class RoadNetwork
     public void Connect(Lane from, Lane to)
     {
         from.Connect(to);
-        if (from.Next.Count > 1) from.EndsAtJunction = true;
+        if (from.Next.Count > 1) from.MarkJunction();
     }
 
     /// <summary>Marks a lane end where traffic must slow and yield even with one way on.</summary>
-    public static void MarkJunction(Lane lane) => lane.EndsAtJunction = true;
+    public static void MarkJunction(Lane lane) => lane.MarkJunction();
 
     /// <summary>Joins every lane end to the lane starts within <paramref name="radius"/> of it.</summary>
     public void ConnectEndsToStarts(float radius = 1.5f)

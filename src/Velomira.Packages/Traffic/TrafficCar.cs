@@ -5,8 +5,8 @@ namespace Velomira.Packages.Traffic;
 
 /// <summary>
 /// A traffic car that drives along road-network lanes on a kinematic body: it keeps a gap to the car in
-/// front (on its lane and the next), stops behind stopped cars, slows at junction ends and waits while
-/// another car crosses, then takes a random way on. Hit hard, it stops for a while.
+/// front (on its lane and the next), stops behind stopped cars, slows at junction ends and crosses only with its
+/// way reserved (see <see cref="JunctionBoxes"/>), then takes a random way on. Hit hard, it stops for a while.
 /// </summary>
 public sealed class TrafficCar : Behaviour
 {
@@ -32,7 +32,6 @@ public sealed class TrafficCar : Behaviour
     public float junctionSpeedFactor = 0.5f;
     public float junctionSlowDistance = 22f;
     public float stopLine = 3f;
-    public float junctionRadius = 14f;
     public float crashStopTime = 4f;
 
     /// <summary>The free road in front, m (bumper to bumper), as seen in the last frame.</summary>
@@ -43,6 +42,20 @@ public sealed class TrafficCar : Behaviour
     public TrafficManager? manager;
 
     private float crashTimer;
+
+    /// <summary>The way across a junction this car holds, from when it may pass the stop line until its back has left it.</summary>
+    public Lane? Reserved { get; internal set; }
+
+    internal Lane? reservedFrom;
+
+    /// <summary>Metres still to drive before the reservation ends.</summary>
+    internal float reservedLeft;
+
+    /// <summary>Game time this car began waiting to reserve, or −1.</summary>
+    internal float waitingSince = -1f;
+
+    /// <summary>The road beyond its way across has room for it (so it holds its turn among the waiters).</summary>
+    internal bool readyToCross;
 
     /// <summary>A fixed order among traffic cars that breaks ties at junctions.</summary>
     public int Order { get; private set; }
@@ -65,6 +78,7 @@ public sealed class TrafficCar : Behaviour
         lane = onLane;
         distance = Math.Clamp(at, 0f, onLane.Length);
         speed = startSpeed;
+        lanes.Boxes.Release(this);
         nextLane = PickNext(onLane);
         crashTimer = 0f;
         Pose();
@@ -86,16 +100,22 @@ public sealed class TrafficCar : Behaviour
 
         waitingAtJunction = false;
         var toEnd = lane.Length - distance;
-        if (lane.EndsAtJunction && toEnd < junctionSlowDistance)
+        if (Reserved is null && lane.EndsAtJunction && nextLane is not null && toEnd < junctionSlowDistance)
         {
             target = MathF.Min(target, MathF.Max(4f, maxSpeed * junctionSpeedFactor));
-            if (toEnd >= stopLine - 0.5f && JunctionBusy(lanes))
+            // Decide while it can still stop at the stop line; the front car of the lane only.
+            var decideAt = stopLine + speed * speed / (2f * deceleration) + speed * dt + 1f;
+            var front = lanes.Ahead(lane, distance, this) is null;
+            if (!front) lanes.Boxes.StopWaiting(this);
+            if (front && toEnd <= decideAt && !lanes.Boxes.TryReserve(this, lanes, Time.Time))
             {
                 waitingAtJunction = true;
                 target = MathF.Min(target, MathF.Max(0f, (toEnd - stopLine) / 0.8f));
                 if (toEnd - stopLine < 0.3f) target = 0f;
             }
         }
+        else if (Reserved is not null && toEnd < junctionSlowDistance && lane.EndsAtJunction)
+            target = MathF.Min(target, MathF.Max(4f, maxSpeed * junctionSpeedFactor));
 
         var rate = target > speed ? acceleration : deceleration;
         speed = MathF.Abs(target - speed) <= rate * dt ? target : speed + MathF.Sign(target - speed) * rate * dt;
@@ -104,6 +124,7 @@ public sealed class TrafficCar : Behaviour
         if (speed * dt > room) speed = MathF.Max(0f, room / dt);
         if (waitingAtJunction && speed * dt > toEnd - stopLine) speed = MathF.Max(0f, (toEnd - stopLine) / dt);
         Advance(speed * dt, lanes);
+        if (Reserved is not null && (reservedLeft -= speed * dt) <= 0f) lanes.Boxes.Release(this);
         Pose();
     }
 
@@ -137,16 +158,28 @@ public sealed class TrafficCar : Behaviour
         };
     }
 
-    /// <summary>Bumper-to-bumper distance to the nearest car ahead on this lane or the next, or to the player in the way.</summary>
+    /// <summary>Bumper-to-bumper distance to the nearest car ahead on this lane or the ones it leads into, or to the player in the way.</summary>
     private float GapAhead(TrafficLanes lanes)
     {
         var gap = float.PositiveInfinity;
         var ahead = lanes.Ahead(lane!, distance, this);
         if (ahead is not null) gap = ahead.distance - distance - (ahead.length + length) / 2f;
-        else if (nextLane is not null && lane!.Length - distance < lookAhead)
+        else
         {
-            var beyond = lanes.Ahead(nextLane, 0f, this);
-            if (beyond is not null) gap = lane.Length - distance + beyond.distance - (beyond.length + length) / 2f;
+            // On through the lanes ahead (a way across a junction is short: the car beyond it counts too).
+            var covered = lane!.Length - distance;
+            var next = nextLane;
+            for (var hops = 0; next is not null && covered < lookAhead && hops < 8; hops++)
+            {
+                var beyond = lanes.Ahead(next, 0f, this);
+                if (beyond is not null)
+                {
+                    gap = covered + beyond.distance - (beyond.length + length) / 2f;
+                    break;
+                }
+                covered += next.Length;
+                next = next.Next.Count == 1 ? next.Next[0] : null;
+            }
         }
         if (manager?.PlayerTransform is { } player)
         {
@@ -157,24 +190,6 @@ public sealed class TrafficCar : Behaviour
                 gap = MathF.Min(gap, along - length / 2f - 2.3f);
         }
         return gap;
-    }
-
-    /// <summary>Another car is crossing near this lane's end, or one reaching its own stop line first has the right of way.</summary>
-    private bool JunctionBusy(TrafficLanes lanes)
-    {
-        var end = lane!.Points[^1];
-        var radius2 = junctionRadius * junctionRadius;
-        foreach (var other in lanes.AllCars)
-        {
-            if (other == this || other.lane is null || other.lane == lane) continue;
-            var p = other.Transform.Position;
-            if (Vector3.DistanceSquared(p, end) > radius2) continue;
-            var otherToEnd = other.lane.Length - other.distance;
-            var approaching = other.lane.EndsAtJunction && otherToEnd >= other.stopLine - 0.5f;
-            if (!approaching) return true;
-            if (otherToEnd < other.stopLine + 2f && other.Order < Order) return true;
-        }
-        return false;
     }
 
     private void Pose()

@@ -9,7 +9,12 @@ public sealed class TrafficLanes
     private readonly Dictionary<Lane, List<TrafficCar>> byLane = new(ReferenceEqualityComparer.Instance);
     private readonly List<TrafficCar> all = [];
 
+    private static readonly List<TrafficCar> None = [];
+
     private int orders;
+
+    /// <summary>The junction reservations of these cars.</summary>
+    public JunctionBoxes Boxes { get; } = new();
 
     public IReadOnlyList<TrafficCar> All => all;
 
@@ -27,6 +32,7 @@ public sealed class TrafficLanes
 
     internal void Leave(TrafficCar car)
     {
+        Boxes.Release(car);
         all.Remove(car);
         if (car.lane is not null && byLane.TryGetValue(car.lane, out var list)) list.Remove(car);
     }
@@ -38,6 +44,9 @@ public sealed class TrafficLanes
         if (!byLane.TryGetValue(to, out var list)) byLane[to] = list = [];
         if (!list.Contains(car)) list.Add(car);
     }
+
+    /// <summary>The cars on a lane, in no order.</summary>
+    internal List<TrafficCar> On(Lane lane) => byLane.TryGetValue(lane, out var list) ? list : None;
 
     /// <summary>The nearest car on <paramref name="lane"/> beyond <paramref name="distance"/>, other than <paramref name="self"/>.</summary>
     public TrafficCar? Ahead(Lane lane, float distance, TrafficCar? self)
@@ -51,14 +60,5 @@ public sealed class TrafficLanes
             if (best is null || c.distance < best.distance) best = c;
         }
         return best;
-    }
-
-    /// <summary>Whether any car other than <paramref name="self"/> is on <paramref name="lane"/> between the two distances.</summary>
-    public bool Occupied(Lane lane, float from, float to, TrafficCar? self)
-    {
-        if (!byLane.TryGetValue(lane, out var list)) return false;
-        foreach (var c in list)
-            if (c != self && c.distance >= from && c.distance <= to) return true;
-        return false;
     }
 }

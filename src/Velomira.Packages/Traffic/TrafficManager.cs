@@ -40,9 +40,10 @@ public sealed class TrafficManager : Behaviour
     {
         get
         {
-            if (player is { SceneObject.IsDestroyed: false }) return player;
+            // A car switched off is not on the road.
+            if (player is { SceneObject: { IsDestroyed: false, ActiveInHierarchy: true } }) return player;
             var spawned = GameplayHandler.Instance?.player;
-            return spawned is { IsDestroyed: false } ? spawned.Transform : null;
+            return spawned is { IsDestroyed: false, ActiveInHierarchy: true } ? spawned.Transform : null;
         }
     }
 
@@ -79,7 +80,7 @@ public sealed class TrafficManager : Behaviour
         {
             var (lane, at) = RandomSpot();
             if (lane is null) break;
-            if (TrafficLanes.For(Runtime).Occupied(lane, at - spawnSpacing, at + spawnSpacing, car)) continue;
+            if (Crowded(lane.At(at).Position, car)) continue;
             car.Place(lane, at, car.maxSpeed * 0.5f);
             return;
         }
@@ -93,7 +94,8 @@ public sealed class TrafficManager : Behaviour
         for (var tries = 0; tries < 8; tries++)
         {
             var lane = lanes[Runtime.Random.Next(lanes.Count)];
-            if (highwayOnly && !lane.Highway) continue;
+            // Never inside a junction, where crossing cars hold their ways.
+            if ((highwayOnly && !lane.Highway) || lane.CrossesJunction) continue;
             return (lane, lane.Length * (float)Runtime.Random.NextDouble());
         }
         return (null, 0f);
@@ -121,7 +123,6 @@ public sealed class TrafficManager : Behaviour
     /// <summary>Moves a car to a free lane spot between the spawn distances that the camera does not see; false when none was found.</summary>
     public bool Respawn(TrafficCar car, Vector3 around)
     {
-        var lanes = TrafficLanes.For(Runtime);
         for (var attempt = 0; attempt < 12; attempt++)
         {
             var (lane, at) = RandomSpot();
@@ -129,11 +130,20 @@ public sealed class TrafficManager : Behaviour
             var spot = lane.At(at).Position;
             var d2 = Vector3.DistanceSquared(spot, around);
             if (d2 < minSpawnDistance * minSpawnDistance || d2 > maxSpawnDistance * maxSpawnDistance) continue;
-            if (InSight(spot) || lanes.Occupied(lane, at - spawnSpacing, at + spawnSpacing, car)) continue;
+            if (InSight(spot) || Crowded(spot, car)) continue;
             car.Place(lane, at, car.maxSpeed * 0.5f);
             respawns++;
             return true;
         }
+        return false;
+    }
+
+    /// <summary>Another car within <see cref="spawnSpacing"/> of the spot, on any lane (ways across a junction and the lanes they join meet there).</summary>
+    private bool Crowded(Vector3 spot, TrafficCar car)
+    {
+        var within = spawnSpacing * spawnSpacing;
+        foreach (var other in TrafficLanes.For(Runtime).AllCars)
+            if (other != car && other.lane is not null && Vector3.DistanceSquared(other.Transform.Position, spot) < within) return true;
         return false;
     }
 
