@@ -6,7 +6,7 @@ namespace Velomira.Content.Audio;
 
 /// <summary>
 /// Composes the songs on a worker thread while the game starts, and hands them to the music player on its
-/// object when they are ready; until then the player is silent.
+/// object when they are ready; until then the player is silent. Fixed-step runs get them in their first frame.
 /// </summary>
 public sealed class MusicLoader : Behaviour
 {
@@ -26,7 +26,14 @@ public sealed class MusicLoader : Behaviour
 
     public override void Update()
     {
-        if (composing is not { IsCompleted: true } done) return;
+        if (composing is not { } done) return;
+        if (!done.IsCompleted)
+        {
+            if (!Runtime.Web.Lockstep) return;
+            // A fixed-step run (headless, scripted) waits for the songs here, as it waits for downloads, so they
+            // arrive at the same frame on a quiet or a busy machine.
+            ((IAsyncResult)done).AsyncWaitHandle.WaitOne();
+        }
         composing = null;
         Enabled = false;
         if (!done.IsCompletedSuccessfully)

@@ -51,7 +51,7 @@ public sealed class SavedProgressTests
             game.WaitForLine("cheat: the field works");
             // The change is thirty-five frames old; the writer commits it without the game waiting on the disk.
             Assert.True(SpinWait.SpinUntil(() => RawSettings.Read(data.Path, "Money") is (0L, 5000L), SafetyTimeout.Process),
-                "the money never reached the database while the game ran");
+                SafetyTimeout.Describe("the money did not reach the database while the game ran"));
             game.Kill();
         }
 

@@ -7,8 +7,6 @@ namespace Velomira.Desktop.Tests.Rendering;
 [Collection(WindowCollection.Name)]
 public sealed class QualityKeptTests
 {
-    private static readonly TimeSpan HungAfter = TimeSpan.FromMinutes(3);
-
     /// <summary>A player's run (no script, no frame limit) until it logs a line starting with <paramref name="prefix"/>; then it is stopped.</summary>
     private static async Task<string> PlayUntil(string dataDir, string prefix)
     {
@@ -21,7 +19,7 @@ public sealed class QualityKeptTests
         info.Environment["DISPLAY"] = display.Display;
         using var process = Process.Start(info)!;
         _ = process.StandardError.ReadToEndAsync();
-        using var hung = new CancellationTokenSource(HungAfter);
+        using var hung = new CancellationTokenSource(SafetyTimeout.Process);
         try
         {
             while (await process.StandardOutput.ReadLineAsync(hung.Token) is { } line)
@@ -30,7 +28,7 @@ public sealed class QualityKeptTests
         }
         catch (OperationCanceledException)
         {
-            throw new TimeoutException($"no '{prefix}…' line within {HungAfter.TotalMinutes} minutes: the game seems hung");
+            throw new TimeoutException(SafetyTimeout.Describe($"the game logged no '{prefix}…' line"));
         }
         finally
         {

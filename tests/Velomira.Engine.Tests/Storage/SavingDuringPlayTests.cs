@@ -83,7 +83,8 @@ public sealed class SavingDuringPlayTests : StoreFolderTest
         store.EndFrame();
 
         // The time-out only stops a hung writer; the retry itself comes after half a second.
-        Assert.True(SpinWait.SpinUntil(() => log.Contains("saving works again after 1 failed attempt(s)."), TimeSpan.FromSeconds(60)));
+        Assert.True(SpinWait.SpinUntil(() => log.Contains("saving works again after 1 failed attempt(s)."), SafetyTimeout.Process),
+            SafetyTimeout.Describe("the writer did not retry"));
         Assert.Equal(["laps:0:integer:3"], RawSettings.Rows(DatabasePath));
         store.EndFrame();
         Assert.Equal([Stopped, Resumed], toasts);

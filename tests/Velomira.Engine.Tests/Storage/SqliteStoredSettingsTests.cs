@@ -105,13 +105,13 @@ public sealed class SqliteStoredSettingsTests : IDisposable
         {
             Interlocked.Increment(ref commits);
             committing.Release();
-            Assert.True(release.Wait(TimeSpan.FromSeconds(30)));
+            Assert.True(release.Wait(SafetyTimeout.Process), SafetyTimeout.Describe("the test did not release the commit"));
         };
 
         store.SetInt("a", 1);
         store.SetInt("b", 1);
         store.EndFrame();
-        Assert.True(committing.Wait(TimeSpan.FromSeconds(30)));
+        Assert.True(committing.Wait(SafetyTimeout.Process), SafetyTimeout.Describe("the writer did not start its commit"));
 
         // The writer is now stuck inside its commit; these frames must neither block nor commit separately.
         store.SetInt("a", 2);

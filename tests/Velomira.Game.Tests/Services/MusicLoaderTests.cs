@@ -1,6 +1,5 @@
 using Velomira.Content.Audio;
 using Velomira.Game.Menus;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Services;
 
@@ -10,9 +9,8 @@ public sealed class MusicLoaderTests
     public void The_boot_music_survives_into_the_garage_fills_in_its_songs_and_a_second_boot_adds_no_second_player()
     {
         using var game = TestGame.Create("Boot");
-        // The songs are made on a worker thread: frames run until they arrive (bounded in real time).
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (game.Runtime.Objects.FindObjectsOfType<MusicPlayer>().Single().music.Count != Music.SongCount && DateTime.UtcNow < deadline) game.Step();
+        // The songs are made on a worker thread; a fixed-step run waits for them in its first frame.
+        game.Step();
         Assert.Equal(Music.SongCount, game.Runtime.Objects.FindObjectsOfType<MusicPlayer>().Single().music.Count);
         game.Runtime.Scenes.LoadScene("Garage");
         game.Step(2);

@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace Velomira.Desktop.Tests;
+namespace Velomira.Testing;
 
 /// <summary>
-/// How long a test waits before it calls a game process hung. It never decides a result: a run that is merely slow
+/// How long a test waits before it calls a game process, a worker or a server hung. It never decides a result: a run that is merely slow
 /// finishes well inside it. VELOMIRA_TEST_TIMEOUT_SCALE multiplies it for very slow machines.
 /// </summary>
 public static class SafetyTimeout
@@ -13,7 +13,7 @@ public static class SafetyTimeout
     public static double Scale { get; } =
         double.TryParse(Environment.GetEnvironmentVariable(ScaleVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 1;
 
-    /// <summary>The longest one game process may run.</summary>
+    /// <summary>The longest one game process may run, or a test may wait for a worker.</summary>
     public static TimeSpan Process { get; } = Scaled(TimeSpan.FromMinutes(10));
 
     public static TimeSpan Scaled(TimeSpan baseline) => baseline * Scale;
