@@ -6,6 +6,8 @@ using Velomira.Engine.Rendering;
 using Velomira.Engine.UI;
 using Velomira.Game.Cameras;
 using Velomira.Game.Core;
+using Velomira.Game.UI;
+using Velomira.Packages.Controls;
 
 namespace Velomira.Content.Driving;
 
@@ -36,7 +38,10 @@ public static class DrivingViews
 
         var button = UiKit.Button(hud, "CameraButton", "", cycle.Next, Palette.Panel, Palette.Text, FontSizes.Button)
             .At(Anchor.TopLeft, new Vector2(20, 262), new Vector2(200, 44)).SceneObject;
-        UiKit.Label(button, "Key", "C", FontSizes.Small, Palette.Accent).At(Anchor.Left, new Vector2(8, 0), new Vector2(26, 26));
+        var key = button.AddComponent<BoundKeyLabel>();
+        key.action = ControlAction.CameraView;
+        key.fontSize = FontSizes.Small;
+        key.label = UiKit.Label(button, "Key", "C", FontSizes.Small, Palette.Accent).At(Anchor.Left, new Vector2(8, 0), new Vector2(26, 26));
         views.cam0 = Indicator(button, "ViewChase", "Chase view", true);
         views.cam1 = Indicator(button, "ViewCockpit", "Cockpit view", false);
         views.cam2 = Indicator(button, "ViewOrbit", "Orbit view", false);

@@ -154,4 +154,31 @@ public sealed class ControlsScreenTests
         game.Step();
         Assert.StartsWith("2.9", screen.sensitivityText.Value, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_camera_button_names_the_bound_key_and_the_new_key_steps_the_view()
+    {
+        var (game, screen) = Open();
+        using var _ = game;
+        Click(game, screen, ControlAction.CameraView, "Change");
+        game.Input.Press(Key.V);
+        game.Step(2);
+        Click(game, screen.panel!, "Back");
+        game.Input.Tap(Key.Escape);
+        game.Step(2);
+        var chip = game.Find("CameraButton").FindChild("Key")!.GetComponent<Text>()!;
+        var cycle = game.Find("CameraSwitch").GetComponent<Velomira.Content.Driving.CameraCycle>()!;
+        Assert.Equal("V", chip.Value);
+        game.Input.Press(Key.C);
+        game.Step(2);
+        Assert.Equal(0, cycle.view);
+        game.Input.Press(Key.V);
+        game.Step(2);
+        Assert.Equal(1, cycle.view);
+
+        ControlBindings.For(game.Runtime).Bind(ControlAction.CameraView, Binding.OfKey(Key.Space));
+        game.Step();
+        Assert.Equal("Space", chip.Value);
+        Assert.True(chip.FontSize < 15f);
+    }
 }
