@@ -58,8 +58,9 @@ public static class ControlsPanel
             .At(Anchor.Bottom, new Vector2(110, -14), new Vector2(200, 44)).AsCancel();
 
         screen.capturePanel = Box(c, "Capture", out var capture);
-        screen.captureText = UiKit.Label(capture, "Prompt", "", FontSizes.Body, Palette.Text).At(Anchor.Top, new Vector2(0, 24), new Vector2(600, 60));
-        UiKit.Label(capture, "Hint", "Esc cancels", FontSizes.Small, Palette.TextMuted).At(Anchor.Top, new Vector2(0, 84), new Vector2(600, 24));
+        screen.captureText = UiKit.Label(capture, "Prompt", "", FontSizes.Body, Palette.Text).At(Anchor.Top, new Vector2(0, 20), new Vector2(620, 56));
+        screen.captureDeviceText = UiKit.Label(capture, "Device", "", FontSizes.Small, Palette.Accent).At(Anchor.Top, new Vector2(0, 80), new Vector2(620, 24));
+        UiKit.Label(capture, "Hint", "Esc cancels", FontSizes.Small, Palette.TextMuted).At(Anchor.Top, new Vector2(0, 106), new Vector2(600, 24));
         UiKit.Button(capture, "CaptureCancel", "Cancel", screen.CancelCapture, size: FontSizes.Button).At(Anchor.Bottom, new Vector2(0, -16), new Vector2(180, 44)).AsCancel();
 
         screen.conflictPanel = Box(c, "Conflict", out var conflict);

@@ -17,6 +17,9 @@ internal static partial class LabelCheck
     {
         "VELOMIRA", "Velomira", "NOS", "VK", "YouTube", "Instagram", "Facebook", "IG", "YT", "SUV", "LED", "GT", "ID", "OK", "x", "II",
         "D", "R", "N", "F", "P", "T", "f", "C", "ABS", "ESP",
+        // Key caps and gamepad buttons as they are printed on them.
+        "A", "B", "E", "G", "H", "I", "J", "K", "L", "M", "O", "Q", "S", "U", "V", "W", "X", "Y", "Z",
+        "Esc", "Shift", "Ctrl", "Alt", "Tab", "Enter", "LB", "RB", "LT", "RT",
     };
 
     public static (int Checked, List<LabelProblem> Problems) Run(Runtime runtime, Func<string, float, float> measure)

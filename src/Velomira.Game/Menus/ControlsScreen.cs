@@ -26,6 +26,8 @@ public sealed class ControlsScreen : Behaviour
     public Text? deviceText;
     public SceneObject? capturePanel;
     public Text? captureText;
+    /// <summary>The device readout again inside the capture box, where the player looks while pressing.</summary>
+    public Text? captureDeviceText;
     public SceneObject? conflictPanel;
     public Text? conflictText;
     public Slider? sensitivity;
@@ -163,6 +165,7 @@ public sealed class ControlsScreen : Behaviour
             var last = lastInput.Length > 0 ? "   ·   " + Tr("controls.lastPressed", "Last pressed: {0}").Replace("{0}", InputName(lastInput), StringComparison.Ordinal) : "";
             var connected = pad is null ? "   ·   " + Tr("controls.noGamepad", "No gamepad connected") : "";
             deviceText.Value = device + last + connected;
+            if (captureDeviceText is not null) captureDeviceText.Value = deviceText.Value;
         }
         capturePanel?.SetActive(capturing is not null);
         if (capturing is { } a && captureText is not null)
