@@ -32,6 +32,29 @@ public sealed class OnScreenControlsTests
     }
 
     [Fact]
+    public void A_rebound_key_or_a_gamepad_trigger_hides_them_and_a_key_bound_to_nothing_does_not()
+    {
+        using var game = TestGame.Create("City");
+        game.Step(3);
+        Velomira.Packages.Controls.ControlBindings.For(game.Runtime)
+            .Bind(Velomira.Packages.Controls.ControlAction.Accelerate, Velomira.Packages.Controls.Binding.OfKey(Key.I));
+        var gas = game.Find("Gas");
+        game.Input.Press(Key.W);
+        game.Step(2);
+        Assert.True(gas.ActiveInHierarchy);
+        game.Input.Press(Key.I);
+        game.Step(2);
+        Assert.False(gas.ActiveInHierarchy);
+
+        using var pad = TestGame.Create("City");
+        pad.Step(3);
+        var padGas = pad.Find("Gas");
+        pad.Input.Axes[PadAxis.RightTrigger] = 0.8f;
+        pad.Step(2);
+        Assert.False(padGas.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_options_switch_keeps_them_shown_and_is_kept()
     {
         var settings = new Velomira.Engine.Storage.InMemoryStoredSettings();

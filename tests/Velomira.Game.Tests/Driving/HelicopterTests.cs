@@ -49,4 +49,36 @@ public sealed class HelicopterTests
         game.Input.Release(Key.D);
         Assert.InRange(t.Forward.X, 0.5f, 1f);
     }
+
+    [Fact]
+    public void It_flies_on_the_rebound_driving_actions_and_a_gamepad()
+    {
+        Rigidbody? body = null;
+        using var game = Fixture.Scene(() =>
+        {
+            var o = new SceneObject("Helicopter");
+            o.Transform.Position = new Vector3(0f, 20f, 0f);
+            o.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.5f, 5f);
+            body = o.AddComponent<Rigidbody>();
+            body.Mass = 1200f;
+            o.AddComponent<HelicopterController>();
+        });
+        var controls = Velomira.Packages.Controls.ControlBindings.For(game.Runtime);
+        controls.Bind(Velomira.Packages.Controls.ControlAction.Handbrake, Velomira.Packages.Controls.Binding.OfKey(Key.U));
+        var t = body!.Transform;
+        game.Input.Hold(Key.Space);
+        game.StepSeconds(2f);
+        game.Input.Release(Key.Space);
+        Assert.InRange(t.Position.Y, 19.5f, 20.5f);
+        game.Input.Hold(Key.U);
+        game.StepSeconds(2f);
+        game.Input.Release(Key.U);
+        Assert.True(t.Position.Y > 24f, $"U climbed only to {t.Position.Y}");
+
+        var start = t.Position;
+        game.Input.Axes[PadAxis.RightTrigger] = 1f;
+        game.StepSeconds(2f);
+        game.Input.Axes.Clear();
+        Assert.True(t.Position.Z - start.Z > 5f, $"the right trigger flew from {start} to {t.Position}");
+    }
 }
