@@ -33,6 +33,7 @@ internal static class CityFrameBench
         var step = new double[Frames];
         var phases = new double[FrameStatistics.PhaseCount][];
         for (var p = 0; p < phases.Length; p++) phases[p] = new double[Frames];
+        var phaseBytes = new long[FrameStatistics.PhaseCount];
         var frame = 0;
         long libraryBefore = 0, stepBefore = 0;
         for (var i = 0; i < Warmup; i++) drive.Frame();
@@ -47,7 +48,11 @@ internal static class CityFrameBench
         {
             library[frame] = Ms(physics.LibraryTicks - libraryBefore);
             step[frame] = Ms(physics.StepTicks - stepBefore);
-            for (var p = 0; p < phases.Length; p++) phases[p][frame] = drive.Runtime.Stats.PhaseMilliseconds((FramePhase)p);
+            for (var p = 0; p < phases.Length; p++)
+            {
+                phases[p][frame] = drive.Runtime.Stats.PhaseMilliseconds((FramePhase)p);
+                phaseBytes[p] += drive.Runtime.Stats.PhaseAllocatedBytes((FramePhase)p);
+            }
             frame++;
             drive.Check();
         });
@@ -64,6 +69,9 @@ internal static class CityFrameBench
         Console.WriteLine(FormattableString.Invariant($"{label}alloc_bytes_per_frame={timed.AllocBytesPerFrame:F1}"));
         Console.WriteLine(FormattableString.Invariant($"{label}alloc_bytes_max_frame={timed.MaxAllocBytes} frames_over_1kb={timed.FramesOver1KB}"));
         Console.WriteLine(FormattableString.Invariant($"{label}gen0_collections={timed.Gen0}"));
+        for (var p = 0; p < phases.Length; p++)
+            if (phaseBytes[p] > 0)
+                Console.WriteLine(FormattableString.Invariant($"{label}alloc_bytes_per_frame_{((FramePhase)p).ToString().ToLowerInvariant()}={phaseBytes[p] / (double)Frames:F1}"));
         // Where a frame goes, by the runtime's own phase timings; together they cannot exceed the frames timed around them.
         var phaseSum = 0.0;
         foreach (var phase in Enum.GetValues<FramePhase>())

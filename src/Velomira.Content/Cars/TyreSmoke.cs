@@ -15,8 +15,9 @@ public sealed class TyreSmoke : Behaviour
         car ??= SceneObject.GetComponentInParent<CarController>();
         if (car is null) return;
         var slip = 0f;
-        foreach (var w in car.Wheels)
-            if (w.GetGroundHit(out var hit)) slip = MathF.Max(slip, MathF.Max(MathF.Abs(hit.SidewaysSlip) / 4f, hit.ForwardSlip));
+        var wheels = car.Wheels;
+        for (var i = 0; i < wheels.Count; i++)
+            if (wheels[i].GetGroundHit(out var hit)) slip = MathF.Max(slip, MathF.Max(MathF.Abs(hit.SidewaysSlip) / 4f, hit.ForwardSlip));
         var sliding = slip > 0.6f && car.speed > 15f;
         if (sliding && !e.IsEmitting) e.Play();
         else if (!sliding && e.IsEmitting) e.Stop();

@@ -24,7 +24,8 @@ public sealed class DashboardReadouts : Behaviour
     {
         if (reader is null) return;
         var inMiles = CarSettings.For(Runtime).units == Units.MPH;
-        if (speed is not null) speed.Value = MathF.Round(inMiles ? reader.KMH * 0.62f : reader.KMH).ToString(CultureInfo.InvariantCulture);
+        // Whole numbers: the runtime keeps the strings of small ones, so a steady readout allocates nothing.
+        if (speed is not null) speed.Value = ((int)MathF.Round(inMiles ? reader.KMH * 0.62f : reader.KMH)).ToString(CultureInfo.InvariantCulture);
         kmh?.SetActive(!inMiles);
         mph?.SetActive(inMiles);
         if (gear is not null) gear.Value = reader.direction < 0 ? "R" : reader.NGear ? "N" : (reader.Gear + 1).ToString(CultureInfo.InvariantCulture);

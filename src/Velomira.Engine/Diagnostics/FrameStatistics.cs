@@ -16,13 +16,18 @@ public sealed class FrameStatistics
     public static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
 
     private readonly double[] phaseMs = new double[PhaseCount];
+    private readonly long[] phaseBytes = new long[PhaseCount];
     private long startBytes;
+    private long markBytes;
     private long startTicks;
     private long markTicks;
     private int sinceLoad;
 
     /// <summary>Milliseconds the last frame spent in <paramref name="phase"/>.</summary>
     public double PhaseMilliseconds(FramePhase phase) => phaseMs[(int)phase];
+
+    /// <summary>Bytes the last frame allocated on its thread in <paramref name="phase"/>.</summary>
+    public long PhaseAllocatedBytes(FramePhase phase) => phaseBytes[(int)phase];
 
     /// <summary>Bytes the last frame allocated on its thread (game hooks, physics, the host's drawing).</summary>
     public long LastAllocatedBytes { get; private set; }
@@ -45,7 +50,8 @@ public sealed class FrameStatistics
     internal void BeginFrame()
     {
         Array.Clear(phaseMs);
-        startBytes = GC.GetAllocatedBytesForCurrentThread();
+        Array.Clear(phaseBytes);
+        startBytes = markBytes = GC.GetAllocatedBytesForCurrentThread();
         startTicks = markTicks = Stopwatch.GetTimestamp();
     }
 
@@ -55,6 +61,9 @@ public sealed class FrameStatistics
         var now = Stopwatch.GetTimestamp();
         phaseMs[(int)phase] += (now - markTicks) * 1000.0 / Stopwatch.Frequency;
         markTicks = now;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        phaseBytes[(int)phase] += bytes - markBytes;
+        markBytes = bytes;
     }
 
     internal void EndFrame(int frameCount)

@@ -111,6 +111,7 @@ public sealed class ParticleEmitter : Behaviour
         return new Puff { Position = Transform.Position, Velocity = dir * StartSpeed };
     }
 
+    /// <summary>Writes the puffs into the emitter's one mesh, whose arrays are kept: a frame allocates nothing.</summary>
     private void Rebuild()
     {
         if (GetComponent<MeshRenderer>() is not { } renderer) return;
@@ -119,38 +120,50 @@ public sealed class ParticleEmitter : Behaviour
             renderer.Mesh = null;
             return;
         }
-        var mb = new MeshBuilder();
-        foreach (var p in puffs)
+        var capacity = Math.Max(MaxParticles, puffs.Count);
+        if (mesh is null || mesh.Vertices.Length != capacity * 6) mesh = NewMesh(capacity);
+        var vertices = mesh.Vertices;
+        var scale = MathF.Max(0.001f, Transform.LossyScale.X);
+        var first = Vector3.Zero;
+        for (var i = 0; i < capacity; i++)
         {
-            var t = p.Age / Lifetime;
-            var size = StartSize + (EndSize - StartSize) * t;
-            Puffball(mb, Transform.InverseTransformPoint(p.Position), size * (1f - t * t * 0.6f) / MathF.Max(0.001f, Transform.LossyScale.X));
+            if (i < puffs.Count)
+            {
+                var p = puffs[i];
+                var t = p.Age / Lifetime;
+                var size = StartSize + (EndSize - StartSize) * t;
+                var c = Transform.InverseTransformPoint(p.Position);
+                if (i == 0) first = c;
+                Puffball(vertices, i * 6, c, size * (1f - t * t * 0.6f) / scale);
+            }
+            // Unused slots fold to a point on a live puff: nothing to see, and the bounds stay on the puffs.
+            else Puffball(vertices, i * 6, first, 0f);
         }
-        var built = mb.Build("puffs");
-        mesh ??= new Mesh("puffs");
-        mesh.Vertices = built.Vertices;
-        mesh.Normals = built.Normals;
-        mesh.Uv = built.Uv;
-        mesh.Colors = built.Colors;
-        mesh.SubMeshes.Clear();
-        mesh.SubMeshes.AddRange(built.SubMeshes);
         mesh.MarkChanged();
         renderer.Mesh = mesh;
     }
 
-    /// <summary>An octahedron: eight faces are enough for a soft puff at this size.</summary>
-    private static void Puffball(MeshBuilder mb, Vector3 c, float r)
+    private static readonly Vector3[] Corners = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+
+    /// <summary>Eight faces over six corners per puff (an octahedron is enough for a soft puff at this size).</summary>
+    private static readonly int[] Faces = [2, 4, 0, 2, 1, 4, 2, 5, 1, 2, 0, 5, 3, 0, 4, 3, 4, 1, 3, 1, 5, 3, 5, 0];
+
+    private static Mesh NewMesh(int capacity)
     {
-        Span<int> v = stackalloc int[6];
-        ReadOnlySpan<Vector3> dirs = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        for (var i = 0; i < 6; i++) v[i] = mb.AddVertex(c + dirs[i] * r, dirs[i], Vector2.Zero);
-        mb.AddTriangle(v[2], v[4], v[0]);
-        mb.AddTriangle(v[2], v[1], v[4]);
-        mb.AddTriangle(v[2], v[5], v[1]);
-        mb.AddTriangle(v[2], v[0], v[5]);
-        mb.AddTriangle(v[3], v[0], v[4]);
-        mb.AddTriangle(v[3], v[4], v[1]);
-        mb.AddTriangle(v[3], v[1], v[5]);
-        mb.AddTriangle(v[3], v[5], v[0]);
+        var normals = new Vector3[capacity * 6];
+        var indices = new int[capacity * Faces.Length];
+        for (var i = 0; i < capacity; i++)
+        {
+            Corners.CopyTo(normals, i * 6);
+            for (var k = 0; k < Faces.Length; k++) indices[i * Faces.Length + k] = i * 6 + Faces[k];
+        }
+        var mesh = new Mesh("puffs") { Vertices = new Vector3[capacity * 6], Normals = normals, Uv = new Vector2[capacity * 6] };
+        mesh.SubMeshes.Add(indices);
+        return mesh;
+    }
+
+    private static void Puffball(Vector3[] vertices, int at, Vector3 c, float r)
+    {
+        for (var i = 0; i < 6; i++) vertices[at + i] = c + Corners[i] * r;
     }
 }

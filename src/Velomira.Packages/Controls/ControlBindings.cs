@@ -66,6 +66,13 @@ public sealed class ControlBindings
         return map[action];
     }
 
+    /// <summary>The same bindings as an array, for the per-frame reads (a loop over it allocates nothing).</summary>
+    private Binding[] Of(ControlAction action)
+    {
+        Load();
+        return map[action];
+    }
+
     public bool IsDefault(ControlAction action) => Get(action).SequenceEqual(Defaults(action));
 
     /// <summary>How fast keyboard steering turns the wheel, as a share of the car's own speed.</summary>
@@ -133,7 +140,7 @@ public sealed class ControlBindings
     public float Digital(InputState input, ControlAction action)
     {
         if (Suspended) return 0f;
-        foreach (var b in Get(action))
+        foreach (var b in Of(action))
             if (b.Kind != BindingKind.PadAxis && b.Value(input) > 0f) return 1f;
         return 0f;
     }
@@ -143,7 +150,7 @@ public sealed class ControlBindings
     {
         var v = 0f;
         if (Suspended) return v;
-        foreach (var b in Get(action))
+        foreach (var b in Of(action))
             if (b.Kind == BindingKind.PadAxis) v = MathF.Max(v, b.Value(input));
         return v;
     }
@@ -155,7 +162,7 @@ public sealed class ControlBindings
     public bool Down(InputState input, ControlAction action)
     {
         if (Suspended) return false;
-        foreach (var b in Get(action))
+        foreach (var b in Of(action))
             if (b.Down(input)) return true;
         return false;
     }

@@ -72,8 +72,10 @@ public sealed class RadarView : Behaviour
         var registry = RadarRegistry.For(Runtime);
         registry.Prune();
         var layer = registry.IconLayer;
-        foreach (var r in registry.Objects)
+        var objects = registry.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var r = objects[i];
             if (r.icon is not { } icon || r.owner is not { } owner) continue;
             var o = icon.SceneObject;
             if (layer is not null && o.Transform.Parent != layer.Transform) o.Transform.SetParent(layer.Transform, false);

@@ -23,18 +23,41 @@ public sealed class JunctionBoxes
     private readonly List<TrafficCar> reserved = [];
     private readonly List<TrafficCar> waiting = [];
     private readonly Dictionary<long, bool> conflicts = [];
-    private readonly Dictionary<Lane, Vector3[]> paths = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Lane, Way> paths = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The checked part of a way across, sampled every metre, and a circle around it.</summary>
+    private sealed class Way(Vector3[] samples)
+    {
+        public readonly Vector3[] Samples = samples;
+        public readonly Vector3 Centre = (samples[0] + samples[^1]) / 2f;
+        public readonly float Radius = RadiusAround(samples, (samples[0] + samples[^1]) / 2f);
+    }
 
     /// <summary>Cars holding a way across a junction.</summary>
     public IReadOnlyList<TrafficCar> Reserved => reserved;
+
+    /// <summary>Works out every way across the network's junctions and which of them cross, so that driving allocates nothing.</summary>
+    public void Prepare(RoadNetwork network)
+    {
+        var ways = new List<Lane>();
+        foreach (var lane in network.Lanes)
+            if (lane.CrossesJunction) ways.Add(lane);
+        for (var i = 0; i < ways.Count; i++)
+            for (var j = i + 1; j < ways.Count; j++) Conflict(ways[i], ways[j]);
+    }
 
     /// <summary>Whether cars on the two ways across could touch: the same way, the same road beyond, or centre lines that come close.</summary>
     public bool Conflict(Lane a, Lane b)
     {
         if (a == b) return true;
+        if (SharesExit(a, b)) return true;
+        var pa = Path(a);
+        var pb = Path(b);
+        var reach = pa.Radius + pb.Radius + Clearance;
+        if (Vector3.DistanceSquared(pa.Centre, pb.Centre) > reach * reach) return false;
         var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
         if (conflicts.TryGetValue(key, out var known)) return known;
-        var result = SharesExit(a, b) || Near(Path(a), Path(b));
+        var result = Near(pa.Samples, pb.Samples);
         conflicts[key] = result;
         return result;
     }
@@ -94,9 +117,12 @@ public sealed class JunctionBoxes
 
     private static bool SharesExit(Lane a, Lane b)
     {
-        foreach (var x in a.Next)
-            foreach (var y in b.Next)
-                if (x == y) return true;
+        // Index loops: these lists are read every frame, and an enumerator over the interface would be garbage.
+        var ax = a.Next;
+        var bx = b.Next;
+        for (var i = 0; i < ax.Count; i++)
+            for (var j = 0; j < bx.Count; j++)
+                if (ax[i] == bx[j]) return true;
         return false;
     }
 
@@ -124,9 +150,10 @@ public sealed class JunctionBoxes
     /// <summary>A car on a road that does not yield here (or inside a junction without a reservation) standing on the way, or heading onto it within <see cref="Foresight"/> seconds.</summary>
     private bool Obstructed(TrafficCar car, Lane way, TrafficLanes lanes)
     {
-        var path = Path(way);
+        var w = Path(way);
+        var path = w.Samples;
         var exit = ExitOf(way);
-        var (centre, radius) = Bounds(path);
+        var (centre, radius) = (w.Centre, w.Radius);
         foreach (var o in lanes.AllCars)
         {
             // Cars bound for a junction end yield by reservation themselves; cars on the lanes this way joins keep their gap.
@@ -148,23 +175,23 @@ public sealed class JunctionBoxes
         return false;
     }
 
-    private Vector3[] Path(Lane way)
+    private Way Path(Lane way)
     {
         if (paths.TryGetValue(way, out var known)) return known;
         var extent = Extent(way);
         var count = Math.Max(2, (int)MathF.Ceiling(extent) + 1);
         var samples = new Vector3[count];
         for (var i = 0; i < count; i++) samples[i] = way.At(extent * i / (count - 1)).Position;
-        paths[way] = samples;
-        return samples;
+        var w = new Way(samples);
+        paths[way] = w;
+        return w;
     }
 
-    private static (Vector3 Centre, float Radius) Bounds(Vector3[] path)
+    private static float RadiusAround(Vector3[] path, Vector3 centre)
     {
-        var centre = (path[0] + path[^1]) / 2f;
         var radius = 0f;
         foreach (var p in path) radius = MathF.Max(radius, Vector3.Distance(p, centre));
-        return (centre, radius);
+        return radius;
     }
 
     private static bool Near(Vector3[] a, Vector3[] b)
