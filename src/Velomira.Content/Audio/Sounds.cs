@@ -18,6 +18,13 @@ public static class Sounds
     /// <summary>A low buzz: not enough money.</summary>
     public static AudioClip Error() => new("error", Tone(110f, 0.28f, decay: 4f, square: true, volume: 0.35f), Rate);
 
+    /// <summary>A short high blip with a soft tail: a mission hint's ping.</summary>
+    public static AudioClip Ping()
+    {
+        var blip = Tone(1318.5f, 0.16f, decay: 22f, square: false, volume: 0.6f);
+        return new AudioClip("hint-ping", blip, Rate);
+    }
+
     private static float[] Tone(float hz, float seconds, float decay, bool square, float volume = 0.5f)
     {
         var n = (int)(seconds * Rate);

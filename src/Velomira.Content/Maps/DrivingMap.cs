@@ -87,6 +87,7 @@ public static class DrivingMap
         Move("zaprOff", Anchor.TopLeft, new Vector2(372, 136));
         Move("RefuelButton", Anchor.TopLeft, new Vector2(372, 136));
         Move("Raddar", Anchor.TopRight, new Vector2(-20, 84));
+        Move("HintRadar", Anchor.TopRight, new Vector2(-20, 84));
         Move("TransmissionHint", Anchor.TopRight, new Vector2(-96, 16));
         Move("Steering Mode", Anchor.Top, new Vector2(0, 16));
     }

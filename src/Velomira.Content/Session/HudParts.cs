@@ -1,5 +1,6 @@
 using Velomira.Engine;
 using Velomira.Engine.UI;
+using Velomira.Game.Gameplay;
 
 namespace Velomira.Content.Session;
 
@@ -18,4 +19,5 @@ internal sealed class HudParts
     public required Text AdConsole { get; init; }
     public SceneObject? CrashPanel { get; set; }
     public required RadarIcons RadarIcons { get; init; }
+    public required MissionHints Hints { get; init; }
 }

@@ -11,8 +11,9 @@ internal static class MissionWorld
 {
     private static readonly Vector3 PickupBox = new(3f, 3f, 3f);
 
-    public static void Build(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, SessionOptions options, RadarIcons icons, Log log)
+    public static void Build(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, SessionOptions options, HudParts hud, Log log)
     {
+        var icons = hud.RadarIcons;
         menu.bak = Group("BottleMission", active: true);
         menu.olen = Group("DeerMission", active: true);
         menu.racing = Group("RaceMission", active: true);
@@ -23,8 +24,9 @@ internal static class MissionWorld
         menu.RacingTrue = Group("RaceFinishLine", active: false);
         menu.RacingWay = Group("RacingWay", active: false);
 
-        Bottle(menu, anchors, look, icons, log);
-        Deer(menu, anchors, look, icons, log);
+        Bottle(menu, anchors, look, icons, hud.Hints, log);
+        Deer(menu, anchors, look, icons, hud.Hints, log);
+        GuideArrow(look, hud.Hints);
         Race(menu, anchors, look, icons, log);
 
         if (options.MissionsEnabled) return;
@@ -39,7 +41,7 @@ internal static class MissionWorld
         return o;
     }
 
-    private static void Bottle(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, RadarIcons icons, Log log)
+    private static void Bottle(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, RadarIcons icons, MissionHints hints, Log log)
     {
         if (anchors.Place("Mission_Bottle_Start", 0.2f, log) is not { } start) return;
         var forward = Vector3.Transform(Vector3.UnitZ, start.Rotation);
@@ -51,10 +53,12 @@ internal static class MissionWorld
         RadarIcons.Mark(bottleStart, icons.Mission);
         RadarIcons.Mark(clue, icons.Target);
         RadarIcons.Mark(bottle, icons.Target);
+        hints.bottleClue = clue.Transform;
+        hints.bottleGoal = bottle.Transform;
         Markers.Prop(menu.BottleTrue, "BottleBeacon", Markers.Lift(p2, 0.05f), look.Ring, look.Mission, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
     }
 
-    private static void Deer(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, RadarIcons icons, Log log)
+    private static void Deer(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, RadarIcons icons, MissionHints hints, Log log)
     {
         if (anchors.Place("Mission_Deer_Start", 0.5f, log) is not { } start) return;
         var forward = Vector3.Transform(Vector3.UnitZ, start.Rotation);
@@ -66,6 +70,16 @@ internal static class MissionWorld
         RadarIcons.Mark(deerStart, icons.Mission);
         RadarIcons.Mark(tracks, icons.Target);
         RadarIcons.Mark(deer, icons.Target);
+        hints.deerTracks = tracks.Transform;
+        hints.deerGoal = deer.Transform;
+    }
+
+    /// <summary>The hints' arrow over the car, in the hints' own colour.</summary>
+    private static void GuideArrow(SessionLook look, MissionHints hints)
+    {
+        var arrow = Markers.Prop(null, "HintArrow", Vector3.Zero, look.Arrow, look.Hint, scale: new Vector3(1.5f, 1.5f, 1.5f));
+        arrow.SetActive(false);
+        hints.arrow = arrow;
     }
 
     private static void Race(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, RadarIcons icons, Log log)

@@ -27,6 +27,7 @@ internal static class SessionHud
         OverSpeed(hud, menu);
         DashboardHud.Build(hud);
         var radarIcons = Radar(hud, menu, roads);
+        var hints = HintHud.Build(hud, menu, Anchor.BottomRight, new Vector2(-20, -20), RadarSize);
         Controls(hud, menu);
 
         var outOfFuel = Banner(hud, "OutOfFuel", "Out of fuel! Find a gas station", Palette.Bad, 250f);
@@ -46,6 +47,7 @@ internal static class SessionHud
         {
             Root = root, Hud = hud, Panels = panels, FuelGauge = fuel, OutOfFuel = outOfFuel, StationHint = hint,
             RefuelNote = refuelled, TankFullNote = full, MoneyLabel = money, AdConsole = consoleText, RadarIcons = radarIcons,
+            Hints = hints,
         };
     }
 
@@ -161,9 +163,11 @@ internal static class SessionHud
     }
 
     /// <summary>The round radar: the map around the car turning with it, icons of what is near, the player's arrow in the middle.</summary>
+    private const float RadarSize = 176f;
+
     private static RadarIcons Radar(SceneObject hud, MenuHandlerGameplay menu, RoadNetwork? roads)
     {
-        const float size = 176f;
+        const float size = RadarSize;
         var frame = UiKit.Panel(hud, "Raddar", Palette.Panel, (size + 16) / 2f, Palette.Outline).At(Anchor.BottomRight, new Vector2(-20, -20), new Vector2(size + 16, size + 16)).SceneObject;
         var (texture, origin, span) = RadarMap.Draw(roads);
         var map = new SceneObject("Map", frame);

@@ -39,6 +39,7 @@ internal sealed class SessionLook
     public Material Orange { get; } = Glow("SessionPylon", "#F5A623", "#5A3200");
     public Material Light { get; } = Translucent("SessionLightPool", "#FFE7A8", 0.35f, additive: true);
     public Material Hazard { get; } = Translucent("SessionHazard", "#E5484D", 0.18f, additive: false);
+    public Material Hint { get; } = Glow("SessionHint", "#FF33DD", "#B0189A");
     public Material PumpGlow { get; } = Glow("SessionPumpGlow", "#35C47A", "#1E8A50");
 
     /// <summary>A 2 m square facing the camera's way back (local −Z), for billboards.</summary>

@@ -52,6 +52,7 @@ internal sealed class RaylibAudio(Log log) : IDisposable
                 var sound = SoundFor(request.Clip);
                 Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
                 Raylib.SetSoundPitch(sound, Math.Clamp(source.Pitch, 0.05f, 8f));
+                Raylib.SetSoundPan(sound, RaylibPan(request.Pan));
                 Raylib.PlaySound(sound);
                 if (paused) Raylib.PauseSound(sound);
                 playing[source] = sound;
@@ -63,6 +64,7 @@ internal sealed class RaylibAudio(Log log) : IDisposable
                 var shot = SoundFor(request.Clip);
                 Raylib.SetSoundVolume(shot, Math.Clamp(source.Volume * request.VolumeScale, 0f, 1f));
                 Raylib.SetSoundPitch(shot, 1f);
+                Raylib.SetSoundPan(shot, RaylibPan(request.Pan));
                 Raylib.PlaySound(shot);
                 break;
         }
@@ -80,6 +82,7 @@ internal sealed class RaylibAudio(Log log) : IDisposable
                 {
                     Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
                     Raylib.SetSoundPitch(sound, Math.Clamp(source.Pitch, 0.05f, 8f));
+                    Raylib.SetSoundPan(sound, RaylibPan(source.Pan));
                 }
                 continue;
             }
@@ -88,6 +91,9 @@ internal sealed class RaylibAudio(Log log) : IDisposable
         }
         foreach (var source in finished) playing.Remove(source);
     }
+
+    /// <summary>Our pan (-1 left … 1 right) as raylib's 0..1, whose mixer gives the left channel the weight of the value (0.5 centre).</summary>
+    internal static float RaylibPan(float pan) => 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f;
 
     private bool EnsureDevice()
     {

@@ -9,6 +9,13 @@ public sealed class AudioSource : Behaviour
     public float Volume { get; set; } = 1f;
     /// <summary>Playback speed and pitch factor; 1 is the clip as made.</summary>
     public float Pitch { get; set; } = 1f;
+    /// <summary>Stereo position, -1 (left) to 1 (right); 0 is the centre. Read when a clip starts and while it plays.</summary>
+    public float Pan
+    {
+        get => pan;
+        set => pan = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+    }
+    private float pan;
     /// <summary>Whether <see cref="Play"/> repeats the clip until stopped.</summary>
     public bool Loop { get; set; }
     /// <summary>Whether the clip starts playing when the source wakes.</summary>
@@ -31,7 +38,7 @@ public sealed class AudioSource : Behaviour
         if (Clip is null) return;
         IsPlaying = true;
         endsAt = Runtime.Time.UnscaledTime + Clip.Length / Math.Max(0.01f, Pitch);
-        Runtime.Audio.Submit(new AudioRequest(AudioRequestKind.Play, this, Clip));
+        Runtime.Audio.Submit(new AudioRequest(AudioRequestKind.Play, this, Clip, Pan: pan));
     }
 
     /// <summary>Stops the clip if it plays. Call on the main thread.</summary>
@@ -46,7 +53,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null) return;
-        Runtime.Audio.Submit(new AudioRequest(AudioRequestKind.OneShot, this, clip, volumeScale));
+        Runtime.Audio.Submit(new AudioRequest(AudioRequestKind.OneShot, this, clip, volumeScale, pan));
     }
 
     /// <summary>Notes the end of a clip that does not loop, in real time (a paused listener holds it). Runs every frame on the main thread.</summary>

@@ -3,36 +3,13 @@ using Velomira.Game.Core;
 using Velomira.Game.Gameplay;
 using Velomira.Packages.Traffic;
 using Velomira.Testing;
+using static Velomira.Game.Tests.Session.MissionDrive;
 
 namespace Velomira.Game.Tests.Session;
 
 /// <summary>The bottle mission in the real City, through real trigger contacts of the spawned, drivable car.</summary>
 public sealed class CityBottleMissionTests
 {
-    private static SceneObject Tagged(TestGame game, string tag) =>
-        game.Runtime.Objects.FindWithTag(tag) ?? throw new InvalidOperationException($"no active '{tag}'");
-
-    /// <summary>Closes an interstitial that covers the window, as a player would.</summary>
-    private static void CloseAds(TestGame game)
-    {
-        for (var i = 0; i < 5 && game.Runtime.Overlays.Suspending; i++)
-        {
-            game.Input.Press(Velomira.Engine.Input.Key.Escape);
-            game.Step(2);
-        }
-    }
-
-    /// <summary>Puts the car inside a volume until the contact has been handled, then back on the road.</summary>
-    private static void DriveInto(TestGame game, SceneObject car, SceneObject volume)
-    {
-        var back = car.Transform.Position;
-        car.Transform.Position = volume.Transform.Position;
-        game.Step(4);
-        CloseAds(game);
-        car.Transform.Position = back;
-        game.Step(2);
-    }
-
     [Fact]
     public void The_bottle_mission_pays_the_wallet_and_banks_the_session_as_tokens()
     {

@@ -35,4 +35,42 @@ public sealed class HudLayoutTests
                 Assert.False(overlap, $"{rects[i].Name} {a} overlaps {rects[j].Name} {b} at {width}x{height}");
             }
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1024, 768)]
+    public void The_mission_hints_stay_on_screen_and_cover_no_other_hud_part(int width, int height)
+    {
+        using var game = TestGame.Create("City", screen: new Vector2(width, height));
+        game.Step(2);
+        var menu = Velomira.Game.Gameplay.MenuHandlerGameplay.Instance!;
+        menu.findTheBottleT();
+        game.Step(2);
+        var hints = game.Runtime.Objects.FindObjectOfType<Velomira.Game.Gameplay.MissionHints>()!;
+        hints.Next();
+        hints.Next();
+        game.Step(2);
+        Rect RectOf(string name) =>
+            game.Runtime.Objects.All.First(x => x.Name == name && x.ActiveInHierarchy && x.GetComponent<RectTransform>() is not null).GetComponent<RectTransform>()!.ScreenRect;
+        // The hint radar takes the place of the radar, which a mission hides.
+        Assert.False(menu.Raddar!.ActiveSelf);
+        string[] others = [.. Blocks.Where(b => b != "Raddar"), "BottleText", "MissionText", "ResetButton", "OutOfFuel", "StationHint", "TransmissionHint", "RefuelButton"];
+        // Some of them show only now and then: show them all for one frame to measure them where they would be.
+        var shown = others.Select(n => game.Runtime.Objects.All.First(x => x.Name == n && x.GetComponent<RectTransform>() is not null)).ToList();
+        foreach (var o in shown) o.SetActive(true);
+        game.Step(1);
+        foreach (var name in new[] { "HintButton", "HintRadar" })
+        {
+            var r = RectOf(name);
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f, $"{name} {r} leaves the {width}x{height} window");
+            foreach (var o in shown)
+            {
+                var b = o.GetComponent<RectTransform>()!.ScreenRect;
+                Assert.True(b.Width > 0 && b.Height > 0, $"{o.Name} has no size: {b}");
+                var overlap = r.X < b.Right && b.X < r.Right && r.Y < b.Bottom && b.Y < r.Bottom;
+                Assert.False(overlap, $"{name} {r} overlaps {o.Name} {b} at {width}x{height}");
+            }
+        }
+    }
 }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Velomira.Content.Audio;
+using Velomira.Content.UI;
+using Velomira.Engine;
+using Velomira.Engine.Audio;
+using Velomira.Engine.UI;
+using Velomira.Game.Gameplay;
+using Velomira.Packages.Radar;
+
+namespace Velomira.Content.Session;
+
+/// <summary>The mission hints on the HUD: the hint button under the camera button and the hint radar in the radar's place.</summary>
+internal static class HintHud
+{
+    /// <summary>The hints' own colour, unlike anything else on the HUD or in the maps.</summary>
+    public static readonly Color Colour = Color.FromHex("#FF33DD");
+
+    public static MissionHints Build(SceneObject hud, MenuHandlerGameplay menu, Vector2 radarAnchor, Vector2 radarAt, float radarSize)
+    {
+        var o = new SceneObject("MissionHints", hud);
+        var hints = o.AddComponent<MissionHints>();
+        hints.menu = menu;
+        hints.pingSource = o.AddComponent<AudioSource>();
+        hints.pingClip = Sounds.Ping();
+
+        var button = UiKit.Button(hud, "HintButton", MissionHints.LevelText(0), hints.Next, Palette.Panel, Colour, FontSizes.Button)
+            .At(Anchor.TopLeft, new Vector2(20, 316), new Vector2(250, 44)).SceneObject;
+        button.SetActive(false);
+        hints.button = button;
+        hints.label = button.FindChild("Label")!.GetComponent<Text>();
+
+        var frame = UiKit.Panel(hud, "HintRadar", Palette.Panel, (radarSize + 16) / 2f, Palette.Outline)
+            .At(radarAnchor, radarAt, new Vector2(radarSize + 16, radarSize + 16)).SceneObject;
+        UiKit.Panel(frame, "Disc", Palette.Background, radarSize / 2f).At(Anchor.Center, Vector2.Zero, new Vector2(radarSize, radarSize));
+        var wedgeImage = UiKit.Group(frame, "Wedge").At(Anchor.Center, Vector2.Zero, new Vector2(radarSize, radarSize)).AddComponent<Image>();
+        wedgeImage.RaycastTarget = false;
+        var wedge = frame.AddComponent<RadarWedge>();
+        wedge.image = wedgeImage;
+        wedge.colour = Colour.WithAlpha(0.92f);
+        var arrow = UiKit.Group(frame, "PlayerArrow").At(Anchor.Center, Vector2.Zero, new Vector2(18, 18)).AddComponent<Image>();
+        arrow.Texture = HudIcons.Arrow(Palette.Accent);
+        arrow.RaycastTarget = false;
+        frame.SetActive(false);
+        hints.hintRadar = frame;
+        hints.wedge = wedge;
+        return hints;
+    }
+}
