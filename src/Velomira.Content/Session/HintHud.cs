@@ -23,11 +23,13 @@ internal static class HintHud
         hints.pingSource = o.AddComponent<AudioSource>();
         hints.pingClip = Sounds.Ping();
 
-        var button = UiKit.Button(hud, "HintButton", MissionHints.LevelText(0), hints.Next, Palette.Panel, Colour, FontSizes.Button)
-            .At(Anchor.TopLeft, new Vector2(20, 316), new Vector2(250, 44)).SceneObject;
+        // Below the camera button and the orbit view's drag hint under it.
+        var button = UiKit.Button(hud, "HintButton", "", hints.Next, Palette.Panel, Colour, FontSizes.Button)
+            .At(Anchor.TopLeft, new Vector2(20, 356), new Vector2(250, 44)).SceneObject;
+        UiKit.Label(button, "Key", "G", FontSizes.Small, Palette.Accent).At(Anchor.Left, new Vector2(8, 0), new Vector2(26, 26));
+        hints.levelLabels = [.. Captions.Select((text, i) => LevelLabel(button, "HintLevel" + i, text))];
         button.SetActive(false);
         hints.button = button;
-        hints.label = button.FindChild("Label")!.GetComponent<Text>();
 
         var frame = UiKit.Panel(hud, "HintRadar", Palette.Panel, (radarSize + 16) / 2f, Palette.Outline)
             .At(radarAnchor, radarAt, new Vector2(radarSize + 16, radarSize + 16)).SceneObject;
@@ -44,5 +46,15 @@ internal static class HintHud
         hints.hintRadar = frame;
         hints.wedge = wedge;
         return hints;
+    }
+
+    private static readonly string[] Captions = ["Hint", "Hint 1/3: sound", "Hint 2/3: radar", "Hint 3/3: arrow"];
+
+    private static SceneObject LevelLabel(SceneObject button, string name, string text)
+    {
+        var label = UiKit.Label(button, name, text, FontSizes.Button, Colour, TextAnchor.MiddleLeft).Stretch(Vector2.Zero, Vector2.One, left: 40, right: 8);
+        label.RaycastTarget = false;
+        label.SceneObject.SetActive(false);
+        return label.SceneObject;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Audio;
 using Velomira.Engine.Input;
-using Velomira.Engine.UI;
 using Velomira.Packages.Radar;
 
 namespace Velomira.Game.Gameplay;
@@ -26,7 +25,9 @@ public sealed class MissionHints : Behaviour
     public Transform? deerGoal;
 
     public SceneObject? button;
-    public Text? label;
+
+    /// <summary>The button's caption for each level, 0 to 3; the one of the current level shows.</summary>
+    public SceneObject?[] levelLabels = [];
     public Key hintKey = Key.G;
 
     public AudioSource? pingSource;
@@ -74,7 +75,8 @@ public sealed class MissionHints : Behaviour
         button?.SetActive(runs);
         Target = runs ? CurrentTarget() : null;
         if (runs && Runtime.Input.GetKeyDown(hintKey)) Next();
-        if (label is not null && Level != shownLevel) label.Value = LevelText(Level);
+        if (Level != shownLevel)
+            for (var i = 0; i < levelLabels.Length; i++) levelLabels[i]?.SetActive(i == Level);
         shownLevel = Level;
         if (Level >= 1 && Target is not null && Car() is { } c) Ping(c);
     }
@@ -125,15 +127,6 @@ public sealed class MissionHints : Behaviour
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
-
-    /// <summary>The button's text for a level.</summary>
-    public static string LevelText(int level) => level switch
-    {
-        1 => "Hint 1/3: sound",
-        2 => "Hint 2/3: radar",
-        3 => "Hint 3/3: arrow",
-        _ => "Hint (G)",
-    };
 
     /// <summary>The target's bearing from the car, in radians clockwise from its heading (−π..π], on the ground plane.</summary>
     public static float Bearing(Vector3 from, Vector3 forward, Vector3 target)

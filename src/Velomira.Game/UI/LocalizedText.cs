@@ -20,6 +20,9 @@ public sealed class LocalizedText : Behaviour
         Refresh();
     }
 
+    /// <summary>A label shown in the middle of a frame reads in the player's language from that frame on.</summary>
+    public override void OnEnable() => Refresh();
+
     public override void LateUpdate()
     {
         if (LanguageState.For(Runtime).Version != shownVersion) Refresh();

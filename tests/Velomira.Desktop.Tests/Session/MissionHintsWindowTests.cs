@@ -26,7 +26,7 @@ public sealed class MissionHintsWindowTests
         string Shot(string name) => Path.Combine(Artefacts, language + "-" + name + ".png");
         // Start on the intro card; G, then a click on the hint button, then G again.
         var script = string.Create(CultureInfo.InvariantCulture,
-            $"60 click 640 455\n80 screenshot {Shot("0-none")}\n82 key G\n100 screenshot {Shot("1-ping")}\n102 click 145 338\n" +
+            $"60 click 640 455\n80 screenshot {Shot("0-none")}\n82 key G\n100 screenshot {Shot("1-ping")}\n102 click 145 378\n" +
             $"120 screenshot {Shot("2-wedge")}\n122 key G\n140 screenshot {Shot("3-arrow")}\n141 labels\n");
         File.WriteAllText(data.File("input.txt"), script);
         // A Russian player's system shows the HUD clock's date in Russian too.

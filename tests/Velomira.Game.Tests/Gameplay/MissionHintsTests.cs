@@ -42,13 +42,13 @@ public sealed class MissionHintsTests
         var ledger = MoneyLedger.For(game.Runtime).Entries.Count;
         Assert.True(hints.button!.ActiveSelf);
         Assert.Equal(0, hints.Level);
-        Assert.Equal("Hint (G)", hints.label!.Value);
+        Assert.Equal([true, false, false, false], hints.levelLabels.Select(l => l!.ActiveSelf));
 
         var before = Pings(game);
         game.Input.Press(Key.G);
         game.Step(150);
         Assert.Equal(1, hints.Level);
-        Assert.Equal("Hint 1/3: sound", hints.label.Value);
+        Assert.Equal([false, true, false, false], hints.levelLabels.Select(l => l!.ActiveSelf));
         // A ping at once, then again every 0.4–1.6 s: at least three in 2.5 s.
         Assert.True(Pings(game) - before >= 3, $"{Pings(game) - before} pings in 2.5 s");
         Assert.False(hints.hintRadar!.ActiveSelf);

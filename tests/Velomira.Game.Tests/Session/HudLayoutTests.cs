@@ -55,7 +55,7 @@ public sealed class HudLayoutTests
             game.Runtime.Objects.All.First(x => x.Name == name && x.ActiveInHierarchy && x.GetComponent<RectTransform>() is not null).GetComponent<RectTransform>()!.ScreenRect;
         // The hint radar takes the place of the radar, which a mission hides.
         Assert.False(menu.Raddar!.ActiveSelf);
-        string[] others = [.. Blocks.Where(b => b != "Raddar"), "BottleText", "MissionText", "ResetButton", "OutOfFuel", "StationHint", "TransmissionHint", "RefuelButton"];
+        string[] others = [.. Blocks.Where(b => b != "Raddar"), "BottleText", "MissionText", "ResetButton", "OutOfFuel", "StationHint", "TransmissionHint", "RefuelButton", "OrbitHint"];
         // Some of them show only now and then: show them all for one frame to measure them where they would be.
         var shown = others.Select(n => game.Runtime.Objects.All.First(x => x.Name == n && x.GetComponent<RectTransform>() is not null)).ToList();
         foreach (var o in shown) o.SetActive(true);
