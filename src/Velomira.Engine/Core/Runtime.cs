@@ -50,6 +50,7 @@ public sealed class Runtime : IDisposable
         Log = options.Log ?? new Log();
         Config = options.Config ?? new AppConfig();
         Settings = new OwnedStoredSettings(this, options.Settings ?? new InMemoryStoredSettings());
+        Backups = options.Settings is ISettingsBackups backups ? new OwnedSettingsBackups(this, backups) : null;
         Objects = new ObjectRegistry(this);
         Scenes = new SceneManager(this, options.Scenes);
         Routines = new RoutineScheduler(this);
@@ -105,6 +106,17 @@ public sealed class Runtime : IDisposable
     public event Action<string?>? SettingWritten;
 
     internal void OnSettingWritten(string? key) => SettingWritten?.Invoke(key);
+
+    /// <summary>The rotating backups of <see cref="Settings"/>, or null when the store keeps none (in memory, read-only).</summary>
+    public ISettingsBackups? Backups { get; }
+
+    /// <summary>
+    /// Raised on the main thread after a backup replaced the stored settings (no <see cref="SettingWritten"/> is
+    /// raised for its keys): whatever holds stored values in memory across scenes reads them again.
+    /// </summary>
+    public event Action? SettingsRestored;
+
+    internal void OnSettingsRestored() => SettingsRestored?.Invoke();
 
     /// <summary>Every live object and behaviour of this runtime.</summary>
     public ObjectRegistry Objects { get; }

@@ -42,6 +42,65 @@ internal static class SettingsBackups
     }
 
     /// <summary>
+    /// Every backup-named file, each opened read-only and checked, newest first (damaged ones after the usable ones).
+    /// Nothing is moved aside: the list is for looking at.
+    /// </summary>
+    public static List<StoredBackup> Describe(string dataFolder, Log log)
+    {
+        var folder = Folder(dataFolder);
+        var usable = new List<(SettingsBackup Order, StoredBackup Backup)>();
+        var damaged = new List<StoredBackup>();
+        if (!Directory.Exists(folder)) return [];
+        foreach (var path in Directory.EnumerateFiles(folder, Prefix + "*.db").Where(IsBackupName))
+        {
+            var (order, backup) = DescribeFile(path, log);
+            if (order is { } o && backup.CanRestore) usable.Add((o, backup));
+            else damaged.Add(backup);
+        }
+        usable.Sort((a, b) => (b.Order.Sequence, b.Order.TakenUtc, b.Order.Name).CompareTo((a.Order.Sequence, a.Order.TakenUtc, a.Order.Name)));
+        damaged.Sort((a, b) => string.CompareOrdinal(b.Name, a.Name));
+        return [.. usable.Select(u => u.Backup), .. damaged];
+    }
+
+    /// <summary>The backup called <paramref name="name"/>, read afresh, or null when there is no such backup file.</summary>
+    public static StoredBackup? Find(string dataFolder, string name, Log log)
+    {
+        // Only a bare backup name is looked up, so no text can reach outside the backups folder.
+        if (name != Path.GetFileName(name) || !IsBackupName(name)) return null;
+        var path = Path.Combine(Folder(dataFolder), name);
+        return File.Exists(path) ? DescribeFile(path, log).Backup : null;
+    }
+
+    private static (SettingsBackup? Order, StoredBackup Backup) DescribeFile(string path, Log log)
+    {
+        var name = Path.GetFileName(path);
+        var order = ReadOrder(path);
+        var taken = order is { Sequence: > 0 } o ? o.TakenUtc : NameStamp(name);
+        string? damage;
+        SettingsSnapshot? values = null;
+        if (order is null) damage = "it is not a complete backup";
+        else
+        {
+            try
+            {
+                var load = SettingsFile.Load(path, log);
+                damage = load.Damage;
+                if (damage is null) values = new SettingsSnapshot(load.Values);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+            {
+                damage = $"it cannot be read: {e.Message}";
+            }
+        }
+        if (damage is not null) log.Info($"Settings: backup {name} is damaged ({damage}); it cannot be restored.");
+        return (order, new StoredBackup(name, taken, damage, values));
+    }
+
+    private static DateTime NameStamp(string name) =>
+        DateTime.TryParseExact(Path.GetFileNameWithoutExtension(name).AsSpan(Prefix.Length), StampFormat, CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var stamp) ? stamp : DateTime.MinValue;
+
+    /// <summary>
     /// Copies the open database into a temporary file, records its order, checks it, and only then renames it
     /// into place and prunes all but the newest few. Returns the new backup, or null with the reason logged
     /// when the copy did not pass (nothing is pruned then).

@@ -8,7 +8,7 @@ namespace Velomira.Engine.Storage;
 /// since the last flush are handed to a writer thread at <see cref="EndFrame"/> and committed in one
 /// transaction. WAL with synchronous=NORMAL means a finished commit survives a process crash.
 /// </summary>
-public sealed class SqliteStoredSettings : IStoredSettings
+public sealed class SqliteStoredSettings : IStoredSettings, ISettingsBackups
 {
     /// <summary>The database's file name in the data folder.</summary>
     public const string FileName = "settings.db";
@@ -168,6 +168,74 @@ public sealed class SqliteStoredSettings : IStoredSettings
         var submitted = HandOver();
         writer.CommitAndWait(submitted);
         writer.TakeNotices(toast);
+    }
+
+    /// <inheritdoc/>
+    public IReadOnlyList<StoredBackup> ListBackups()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return SettingsBackups.Describe(DataFolder, log);
+    }
+
+    /// <inheritdoc/>
+    public RestoreResult Restore(string name)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentNullException.ThrowIfNull(name);
+        // Read afresh: the file may have changed since it was listed.
+        var backup = SettingsBackups.Find(DataFolder, name, log);
+        if (backup is null)
+        {
+            log.Info($"Settings: there is no backup {name}; nothing was restored.");
+            return new(RestoreOutcome.Missing, null);
+        }
+        if (!backup.CanRestore)
+        {
+            log.Info($"Settings: backup {name} was not restored: it is damaged ({backup.Damage}).");
+            return new(RestoreOutcome.Damaged, null);
+        }
+
+        // What is pending goes to disk first, so the safety backup holds everything the player has now.
+        Save();
+        if (BackUpCurrent() is not { } safety)
+        {
+            log.Info($"Settings: backup {name} was not restored: the current state could not be backed up first.");
+            return new(RestoreOutcome.CurrentNotBackedUp, null);
+        }
+
+        // A delete-all first also clears rows the current file holds but could not be read, so exactly the backup's keys remain.
+        table.Clear();
+        dirtyKeys.Clear();
+        dirtyDeleteAll = true;
+        foreach (var (key, value) in backup.Values!.Values)
+        {
+            table.Set(key, value);
+            dirtyKeys.Add(key);
+        }
+        Save();
+        log.Info($"Settings: restored {SettingsBackups.FolderName}/{name} ({backup.Values.Count} keys); " +
+            $"the state before it is in {SettingsBackups.FolderName}/{safety}.");
+        return new(RestoreOutcome.Restored, safety);
+    }
+
+    // A second, read-only connection: the writer's own one belongs to its thread, which may still retry a failed batch.
+    private string? BackUpCurrent()
+    {
+        if (writer.HasUnsavedChanges || writer.FileDamaged || !writer.FolderLock.IsHeld)
+        {
+            log.Info("Settings: no backup taken: the settings file does not hold the current state.");
+            return null;
+        }
+        try
+        {
+            using var source = SettingsFile.OpenConnection(Path.Combine(DataFolder, FileName), SqliteOpenMode.ReadOnly);
+            return SettingsBackups.Take(source, DataFolder, UtcNow(), log)?.Name;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            log.Info($"Settings: backup failed: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Blocks until every batch already handed over is committed (or failed). Does not hand over new changes.</summary>
