@@ -11,7 +11,7 @@ internal static class OptionsPanels
 {
     public static void Build(SceneObject canvas, MenuHandlerMainMenu h)
     {
-        var options = MenuCard.Build(canvas, "OptionsMenu", "Options", "Sound and picture", 4, right: true);
+        var options = MenuCard.Build(canvas, "OptionsMenu", "Options", "Sound and picture", 5, right: true);
         var sound = MenuCard.Button(options, 0, "SoundButton", "Sound", h.EnableSound);
         var label = sound.SceneObject.FindChild("Label")!.GetComponent<Text>()!;
         label.Alignment = TextAnchor.MiddleLeft;
@@ -30,7 +30,9 @@ internal static class OptionsPanels
         var touchSwitch = touch.SceneObject.AddComponent<TouchControlsButton>();
         touchSwitch.label = touch.SceneObject.FindChild("Label")!.GetComponent<Text>();
         touch.OnClick.AddListener(touchSwitch.Toggle);
-        MenuCard.Button(options, 3, "OptionsCloseButton", "Close", h.OptionsMenu).AsCancel();
+        var saves = SavesPanel.Build(canvas, h);
+        MenuCard.Button(options, 3, "SavesButton", "Saves", saves.Open);
+        MenuCard.Button(options, 4, "OptionsCloseButton", "Close", h.OptionsMenu).AsCancel();
         options.SetActive(false);
         h.optionsMenu = options;
 

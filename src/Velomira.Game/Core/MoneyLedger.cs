@@ -30,6 +30,7 @@ public sealed class MoneyLedger
         Load();
         Reconcile(entries.Count == 0 ? OpeningReason : UntrackedReason);
         runtime.SettingWritten += OnWritten;
+        runtime.SettingsRestored += OnRestored;
     }
 
     /// <summary>The ledger of <paramref name="runtime"/>, started (and watching) on first use.</summary>
@@ -73,6 +74,14 @@ public sealed class MoneyLedger
             return;
         }
         if (Array.IndexOf(Watched, key) >= 0) Record(key, reason ?? GenericReason);
+    }
+
+    // A restored backup brings its own ledger: read it, and record nothing, so only the backup's keys are there.
+    private void OnRestored()
+    {
+        entries.Clear();
+        known.Clear();
+        Load();
     }
 
     private void Reconcile(string why)
