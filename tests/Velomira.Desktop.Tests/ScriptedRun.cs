@@ -28,6 +28,12 @@ public sealed class ScriptedRun(string scene)
     /// <summary>The system language of the headless dry run (the window's comes from its environment).</summary>
     public string SystemLanguage { get; init; } = "English";
 
+    /// <summary>
+    /// The store the dry run plays on (in memory when not given): a copy of the window run's data folder when the
+    /// steps depend on files there, such as backups.
+    /// </summary>
+    public Func<IStoredSettings>? DryRunSettings { get; init; }
+
     /// <summary>Frames the window keeps running after the last step, the last of them saved by --screenshot.</summary>
     public int Tail { get; init; } = 2;
 
@@ -94,7 +100,7 @@ public sealed class ScriptedRun(string scene)
     /// <summary>Plays the steps headless and writes the window's script; <paramref name="atEnd"/> may look at the game last.</summary>
     public void DryRun(Action<TestGame>? atEnd = null)
     {
-        var settings = new InMemoryStoredSettings();
+        var settings = DryRunSettings?.Invoke() ?? new InMemoryStoredSettings();
         foreach (var seed in seeds) seed(settings);
         using var game = TestGame.Create(Scene, settings, systemLanguage: SystemLanguage);
         var player = new Player(game);

@@ -16,6 +16,19 @@ internal static class GarageGame
         return game;
     }
 
+    /// <summary>Opens the cheat field with its chord, types <paramref name="code"/> and confirms it with Return.</summary>
+    public static void Cheat(this TestGame game, string code)
+    {
+        game.Input.Hold(Velomira.Engine.Input.Key.LeftControl).Press(Velomira.Engine.Input.Key.Backslash);
+        game.Step();
+        game.Input.Release(Velomira.Engine.Input.Key.LeftControl);
+        game.Step();
+        game.Input.Type(code);
+        game.Step();
+        game.Input.Press(Velomira.Engine.Input.Key.Enter);
+        game.Step(2);
+    }
+
     /// <summary>Presses the main menu's Garage button.</summary>
     public static void OpenGarage(this TestGame game) => game.ClickOn(game.Find("GarageButton"));
 

@@ -46,18 +46,6 @@ public sealed class MoneyLedgerTests
         foreach (var e in ledger.Entries) Assert.Equal(running[e.Key] = unchecked(running[e.Key] + e.Amount), e.Balance);
     }
 
-    private static void Cheat(TestGame game, string code)
-    {
-        game.Input.Hold(Key.LeftControl).Press(Key.Backslash);
-        game.Step();
-        game.Input.Release(Key.LeftControl);
-        game.Step();
-        game.Input.Type(code);
-        game.Step();
-        game.Input.Press(Key.Enter);
-        game.Step(2);
-    }
-
     private static (string Key, int Amount, string Reason) Last(TestGame game)
     {
         var e = Ledger(game).Entries[^1];
@@ -99,7 +87,7 @@ public sealed class MoneyLedgerTests
         Assert.Equal((StoredKeys.PlayerCoins, 5000, "reward"), Last(game));
         game.FinishVideo();
 
-        Cheat(game, "CashWalletUp");
+        game.Cheat("CashWalletUp");
         Assert.Equal((StoredKeys.Money, "cheat"), (Last(game).Key, Last(game).Reason));
 
         game.Settings.SetInt(StoredKeys.PlayerCoins, game.Settings.GetInt(StoredKeys.PlayerCoins) + 3);
