@@ -12,12 +12,12 @@ public sealed class SavesWindowTests
 {
     private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "saves");
 
-    private static void Backup(string dataFolder, int money, int tokens)
+    private static void Backup(string dataFolder, int money, int tokens, string language)
     {
         using var store = SqliteStoredSettings.Open(dataFolder, new Log());
         store.SetInt(StoredKeys.Money, money);
         store.SetInt(StoredKeys.PlayerCoins, tokens);
-        store.SetString(StoredKeys.Language, "en_US");
+        store.SetString(StoredKeys.Language, language);
     }
 
     private static void CopyFolder(string from, string to)
@@ -33,30 +33,38 @@ public sealed class SavesWindowTests
     // The accent fill of a Restore button.
     private static bool IsAccent((byte R, byte G, byte B) p) => p.R > 200 && p.G is > 130 and < 190 && p.B < 80;
 
-    [Fact]
-    public async Task An_older_backup_is_restored_through_the_saves_screen_and_the_menu_reloads_on_it()
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("ru_RU")]
+    public async Task An_older_backup_is_restored_through_the_saves_screen_and_the_menu_reloads_on_it(string language)
     {
         using var data = new TempFolder();
         using var dry = new TempFolder();
-        Backup(data.Path, money: 1500, tokens: 20);
-        Backup(data.Path, money: 9900, tokens: 350);
+        Backup(data.Path, money: 1500, tokens: 20, language);
+        Backup(data.Path, money: 9900, tokens: 350, language);
         CopyFolder(data.Path, dry.Path);
         File.Delete(Path.Combine(dry.Path, "settings.lock"));
         Directory.CreateDirectory(Artefacts);
-        var list = Path.Combine(Artefacts, "saves-list.png");
-        var asked = Path.Combine(Artefacts, "saves-asked.png");
-        var after = Path.Combine(Artefacts, "saves-restored.png");
+        var list = Path.Combine(Artefacts, $"saves-list-{language}.png");
+        var asked = Path.Combine(Artefacts, $"saves-asked-{language}.png");
+        var after = Path.Combine(Artefacts, $"saves-restored-{language}.png");
         Velomira.Engine.UI.Rect restoreAt = default;
         var run = new ScriptedRun("Garage") { Tail = 4, DryRunSettings = () => SqliteStoredSettings.Open(dry.Path, new Log()) }
             .Wait(9).Click("OptionsButton", 4).Click("SavesButton", 4)
             .Look(g => restoreAt = g.Find("SaveRestoreButton1").GetComponent<Velomira.Engine.UI.RectTransform>()!.ScreenRect)
-            .Screenshot(list).Click("SaveRestoreButton1", 4).Screenshot(asked)
+            .Labels().Screenshot(list).Click("SaveRestoreButton1", 4).Labels().Screenshot(asked)
             .Click("SavesConfirmButton", 2)
             .WaitUntil(g => g.Runtime.Objects.All.Any(o => o.Name == "EntranceMenu" && o.ActiveInHierarchy)
                 && g.Settings.GetInt(StoredKeys.Money) == 1500, "the main menu reloaded on the older backup").Wait(6);
         run.DryRun(g => Assert.Equal((1500, 20), (g.Settings.GetInt(StoredKeys.Money), g.Settings.GetInt(StoredKeys.PlayerCoins))));
 
-        await run.InWindow(data.Path, after);
+        var window = await run.InWindow(data.Path, after);
+
+        // Both looks measured every visible label against its box with the real font.
+        Assert.DoesNotContain(window.StdoutLines, l => l.StartsWith("label problem:", StringComparison.Ordinal));
+        var checks = window.StdoutLines.Where(l => l.StartsWith("labels: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, checks.Count);
+        Assert.All(checks, c => Assert.Matches(@"^labels: [1-9]\d* checked, 0 problems$", c));
 
         Assert.Equal((0L, (object?)1500L), RawSettings.Read(data.Path, StoredKeys.Money));
         Assert.Equal((0L, (object?)20L), RawSettings.Read(data.Path, StoredKeys.PlayerCoins));
