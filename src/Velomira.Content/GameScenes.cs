@@ -24,7 +24,10 @@ public static class GameScenes
         return WithLedger(Localization.AutoLocalize.Wrap(c));
     }
 
-    /// <summary>The money ledger starts with the first scene, before any behaviour can change a balance.</summary>
+    /// <summary>
+    /// The money ledger starts with the first scene, before any behaviour can change a balance; the player's stored
+    /// settings take effect then too.
+    /// </summary>
     private static SceneCatalogue WithLedger(SceneCatalogue source)
     {
         var wrapped = new SceneCatalogue();
@@ -33,7 +36,11 @@ public static class GameScenes
             var build = def.Build;
             wrapped.Register(def.BuildIndex, def.Name, scene =>
             {
-                if (Velomira.Engine.Runtime.Current is { } runtime) Game.Core.MoneyLedger.For(runtime);
+                if (Velomira.Engine.Runtime.Current is { } runtime)
+                {
+                    Game.Core.MoneyLedger.For(runtime);
+                    Game.Settings.PlayerSettings.ApplyOnce(runtime);
+                }
                 build(scene);
             });
         }

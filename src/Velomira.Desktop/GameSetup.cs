@@ -65,7 +65,7 @@ internal sealed class GameSetup
         else earlyToasts.Add(text);
     }
 
-    public Runtime CreateRuntime(IInputSource input, IUrlLauncher links, Func<Vector2>? screen)
+    public Runtime CreateRuntime(IInputSource input, IUrlLauncher links, Func<Vector2>? screen, IDisplay? display = null)
     {
         var settings = Settings;
         StartupTrace.Mark("settings");
@@ -77,6 +77,7 @@ internal sealed class GameSetup
             Config = Config,
             Input = input,
             UrlLauncher = links,
+            Display = display,
             DataFolder = DataFolder,
             AssetsFolder = AssetsFolder,
             SystemLanguage = HostLanguage.Current(),

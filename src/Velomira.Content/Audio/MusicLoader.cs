@@ -50,6 +50,7 @@ public sealed class MusicLoader : Behaviour
         var o = new SceneObject("MusicPlayer");
         var source = o.AddComponent<AudioSource>();
         source.Volume = 0.6f;
+        source.Music = true;
         o.AddComponent<MusicPlayer>().Source = source;
         o.AddComponent<MusicLoader>();
         return o;

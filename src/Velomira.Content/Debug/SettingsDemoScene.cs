@@ -44,7 +44,7 @@ public static class SettingsDemoScene
         loader.AmbiantSound = ambient;
 
         var musicObject = new SceneObject("MusicPlayer");
-        musicObject.AddComponent<AudioSource>();
+        musicObject.AddComponent<AudioSource>().Music = true;
         musicObject.AddComponent<MusicPlayer>().music = [.. Music.Clips(runtime)];
         GameplayProperties.For(runtime).buttonClickAudioClip ??= Music.ButtonClick(runtime);
 

@@ -26,7 +26,9 @@ public static class DrivingDemoScene
         SceneKit.Sky(scene, "#3F74C8", "#CFDDEA", new Color(0.45f, 0.47f, 0.52f));
         var runtime = Runtime.Current!;
 
-        SceneKit.MainCamera(SpawnPosition + new Vector3(0f, 3f, -8f), farClip: 600f).SceneObject.AddComponent<ChaseCamera>();
+        var chase = SceneKit.MainCamera(SpawnPosition + new Vector3(0f, 3f, -8f), farClip: 600f).SceneObject;
+        chase.AddComponent<ChaseCamera>();
+        chase.AddComponent<Game.Settings.ChaseCameraSettings>();
         SceneKit.Sun(new Vector3(0.4f, -0.8f, 0.45f), new Color(1f, 0.96f, 0.88f), 1.05f);
 
         var ground = new SceneObject("Ground");

@@ -64,6 +64,7 @@ public static class LevelScene
         cam.FieldOfView = 62f;
         camera.AddComponent<AudioListener>();
         camera.AddComponent<ChaseCamera>();
+        camera.AddComponent<Game.Settings.ChaseCameraSettings>();
 
         VehicleList.EnsureDrivable(runtime);
         var handler = new SceneObject("Gameplay Handler").AddComponent<GameplayHandler>();

@@ -30,6 +30,7 @@ public static class DrivingMap
         {
             if (camera.GetComponent<Debug.FlyCamera>() is { } fly) fly.Enabled = false;
             camera.AddComponent<ChaseCamera>();
+            camera.AddComponent<Game.Settings.ChaseCameraSettings>();
         }
 
         VehicleList.EnsureDrivable(runtime);

@@ -27,6 +27,7 @@ internal static class MainMenu
         MainMenuPanels.Build(canvas, h, wallet, exit);
         OptionsPanels.Build(canvas, h);
         ShowroomPanel.Build(canvas, h, wallet);
+        Settings.SettingsScreen.Build(canvas);
         OptionsPanels.Loading(canvas, h);
     }
 

@@ -38,7 +38,7 @@ internal static class MainMenuPanels
 
     private static SceneObject Entrance(SceneObject canvas, MenuHandlerMainMenu h, Action exit)
     {
-        var card = MenuCard.Build(canvas, "EntranceMenu", "Main menu", "Pick up where you left off", 6);
+        var card = MenuCard.Build(canvas, "EntranceMenu", "Main menu", "Pick up where you left off", 7);
         MenuCard.Button(card, 0, "PlayButton", "Play", () => h.EnableMenu(h.gameTypeMenu!), primary: true);
         MenuCard.Button(card, 1, "GarageButton", "Garage and tuning", () =>
         {
@@ -53,7 +53,8 @@ internal static class MainMenuPanels
         });
         MenuCard.Button(card, 3, "GetCoinsButton", "Get tokens", () => h.EnableMenu(h.getCoinsMenu!));
         MenuCard.Button(card, 4, "OptionsButton", "Options", h.OptionsMenu);
-        MenuCard.Button(card, 5, "ExitButton", "Exit", exit);
+        MenuCard.Button(card, 5, "SettingsButton", "Settings", Settings.SettingsScreen.Opener(canvas));
+        MenuCard.Button(card, 6, "ExitButton", "Exit", exit);
         return card;
     }
 

@@ -48,6 +48,7 @@ internal static class SessionPanels
             .At(Anchor.Bottom, new Vector2(0, -18), new Vector2(180, 46));
         crash.SetActive(false);
         parts.CrashPanel = crash;
+        Menus.Settings.SettingsScreen.Build(p);
     }
 
     private static void Options(MenuHandlerGameplay menu, SceneObject p)
@@ -69,7 +70,8 @@ internal static class SessionPanels
         Row("SteeringWheel", "Steering wheel", menu.steering);
         Row("MainMenu", "Main menu", menu.MainMenu);
 
-        var sound = UiKit.Panel(c, "SoundButton", Palette.PanelRaised, Radii.Button, Palette.Outline).At(Anchor.Top, new Vector2(0, y), new Vector2(64, 52));
+        var sound = UiKit.Panel(c, "SoundButton", Palette.PanelRaised, Radii.Button, Palette.Outline).At(Anchor.Top, new Vector2(-118, y), new Vector2(64, 52));
+        UiKit.Button(c, "SettingsButton", "Settings", Menus.Settings.SettingsScreen.Opener(p)).At(Anchor.Top, new Vector2(36, y + 2), new Vector2(228, 48));
         sound.SceneObject.AddComponent<Button>().OnClick.AddListener(menu.EnableSound);
         var icon = new SceneObject("Icon", sound.SceneObject);
         icon.AddComponent<RectTransform>().At(Anchor.Center, Vector2.Zero, new Vector2(40, 40));

@@ -18,18 +18,20 @@ internal sealed class RaylibAudio(Log log) : IDisposable
     private bool unavailable;
     private bool paused;
     private float volume = -1f;
+    private AudioSystem? mixer;
 
     public void Update(AudioSystem audio)
     {
+        mixer = audio;
         while (audio.TryTake(out var request))
         {
             if (!EnsureDevice()) continue;
             Handle(request);
         }
         if (!opened) return;
-        if (audio.Volume != volume)
+        if (audio.ListenerVolume != volume)
         {
-            volume = audio.Volume;
+            volume = audio.ListenerVolume;
             Raylib.SetMasterVolume(volume);
         }
         if (audio.Paused != paused)
@@ -50,7 +52,7 @@ internal sealed class RaylibAudio(Log log) : IDisposable
             case AudioRequestKind.Play when request.Clip is not null:
                 if (playing.Remove(source, out var previous)) Raylib.StopSound(previous);
                 var sound = SoundFor(request.Clip);
-                Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
+                Raylib.SetSoundVolume(sound, Mix(source));
                 Raylib.SetSoundPitch(sound, Math.Clamp(source.Pitch, 0.05f, 8f));
                 Raylib.SetSoundPan(sound, RaylibPan(request.Pan));
                 Raylib.PlaySound(sound);
@@ -62,7 +64,7 @@ internal sealed class RaylibAudio(Log log) : IDisposable
                 break;
             case AudioRequestKind.OneShot when request.Clip is not null && !paused:
                 var shot = SoundFor(request.Clip);
-                Raylib.SetSoundVolume(shot, Math.Clamp(source.Volume * request.VolumeScale, 0f, 1f));
+                Raylib.SetSoundVolume(shot, Mix(source, request.VolumeScale));
                 Raylib.SetSoundPitch(shot, 1f);
                 Raylib.SetSoundPan(shot, RaylibPan(request.Pan));
                 Raylib.PlaySound(shot);
@@ -80,7 +82,7 @@ internal sealed class RaylibAudio(Log log) : IDisposable
                 // Sources change pitch and volume while they play (an engine following its revolutions, the music slider).
                 if (source.IsAlive)
                 {
-                    Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
+                    Raylib.SetSoundVolume(sound, Mix(source));
                     Raylib.SetSoundPitch(sound, Math.Clamp(source.Pitch, 0.05f, 8f));
                     Raylib.SetSoundPan(sound, RaylibPan(source.Pan));
                 }
@@ -94,6 +96,10 @@ internal sealed class RaylibAudio(Log log) : IDisposable
 
     /// <summary>Our pan (-1 left … 1 right) as raylib's 0..1, whose mixer gives the left channel the weight of the value (0.5 centre).</summary>
     internal static float RaylibPan(float pan) => 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f;
+
+    /// <summary>The source's volume through the player's effects or music volume.</summary>
+    private float Mix(AudioSource source, float scale = 1f) =>
+        mixer?.SourceVolume(source, scale) ?? Math.Clamp(source.Volume * scale, 0f, 1f);
 
     private bool EnsureDevice()
     {

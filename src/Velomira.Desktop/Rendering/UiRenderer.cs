@@ -43,9 +43,11 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
                         Raylib.DrawTexturePro(textures.Get(rawTexture), source, ToRectangle(node.ScreenRect), Vector2.Zero, 0f, raw.DrawColor.ToRaylib());
                         break;
                     case Text text:
-                        DrawText(text, node.ScreenRect, scale);
+                        // The player's text size scales every label; fitting to the box still applies.
+                        var textScale = scale * runtime.Ui.TextScale;
+                        DrawText(text, node.ScreenRect, textScale);
                         if (focused is not null && focused.TextComponent == text && CaretVisible(runtime))
-                            DrawCaret(text, focused, node.ScreenRect, scale);
+                            DrawCaret(text, focused, node.ScreenRect, textScale);
                         break;
                 }
             }

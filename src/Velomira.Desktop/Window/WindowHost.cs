@@ -86,7 +86,8 @@ internal sealed class WindowHost
 
         // The start scene is built here, on the thread that runs the frames: its Awake and OnEnable run where every
         // later hook runs, and this runtime owns the thread.
-        var runtime = setup.CreateRuntime(MakeInput(setup), new ProcessUrlLauncher(), ScreenSize);
+        var display = new WindowDisplay(log);
+        var runtime = setup.CreateRuntime(MakeInput(setup), new ProcessUrlLauncher(), ScreenSize, display);
         StartupTrace.Mark("runtime");
 
         var font = UiFont.Complete(fontJob, log);
@@ -96,7 +97,7 @@ internal sealed class WindowHost
         var scene3d = new Rendering3D.SceneRenderer(textures, log);
         StartupTrace.Mark("renderer");
         var host = new WindowHost(setup, runtime, scene3d, new UiRenderer(font, textures));
-        host.Loop(textures, audio);
+        host.Loop(textures, audio, display);
         log.Info(runtime.Stats.ToString());
         runtime.Shutdown();
         audio.Dispose();
@@ -107,16 +108,16 @@ internal sealed class WindowHost
         return host.ExitCode();
     }
 
-    private void Loop(TextureCache textures, RaylibAudio audio)
+    private void Loop(TextureCache textures, RaylibAudio audio, WindowDisplay display)
     {
         var scripted = setup.Script is not null;
         var quality = QualityChoice.Start(runtime, playerRun: !scripted && setup.Options.Frames is null);
-        var targetFps = runtime.App.TargetFrameRate;
+        var targetFps = TargetFps(display);
         Raylib.SetTargetFPS(scripted ? 0 : targetFps);
         while (!setup.Finished(runtime, frames) && !Raylib.WindowShouldClose())
         {
             var seconds = scripted ? GameSetup.FixedFrameSeconds : Raylib.GetFrameTime();
-            seconds = seconds <= 0f ? 1f / Math.Max(1, targetFps) : MathF.Min(seconds, MaxFrameSeconds);
+            seconds = seconds <= 0f ? 1f / (targetFps > 0 ? targetFps : 60) : MathF.Min(seconds, MaxFrameSeconds);
             runtime.Step(seconds, draw);
             frames++;
             if (frames == 1)
@@ -127,20 +128,25 @@ internal sealed class WindowHost
             quality.EndFrame();
             textures.EndFrame();
             if (runtime.App.TakeClipboard() is { } clip) Raylib.SetClipboardText(clip);
-            // Scripted runs keep the window as it is, so their screenshots keep one size.
-            if (!scripted && runtime.App.FullScreen != fullScreen)
+            // The player's own display choice applies in every run (scripted ones too, so a test can see it);
+            // without one, the configured full-screen switch does, and scripted runs keep one window size.
+            display.EndFrame();
+            if (!scripted && display.Requested is null && runtime.App.FullScreen != fullScreen)
             {
                 fullScreen = runtime.App.FullScreen;
                 Raylib.ToggleBorderlessWindowed();
             }
             audio.Update(runtime.Audio);
-            if (!scripted && runtime.App.TargetFrameRate != targetFps)
+            if (!scripted && TargetFps(display) != targetFps)
             {
-                targetFps = runtime.App.TargetFrameRate;
+                targetFps = TargetFps(display);
                 Raylib.SetTargetFPS(targetFps);
             }
         }
     }
+
+    /// <summary>The player's cap (0: none) or else the game's own rate.</summary>
+    private int TargetFps(WindowDisplay display) => display.Requested?.FrameRateCap ?? runtime.App.TargetFrameRate;
 
     private void Draw()
     {

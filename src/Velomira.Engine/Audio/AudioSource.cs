@@ -7,6 +7,8 @@ public sealed class AudioSource : Behaviour
     public AudioClip? Clip { get; set; }
     /// <summary>Volume of this source, 0..1, scaled by the listener's volume.</summary>
     public float Volume { get; set; } = 1f;
+    /// <summary>True for music: the player's effects volume leaves it alone (its own volume is the music volume).</summary>
+    public bool Music { get; set; }
     /// <summary>Playback speed and pitch factor; 1 is the clip as made.</summary>
     public float Pitch { get; set; } = 1f;
     /// <summary>Stereo position, -1 (left) to 1 (right); 0 is the centre. Read when a clip starts and while it plays.</summary>

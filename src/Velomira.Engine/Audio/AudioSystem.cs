@@ -7,13 +7,36 @@ public sealed class AudioSystem
     private readonly Queue<AudioRequest> pending = new();
     private readonly Queue<AudioRequest> history = new();
     private float volume = 1f;
+    private float master = 1f;
+    private float effects = 1f;
 
     /// <summary>The listener's volume, 0..1, applied to every sound.</summary>
     public float Volume
     {
         get => volume;
-        set => volume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+        set => volume = Clamp01(value);
     }
+
+    /// <summary>The player's master volume, 0..1, on top of <see cref="Volume"/> (which the game mutes and unmutes).</summary>
+    public float MasterVolume
+    {
+        get => master;
+        set => master = Clamp01(value);
+    }
+
+    /// <summary>The player's volume for every source that is not <see cref="AudioSource.Music"/>, 0..1.</summary>
+    public float EffectsVolume
+    {
+        get => effects;
+        set => effects = Clamp01(value);
+    }
+
+    /// <summary>What the whole mix is scaled by: <see cref="Volume"/> × <see cref="MasterVolume"/>.</summary>
+    public float ListenerVolume => volume * master;
+
+    /// <summary>The volume one source plays at before the listener's: its own, times the effects volume unless it is music.</summary>
+    public float SourceVolume(AudioSource source, float scale = 1f) =>
+        Clamp01(source.Volume * scale * (source.Music ? 1f : effects));
 
     /// <summary>Pauses every sound.</summary>
     public bool Paused { get; set; }
@@ -31,4 +54,6 @@ public sealed class AudioSystem
 
     /// <summary>Takes the requests made since the last call (host only).</summary>
     public bool TryTake(out AudioRequest request) => pending.TryDequeue(out request!);
+
+    private static float Clamp01(float value) => Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
 }

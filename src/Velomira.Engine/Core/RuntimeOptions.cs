@@ -21,6 +21,8 @@ public sealed class RuntimeOptions
     public IInputSource? Input { get; init; }
     /// <summary>Opens checked links; recorded, not opened, when null.</summary>
     public IUrlLauncher? UrlLauncher { get; init; }
+    /// <summary>The window the game may resize; recorded, not changed, when null.</summary>
+    public IDisplay? Display { get; init; }
     /// <summary>The data folder, or null for runs that keep nothing on disk.</summary>
     public string? DataFolder { get; init; }
     /// <summary>Where the built-in assets (fonts, language files) are.</summary>

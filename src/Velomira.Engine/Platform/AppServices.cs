@@ -15,6 +15,7 @@ public sealed class AppServices
     {
         this.runtime = runtime;
         UrlLauncher = options.UrlLauncher ?? new RecordingUrlLauncher();
+        Display = options.Display ?? new RecordingDisplay();
         SystemLanguage = options.SystemLanguage;
         DataFolder = options.DataFolder;
         AssetsFolder = options.AssetsFolder;
@@ -24,6 +25,9 @@ public sealed class AppServices
 
     /// <summary>Opens checked links; the desktop host starts the platform's opener, tests record them.</summary>
     public IUrlLauncher UrlLauncher { get; }
+
+    /// <summary>The window's mode, size, v-sync and frame-rate cap; the desktop host applies them, headless runs record them.</summary>
+    public IDisplay Display { get; }
 
     /// <summary>The device language as an English name ("English", "Russian", "Ukrainian" …).</summary>
     public string SystemLanguage { get; set; }

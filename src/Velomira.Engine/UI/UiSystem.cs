@@ -13,6 +13,23 @@ public sealed class UiSystem
 
     internal UiSystem(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>The smallest and largest <see cref="TextScale"/>.</summary>
+    public const float MinTextScale = 0.8f, MaxTextScale = 1.3f;
+    private float textScale = 1f;
+
+    /// <summary>
+    /// The player's text size: every label is drawn at its font size times this (then fitted to its box as always).
+    /// Clamped to <see cref="MinTextScale"/>..<see cref="MaxTextScale"/>; not a number reads as 1.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsNaN(value) ? 1f : Math.Clamp(value, MinTextScale, MaxTextScale);
+    }
+
+    /// <summary>The pixel size <paramref name="text"/> is drawn at on a canvas of <paramref name="canvasScale"/>.</summary>
+    public float DrawnFontSize(Text text, float canvasScale) => MathF.Round(text.FontSize * canvasScale * textScale);
+
     /// <summary>Every visible UI object of the last layout, back to front.</summary>
     public ListView<UiNode> Nodes => new(nodes);
 

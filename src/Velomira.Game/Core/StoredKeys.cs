@@ -132,6 +132,25 @@ public static class StoredKeys
     /// <summary>How fast keyboard steering turns the wheel (1 is the car's own speed).</summary>
     public const string KeyboardSteering = ControlBindings.SteerSensitivityKey;
 
+    // The settings menu's own keys (the music volume is MusicVolume, the language Language, the quality GraphicsQuality).
+
+    /// <summary>The window mode: 0 windowed, 1 borderless, 2 full screen.</summary>
+    public const string WindowMode = OwnPrefix + "display.mode";
+    public const string WindowWidth = OwnPrefix + "display.width";
+    public const string WindowHeight = OwnPrefix + "display.height";
+    /// <summary>1 syncs frames to the monitor.</summary>
+    public const string VSync = OwnPrefix + "display.vsync";
+    /// <summary>Frames per second at most: absent or −1 the game's own rate, 0 no cap.</summary>
+    public const string FrameRateCap = OwnPrefix + "display.fpsCap";
+    /// <summary>The chase camera's field of view at a standstill, in degrees.</summary>
+    public const string FieldOfView = OwnPrefix + "camera.fov";
+    public const string ChaseDistance = OwnPrefix + "camera.distance";
+    public const string ChaseHeight = OwnPrefix + "camera.height";
+    public const string MasterVolume = OwnPrefix + "audio.master";
+    public const string EffectsVolume = OwnPrefix + "audio.effects";
+    /// <summary>The UI text size as a factor of the designed size.</summary>
+    public const string TextSize = OwnPrefix + "ui.textSize";
+
     /// <summary>The stored word of a part kind.</summary>
     public static string KindWord(ItemType kind) =>
         (int)kind >= 0 && (int)kind < KindWords.Length

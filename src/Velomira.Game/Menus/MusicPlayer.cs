@@ -1,5 +1,6 @@
 using Velomira.Engine;
 using Velomira.Engine.Audio;
+using Velomira.Game.Core;
 
 namespace Velomira.Game.Menus;
 
@@ -20,6 +21,13 @@ public sealed class MusicPlayer : Behaviour
         Runtime.Scenes.KeepAcrossScenes(SceneObject);
         Active = true;
         Source = GetComponent<AudioSource>();
+    }
+
+    /// <summary>A music volume the player stored (slider or settings menu) wins over the built one.</summary>
+    public override void Start()
+    {
+        if (Active && Source is not null && Runtime.Settings.HasKey(StoredKeys.MusicVolume))
+            Source.Volume = Math.Clamp(Runtime.Settings.GetFloat(StoredKeys.MusicVolume, 1f), 0f, 1f);
     }
 
     public override void Update()

@@ -12,20 +12,20 @@ public sealed class MusicPlayerChangeVolume : Behaviour
     public override void Start()
     {
         var volume = Runtime.Settings.GetFloat(StoredKeys.MusicVolume, 1f);
-        SetPlayerVolume(volume);
+        SetPlayerVolume(Runtime, volume);
         VolumeSlider?.SetValueWithoutNotify(volume);
     }
 
     public void ChangeVolume(float volume)
     {
         Runtime.Settings.SetFloat(StoredKeys.MusicVolume, volume);
-        SetPlayerVolume(volume);
+        SetPlayerVolume(Runtime, volume);
     }
 
-    private void SetPlayerVolume(float volume)
+    /// <summary>Sets the music's volume: the playing player's when a silenced second player also sits in the scene.</summary>
+    public static void SetPlayerVolume(Runtime runtime, float volume)
     {
-        // The playing one when a silenced second player also sits in the scene.
-        var players = Runtime.Objects.FindObjectsOfType<MusicPlayer>();
+        var players = runtime.Objects.FindObjectsOfType<MusicPlayer>();
         var player = players.FirstOrDefault(p => p.Active) ?? players.FirstOrDefault();
         if (player?.Source is { } source) source.Volume = volume;
     }
