@@ -37,7 +37,4 @@ public sealed class SettingsMenu : Behaviour
         for (var i = 0; i < pages.Count; i++) pages[i].SetActive(i == section);
         for (var i = 0; i < selectedMarks.Count; i++) selectedMarks[i].SetActive(i == section);
     }
-
-    /// <summary>The section whose tab reads <paramref name="name"/> (as built, in English), or −1.</summary>
-    public int SectionNamed(string name) => pages.FindIndex(p => p.Name == name);
 }

@@ -63,7 +63,7 @@ internal sealed class SettingsScreen
             .At(Anchor.TopLeft, new Vector2(24, TabTop + index * TabStep), new Vector2(TabWidth, TabHeight));
         var mark = UiKit.Panel(tab.SceneObject, "Selected", Palette.Accent, 2f).At(Anchor.Left, new Vector2(6, 0), new Vector2(5, 30)).SceneObject;
         mark.GetComponent<Image>()!.RaycastTarget = false;
-        var page = UiKit.Group(card, name).Stretch(Vector2.Zero, Vector2.One, left: 24 + TabWidth + 24, right: 24, top: TabTop, bottom: 90);
+        var page = UiKit.Group(card, name + "Page").Stretch(Vector2.Zero, Vector2.One, left: 24 + TabWidth + 24, right: 24, top: TabTop, bottom: 90);
         page.SetActive(false);
         Menu.pages.Add(page);
         Menu.selectedMarks.Add(mark);

@@ -1,0 +1,229 @@
+using Velomira.Engine;
+using Velomira.Engine.Audio;
+using Velomira.Engine.Storage;
+using Velomira.Engine.UI;
+using Velomira.Game.Core;
+using Velomira.Game.Menus;
+using Velomira.Game.Settings;
+using Velomira.Game.UI;
+using Velomira.Packages.Vehicles;
+using static Velomira.Game.Tests.Settings.SettingsMenuRig;
+
+namespace Velomira.Game.Tests.Settings;
+
+/// <summary>Each row of the settings menu, clicked, stores its value under its key and puts it into effect.</summary>
+public sealed class SettingsStorageTests
+{
+    [Theory]
+    [InlineData("Audio", "MasterVolume", -3, StoredKeys.MasterVolume, 0.7f, "70 %")]
+    [InlineData("Audio", "EffectsVolume", -3, StoredKeys.EffectsVolume, 0.7f, "70 %")]
+    [InlineData("Audio", "MusicVolume", -3, StoredKeys.MusicVolume, 0.3f, "30 %")]
+    [InlineData("Language", "TextSize", 2, StoredKeys.TextSize, 1.2f, "120 %")]
+    [InlineData("Camera", "FieldOfView", 3, StoredKeys.FieldOfView, 70f, "70°")]
+    [InlineData("Camera", "ChaseDistance", 3, StoredKeys.ChaseDistance, 8f, "8 m")]
+    [InlineData("Camera", "ChaseHeight", 3, StoredKeys.ChaseHeight, 3f, "3 m")]
+    public void A_stepped_row_stores_its_value_under_its_key_and_shows_it(string section, string row, int steps, string key, float expected, string shown)
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetFloat(StoredKeys.MusicVolume, 0.6f);
+        using var game = MainMenu(settings);
+        Section(game, section);
+        Assert.False(key != StoredKeys.MusicVolume && game.Settings.HasKey(key));
+        if (steps > 0) Next(game, row, steps);
+        else Previous(game, row, -steps);
+        Assert.StartsWith(StoredKeys.OwnPrefix, key == StoredKeys.MusicVolume ? StoredKeys.OwnPrefix : key);
+        Assert.Equal(expected, game.Settings.GetFloat(key), 3);
+        Assert.Equal(shown, Value(game, row));
+    }
+
+    [Fact]
+    public void Master_and_effects_volumes_reach_the_mixer_and_music_keeps_its_own_volume()
+    {
+        using var game = MainMenu();
+        Section(game, "Audio");
+        Previous(game, "MasterVolume", 5);
+        Previous(game, "EffectsVolume", 2);
+        var audio = game.Runtime.Audio;
+        Assert.Equal(0.5f, audio.MasterVolume, 3);
+        Assert.Equal(0.8f, audio.EffectsVolume, 3);
+        Assert.Equal(0.5f * audio.Volume, audio.ListenerVolume, 3);
+
+        var effect = new SceneObject(game.Runtime, "Horn").AddComponent<AudioSource>();
+        effect.Volume = 0.5f;
+        var music = new SceneObject(game.Runtime, "Song").AddComponent<AudioSource>();
+        music.Volume = 0.5f;
+        music.Music = true;
+        Assert.Equal(0.4f, audio.SourceVolume(effect), 3);
+        Assert.Equal(0.5f, audio.SourceVolume(music), 3);
+    }
+
+    [Fact]
+    public void The_music_row_is_the_music_sliders_own_value_and_sets_the_playing_music()
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetFloat(StoredKeys.MusicVolume, 0.4f);
+        using var game = MainMenu(settings);
+        var player = Music(game);
+        Section(game, "Audio");
+        Assert.Equal("40 %", Value(game, "MusicVolume"));
+        Next(game, "MusicVolume");
+        Assert.Equal(0.5f, game.Settings.GetFloat(StoredKeys.MusicVolume), 3);
+        Assert.True(player.Source!.Music);
+        Assert.Equal(0.5f, player.Source.Volume, 3);
+    }
+
+    /// <summary>The run's music player, as the boot makes it.</summary>
+    private static MusicPlayer Music(TestGame game)
+    {
+        var player = Velomira.Content.Audio.MusicLoader.Create().GetComponent<MusicPlayer>()!;
+        game.Step(2);
+        Assert.True(player.Active);
+        return player;
+    }
+
+    [Fact]
+    public void A_stored_music_volume_is_the_musics_volume_from_the_start()
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetFloat(StoredKeys.MusicVolume, 0.2f);
+        using var game = TestGame.Create("Garage", settings);
+        var player = Music(game);
+        Assert.Equal(0.2f, player.Source!.Volume, 3);
+    }
+
+    [Fact]
+    public void Text_size_scales_the_drawn_size_of_every_label()
+    {
+        using var game = MainMenu();
+        Section(game, "Language");
+        var title = game.Find("SettingsMenu").GetComponentsInChildren<Text>().First(t => t.Value == "Settings");
+        Assert.Equal(30f, game.Runtime.Ui.DrawnFontSize(title, 1f));
+        Next(game, "TextSize", 3);
+        Assert.Equal(1.3f, game.Runtime.Ui.TextScale, 3);
+        Assert.Equal(39f, game.Runtime.Ui.DrawnFontSize(title, 1f));
+    }
+
+    [Fact]
+    public void Camera_rows_reach_the_chase_camera_while_paused()
+    {
+        using var game = Paused();
+        var chase = game.Runtime.Objects.FindObjectsOfType<ChaseCamera>().Single();
+        Assert.Equal((CameraSettings.DefaultFieldOfView, CameraSettings.DefaultDistance, CameraSettings.DefaultHeight),
+            (chase.minimumFOV, chase.distance, chase.height));
+        Section(game, "Camera");
+        Next(game, "FieldOfView", 2);
+        Previous(game, "ChaseDistance", 1);
+        Next(game, "ChaseHeight", 1);
+        Assert.Equal(65f, chase.minimumFOV, 3);
+        Assert.Equal(65f + CameraSettings.SpeedWidening, chase.maximumFOV, 3);
+        Assert.Equal(6f, chase.distance, 3);
+        Assert.Equal(2.6f, chase.height, 3);
+    }
+
+    [Fact]
+    public void Stored_camera_values_are_the_chase_cameras_from_the_start_and_out_of_range_ones_are_clamped()
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetFloat(StoredKeys.FieldOfView, 200f);
+        settings.SetFloat(StoredKeys.ChaseDistance, 9f);
+        settings.SetFloat(StoredKeys.ChaseHeight, float.NaN);
+        using var game = TestGame.Create("City", settings);
+        game.Step(3);
+        var chase = game.Runtime.Objects.FindObjectsOfType<ChaseCamera>().Single();
+        Assert.Equal((90f, 9f, CameraSettings.DefaultHeight), (chase.minimumFOV, chase.distance, chase.height));
+    }
+
+    [Fact]
+    public void The_quality_row_is_the_options_cards_quality()
+    {
+        using var game = MainMenu();
+        Section(game, "Graphics");
+        Assert.Equal("High", Value(game, "Quality"));
+        Previous(game, "Quality", 2);
+        Assert.Equal(0, game.Runtime.App.QualityLevel);
+        Assert.Equal(0, game.Settings.GetInt(StoredKeys.GraphicsQuality, -1));
+        Assert.Equal("Low", Value(game, "Quality"));
+        // The Options card's own button moves the same setting, and the row follows.
+        MenuHandlerMainMenu.Instance!.MedGraphics();
+        game.Step();
+        Assert.Equal("Medium", Value(game, "Quality"));
+    }
+
+    [Fact]
+    public void V_sync_and_the_frame_rate_cap_are_stored_and_asked_of_the_display_at_once()
+    {
+        using var game = MainMenu();
+        Section(game, "Display");
+        Next(game, "VSync");
+        Next(game, "FrameRateCap", 2);
+        Assert.Equal(1, game.Settings.GetInt(StoredKeys.VSync));
+        Assert.Equal(60, game.Settings.GetInt(StoredKeys.FrameRateCap));
+        var asked = Display(game).Requested!.Value;
+        Assert.True(asked.VSync);
+        Assert.Equal(60, asked.FrameRateCap);
+        Assert.Equal("60 fps", Value(game, "FrameRateCap"));
+        Assert.Equal(60, DisplaySettings.FrameRateTarget(game.Runtime));
+        Next(game, "FrameRateCap", 3);
+        Assert.Equal("Unlimited", Value(game, "FrameRateCap"));
+        Assert.Equal(0, Display(game).Requested!.Value.FrameRateCap);
+        // No dialog: these cannot lose the window.
+        Assert.False(game.Find("SettingsMenu").FindChild("DisplayConfirm")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_language_switches_at_once_and_is_stored()
+    {
+        using var game = MainMenu();
+        Section(game, "Language");
+        var title = game.Find("SettingsMenu").GetComponentsInChildren<Text>().First(t => t.SceneObject.Name == "Title");
+        Assert.Equal("Settings", title.Value);
+        Next(game, "Language");
+        Assert.Equal(LanguageState.Russian, game.Settings.GetString(StoredKeys.Language));
+        Assert.Equal("Настройки", title.Value);
+        Assert.Equal("Русский", Value(game, "Language"));
+        Assert.Equal("Размер текста", game.Find("TextSize").FindChild("Label")!.GetComponent<Text>()!.Value);
+        Previous(game, "Language");
+        Assert.Equal("Settings", title.Value);
+        Assert.Equal(LanguageState.English, LanguageState.For(game.Runtime).LoadedCode);
+    }
+
+    [Fact]
+    public void Stored_settings_take_effect_at_start_up()
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetFloat(StoredKeys.MasterVolume, 0.3f);
+        settings.SetFloat(StoredKeys.EffectsVolume, 0.6f);
+        settings.SetFloat(StoredKeys.TextSize, 1.1f);
+        settings.SetInt(StoredKeys.WindowMode, (int)WindowMode.FullScreen);
+        settings.SetInt(StoredKeys.WindowWidth, 1600);
+        settings.SetInt(StoredKeys.WindowHeight, 900);
+        settings.SetInt(StoredKeys.VSync, 1);
+        settings.SetInt(StoredKeys.FrameRateCap, 144);
+        using var game = TestGame.Create("Garage", settings);
+        game.Step();
+        Assert.Equal((0.3f, 0.6f, 1.1f), (game.Runtime.Audio.MasterVolume, game.Runtime.Audio.EffectsVolume, game.Runtime.Ui.TextScale));
+        Assert.Equal([new DisplayMode(WindowMode.FullScreen, new Resolution(1600, 900), true, 144)], Display(game).Requests);
+    }
+
+    [Fact]
+    public void A_fresh_install_leaves_the_window_as_it_opens()
+    {
+        using var game = TestGame.Create("Garage");
+        game.Step(3);
+        Assert.Empty(Display(game).Requests);
+        Assert.Equal((1f, 1f, 1f), (game.Runtime.Audio.MasterVolume, game.Runtime.Audio.EffectsVolume, game.Runtime.Ui.TextScale));
+    }
+
+    [Fact]
+    public void Damaged_display_values_fall_back_to_what_the_screen_offers()
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetInt(StoredKeys.WindowMode, 7);
+        settings.SetInt(StoredKeys.WindowWidth, 1000);
+        settings.SetInt(StoredKeys.WindowHeight, 560);
+        settings.SetInt(StoredKeys.FrameRateCap, 77);
+        using var game = TestGame.Create("Garage", settings);
+        game.Step();
+        Assert.Equal(new DisplayMode(WindowMode.Windowed, new Resolution(960, 540), false, null), Display(game).Requested);
+    }
+}
