@@ -49,4 +49,15 @@ public static class SceneKit
         r.CastShadows = castShadows;
         return r;
     }
+
+    /// <summary>A shape standing at <paramref name="position"/> at the scene's root: the built mesh in one material.</summary>
+    public static SceneObject Shape(string name, MeshBuilder builder, Vector3 position, Material material)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = builder.Build(name);
+        renderer.SharedMaterial = material;
+        return o;
+    }
 }

@@ -25,26 +25,26 @@ public static class RenderGalleryScene
 
         var floorMaterial = new Material("Floor", Color.White) { MainTexture = Tiles() };
         floorMaterial.SetFloat(Material.GlossinessProperty, 0.25f);
-        Shape("Floor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(80f, 80f), uvTile: 2f), Vector3.Zero, floorMaterial);
+        SceneKit.Shape("Floor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(80f, 80f), uvTile: 2f), Vector3.Zero, floorMaterial);
 
-        Shape("Matte", new MeshBuilder().RoundedBox(Vector3.Zero, new Vector3(1.4f, 1.4f, 1.4f), 0.25f), new(-6f, 0.7f, 0f),
+        SceneKit.Shape("Matte", new MeshBuilder().RoundedBox(Vector3.Zero, new Vector3(1.4f, 1.4f, 1.4f), 0.25f), new(-6f, 0.7f, 0f),
             Materials.Surface("Clay", "#B9A58C", gloss: 0.05f));
-        var glossy = Shape("Glossy", new MeshBuilder().Sphere(Vector3.Zero, 0.8f, 24, 40), new(-3.6f, 1.0f, 0f),
+        var glossy = SceneKit.Shape("Glossy", new MeshBuilder().Sphere(Vector3.Zero, 0.8f, 24, 40), new(-3.6f, 1.0f, 0f),
             Materials.Surface("CarPaint", "#C3102A", gloss: 0.92f));
-        Shape("Metal", new MeshBuilder().Sphere(Vector3.Zero, 0.8f, 24, 40), new(-1.2f, 0.8f, 0f),
+        SceneKit.Shape("Metal", new MeshBuilder().Sphere(Vector3.Zero, 0.8f, 24, 40), new(-1.2f, 0.8f, 0f),
             Materials.Surface("Gold", "#E6B655", gloss: 0.82f, metallic: 1f));
         var emissive = Materials.Surface("Neon", "#10282C", gloss: 0.4f);
         emissive.SetColor(Material.EmissionProperty, new Color(0.12f, 0.62f, 0.72f));
-        Shape("Emissive", new MeshBuilder().Box(Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f)), new(1.2f, 0.6f, 0f), emissive);
+        SceneKit.Shape("Emissive", new MeshBuilder().Box(Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f)), new(1.2f, 0.6f, 0f), emissive);
         var checker = Materials.Surface("Checker", "#FFFFFF", gloss: 0.3f);
         checker.MainTexture = Checker();
-        Shape("Textured", new MeshBuilder().Box(Vector3.Zero, new Vector3(1.3f, 1.3f, 1.3f)), new(3.6f, 0.65f, 0f), checker);
+        SceneKit.Shape("Textured", new MeshBuilder().Box(Vector3.Zero, new Vector3(1.3f, 1.3f, 1.3f)), new(3.6f, 0.65f, 0f), checker);
         var glass = Materials.Surface("Glass", "#9FD4FF", gloss: 0.95f);
         glass.Color = glass.Color.WithAlpha(0.28f);
         glass.Blend = BlendMode.Transparent;
-        var pane = Shape("Glass", new MeshBuilder().Box(Vector3.Zero, new Vector3(1.7f, 1.5f, 0.04f)), new(3.6f, 0.75f, -1.4f), glass);
+        var pane = SceneKit.Shape("Glass", new MeshBuilder().Box(Vector3.Zero, new Vector3(1.7f, 1.5f, 0.04f)), new(3.6f, 0.75f, -1.4f), glass);
         pane.GetComponent<MeshRenderer>()!.CastShadows = false;
-        Shape("PlusX", new MeshBuilder().Wedge(Vector3.Zero, new Vector3(1f, 1.6f, 1f), new Vector2(0.45f, 0.45f)), new(7f, 0.8f, 0f),
+        SceneKit.Shape("PlusX", new MeshBuilder().Wedge(Vector3.Zero, new Vector3(1f, 1.6f, 1f), new Vector2(0.45f, 0.45f)), new(7f, 0.8f, 0f),
             Materials.Surface("Marker", "#F2D022", gloss: 0.3f));
 
         // Neon underglow: a projector under the glossy ball pointing at the floor.
@@ -65,16 +65,6 @@ public static class RenderGalleryScene
         text.FontSize = 28f;
         text.Color = Color.White;
         text.Alignment = TextAnchor.MiddleLeft;
-    }
-
-    private static SceneObject Shape(string name, MeshBuilder builder, Vector3 position, Material material)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = builder.Build(name);
-        renderer.SharedMaterial = material;
-        return o;
     }
 
     private static Texture2D Checker()

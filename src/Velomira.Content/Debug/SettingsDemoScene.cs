@@ -55,13 +55,13 @@ public static class SettingsDemoScene
     {
         var floor = new Material("DemoFloor", Color.FromHex("#3A3F4A"));
         floor.SetFloat(Material.GlossinessProperty, 0.35f);
-        Shape("Floor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(120f, 120f)), Vector3.Zero, floor);
+        SceneKit.Shape("Floor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(120f, 120f)), Vector3.Zero, floor);
 
         var body = new Material("DemoBody", Color.FromHex("#1E6FD9"));
         body.SetFloat(Material.GlossinessProperty, 0.9f);
         body.SetFloat(Material.MetallicProperty, 0.2f);
-        Shape("Showpiece", new MeshBuilder().RoundedBox(Vector3.Zero, new Vector3(3.2f, 1.1f, 1.6f), 0.35f), new Vector3(0f, 0.75f, 0f), body);
-        Shape("Cabin", new MeshBuilder().RoundedBox(Vector3.Zero, new Vector3(1.8f, 0.8f, 1.4f), 0.3f), new Vector3(-0.2f, 1.65f, 0f), body);
+        SceneKit.Shape("Showpiece", new MeshBuilder().RoundedBox(Vector3.Zero, new Vector3(3.2f, 1.1f, 1.6f), 0.35f), new Vector3(0f, 0.75f, 0f), body);
+        SceneKit.Shape("Cabin", new MeshBuilder().RoundedBox(Vector3.Zero, new Vector3(1.8f, 0.8f, 1.4f), 0.3f), new Vector3(-0.2f, 1.65f, 0f), body);
 
         Neon("NeonStrip", new Vector3(0f, 0.2f, -0.82f), new Vector3(3.0f, 0.12f, 0.06f), new Color(1.6f, 0.25f, 1.3f));
         Neon("NeonSign", new Vector3(0f, 4.2f, 3f), new Vector3(4.5f, 0.35f, 0.2f), new Color(0.2f, 1.5f, 1.6f));
@@ -73,16 +73,6 @@ public static class SettingsDemoScene
     {
         var m = new Material(name, Color.FromHex("#202020"));
         m.SetColor(Material.EmissionProperty, glow);
-        Shape(name, new MeshBuilder().Box(Vector3.Zero, size), position, m).GetComponent<MeshRenderer>()!.CastShadows = false;
-    }
-
-    private static SceneObject Shape(string name, MeshBuilder builder, Vector3 position, Material material)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = builder.Build(name);
-        renderer.SharedMaterial = material;
-        return o;
+        SceneKit.Shape(name, new MeshBuilder().Box(Vector3.Zero, size), position, m).GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 }
