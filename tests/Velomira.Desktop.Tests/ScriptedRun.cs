@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Velomira.Engine;
 using Velomira.Engine.Diagnostics;
 using Velomira.Engine.Input;
 using Velomira.Engine.Rendering;
@@ -33,6 +34,9 @@ public sealed class ScriptedRun(string scene)
     /// steps depend on files there, such as backups.
     /// </summary>
     public Func<IStoredSettings>? DryRunSettings { get; init; }
+
+    /// <summary>The run's velomira.json: the dry run reads it, <see cref="InWindow"/> writes it into the data folder.</summary>
+    public string? Config { get; init; }
 
     /// <summary>Frames the window keeps running after the last step, the last of them saved by --screenshot.</summary>
     public int Tail { get; init; } = 2;
@@ -76,6 +80,10 @@ public sealed class ScriptedRun(string scene)
     /// <summary>Holds a key for <paramref name="frames"/> frames from now; the steps after it go on meanwhile.</summary>
     public ScriptedRun Hold(Key key, int frames) => Add(p => p.Emit($"hold {key} {frames}"));
 
+    /// <summary>Drags the mouse from <paramref name="from"/> to <paramref name="to"/> over <paramref name="frames"/> frames.</summary>
+    public ScriptedRun Drag(Vector2 from, Vector2 to, int frames, int thenWait) =>
+        Add(p => { p.Emit(string.Create(CultureInfo.InvariantCulture, $"drag {Format(from)} {Format(to)} {frames}")); p.StepFrames(thenWait); });
+
     public ScriptedRun Type(string text, int thenWait = 2) =>
         Add(p => { p.Emit($"type {text}"); p.StepFrames(thenWait); });
 
@@ -102,7 +110,8 @@ public sealed class ScriptedRun(string scene)
     {
         var settings = DryRunSettings?.Invoke() ?? new InMemoryStoredSettings();
         foreach (var seed in seeds) seed(settings);
-        using var game = TestGame.Create(Scene, settings, systemLanguage: SystemLanguage);
+        var config = Config is null ? null : AppConfig.Parse(Config, AppConfig.FileName, new Log());
+        using var game = TestGame.Create(Scene, settings, config, systemLanguage: SystemLanguage);
         var player = new Player(game);
         foreach (var step in steps) step(player);
         Frames = player.Frame - 1 + Tail;
@@ -118,6 +127,7 @@ public sealed class ScriptedRun(string scene)
     {
         if (script is null) DryRun();
         Directory.CreateDirectory(dataFolder);
+        if (Config is not null) File.WriteAllText(Path.Combine(dataFolder, AppConfig.FileName), Config);
         var file = Path.Combine(dataFolder, $"input-{Guid.NewGuid():N}.txt");
         File.WriteAllText(file, Script);
         List<string> args = ["--scene", Scene, "--data-dir", dataFolder, "--input", file, "--frames", Frames.ToString(CultureInfo.InvariantCulture)];

@@ -1,5 +1,6 @@
-using System.Globalization;
-using Velomira.Testing;
+using System.Numerics;
+using Velomira.Engine.Input;
+using Velomira.Game.Core;
 
 namespace Velomira.Desktop.Tests.Cameras;
 
@@ -19,20 +20,22 @@ public sealed class DrivingViewsWindowTests
     public async Task The_c_key_cycles_chase_cockpit_and_orbit_views_while_driving(string language)
     {
         using var data = new TempFolder();
-        File.WriteAllText(data.File("velomira.json"), """{ "ads.fill": false }""");
-        using (var seed = Velomira.Engine.Storage.SqliteStoredSettings.Open(data.Path, new Velomira.Engine.Diagnostics.Log()))
-        {
-            seed.SetInt(Velomira.Game.Core.StoredKeys.ModeIndex, 1);
-            seed.SetString(Velomira.Game.Core.StoredKeys.Language, language);
-            seed.SetString(Velomira.Game.Core.StoredKeys.SaveNom2, "A777MP");
-        }
         Directory.CreateDirectory(Artefacts);
         string Shot(string name) => Path.Combine(Artefacts, language + "-" + name + ".png");
-        var script = string.Create(CultureInfo.InvariantCulture,
-            $"15 hold Up 150\n40 screenshot {Shot("chase")}\n42 key C\n70 screenshot {Shot("cockpit")}\n72 key C\n110 screenshot {Shot("orbit")}\n112 key C\n140 screenshot {Shot("chase-again")}\n142 click 1232 44\n150 screenshot {Shot("pause")}\n");
-        File.WriteAllText(data.File("input.txt"), script);
-        var run = await GameProcess.UnderXvfb(["--scene", "Desert", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "152"]);
-        Assert.True(run.ExitCode == 0, run.ToString());
+        var drive = new ScriptedRun("Desert") { Config = """{ "ads.fill": false }""" }
+            .Seed(s =>
+            {
+                s.SetInt(StoredKeys.ModeIndex, 1);
+                s.SetString(StoredKeys.Language, language);
+                s.SetString(StoredKeys.SaveNom2, "A777MP");
+            })
+            .Wait(14).Hold(Key.Up, 150).Wait(25).Screenshot(Shot("chase"), thenWait: 2)
+            .Key(Key.C, thenWait: 28).Screenshot(Shot("cockpit"), thenWait: 2)
+            .Key(Key.C, thenWait: 38).Screenshot(Shot("orbit"), thenWait: 2)
+            .Key(Key.C, thenWait: 28).Screenshot(Shot("chase-again"), thenWait: 2)
+            .Click(new Vector2(1232, 44), thenWait: 8).Screenshot(Shot("pause"));
+        drive.SeedFolder(data.Path);
+        var run = await drive.InWindow(data.Path);
         Assert.Contains(run.StdoutLines, l => l.EndsWith("camera: view cockpit", StringComparison.Ordinal));
         Assert.Contains(run.StdoutLines, l => l.EndsWith("camera: view orbit", StringComparison.Ordinal));
 

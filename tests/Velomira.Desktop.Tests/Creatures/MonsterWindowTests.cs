@@ -1,5 +1,5 @@
-using System.Globalization;
-using Velomira.Testing;
+using Velomira.Engine.Input;
+using Velomira.Game.Core;
 
 namespace Velomira.Desktop.Tests.Creatures;
 
@@ -16,18 +16,18 @@ public sealed class MonsterWindowTests
     public async Task Driving_at_the_forest_guardian_shows_it_chasing_then_attacking()
     {
         using var data = new TempFolder();
-        using (var seed = Velomira.Engine.Storage.SqliteStoredSettings.Open(data.Path, new Velomira.Engine.Diagnostics.Log()))
-            seed.SetInt(Velomira.Game.Core.StoredKeys.ModeIndex, 1);
-        File.WriteAllText(data.File("velomira.json"), "{\"spawn.anchor\": \"MonsterLookout\"}");
         Directory.CreateDirectory(Artefacts);
         var before = Path.Combine(Artefacts, "monster-idle.png");
         var chasing = Path.Combine(Artefacts, "monster-chasing.png");
         var attacking = Path.Combine(Artefacts, "monster-attacking.png");
         // Headless, the guardian starts its chase about 150 frames into the drive and reaches the car about 120 later.
-        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture,
-            $"10 screenshot {before}\n12 hold Up 262\n205 screenshot {chasing}\n330 screenshot {attacking}\n"));
-        var run = await GameProcess.UnderXvfb(["--scene", "Forest", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "332"]);
-        Assert.True(run.ExitCode == 0, run.ToString());
+        var drive = new ScriptedRun("Forest") { Config = "{\"spawn.anchor\": \"MonsterLookout\"}" }
+            .Seed(s => s.SetInt(StoredKeys.ModeIndex, 1))
+            .Wait(9).Screenshot(before, thenWait: 2)
+            .Hold(Key.Up, 262).Wait(193).Screenshot(chasing, thenWait: 125)
+            .Screenshot(attacking);
+        drive.SeedFolder(data.Path);
+        var run = await drive.InWindow(data.Path);
         Assert.DoesNotContain(run.StdoutLines, l => l.Contains("MonsterAI on", StringComparison.Ordinal) && l.Contains("stays idle", StringComparison.Ordinal));
 
         var idle = Screenshot.Load(before).Count(Hide, (0, 0, 1280, 720));

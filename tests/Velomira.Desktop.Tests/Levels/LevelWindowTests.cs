@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Text;
 using Velomira.Content.Levels;
 using Velomira.Engine.Diagnostics;
+using Velomira.Engine.Input;
 using Velomira.Engine.Storage;
 using Velomira.Game.Core;
 using Velomira.Testing;
@@ -24,11 +24,9 @@ public sealed class LevelWindowTests
         seed.Save();
     }
 
-    /// <summary>A recorded key script as the game's input verbs: one hold per key and run of frames.</summary>
-    private static (string Script, int Frames) Holds(string recorded, int firstFrame)
+    /// <summary>A recorded key script (runs of frames and the keys held in them) as held keys of <paramref name="run"/>.</summary>
+    private static ScriptedRun Holds(ScriptedRun run, string recorded)
     {
-        var sb = new StringBuilder();
-        var frame = firstFrame;
         foreach (var raw in recorded.Split('\n'))
         {
             var line = raw.Trim();
@@ -37,26 +35,24 @@ public sealed class LevelWindowTests
             var count = int.Parse(parts[0], CultureInfo.InvariantCulture);
             if (parts[1] != "-")
                 foreach (var key in parts[1])
-                    sb.Append(CultureInfo.InvariantCulture, $"{frame} hold {key} {count}\n");
-            frame += count;
+                    run.Hold(Enum.Parse<Key>(key.ToString()), count);
+            run.Wait(count);
         }
-        return (sb.ToString(), frame);
+        return run;
     }
 
     [Fact]
     public async Task Level_1_is_driven_to_the_win_with_key_presses()
     {
         using var data = new TempFolder();
-        Seed(data, 1);
         Directory.CreateDirectory(Artefacts);
-        var (keys, end) = Holds(File.ReadAllText(ScriptOf(1)), firstFrame: 2);
         var shot = Path.Combine(Artefacts, "level-01-complete.png");
-        // The end card follows 2 s after the win box; an interstitial comes with it, closed as a player would.
-        var after = string.Create(CultureInfo.InvariantCulture, $"{end + 150} key Escape\n{end + 160} key Escape\n{end + 175} screenshot {shot}\n");
-        File.WriteAllText(data.File("input.txt"), keys + after);
-        var run = await GameProcess.UnderXvfb(["--scene", "Level1", "--data-dir", data.Path, "--input", data.File("input.txt"),
-            "--frames", (end + 180).ToString(CultureInfo.InvariantCulture)]);
-        Assert.True(run.ExitCode == 0, run.ToString());
+        var drive = Holds(new ScriptedRun("Level1") { Tail = 5 }.Seed(s => s.SetInt(StoredKeys.LevelId, 0)).Wait(1), File.ReadAllText(ScriptOf(1)))
+            // The end card follows 2 s after the win box; an interstitial comes with it, closed as a player would.
+            .Wait(150).Key(Key.Escape, thenWait: 10).Key(Key.Escape, thenWait: 15).Screenshot(shot);
+        drive.DryRun(game => Assert.Contains(game.Log.Lines, l => l.Contains("level 1 complete", StringComparison.Ordinal)));
+        drive.SeedFolder(data.Path);
+        var run = await drive.InWindow(data.Path);
         Assert.Contains(run.StdoutLines, l => l.StartsWith("level 1 complete", StringComparison.Ordinal));
 
         var picture = Screenshot.Load(shot);

@@ -1,5 +1,5 @@
-using System.Globalization;
-using Velomira.Testing;
+using Velomira.Engine.Input;
+using Velomira.Game.Core;
 
 namespace Velomira.Desktop.Tests.Maps;
 
@@ -16,16 +16,14 @@ public sealed class MapDriveWindowTests
     public async Task Holding_up_drives_the_car_through_a_lit_map(string map)
     {
         using var data = new TempFolder();
-        // Highway mode keeps the mission panels off the road ahead too.
-        using (var seed = Velomira.Engine.Storage.SqliteStoredSettings.Open(data.Path, new Velomira.Engine.Diagnostics.Log()))
-            seed.SetInt(Velomira.Game.Core.StoredKeys.ModeIndex, 1);
         Directory.CreateDirectory(Artefacts);
         var start = Path.Combine(Artefacts, map + "-start.png");
         var driving = Path.Combine(Artefacts, map + "-driving.png");
-        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture, $"12 screenshot {start}\n15 hold Up 40\n54 screenshot {driving}\n"));
-        var run = await GameProcess.UnderXvfb(["--scene", map, "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "56"],
-            new Dictionary<string, string?> { ["VELOMIRA_RENDER_STATS"] = "1" });
-        Assert.True(run.ExitCode == 0, run.ToString());
+        // Highway mode keeps the mission panels off the road ahead too.
+        var drive = new ScriptedRun(map).Seed(s => s.SetInt(StoredKeys.ModeIndex, 1))
+            .Wait(11).Screenshot(start, thenWait: 3).Hold(Key.Up, 40).Wait(39).Screenshot(driving);
+        drive.SeedFolder(data.Path);
+        var run = await drive.InWindow(data.Path, env: new Dictionary<string, string?> { ["VELOMIRA_RENDER_STATS"] = "1" });
         var a = Screenshot.Load(start);
         var b = Screenshot.Load(driving);
 

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
+using System.Numerics;
+using Velomira.Engine.Input;
 using Velomira.Game.Core;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Painting;
 
@@ -26,31 +25,29 @@ public sealed class PaintWindowTests
     {
         Directory.CreateDirectory(Artefacts);
         using var data = new TempFolder();
-        // A black car, so each stroke's colour stands out.
-        using (var seed = SqliteStoredSettings.Open(data.Path, new Log()))
-            seed.SetInt(StoredKeys.CarColor(0), 3);
         string Shot(string name) => Path.Combine(Artefacts, name + ".png");
-        var script = string.Join('\n',
-            "5 click 118 30",                 // the palette's right edge near the top: a bright red
-            "10 drag 480 430 900 400 30",     // stroke 1, red, along the side
-            "50 click 142 85",                // hue bar: green-blue
-            "55 drag 620 330 660 470 25",     // stroke 2 across the door
-            "85 screenshot " + Shot("1-side"),
-            "90 click 90 420",                // bake: the two strokes are the state erasing puts back
-            "95 hold Left 190",               // turn the turntable until the rear faces the camera
-            "290 click 142 45",               // hue bar: purple
-            "295 drag 400 420 700 280 30",    // stroke 3 from the trunk over the roof
-            "330 screenshot " + Shot("2-rear"),
-            "332 key E",
-            "335 drag 395 425 470 390 15",    // erase the trunk part of stroke 3
-            "352 key E",
-            "355 screenshot " + Shot("3-erased"),
-            "360 click 90 470",               // start: keep the texture, load the game
-            "520 screenshot " + Shot("4-driving"),
-            "");
-        File.WriteAllText(data.File("paint.txt"), script);
-        var run = await GameProcess.UnderXvfb(["--scene", "Paint", "--data-dir", data.Path, "--frames", "525", "--input", data.File("paint.txt")]);
-        Assert.True(run.ExitCode == 0, run.ToString());
+        static Vector2 At(int x, int y) => new(x, y);
+        // A black car, so each stroke's colour stands out.
+        var paint = new ScriptedRun("Paint") { Tail = 5 }.Seed(s => s.SetInt(StoredKeys.CarColor(0), 3))
+            .Wait(4).Click(At(118, 30), thenWait: 5)                     // the palette's right edge near the top: a bright red
+            .Drag(At(480, 430), At(900, 400), 30, thenWait: 40)          // stroke 1, red, along the side
+            .Click(At(142, 85), thenWait: 5)                             // hue bar: green-blue
+            .Drag(At(620, 330), At(660, 470), 25, thenWait: 30)          // stroke 2 across the door
+            .Screenshot(Shot("1-side"), thenWait: 5)
+            .Click(At(90, 420), thenWait: 5)                             // bake: the two strokes are the state erasing puts back
+            .Hold(Key.Left, 190).Wait(195)                               // turn the turntable until the rear faces the camera
+            .Click(At(142, 45), thenWait: 5)                             // hue bar: purple
+            .Drag(At(400, 420), At(700, 280), 30, thenWait: 35)          // stroke 3 from the trunk over the roof
+            .Screenshot(Shot("2-rear"), thenWait: 2)
+            .Key(Key.E, thenWait: 3)
+            .Drag(At(395, 425), At(470, 390), 15, thenWait: 17)          // erase the trunk part of stroke 3
+            .Key(Key.E, thenWait: 3)
+            .Screenshot(Shot("3-erased"), thenWait: 5)
+            .Click(At(90, 470), thenWait: 160)                           // start: keep the texture, load the game
+            .Screenshot(Shot("4-driving"));
+        paint.DryRun(game => Assert.Equal("Game", game.Runtime.Scenes.Active.Name));
+        paint.SeedFolder(data.Path);
+        var run = await paint.InWindow(data.Path);
         Assert.Contains("scene -1 Game", run.StdoutLines);
 
         var side = Screenshot.Load(Shot("1-side"));

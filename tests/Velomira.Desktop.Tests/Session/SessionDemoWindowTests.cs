@@ -1,4 +1,4 @@
-using Velomira.Testing;
+using Velomira.Engine.Input;
 
 namespace Velomira.Desktop.Tests.Session;
 
@@ -15,13 +15,10 @@ public sealed class SessionDemoWindowTests
     {
         using var data = new TempFolder();
         var before = data.File("before.png");
-        var idle = await GameProcess.UnderXvfb(["--scene", "SessionDemo", "--data-dir", data.Path, "--frames", "20", "--screenshot", before]);
-        Assert.True(idle.ExitCode == 0, idle.ToString());
+        await new ScriptedRun("SessionDemo") { Tail = 20 }.InWindow(data.Path, before);
 
-        File.WriteAllText(data.File("input.txt"), "5 hold Up 200\n");
         var after = data.File("after.png");
-        var run = await GameProcess.UnderXvfb(["--scene", "SessionDemo", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "130", "--screenshot", after]);
-        Assert.True(run.ExitCode == 0, run.ToString());
+        var run = await new ScriptedRun("SessionDemo").Wait(4).Hold(Key.Up, 200).Wait(124).InWindow(data.Path, after);
         Assert.Contains("points 45", run.StdoutLines);
 
         var a = Screenshot.Load(before);
@@ -42,10 +39,9 @@ public sealed class SessionDemoWindowTests
     public async Task Driving_on_through_the_gas_station_refuels_and_the_hud_changes()
     {
         using var data = new TempFolder();
-        File.WriteAllText(data.File("input.txt"), $"5 hold Up 500\n20 screenshot {data.File("start.png")}\n");
         var end = data.File("end.png");
-        var run = await GameProcess.UnderXvfb(["--scene", "SessionDemo", "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", "520", "--screenshot", end]);
-        Assert.True(run.ExitCode == 0, run.ToString());
+        var run = await new ScriptedRun("SessionDemo").Wait(4).Hold(Key.Up, 500).Wait(15).Screenshot(data.File("start.png")).Wait(498)
+            .InWindow(data.Path, end);
         Assert.Contains("points 45", run.StdoutLines);
         Assert.Contains(run.StdoutLines, l => l.StartsWith("fuel: pump +10 -> ", StringComparison.Ordinal));
         Assert.Contains("fuel: station exit -> 100", run.StdoutLines);
