@@ -88,6 +88,10 @@ public static class GarageScene
         var ledger = new SceneObject("MoneyLedger").AddComponent<MoneyLedgerScreen>();
         UiKit.Button(tuning, "LedgerButton", "Ledger", ledger.Open, size: FontSizes.Body)
             .At(Anchor.TopLeft, new System.Numerics.Vector2(502, 14), new System.Numerics.Vector2(120, 44));
+        // On the canvas, above the tuning screen and its shop offer.
+        var liveries = LiveryPanel.Build(canvas, shop, bodyKit, selections);
+        UiKit.Button(tuning, "LiveriesButton", "Liveries", liveries.Open, size: FontSizes.Body)
+            .At(Anchor.TopLeft, new System.Numerics.Vector2(632, 14), new System.Numerics.Vector2(120, 44));
         ShopWindow.Build(tuning, shop, wallet, skript);
         WirePriceCaptions(wallet, badges);
 

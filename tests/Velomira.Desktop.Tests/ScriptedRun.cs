@@ -38,6 +38,9 @@ public sealed class ScriptedRun(string scene)
     /// <summary>The run's velomira.json: the dry run reads it, <see cref="InWindow"/> writes it into the data folder.</summary>
     public string? Config { get; init; }
 
+    /// <summary>Whether the dry run has a data folder of its own (a temporary one, never the window's).</summary>
+    public bool DryRunDataFolder { get; init; }
+
     /// <summary>Frames the window keeps running after the last step, the last of them saved by --screenshot.</summary>
     public int Tail { get; init; } = 2;
 
@@ -111,7 +114,8 @@ public sealed class ScriptedRun(string scene)
         var settings = DryRunSettings?.Invoke() ?? new InMemoryStoredSettings();
         foreach (var seed in seeds) seed(settings);
         var config = Config is null ? null : AppConfig.Parse(Config, AppConfig.FileName, new Log());
-        using var game = TestGame.Create(Scene, settings, config, systemLanguage: SystemLanguage);
+        using var folder = DryRunDataFolder ? new TempFolder("velomira-dry") : null;
+        using var game = TestGame.Create(Scene, settings, config, systemLanguage: SystemLanguage, dataFolder: folder?.Path);
         var player = new Player(game);
         foreach (var step in steps) step(player);
         Frames = player.Frame - 1 + Tail;

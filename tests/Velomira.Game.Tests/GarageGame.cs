@@ -8,9 +8,9 @@ namespace Velomira.Game.Tests;
 /// <summary>The real garage scene, run to its first frame, with the tuning screen opened from the main menu.</summary>
 internal static class GarageGame
 {
-    public static TestGame Start(IStoredSettings? settings = null, AppConfig? config = null)
+    public static TestGame Start(IStoredSettings? settings = null, AppConfig? config = null, string? dataFolder = null)
     {
-        var game = TestGame.Create("Garage", settings, config);
+        var game = TestGame.Create("Garage", settings, config, dataFolder: dataFolder);
         game.Step();
         game.OpenGarage();
         return game;

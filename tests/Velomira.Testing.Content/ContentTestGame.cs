@@ -12,9 +12,9 @@ public static class ContentTestGame
     {
         /// <summary>A game built from the content's real scene catalogue, started in <paramref name="startScene"/> when given.</summary>
         public static TestGame Create(string? startScene = null, IStoredSettings? settings = null, AppConfig? config = null,
-            string systemLanguage = "English", Vector2? screen = null)
+            string systemLanguage = "English", Vector2? screen = null, string? dataFolder = null)
         {
-            var game = new TestGame(GameScenes.Catalogue(), settings, config, systemLanguage: systemLanguage, screen: screen);
+            var game = new TestGame(GameScenes.Catalogue(), settings, config, dataFolder, systemLanguage, screen);
             if (startScene is not null) game.Runtime.LoadNow(startScene);
             return game;
         }

@@ -8,6 +8,7 @@ public sealed class TestInput : IInputSource
 {
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> tapped = [];
+    private readonly List<string> dropped = [];
     private readonly HashSet<Key> queued = [];
     private readonly System.Text.StringBuilder typed = new();
     private Vector2 mouse;
@@ -49,6 +50,9 @@ public sealed class TestInput : IInputSource
     public TestInput SecondaryUp() { secondary = false; return this; }
     public TestInput Quit() { quit = true; return this; }
 
+    /// <summary>Drops a file on the window in the next frame.</summary>
+    public TestInput DropFile(string path) { dropped.Add(path); return this; }
+
     public void Poll(int frameNumber, InputFrame frame)
     {
         frame.Held.Clear();
@@ -67,6 +71,8 @@ public sealed class TestInput : IInputSource
         scroll = 0;
         frame.Quit = quit;
         quit = false;
+        frame.DroppedFiles.AddRange(dropped);
+        dropped.Clear();
         frame.Axes.Clear();
         foreach (var (k, v) in Axes) frame.Axes[k] = v;
         frame.PadHeld.Clear();

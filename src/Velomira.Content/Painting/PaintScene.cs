@@ -61,6 +61,7 @@ public static class PaintScene
         projector.Material = new Material("BrushPreview") { Blend = BlendMode.Additive };
 
         var paintBehaviour = camera.SceneObject.AddComponent<BrushPaint>();
+        paintBehaviour.carID = model.CarId;
         paintBehaviour.brush = BrushPictures.All();
         paintBehaviour.Brush = brushObject.Transform;
         paintBehaviour.Obj = body.SceneObject;

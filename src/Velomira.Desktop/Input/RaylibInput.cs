@@ -48,6 +48,8 @@ internal sealed class RaylibInput : IInputSource
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) frame.Typed.Append(char.ConvertFromUtf32(c));
 
+        if (Raylib.IsFileDropped()) frame.DroppedFiles.AddRange(Raylib.GetDroppedFiles());
+
         frame.Mouse = Raylib.GetMousePosition();
         frame.Buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.Buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);

@@ -36,8 +36,8 @@ internal static partial class LabelCheck
             if (!fitted.Fits)
                 problems.Add(new LabelProblem(PathOf(node.Object), text.Value,
                     $"needs {fitted.Width:0}×{fitted.Height:0} px at {fitted.Size:0} px in a box of {node.ScreenRect.Width:0}×{node.ScreenRect.Height:0}"));
-            // What a player types, and a field's example of it, is not the game's text.
-            if (russian && node.Object.GetComponentInParent<InputField>() is null && EnglishWord(text.Value) is { } word)
+            // What a player types, and a field's example of it, is not the game's text; nor is a file's name.
+            if (russian && node.Object.GetComponentInParent<InputField>() is null && !FileName().IsMatch(text.Value) && EnglishWord(text.Value) is { } word)
                 problems.Add(new LabelProblem(PathOf(node.Object), text.Value, $"not translated ('{word}')"));
         }
         return (count, problems);
@@ -64,4 +64,7 @@ internal static partial class LabelCheck
 
     [GeneratedRegex(@"[A-Za-z]+")]
     private static partial Regex LatinWord();
+
+    [GeneratedRegex(@"^[A-Za-z0-9_-]+\.png$")]
+    private static partial Regex FileName();
 }

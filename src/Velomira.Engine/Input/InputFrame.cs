@@ -49,9 +49,13 @@ public sealed class InputFrame
     /// <summary>The source asks the host to measure this frame's labels against their boxes (scripted window runs).</summary>
     public bool CheckLabels { get; set; }
 
-    /// <summary>Clears what lasts one frame only (quit, screenshot, presses, repeats, typed text, scroll) before the source fills the next.</summary>
+    /// <summary>Paths of the files dropped on the window this frame.</summary>
+    public List<string> DroppedFiles { get; } = [];
+
+    /// <summary>Clears what lasts one frame only (quit, screenshot, presses, repeats, typed text, scroll, dropped files) before the source fills the next.</summary>
     public void ClearTransient()
     {
+        DroppedFiles.Clear();
         Quit = false;
         Screenshot = null;
         CheckLabels = false;

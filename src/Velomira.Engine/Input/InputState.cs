@@ -51,6 +51,9 @@ public sealed class InputState
     /// <summary>Characters typed in this frame.</summary>
     public string TypedText { get; private set; } = "";
 
+    /// <summary>Paths of the files dropped on the window this frame (none most frames); outside input, to be checked before use.</summary>
+    public IReadOnlyList<string> DroppedFiles => frame.DroppedFiles;
+
     /// <summary>The pointer in window pixels.</summary>
     public Vector2 MousePosition { get; private set; }
     /// <summary>How far the pointer moved since the previous frame, in pixels.</summary>

@@ -19,50 +19,16 @@ public static class OutsideText
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
-        reason = "";
+        if (OutsideBytes.TryRead(path, maxBytes, out reason) is not { } read) return null;
         try
         {
-            var info = new FileInfo(path);
-            // A link's own size says nothing about what it points to; judge the final target.
-            if (info.LinkTarget is not null) info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
-            if (!info.Exists)
-            {
-                reason = Directory.Exists(path) ? "it is a folder" : "missing";
-                return null;
-            }
-            // A FIFO would block the open itself and a device never ends; neither reports a size, so the regular
-            // files a person writes are told apart by theirs before anything is opened.
-            if (info.Length == 0)
-            {
-                reason = "it is empty or not a regular file";
-                return null;
-            }
-            if (info.Length > maxBytes)
-            {
-                reason = $"it is larger than {maxBytes} bytes";
-                return null;
-            }
-            var buffer = new byte[maxBytes + 1];
-            int read;
-            using (var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None))
-                read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-            if (read > maxBytes)
-            {
-                reason = $"it is larger than {maxBytes} bytes";
-                return null;
-            }
-            var bytes = buffer.AsSpan(0, read);
+            var bytes = read.AsSpan();
             if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
             return StrictUtf8.GetString(bytes);
         }
         catch (DecoderFallbackException)
         {
             reason = "it is not valid UTF-8 text";
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            reason = e.Message;
             return null;
         }
     }

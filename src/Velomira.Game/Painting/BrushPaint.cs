@@ -17,8 +17,11 @@ public sealed class BrushPaint : Behaviour
     public const string WorkedName = "Worked";
     public const string PaintedTextureKey = "BrushPaint.paintedTexture";
     public const string TextureByPropertyKey = "BrushPaint.textureByProperty";
+    public const string PaintedCarKey = "BrushPaint.paintedCarID";
     private const float DecalPerProjector = 3.3f;
 
+    /// <summary>The car model on the turntable, so the kept painting is known to belong to it.</summary>
+    public int carID;
     public List<Texture2D> brush = [];
     public Transform? Brush;
     public SceneObject? Obj;
@@ -58,6 +61,13 @@ public sealed class BrushPaint : Behaviour
     {
         get => RunWide.Current.RunState.TryGetValue(TextureByPropertyKey, out var v) ? v as List<Dictionary<string, Texture2D>> : null;
         set => RunWide.Current.RunState[TextureByPropertyKey] = value;
+    }
+
+    /// <summary>The car model the kept painting was made on; −1 while none is kept.</summary>
+    public static int paintedCarID
+    {
+        get => RunWide.Current.RunState.TryGetValue(PaintedCarKey, out var v) && v is int id ? id : -1;
+        set => RunWide.Current.RunState[PaintedCarKey] = value;
     }
 
     private Material? BodyMaterial => Obj?.GetComponent<MeshRenderer>()?.Material;
@@ -199,6 +209,7 @@ public sealed class BrushPaint : Behaviour
     {
         if (Obj is null) return;
         paintedTexture = BodyMaterial?.MainTexture;
+        paintedCarID = carID;
         UvPaint.SaveState(Obj);
         if (Obj.GetComponent<PaintRecord>() is { } record) textureByProperty = record.textureByProperty;
         Runtime.Scenes.LoadScene(GameScene);

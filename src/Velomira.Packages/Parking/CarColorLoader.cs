@@ -22,15 +22,22 @@ public sealed class CarColorLoader : Behaviour
     public Material? BodyMaterial =>
         bodyRenderer is { IsDestroyed: false } r && materialSlot >= 0 && materialSlot < r.Materials.Length ? r.Materials[materialSlot] : null;
 
+    private Color? factoryPaint;
+
     public override void Start() => Restore();
 
     /// <summary>
     /// Paints the body with the stored colour. A car never painted keeps its own factory paint, so the car
-    /// looks the same in the showroom, the garage and on the road.
+    /// looks the same in the showroom, the garage and on the road; one whose key is gone gets it back.
     /// </summary>
     public void Restore()
     {
-        if (colorKey.Length == 0 || !Runtime.Settings.HasKey(colorKey)) return;
+        factoryPaint ??= BodyMaterial?.Color;
+        if (colorKey.Length == 0 || !Runtime.Settings.HasKey(colorKey))
+        {
+            if (factoryPaint is { } factory && BodyMaterial is { } body) body.Color = factory;
+            return;
+        }
         var index = Runtime.Settings.GetInt(colorKey);
         if (index >= 0 && index < Math.Min(8, colors.Count) && BodyMaterial is { } m) m.Color = colors[index];
     }

@@ -116,7 +116,8 @@ public sealed class BodyKitScreen : Behaviour
         for (var i = 0; i < cars.Count; i++) cars[i].SetActive(i == carIndex);
     }
 
-    private void Refresh()
+    /// <summary>Redraws the car name and the part labels, after the kit's choices were changed from outside.</summary>
+    public void Refresh()
     {
         if (carLabel is not null) carLabel.Value = carIndex < carNames.Count ? carNames[carIndex] : "";
         var kit = Kit();
