@@ -12,11 +12,7 @@ internal static class LevelScreensUi
 {
     public static (LevelCompleteScreen Complete, LevelFailScreen Fail) Build(SceneObject canvas, LevelScreenKeys keys)
     {
-        var completeShade = UiKit.Dialog(canvas, "LevelComplete", new Vector2(520, 380), out var card).SceneObject;
-        var complete = completeShade.AddComponent<LevelCompleteScreen>();
-        complete.keys = keys;
-        complete.panel = completeShade;
-        var c = card.SceneObject;
+        var complete = Card<LevelCompleteScreen>(canvas, "LevelComplete", new Vector2(520, 380), keys, out var c);
         complete.title = UiKit.Label(c, "Title", "You Win", FontSizes.Display * 0.6f, Palette.Gold).At(Anchor.Top, new Vector2(0, 18), new Vector2(480, 64));
         var starTexture = Star();
         for (var i = 0; i < 3; i++)
@@ -24,16 +20,10 @@ internal static class LevelScreensUi
             var x = (i - 1) * 96f;
             var y = i == 1 ? 92f : 104f;
             var slot = UiKit.Group(c, "StarSlot" + (i + 1)).At(Anchor.Top, new Vector2(x, y), new Vector2(84, 84));
-            var empty = slot.AddComponent<Image>();
-            empty.Texture = starTexture;
-            empty.Color = Palette.Outline;
-            empty.RaycastTarget = false;
+            Picture(slot, starTexture, Palette.Outline);
             var gold = UiKit.Group(slot, "Star");
             UiKit.Rect(gold).Fill();
-            var image = gold.AddComponent<Image>();
-            image.Texture = starTexture;
-            image.Color = Palette.Gold;
-            image.RaycastTarget = false;
+            Picture(gold, starTexture, Palette.Gold);
             complete.stars.Add(gold);
         }
         complete.timeLabel = UiKit.Label(c, "Time", "Time 0.0 s", FontSizes.Heading).At(Anchor.Top, new Vector2(-110, 200), new Vector2(220, 34));
@@ -43,19 +33,34 @@ internal static class LevelScreensUi
         UiKit.Button(c, "Retry", "Retry", complete.Retry).At(Anchor.Bottom, new Vector2(0, -20), new Vector2(150, 50));
         complete.nextButton = UiKit.Button(c, "Next", "Next level", complete.Next, Palette.Accent, Palette.TextDark)
             .At(Anchor.Bottom, new Vector2(165, -20), new Vector2(150, 50));
-        completeShade.SetActive(false);
+        complete.panel!.SetActive(false);
 
-        var failShade = UiKit.Dialog(canvas, "LevelFail", new Vector2(480, 280), out var failCard).SceneObject;
-        var fail = failShade.AddComponent<LevelFailScreen>();
-        fail.keys = keys;
-        fail.panel = failShade;
-        var f = failCard.SceneObject;
+        var fail = Card<LevelFailScreen>(canvas, "LevelFail", new Vector2(480, 280), keys, out var f);
         fail.timeUpText = Words(f, "TimeUp", LevelFailScreen.TimeUp, "Reach the green box before the clock runs out");
         fail.crashedText = Words(f, "Crashed", LevelFailScreen.Crashed, "Keep clear of the hazards and off the edges");
         UiKit.Button(f, "Menu", "Levels", fail.Menu).At(Anchor.Bottom, new Vector2(-90, -22), new Vector2(160, 50));
         UiKit.Button(f, "Retry", "Retry", fail.Retry, Palette.Accent, Palette.TextDark).At(Anchor.Bottom, new Vector2(90, -22), new Vector2(160, 50));
-        failShade.SetActive(false);
+        fail.panel!.SetActive(false);
         return (complete, fail);
+    }
+
+    /// <summary>A dialog (hidden once filled) carrying its screen <typeparamref name="T"/>; <paramref name="card"/> is where its contents go.</summary>
+    private static T Card<T>(SceneObject canvas, string name, Vector2 size, LevelScreenKeys keys, out SceneObject card) where T : LevelScreen, new()
+    {
+        var shade = UiKit.Dialog(canvas, name, size, out var inner).SceneObject;
+        var screen = shade.AddComponent<T>();
+        screen.keys = keys;
+        screen.panel = shade;
+        card = inner.SceneObject;
+        return screen;
+    }
+
+    private static void Picture(SceneObject o, Texture2D texture, Color color)
+    {
+        var image = o.AddComponent<Image>();
+        image.Texture = texture;
+        image.Color = color;
+        image.RaycastTarget = false;
     }
 
     private static SceneObject Words(SceneObject card, string name, string title, string reason)

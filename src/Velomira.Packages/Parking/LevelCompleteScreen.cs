@@ -7,9 +7,8 @@ namespace Velomira.Packages.Parking;
 /// The parking kit's level-complete screen: stars by time left, the run's time and coins; it opens the next
 /// level, stores the next level's layout under "LevelID" and keeps the best stars and time.
 /// </summary>
-public sealed class LevelCompleteScreen : Behaviour
+public sealed class LevelCompleteScreen : LevelScreen
 {
-    public SceneObject? panel;
     public Text? title;
     public Text? timeLabel;
     public Text? bestLabel;
@@ -20,16 +19,8 @@ public sealed class LevelCompleteScreen : Behaviour
     /// <summary>The words before the run's time and the best time, in the player's language.</summary>
     public string timeCaption = "Time";
     public string bestCaption = "Best";
-    public LevelScreenKeys? keys;
-
-    private LevelScreenKeys Keys => keys ?? throw new InvalidOperationException("the level screen was built without its keys");
-
-    /// <summary>The level just completed (1-based) and the stars it earned.</summary>
-    public int level;
+    /// <summary>The stars the level just completed earned.</summary>
     public int earnedStars;
-
-    /// <summary>Raised once the screen is shown, with the level number.</summary>
-    public event Action<int>? Shown;
 
     public bool IsShown => panel is { ActiveSelf: true };
 
@@ -57,7 +48,7 @@ public sealed class LevelCompleteScreen : Behaviour
         nextButton?.SceneObject.SetActive(hasNext);
         panel?.SetActive(true);
         Runtime.Log.Info($"level {level} complete: {earnedStars} stars, {Seconds(secondsUsed)}");
-        Shown?.Invoke(level);
+        RaiseShown();
     }
 
     public static string Seconds(float s) => s.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s";
@@ -68,14 +59,6 @@ public sealed class LevelCompleteScreen : Behaviour
         Keys.OpenLevel(Runtime, level + 1);
     }
 
-    public void Retry()
-    {
-        Keys.OpenLevel(Runtime, level);
-    }
-
-    public void Menu()
-    {
-        Runtime.Scenes.LoadScene(Keys.SelectScene(Math.Min(level + 1, Keys.LevelCount)));
-    }
-
+    /// <summary>The page of the next level, where the new tile opened.</summary>
+    protected override int MenuLevel => Math.Min(level + 1, Keys.LevelCount);
 }

@@ -3,24 +3,15 @@ using Velomira.Engine;
 namespace Velomira.Packages.Parking;
 
 /// <summary>The parking kit's level-fail screen: why the run ended, retry, or back to the level's page.</summary>
-public sealed class LevelFailScreen : Behaviour
+public sealed class LevelFailScreen : LevelScreen
 {
     public const string TimeUp = "Time is up";
     public const string Crashed = "Level failed";
 
-    public SceneObject? panel;
-
     /// <summary>What the card says for a run out of time, and for a run that ended in a hazard.</summary>
     public SceneObject? timeUpText;
     public SceneObject? crashedText;
-    public LevelScreenKeys? keys;
-
-    private LevelScreenKeys Keys => keys ?? throw new InvalidOperationException("the level screen was built without its keys");
-    public int level = 1;
     public string reason = TimeUp;
-
-    /// <summary>Raised once each time the screen appears, with the level number.</summary>
-    public event Action<int>? Shown;
 
     public bool IsShown => panel is { ActiveInHierarchy: true };
 
@@ -43,17 +34,8 @@ public sealed class LevelFailScreen : Behaviour
         timeUpText?.SetActive(reason == TimeUp);
         crashedText?.SetActive(reason != TimeUp);
         Runtime.Log.Info($"level {level} failed: {reason}");
-        Shown?.Invoke(level);
+        RaiseShown();
     }
 
-    public void Retry()
-    {
-        Keys.OpenLevel(Runtime, level);
-    }
-
-    public void Menu()
-    {
-        Runtime.Scenes.LoadScene(Keys.SelectScene(level));
-    }
-
+    protected override int MenuLevel => level;
 }
