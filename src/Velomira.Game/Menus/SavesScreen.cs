@@ -110,7 +110,7 @@ public sealed class SavesScreen : Behaviour
             return;
         }
         Runtime.Log.Info($"saves: restored {backup.Name}; the progress before it is in {result.SafetyBackup}");
-        ReloadLanguage();
+        FollowRestoredChoices();
         Runtime.Scenes.LoadScene(Glavnoe.MainMenuScene);
     }
 
@@ -140,12 +140,14 @@ public sealed class SavesScreen : Behaviour
         TimeZoneInfo.ConvertTime(new DateTimeOffset(backup.TakenUtc, TimeSpan.Zero), Runtime.App.Clock.LocalTimeZone)
             .ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
-    // A backup may hold another language; the run's table follows the restored choice.
-    private void ReloadLanguage()
+    // The run holds the language table and the graphics level in memory; they follow the restored choices.
+    private void FollowRestoredChoices()
     {
         var state = LanguageState.For(Runtime);
         var code = Runtime.Settings.GetString(StoredKeys.Language, "");
         if (code.Length > 0 && code != state.LoadedCode) state.Load(Runtime, code);
+        if (Runtime.Settings.HasKey(StoredKeys.GraphicsQuality))
+            Runtime.App.QualityLevel = Math.Clamp(Runtime.Settings.GetInt(StoredKeys.GraphicsQuality), 0, 2);
     }
 
     private void SetStatus((string Key, string English) text)

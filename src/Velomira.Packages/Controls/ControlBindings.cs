@@ -32,6 +32,7 @@ public sealed class ControlBindings
         {
             if (key is null || key.StartsWith(StoredPrefix, StringComparison.Ordinal)) stale = true;
         };
+        runtime.SettingsRestored += () => stale = true;
     }
 
     public static ControlBindings For(Runtime runtime) => RunWide.Get(runtime, static r => new ControlBindings(r));

@@ -146,6 +146,34 @@ public sealed class SavesScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_runs_controls_language_and_graphics_level_follow_the_restored_backup()
+    {
+        var accelerate = Velomira.Packages.Controls.ControlAction.Accelerate;
+        Session(g =>
+        {
+            Velomira.Packages.Controls.ControlBindings.For(g.Runtime).Bind(accelerate, Velomira.Packages.Controls.Binding.OfKey(Key.I));
+            g.Settings.SetString(StoredKeys.Language, "ru_RU");
+            g.Settings.SetInt(StoredKeys.GraphicsQuality, 0);
+        });
+        using var game = Menu(OpenStore());
+        var bindings = Velomira.Packages.Controls.ControlBindings.For(game.Runtime);
+        bindings.Reset(accelerate);
+        Assert.True(bindings.IsDefault(accelerate));
+        game.ClickOn(game.Find("LanguageButton"));
+        game.Runtime.App.QualityLevel = 2;
+        Assert.Equal("en_US", Velomira.Game.UI.LanguageState.For(game.Runtime).LoadedCode);
+        OpenSaves(game);
+        Screen(game).AskRestore(0);
+        Screen(game).ConfirmRestore();
+        game.Step(3);
+
+        Assert.Equal(Velomira.Packages.Controls.Binding.OfKey(Key.I), bindings.Get(accelerate)[0]);
+        Assert.Equal("ru_RU", Velomira.Game.UI.LanguageState.For(game.Runtime).LoadedCode);
+        Assert.Equal("Главное меню", game.Find("EntranceMenu").FindChild("Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal(0, game.Runtime.App.QualityLevel);
+    }
+
+    [Fact]
     public void Escape_closes_the_question_first_then_the_screen_back_to_the_options()
     {
         Session(g => g.Settings.SetInt(StoredKeys.Money, 5));
