@@ -44,6 +44,7 @@ public static class DrivingMap
         var traffic = new SceneObject("Traffic").AddComponent<TrafficManager>();
         traffic.carCount = TrafficCount(runtime, trafficCars);
         traffic.carFactory = models.Build;
+        new SceneObject("AdaptiveQuality").AddComponent<Game.Quality.AdaptiveQuality>().map = name;
         if (mode == SessionMode.Arena)
         {
             var arena = new SceneObject("Arena").AddComponent<ArenaHandler>();

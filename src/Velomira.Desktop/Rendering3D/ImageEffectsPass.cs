@@ -59,7 +59,7 @@ internal sealed class ImageEffectsPass : IDisposable
         quality = runtime.App.QualityLevel;
         bloom = camera.GetComponent<Bloom>() is { Enabled: true, Intensity: > 0f } b ? b : null;
         sunShafts = camera.GetComponent<SunShafts>() is { Enabled: true, Intensity: > 0f } s ? s : null;
-        if (quality <= 0 || (bloom is null && sunShafts is null)) return false;
+        if (quality <= 0 || runtime.App.EffectsScale <= 0f || (bloom is null && sunShafts is null)) return false;
         if (sceneSize != (fbWidth, fbHeight))
         {
             Release(ref scene);

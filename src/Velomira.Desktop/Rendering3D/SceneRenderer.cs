@@ -225,7 +225,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         Rlgl.DisableDepthTest();
         Clear(camera);
 
-        var drawDistance = MathF.Min(camera.FarClip, RenderQuality.DrawDistance(runtime.App.QualityLevel));
+        var drawDistance = MathF.Min(camera.FarClip, RenderQuality.DrawDistance(runtime.App.QualityLevel) * runtime.App.DrawDistanceScale);
         surfaces!.Collect(placed, camera, Frustum.FromViewProjection(viewProjection), meshes, projectorSetups, statics.Chunks, drawDistance);
         Rlgl.Viewport(glX, glY, glW, glH);
         Rlgl.EnableDepthTest();

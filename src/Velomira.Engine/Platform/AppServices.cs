@@ -56,6 +56,28 @@ public sealed class AppServices
     /// <summary>Graphics quality: 0 low, 1 medium, 2 high. The host reads it every frame.</summary>
     public int QualityLevel { get; set; } = 2;
 
+    /// <summary>
+    /// Share of the quality level's draw distance the host draws to, 0.25 to 1 (1 unless the game lowers it to hold
+    /// its frame rate). The host reads it every frame.
+    /// </summary>
+    public float DrawDistanceScale
+    {
+        get => drawDistanceScale;
+        set => drawDistanceScale = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 1f);
+    }
+    private float drawDistanceScale = 1f;
+
+    /// <summary>
+    /// Share of the effects drawn, 0 to 1 (1 unless the game lowers it): particle emitters release this share of
+    /// their puffs, and at 0 the host leaves out the image effects (bloom, sun shafts). Read every frame.
+    /// </summary>
+    public float EffectsScale
+    {
+        get => effectsScale;
+        set => effectsScale = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
+    private float effectsScale = 1f;
+
     /// <summary>False when the network is off; the "network.reachable" setting can force it off.</summary>
     public bool IsNetworkReachable => runtime.Config.GetBool("network.reachable", true);
 

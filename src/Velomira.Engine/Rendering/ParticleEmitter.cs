@@ -23,7 +23,7 @@ public sealed class ParticleEmitter : Behaviour
     private Mesh? mesh;
     private float pending;
 
-    /// <summary>Puffs released a second while emitting.</summary>
+    /// <summary>Puffs released a second while emitting, at full effects (the app's effects share scales it).</summary>
     public float Rate { get; set; } = 18f;
     /// <summary>Seconds a puff lives.</summary>
     public float Lifetime { get; set; } = 1.1f;
@@ -93,7 +93,7 @@ public sealed class ParticleEmitter : Behaviour
         }
         if (IsEmitting)
         {
-            pending += Rate * dt;
+            pending += Rate * Runtime.App.EffectsScale * dt;
             while (pending >= 1f)
             {
                 pending -= 1f;

@@ -123,6 +123,14 @@ public static class StoredKeys
     /// <summary>The graphics quality level (0 low … 2 high) the player or the first launch chose.</summary>
     public const string GraphicsQuality = "velomira.graphicsQuality";
 
+    /// <summary>1 lets adaptive quality trade traffic, draw distance and effects for the frame rate; absent or 0 off.</summary>
+    public const string AdaptiveQuality = OwnPrefix + "graphics.adaptive";
+
+    /// <summary>Adaptive quality's step on one map (0 full … the lowest step), this prefix and the map's scene name.</summary>
+    public const string AdaptiveQualityStepPrefix = OwnPrefix + "graphics.adaptiveStep.";
+
+    public static string AdaptiveQualityStep(string map) => AdaptiveQualityStepPrefix + map;
+
     /// <summary>1 keeps the on-screen driving controls shown while driving with the keyboard.</summary>
     public const string TouchControlsAlways = "velomira.touchControlsAlways";
 

@@ -32,6 +32,33 @@ public sealed class TrafficManager : Behaviour
 
     private RoadNetwork? network;
     private float checkTimer;
+    private float density = 1f;
+
+    /// <summary>
+    /// The share of the spawned cars on the roads, 0 to 1 (1: all). Lowering it parks the last cars out of the scene
+    /// (switched off, so they leave their lanes); raising it brings them back at free spots near the player, unseen.
+    /// </summary>
+    public float Density
+    {
+        get => density;
+        set
+        {
+            density = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+            ApplyDensity();
+        }
+    }
+
+    /// <summary>Cars on the roads now (not parked by <see cref="Density"/>).</summary>
+    public int ActiveCars
+    {
+        get
+        {
+            var n = 0;
+            foreach (var c in cars)
+                if (c.IsAlive && c.SceneObject.ActiveSelf) n++;
+            return n;
+        }
+    }
 
     public static TrafficManager? Instance => SingleInstance<TrafficManager>.Get();
 
@@ -59,6 +86,21 @@ public sealed class TrafficManager : Behaviour
         }
         TrafficLanes.For(Runtime).Boxes.Prepare(network);
         for (var i = 0; i < carCount; i++) SpawnCar(i);
+        ApplyDensity();
+    }
+
+    private void ApplyDensity()
+    {
+        var keep = (int)MathF.Round(cars.Count * density);
+        var around = PlayerTransform?.Position;
+        for (var i = 0; i < cars.Count; i++)
+        {
+            var car = cars[i];
+            var on = i < keep;
+            if (!car.IsAlive || car.SceneObject.ActiveSelf == on) continue;
+            car.SceneObject.SetActive(on);
+            if (on && around is { } here) Respawn(car, here);
+        }
     }
 
     /// <summary>Adds <paramref name="count"/> more cars to the roads (a busier map, a benchmark).</summary>
@@ -113,7 +155,7 @@ public sealed class TrafficManager : Behaviour
         var here = p.Position;
         foreach (var car in cars)
         {
-            if (!car.IsAlive || car.lane is null) continue;
+            if (!car.IsAlive || car.lane is null || !car.SceneObject.ActiveSelf) continue;
             var at = car.Transform.Position;
             var far = Vector3.DistanceSquared(at, here) > despawnDistance * despawnDistance;
             var stuck = car.nextLane is null && car.distance >= car.lane.Length - 0.01f;
