@@ -70,5 +70,11 @@ public sealed class TestGame : IDisposable
         Step(2);
     }
 
+    /// <summary>Clicks the active objects named, one after another, as <see cref="ClickOn(SceneObject)"/> does.</summary>
+    public void ClickOn(params string[] names)
+    {
+        foreach (var name in names) ClickOn(Find(name));
+    }
+
     public void Dispose() => Runtime.Shutdown();
 }

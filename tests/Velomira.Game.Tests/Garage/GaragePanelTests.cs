@@ -139,16 +139,12 @@ public sealed class GaragePanelTests
     public void Too_little_money_shows_the_offer_and_the_price_badges_return_when_the_panel_reopens()
     {
         using var game = GarageGame.Start();
-        game.ClickOn(game.Find("Tab3"));
-        game.ClickOn(game.Find("RingItem5"));
-        game.ClickOn(game.Find("BuyButton"));
+        game.ClickOn("Tab3", "RingItem5", "BuyButton");
         Assert.True(game.Find("OfferWindow").ActiveSelf);
         Assert.False(game.Any("ShopWindow").ActiveSelf);
         Assert.False(game.Any("txt1").ActiveSelf);
         Assert.Equal(0, game.Settings.GetInt(StoredKeys.TuningOwned(0, ItemType.Ring, 5)));
-        game.ClickOn(game.Find("OfferCloseButton"));
-        game.ClickOn(game.Find("Tab3"));
-        game.ClickOn(game.Find("Tab3"));
+        game.ClickOn("OfferCloseButton", "Tab3", "Tab3");
         Assert.True(game.Any("RingItem0").FindChild("txt6")!.ActiveSelf);
         Assert.False(game.Any("txt1").ActiveSelf);
     }
@@ -157,8 +153,7 @@ public sealed class GaragePanelTests
     public void Paint_buttons_store_the_colour_for_the_car_and_paint_its_body()
     {
         using var game = GarageGame.Start();
-        game.ClickOn(game.Find("Tab1"));
-        game.ClickOn(game.Find("Colour5"));
+        game.ClickOn("Tab1", "Colour5");
         Assert.Equal(5, game.Settings.GetInt(StoredKeys.CarColor(0)));
         var body = game.Find("Sedan").GetComponent<Velomira.Packages.Parking.CarColorLoader>()!.BodyMaterial!;
         Assert.Equal(Velomira.Content.Cars.CarAssets.BodyColors[5], body.Color);
@@ -174,8 +169,7 @@ public sealed class GaragePanelTests
         settings.SetInt(StoredKeys.OwnedCarIndex(1), 1);
         settings.SetInt(StoredKeys.OwnedCarIndex(5), 1);
         using var game = GarageGame.Start(settings);
-        game.ClickOn(game.Find("Tab9"));
-        game.ClickOn(game.Find("Next0"));
+        game.ClickOn("Tab9", "Next0");
         Assert.Equal(1, game.Settings.GetInt("0FrontBumperSelected"));
         Assert.True(game.Find("Sedan").FindChild("FrontBumpers/BuferPesh_1_Splitter")!.ActiveSelf);
         game.ClickOn(game.Find("Previous6"));
@@ -190,8 +184,7 @@ public sealed class GaragePanelTests
         Assert.False(game.Any("RingItem2").FindChild("Lock")!.ActiveSelf);
         game.ClickOn(game.Find("NextCarButton"));
         Assert.Equal("Police", Assert.Single(game.Runtime.Objects.FindAllWithTag(Tags.Vehicle)).Name);
-        game.ClickOn(game.Find("PreviousCarButton"));
-        game.ClickOn(game.Find("PreviousCarButton"));
+        game.ClickOn("PreviousCarButton", "PreviousCarButton");
         Assert.Equal("Sedan", Assert.Single(game.Runtime.Objects.FindAllWithTag(Tags.Vehicle)).Name);
         Assert.Equal(0, game.Settings.GetInt(StoredKeys.SelectedVehicleIndex));
     }

@@ -41,10 +41,7 @@ public sealed class SameCarTests
         game.Step();
         Assert.Equal("Sedan", OnTurntable(game).Name);
 
-        game.ClickOn(game.Find("ShowroomButton"));
-        game.ClickOn(game.Find("NextVehicleButton"));
-        game.ClickOn(game.Find("NextVehicleButton"));
-        game.ClickOn(game.Find("BuyVehicleButton"));
+        game.ClickOn("ShowroomButton", "NextVehicleButton", "NextVehicleButton", "BuyVehicleButton");
         game.Step();
         game.ClickOn(game.Find("SelectVehicleButton"));
         Assert.Equal(Suv, game.Settings.GetInt(StoredKeys.SelectedVehicleIndex));
@@ -54,14 +51,7 @@ public sealed class SameCarTests
 
         game.ClickOn(game.Find("GarageButton"));
         Assert.Equal("SUV", OnTurntable(game).Name);
-        game.ClickOn(game.Find("Tab3"));
-        game.ClickOn(game.Find("RingItem3"));
-        game.ClickOn(game.Find("BuyButton"));
-        game.ClickOn(game.Find("Tab1"));
-        game.ClickOn(game.Find("Colour5"));
-        game.ClickOn(game.Find("Texture1"));
-        game.ClickOn(game.Find("Tab7"));
-        game.ClickOn(game.Find("Neon1"));
+        game.ClickOn("Tab3", "RingItem3", "BuyButton", "Tab1", "Colour5", "Texture1", "Tab7", "Neon1");
         var tuned = new Look("SUV", CarAssets.BodyColors[5], "Camo", CarAssets.NeonColors[1], RingShown: true);
         Assert.Equal(tuned, LookOf(OnTurntable(game)));
         Assert.Equal(2, game.Settings.GetInt(StoredKeys.CarPattern(Suv)));
@@ -95,23 +85,13 @@ public sealed class SameCarTests
         menu.EnableMenu(menu.entranceMenu!);
         game.Step();
 
-        game.ClickOn(game.Find("GarageButton"));
-        game.ClickOn(game.Find("Tab1"));
-        game.ClickOn(game.Find("Colour2"));
-        game.ClickOn(game.Find("Texture2"));
-        game.ClickOn(game.Find("Tab7"));
-        game.ClickOn(game.Find("Neon0"));
+        game.ClickOn("GarageButton", "Tab1", "Colour2", "Texture2", "Tab7", "Neon0");
         menu.ShowroomMenu();
         game.Step();
         Assert.Equal(new Look("Sedan", CarAssets.BodyColors[2], "Tiger", CarAssets.NeonColors[0], false), LookOf(copy));
 
         // Plain paint and no neon are choices too, and they last.
-        game.ClickOn(game.Find("ShowroomBackButton"));
-        game.ClickOn(game.Find("GarageButton"));
-        game.ClickOn(game.Find("Tab1"));
-        game.ClickOn(game.Find("PatternPlain"));
-        game.ClickOn(game.Find("Tab7"));
-        game.ClickOn(game.Find("NeonOff"));
+        game.ClickOn("ShowroomBackButton", "GarageButton", "Tab1", "PatternPlain", "Tab7", "NeonOff");
         Assert.Equal(new Look("Sedan", CarAssets.BodyColors[2], null, null, false), LookOf(OnTurntable(game)));
         Assert.Equal(0, game.Settings.GetInt(StoredKeys.CarPattern(0), -1));
         Assert.Equal(0, game.Settings.GetInt(StoredKeys.CarNeon(0), -1));
@@ -128,9 +108,7 @@ public sealed class SameCarTests
         game.Step();
         Assert.Equal("Pickup", OnTurntable(game).Name);
         Assert.Equal(3, settings.GetInt(StoredKeys.CarSelected));
-        game.ClickOn(game.Find("GarageButton"));
-        game.ClickOn(game.Find("Tab9"));
-        game.ClickOn(game.Find("NextCarButton"));
+        game.ClickOn("GarageButton", "Tab9", "NextCarButton");
         Assert.Equal("Sedan", OnTurntable(game).Name);
         Assert.Equal(0, settings.GetInt(StoredKeys.SelectedVehicleIndex));
         game.ClickOn(game.Find("PreviousCarButton"));

@@ -90,9 +90,7 @@ public sealed class MainMenuSceneTests
     {
         using var game = TestGame.Create("Garage");
         game.Step();
-        game.ClickOn(game.Find("ShowroomButton"));
-        game.ClickOn(game.Find("NextVehicleButton"));
-        game.ClickOn(game.Find("BuyVehicleButton"));
+        game.ClickOn("ShowroomButton", "NextVehicleButton", "BuyVehicleButton");
         var panel = ErrorPanel.Instance!;
         Assert.True(panel.IsShown);
         Assert.Equal("You have to earn 2500 tokens too. Or you can buy tokens from here!", panel.message!.Value);
@@ -105,8 +103,7 @@ public sealed class MainMenuSceneTests
     {
         using var game = TestGame.Create("Garage");
         game.Step();
-        game.ClickOn(game.Find("PlayButton"));
-        game.ClickOn(game.Find("ArenaButton"));
+        game.ClickOn("PlayButton", "ArenaButton");
         Assert.Equal(2, game.Settings.GetInt(StoredKeys.ModeIndex, -1));
         game.ClickOn(game.Find("ForestButton"));
         Assert.Equal("Forest", game.Settings.GetString(StoredKeys.SceneIndex));

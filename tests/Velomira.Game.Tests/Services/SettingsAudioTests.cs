@@ -240,10 +240,7 @@ public class SettingsAudioTests
         }, settings);
         Assert.Equal((false, true, false, false), (parking!.ambientToggle!.IsOn, parking.shaftToggle!.IsOn, parking.colorToggle!.IsOn, options!.bloomToggle!.IsOn));
 
-        game.ClickOn(game.Find("AmbientSoundToggle"));
-        game.ClickOn(game.Find("ShaftToggle"));
-        game.ClickOn(game.Find("AmplifyColorToggle"));
-        game.ClickOn(game.Find("BloomToggle"));
+        game.ClickOn("AmbientSoundToggle", "ShaftToggle", "AmplifyColorToggle", "BloomToggle");
         Assert.Equal((3, 0, 3, 1), (game.Settings.GetInt(StoredKeys.AmbientSound, -1), game.Settings.GetInt(StoredKeys.Shaft, -1),
             game.Settings.GetInt(StoredKeys.AmplifyColor, -1), game.Settings.GetInt(StoredKeys.Bloom, -1)));
         game.ClickOn(game.Find("BloomToggle"));
