@@ -141,6 +141,15 @@ public sealed class ScriptedRun(string scene)
         return run;
     }
 
+    /// <summary>Plays the run in the window and loads its last frame, kept as <paramref name="name"/>.png in <paramref name="artefacts"/>.</summary>
+    public async Task<Tests.Screenshot> LastFrame(string dataFolder, string artefacts, string name)
+    {
+        Directory.CreateDirectory(artefacts);
+        var shot = Path.Combine(artefacts, name + ".png");
+        await InWindow(dataFolder, shot);
+        return Tests.Screenshot.Load(shot);
+    }
+
     /// <summary>Where a click on <paramref name="name"/> lands: the centre of its UI rectangle, or its position seen by the main camera.</summary>
     public static Vector2 Where(TestGame game, string name)
     {

@@ -29,14 +29,6 @@ public sealed class GarageShopWindowTests
         return run;
     }
 
-    private static async Task<Screenshot> Run(TempFolder data, string name, ScriptedRun run)
-    {
-        Directory.CreateDirectory(Artefacts);
-        var shot = Path.Combine(Artefacts, name + ".png");
-        await run.InWindow(data.Path, shot);
-        return Screenshot.Load(shot);
-    }
-
     private static int Difference(Screenshot a, Screenshot b, Rect r)
     {
         var n = 0;
@@ -58,20 +50,20 @@ public sealed class GarageShopWindowTests
         using var data = new TempFolder();
         buy.SeedFolder(data.Path);
 
-        var panel = await Run(data, "1-decal-panel", Shop(2));
-        var tryOn = await Run(data, "2-decal-try-on", Shop(3));
+        var panel = await Shop(2).LastFrame(data.Path, Artefacts, "1-decal-panel");
+        var tryOn = await Shop(3).LastFrame(data.Path, Artefacts, "2-decal-try-on");
         Assert.True(Difference(panel, tryOn, Car) > 200, "the car does not show the tried-on decal");
         static bool BuyOrange((byte R, byte G, byte B) p) => p.R > 200 && p.G > 130 && p.G < 190 && p.B < 80;
         Assert.True(tryOn.Count(BuyOrange, (400, 60, 480, 140)) > 2000, "no shop window with its Buy button under the header");
         Assert.True(panel.Count(BuyOrange, (400, 60, 480, 140)) < 200, "the shop window was open before the try-on");
         Assert.Equal(0L, RawSettings.Read(data.Path, StoredKeys.TuningOwned(carId, ItemType.Nakley, 1))?.Value as long? ?? 0L);
 
-        await Run(data, "3-decal-bought", buy);
+        await buy.LastFrame(data.Path, Artefacts, "3-decal-bought");
         Assert.Equal((0L, (object?)3L), RawSettings.Read(data.Path, StoredKeys.TuningOwned(carId, ItemType.Nakley, 1)));
         Assert.Equal((0L, (object?)1L), RawSettings.Read(data.Path, StoredKeys.TuningSelected(carId, ItemType.Nakley)));
         Assert.Equal((0L, (object?)900L), RawSettings.Read(data.Path, StoredKeys.Money));
 
-        var restarted = await Run(data, "4-after-restart", Shop(2));
+        var restarted = await Shop(2).LastFrame(data.Path, Artefacts, "4-after-restart");
         Assert.True(Difference(panel, restarted, Car) > 200, "the bought decal is not on the car after a restart");
 
         // The same folder loaded headless: the decal is fitted and its lock is gone.

@@ -28,14 +28,6 @@ public sealed class ShowroomWindowTests
         return run;
     }
 
-    private static async Task<Screenshot> Run(TempFolder data, string name, ScriptedRun run)
-    {
-        Directory.CreateDirectory(Artefacts);
-        var shot = Path.Combine(Artefacts, name + ".png");
-        await run.InWindow(data.Path, shot);
-        return Screenshot.Load(shot);
-    }
-
     private static (int, int, int, int) Box(Rect r) => ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
 
     [Fact]
@@ -55,22 +47,22 @@ public sealed class ShowroomWindowTests
         using var data = new TempFolder();
         buy.SeedFolder(data.Path);
 
-        await Run(data, "1-main-menu", new ScriptedRun("Garage") { Tail = 20 });
-        var offer = await Run(data, "2-showroom-priced-car", Browse(seeded));
+        await (new ScriptedRun("Garage") { Tail = 20 }).LastFrame(data.Path, Artefacts, "1-main-menu");
+        var offer = await Browse(seeded).LastFrame(data.Path, Artefacts, "2-showroom-priced-car");
         static bool TokenBlue((byte R, byte G, byte B) p) => p.B > 200 && p.G > 130 && p.G < 190 && p.R < 110;
         static bool Good((byte R, byte G, byte B) p) => p.G > 160 && p.R < 90 && p.B > 90 && p.B < 150;
         Assert.True(offer.Count(TokenBlue, Box(priceRow)) > 150, "no price in tokens on the priced car");
         Assert.True(offer.Count(Good, Box(owned)) < 40, "the priced car shows as owned");
         Assert.Null(RawSettings.Read(data.Path, StoredKeys.OwnedCarIndex(index)));
 
-        var bought = await Run(data, "3-showroom-bought", buy);
+        var bought = await buy.LastFrame(data.Path, Artefacts, "3-showroom-bought");
         Assert.Equal((0L, (object?)1L), RawSettings.Read(data.Path, StoredKeys.OwnedCarIndex(index)));
         Assert.Equal((0L, (object?)700L), RawSettings.Read(data.Path, StoredKeys.PlayerCoins));
         Assert.True(bought.Count(Good, Box(owned)) > 150, "the bought car does not show as owned");
         Assert.True(bought.Count(TokenBlue, Box(priceRow)) < 40, "the price is still shown after buying");
 
         // After a restart the car is still owned: the same spot now holds Select, which chooses it and charges nothing.
-        await Run(data, "4-after-restart-selected", buy);
+        await buy.LastFrame(data.Path, Artefacts, "4-after-restart-selected");
         Assert.Equal((0L, (object?)700L), RawSettings.Read(data.Path, StoredKeys.PlayerCoins));
         Assert.Equal((0L, (object?)(long)index), RawSettings.Read(data.Path, StoredKeys.SelectedVehicleIndex));
     }
