@@ -28,6 +28,7 @@ public static class DrivableCar
         {
             var painted = look.Root.AddComponent<Velomira.Game.Painting.PaintedCarBody>();
             painted.body = look.Body;
+            painted.carID = model.CarId;
             painted.paintedMesh = Painting.UvAtlas.Unwrap(look.Body.Mesh!);
         }
         return car;

@@ -72,9 +72,13 @@ public sealed class BrushPaint : Behaviour
 
     private Material? BodyMaterial => Obj?.GetComponent<MeshRenderer>()?.Material;
 
+    /// <summary>Whether the kept painting may go on model <paramref name="carId"/>: its texture layout is that of the model painted.</summary>
+    public static bool PaintedFor(int carId) => paintedCarID < 0 || paintedCarID == carId;
+
     public override void Start()
     {
-        if (paintedTexture is { } kept && BodyMaterial is { } m)
+        var ours = PaintedFor(carID);
+        if (paintedTexture is { } kept && ours && BodyMaterial is { } m)
         {
             m.MainTexture = kept;
             kept.Name = WorkedName;
@@ -83,7 +87,7 @@ public sealed class BrushPaint : Behaviour
         RightPickPalette = new Rect(posPalette.Right + 12, posPalette.Y, 20, posPalette.Height);
         proj = Brush?.SceneObject.GetComponent<Projector>();
         if (Obj is null) return;
-        if (textureByProperty is { } record)
+        if (textureByProperty is { } record && ours)
         {
             (Obj.GetComponent<PaintRecord>() ?? Obj.AddComponent<PaintRecord>()).textureByProperty = record;
             return;

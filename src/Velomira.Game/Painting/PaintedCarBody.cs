@@ -11,12 +11,15 @@ namespace Velomira.Game.Painting;
 public sealed class PaintedCarBody : Behaviour
 {
     public MeshRenderer? body;
+    /// <summary>The model this car is; a painting made on another model is not put on it.</summary>
+    public int carID = -1;
     /// <summary>The body mesh with the painting screen's texture layout.</summary>
     public Mesh? paintedMesh;
 
     public override void Start()
     {
         if (BrushPaint.paintedTexture is not { } painted || body?.Materials is not [var paint, .. var rest]) return;
+        if (carID >= 0 && !BrushPaint.PaintedFor(carID)) return;
         // Arena rivals are built from the same models; only the player's car wears the painting.
         if (SceneObject.GetComponentInParent<Gameplay.PlayerHandler>() is null) return;
         if (paintedMesh is not null) body.Mesh = paintedMesh;

@@ -22,6 +22,17 @@ public sealed class BrushPaintTests
         return (game, game.Runtime.Objects.FindObjectOfType<BrushPaint>()!);
     }
 
+    /// <summary>One stamp on the car, then the start button; the painted texture.</summary>
+    private static Texture2D PaintAndStart(TestGame game, BrushPaint paint)
+    {
+        game.Input.Click(OnCar);
+        game.Step(2);
+        var painted = Body(paint);
+        game.Input.Click(new Vector2(90, 470));
+        game.Step(3);
+        return painted;
+    }
+
     private static Texture2D Body(BrushPaint p) => p.Obj!.GetComponent<MeshRenderer>()!.Material!.MainTexture!;
 
     private static int Count(Texture2D t, Func<Color, bool> match) => t.Pixels.Count(px => match(Texture2D.Unpack(px)));
@@ -153,11 +164,7 @@ public sealed class BrushPaintTests
     {
         var (game, paint) = Screen();
         using var _ = game;
-        game.Input.Click(OnCar);
-        game.Step(2);
-        var painted = Body(paint);
-        game.Input.Click(new Vector2(90, 470));
-        game.Step(3);
+        var painted = PaintAndStart(game, paint);
         Assert.Equal("Game", game.Runtime.Scenes.Active.Name);
         Assert.Same(painted, game.Runtime.RunState[BrushPaint.PaintedTextureKey]);
         var record = (List<Dictionary<string, Texture2D>>)game.Runtime.RunState[BrushPaint.TextureByPropertyKey]!;
@@ -172,6 +179,35 @@ public sealed class BrushPaintTests
         Assert.Same(painted, Body(again));
         Assert.Equal(BrushPaint.WorkedName, painted.Name);
         Assert.Same(record, again.Obj!.GetComponent<PaintRecord>()!.textureByProperty);
+    }
+
+    [Fact]
+    public void A_painting_stays_on_the_model_it_was_painted_on()
+    {
+        var (game, paint) = Screen();
+        using var _ = game;
+        var painted = PaintAndStart(game, paint);
+        Assert.Equal(0, game.Runtime.RunState[BrushPaint.PaintedCarKey]);
+
+        game.Settings.SetInt(StoredKeys.OwnedCarIndex(1), 1);
+        game.Settings.SetInt(StoredKeys.SelectedVehicleIndex, 1);
+        game.Runtime.Scenes.LoadScene("Game");
+        game.Step(5);
+        var body = game.Runtime.Objects.FindObjectOfType<PaintedCarBody>()!;
+        Assert.Equal(1, body.carID);
+        Assert.NotSame(painted, body.body!.Material!.MainTexture);
+
+        game.Runtime.Scenes.LoadScene("Paint");
+        game.Step(2);
+        var other = game.Runtime.Objects.FindObjectOfType<BrushPaint>()!;
+        Assert.Equal(1, other.carID);
+        Assert.NotSame(painted, Body(other));
+        Assert.NotSame(game.Runtime.RunState[BrushPaint.TextureByPropertyKey], other.Obj!.GetComponent<PaintRecord>()?.textureByProperty);
+
+        game.Settings.SetInt(StoredKeys.SelectedVehicleIndex, 0);
+        game.Runtime.Scenes.LoadScene("Game");
+        game.Step(5);
+        Assert.Same(painted, game.Runtime.Objects.FindObjectOfType<PaintedCarBody>()!.body!.Material!.MainTexture);
     }
 
     [Fact]
