@@ -46,4 +46,15 @@ public sealed class TextLayoutTests
         var fitted = TextLayout.Fit(text, wrap: true, new Rect(0, 0, width, height), size, Sized);
         Assert.Equal((expectedSize, lines, fits), (fitted.Size, fitted.Lines.Count, fitted.Fits));
     }
+
+    [Theory]
+    [InlineData(10f, 6f, true)]   // the designed size fits at its 60 %
+    [InlineData(13f, 6f, true)]   // 130 % text may shrink as far as the designed size could
+    [InlineData(13f, null, false)] // without the designed size, 60 % of 13 is still too wide
+    public void Larger_text_never_overflows_a_box_its_designed_size_fits(float size, float? expectedSize, bool fits)
+    {
+        var fitted = TextLayout.Fit("Garage!!!!", wrap: false, new Rect(0, 0, 60f, 30f), size, Sized, designed: expectedSize is null ? null : 10f);
+        Assert.Equal(fits, fitted.Fits);
+        if (fits) Assert.Equal(expectedSize!.Value, fitted.Size);
+    }
 }

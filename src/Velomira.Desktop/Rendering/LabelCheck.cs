@@ -32,7 +32,7 @@ internal static partial class LabelCheck
             if (node.Object.GetComponent<Text>() is not { } text || !Visible(text, node.ScreenRect)) continue;
             count++;
             var size = runtime.Ui.DrawnFontSize(text, node.Canvas.Scale);
-            var fitted = TextLayout.Fit(text.Value, text.Wrap, node.ScreenRect, size, measure);
+            var fitted = TextLayout.Fit(text.Value, text.Wrap, node.ScreenRect, size, measure, MathF.Round(text.FontSize * node.Canvas.Scale));
             if (!fitted.Fits)
                 problems.Add(new LabelProblem(PathOf(node.Object), text.Value,
                     $"needs {fitted.Width:0}×{fitted.Height:0} px at {fitted.Size:0} px in a box of {node.ScreenRect.Width:0}×{node.ScreenRect.Height:0}"));

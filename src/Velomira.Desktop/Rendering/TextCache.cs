@@ -35,8 +35,9 @@ internal sealed class TextCache
         public int Count;
         public Line[] Lines = new Line[1];
 
-        /// <summary>The size asked for and the box height the label was fitted to (see <see cref="ForBox"/>).</summary>
+        /// <summary>The size asked for (and before the player's text size) and the box height the label was fitted to (see <see cref="ForBox"/>).</summary>
         public float Asked;
+        public float Designed;
         public float BoxHeight;
     }
 
@@ -44,13 +45,13 @@ internal sealed class TextCache
     /// The lines of <paramref name="text"/> at the largest size up to <paramref name="size"/> that fits <paramref name="box"/>
     /// (<see cref="TextLayout.Fit"/>); the fitting is redone only when the text, the size or the box changes.
     /// </summary>
-    public Entry ForBox(Text text, float size, Rect box, Measure measure, Func<string, float, float> measureString)
+    public Entry ForBox(Text text, float size, float designed, Rect box, Measure measure, Func<string, float, float> measureString)
     {
-        if (entries.TryGetValue(text, out var e) && e.Asked == size && e.BoxHeight == box.Height && e.Width == box.Width &&
+        if (entries.TryGetValue(text, out var e) && e.Asked == size && e.Designed == designed && e.BoxHeight == box.Height && e.Width == box.Width &&
             e.Wrap == text.Wrap && string.Equals(e.Value, text.Value, StringComparison.Ordinal)) return e;
-        var fitted = TextLayout.Fit(text.Value, text.Wrap, box, size, measureString).Size;
+        var fitted = TextLayout.Fit(text.Value, text.Wrap, box, size, measureString, designed).Size;
         e = For(text, fitted, box.Width, measure, measureString);
-        (e.Asked, e.BoxHeight, e.Width) = (size, box.Height, box.Width);
+        (e.Asked, e.Designed, e.BoxHeight, e.Width) = (size, designed, box.Height, box.Width);
         return e;
     }
 

@@ -14,10 +14,12 @@ internal static class TextLayout
     /// <summary>
     /// The largest size, from <paramref name="size"/> down to <see cref="SmallestShare"/> of it, at which the text
     /// (wrapped at spaces when <paramref name="wrap"/>) fits <paramref name="box"/>; <paramref name="measure"/> takes the text and a size.
+    /// <paramref name="designed"/>, when given, is the size before the player's text size: the smallest share is of it, so
+    /// larger text never overflows a box the designed size fits.
     /// </summary>
-    public static FittedText Fit(string text, bool wrap, Rect box, float size, Func<string, float, float> measure)
+    public static FittedText Fit(string text, bool wrap, Rect box, float size, Func<string, float, float> measure, float? designed = null)
     {
-        var smallest = MathF.Max(1f, MathF.Floor(size * SmallestShare));
+        var smallest = MathF.Max(1f, MathF.Floor(MathF.Min(size, designed ?? size) * SmallestShare));
         FittedText last = default;
         for (var s = size; s >= smallest; s -= 1f)
         {

@@ -45,7 +45,7 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
                     case Text text:
                         // The player's text size scales every label; fitting to the box still applies.
                         var textScale = scale * runtime.Ui.TextScale;
-                        DrawText(text, node.ScreenRect, textScale);
+                        DrawText(text, node.ScreenRect, textScale, MathF.Round(text.FontSize * scale));
                         if (focused is not null && focused.TextComponent == text && CaretVisible(runtime))
                             DrawCaret(text, focused, node.ScreenRect, textScale);
                         break;
@@ -211,12 +211,12 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures)
             Raylib.DrawRectanglePro(dest, pivot, degrees, color);
     }
 
-    private unsafe void DrawText(Text text, Rect rect, float scale)
+    private unsafe void DrawText(Text text, Rect rect, float scale, float designed)
     {
         if (text.Value.Length == 0 || text.DrawColor.A <= 0) return;
         var size = MathF.Round(text.FontSize * scale);
         if (size < 1) return;
-        var laid = layouts.ForBox(text, size, rect, measureUtf8, measure);
+        var laid = layouts.ForBox(text, size, designed, rect, measureUtf8, measure);
         size = laid.Size;
         var lines = laid.Lines;
         var lineHeight = size * TextLayout.LineSpacing;

@@ -24,6 +24,23 @@ public sealed class LangSystem : Behaviour
         LangLoad();
     }
 
+    private Action<string?>? written;
+
+    /// <summary>The flag follows a language chosen elsewhere (the settings menu).</summary>
+    public override void OnEnable()
+    {
+        written ??= key =>
+        {
+            if (key == StoredKeys.Language) Start();
+        };
+        Runtime.SettingWritten += written;
+    }
+
+    public override void OnDisable()
+    {
+        if (written is not null) Runtime.SettingWritten -= written;
+    }
+
     public override void Start()
     {
         var stored = Runtime.Settings.GetString(StoredKeys.Language, "");

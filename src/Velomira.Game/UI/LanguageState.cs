@@ -93,6 +93,7 @@ public sealed partial class LanguageState
             return null;
         }
         Version++;
+        runtime.Log.Info($"language: {code} loaded ({Table.texts.Count} texts)");
         return text;
     }
 

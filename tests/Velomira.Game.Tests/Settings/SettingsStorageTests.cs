@@ -182,6 +182,9 @@ public sealed class SettingsStorageTests
         Assert.Equal("Настройки", title.Value);
         Assert.Equal("Русский", Value(game, "Language"));
         Assert.Equal("Размер текста", game.Find("TextSize").FindChild("Label")!.GetComponent<Text>()!.Value);
+        // The header's flag button follows.
+        var flag = game.Runtime.Objects.FindObjectsOfType<LangSystem>().Single();
+        Assert.Equal(LanguageState.Russian, flag.langArray[flag.langIndex - 1]);
         Previous(game, "Language");
         Assert.Equal("Settings", title.Value);
         Assert.Equal(LanguageState.English, LanguageState.For(game.Runtime).LoadedCode);
