@@ -4,7 +4,7 @@ using Velomira.Engine.Rendering;
 namespace Velomira.Desktop.Rendering3D;
 
 /// <summary>One chunk of one sub-mesh with its material and placement, ready to draw.</summary>
-internal readonly record struct DrawItem(GpuChunk Chunk, Material Material, Matrix4x4 World, Matrix4x4 Normal, float Distance, int ProjectorMask);
+internal readonly record struct DrawItem(GpuChunk Chunk, Material Material, Matrix4x4 World, Matrix4x4 Normal, float Distance, int ProjectorMask, LitVariant Variant);
 
 /// <summary>A renderer's mesh placed in the world, with its bounding sphere.</summary>
 internal readonly record struct PlacedMesh(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 World, Vector3 Center, float Radius)

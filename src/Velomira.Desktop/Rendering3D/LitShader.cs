@@ -97,7 +97,8 @@ internal sealed class LitShader : IDisposable
     /// <summary>Compiles the program with the given switches; null (after raylib's own warning) when the driver rejects it.</summary>
     public static LitShader? Load(IEnumerable<string> defines)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragmentWith(defines));
+        var switches = defines.ToArray();
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.With(ShaderSources.LitVertex, switches), ShaderSources.With(ShaderSources.LitFragment, switches));
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return null;
         return new LitShader(shader);
     }

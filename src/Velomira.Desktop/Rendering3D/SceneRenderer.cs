@@ -13,8 +13,10 @@ namespace Velomira.Desktop.Rendering3D;
 /// Draws the 3D scene of a frame: a shadow map for the sun, then every enabled camera by depth into its
 /// viewport with its clear, sky and lit meshes. Call inside BeginDrawing, before the UI.
 /// </summary>
-internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
+    private readonly TextureCache textures;
+    private readonly Log log;
     /// <summary>Set to 1 to print the last frame's figures on one line when the window closes.</summary>
     public const string StatsVariable = "VELOMIRA_RENDER_STATS";
     private const int SamplingResetFrames = 300;
@@ -26,7 +28,13 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     private static readonly List<StaticChunk> NoChunks = [];
     private readonly ProjectorSetup[] projectors = new ProjectorSetup[ShaderSources.MaxProjectors];
     private LitShader? lit;
-    private readonly LitShader?[] levelPrograms = new LitShader?[RenderQuality.Levels];
+    private const int Variants = 8;
+    private readonly LitShader?[] levelPrograms = new LitShader?[RenderQuality.Levels * Variants];
+    private readonly Func<LitVariant, LitShader> programFor;
+    private readonly Action<LitShader> prepareProgram;
+    private int drawLevel;
+    private int projectorCount;
+    private (EngineCamera Camera, Matrix4x4 ViewProjection, SceneEnvironment Env, Matrix4x4? Shadow, float DrawDistance) view;
     private bool hardwareShadows;
     private SkyPass? sky;
     private ShadowPass? shadowPass;
@@ -39,6 +47,13 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     private int targetWidth;
     private int targetHeight;
     private float targetScale = 1f;
+
+    public SceneRenderer(TextureCache textures, Log log)
+    {
+        (this.textures, this.log) = (textures, log);
+        programFor = variant => Program(drawLevel, variant);
+        prepareProgram = SetFrameUniforms;
+    }
 
     public RenderStats Stats { get; private set; }
 
@@ -57,8 +72,8 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         {
             Rlgl.DrawRenderBatchActive();
             Place();
-            var projectorCount = 0;
-            surfaces.Shader = Program(runtime.App.QualityLevel);
+            projectorCount = 0;
+            drawLevel = Math.Clamp(runtime.App.QualityLevel, 0, RenderQuality.Levels - 1);
             foreach (var p in scene.Projectors) projectors[projectorCount++] = ProjectorSetup.From(p);
             var shadow = RenderShadows(runtime, ref shadowDraws);
             Passes.Mark(RenderPass.Shadow);
@@ -120,25 +135,25 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
     {
         if (loaded) return lit is not null;
         loaded = true;
-        lit = LitShader.Load([]);
+        lit = LitShader.Load(["PROJECTORS"]);
         hardwareShadows = GlNative.Available;
         sky = SkyPass.Load();
         shadowPass = ShadowPass.Load();
         effects = ImageEffectsPass.Load();
         if (lit is null) log.Info("3D renderer off: the lit shader did not compile");
-        else surfaces = new SurfacePass(lit, textures);
+        else surfaces = new SurfacePass(lit, textures, programFor, prepareProgram);
         return lit is not null;
     }
 
-    /// <summary>The lit program for a quality level; the plain full one (shadows compared in the shader) when that one does not compile.</summary>
-    private LitShader Program(int quality)
+    /// <summary>The lit program for a quality level and variant; the plain full one (shadows compared in the shader) when that one does not compile.</summary>
+    private LitShader Program(int level, LitVariant variant)
     {
-        var level = Math.Clamp(quality, 0, RenderQuality.Levels - 1);
-        if (levelPrograms[level] is { } ready) return ready;
-        var program = LitShader.Load(RenderQuality.ShaderDefines(level, hardwareShadows));
+        var slot = level * Variants + (int)variant;
+        if (levelPrograms[slot] is { } ready) return ready;
+        var program = LitShader.Load(RenderQuality.ShaderDefines(level, hardwareShadows, variant));
         if (program is null)
         {
-            log.Info($"quality {level}: its lit program did not compile; drawing with the plain one");
+            log.Info($"quality {level} ({variant}): its lit program did not compile; drawing with the plain one");
             if (hardwareShadows)
             {
                 hardwareShadows = false;
@@ -148,7 +163,7 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
             }
             return lit!;
         }
-        return levelPrograms[level] = program;
+        return levelPrograms[slot] = program;
     }
 
     private void Place()
@@ -226,11 +241,12 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         Clear(camera);
 
         var drawDistance = MathF.Min(camera.FarClip, RenderQuality.DrawDistance(runtime.App.QualityLevel) * runtime.App.DrawDistanceScale);
-        surfaces!.Collect(placed, camera, Frustum.FromViewProjection(viewProjection), meshes, projectorSetups, statics.Chunks, drawDistance);
+        Frustum? shadowVolume = shadow is { } lightViewProjection && shadowMap is not null ? Frustum.FromViewProjection(lightViewProjection) : null;
+        surfaces!.Collect(placed, camera, Frustum.FromViewProjection(viewProjection), meshes, projectorSetups, statics.Chunks, drawDistance, shadowVolume, drawLevel);
         Rlgl.Viewport(glX, glY, glW, glH);
         Rlgl.EnableDepthTest();
-        Rlgl.EnableShader(surfaces.Shader.Shader.Id);
-        SetFrameUniforms(camera, viewProjection, env, shadow, projectorSetups, drawDistance);
+        view = (camera, viewProjection, env, shadow, drawDistance);
+        surfaces.BeginCamera();
         surfaces.DrawOpaque();
         Rlgl.DisableShader();
         Passes.Mark(RenderPass.Opaque);
@@ -248,8 +264,6 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         if (surfaces.HasBlended)
         {
             Rlgl.EnableDepthTest();
-            Rlgl.EnableShader(surfaces.Shader.Shader.Id);
-            SetFrameUniforms(camera, viewProjection, env, shadow, projectorSetups, drawDistance);
             surfaces.DrawBlended();
             Rlgl.DisableShader();
         }
@@ -279,9 +293,11 @@ internal sealed class SceneRenderer(TextureCache textures, Log log) : IDisposabl
         }
     }
 
-    private void SetFrameUniforms(EngineCamera camera, in Matrix4x4 viewProjection, SceneEnvironment env, Matrix4x4? shadow, ReadOnlySpan<ProjectorSetup> projectorSetups, float drawDistance)
+    /// <summary>Sets the camera's uniforms on a lit program the first time a camera's draws use it (the program is enabled).</summary>
+    private void SetFrameUniforms(LitShader s)
     {
-        var s = surfaces!.Shader;
+        var (camera, viewProjection, env, shadow, drawDistance) = view;
+        var projectorSetups = projectors.AsSpan(0, projectorCount);
         Uniforms.Set(s.ViewProj, viewProjection);
         Uniforms.Set(s.CamPos, camera.Transform.Position);
         Uniforms.Set(s.LightDir, scene.SunDirection);

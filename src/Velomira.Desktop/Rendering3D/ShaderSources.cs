@@ -6,7 +6,8 @@ internal static class ShaderSources
     public const int MaxProjectors = 4;
     public const int MaxPointLights = 4;
 
-    public const string LitVertex = """
+    /// <summary>The lit program's vertex stage; with VERTEX_LIGHT it also lights each vertex (sun, ambient, point lights; with VERTEX_SPEC highlights and sky reflections).</summary>
+    public const string LitVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -20,6 +21,30 @@ internal static class ShaderSources
         out vec3 v_normal;
         out vec2 v_uv;
         out vec4 v_color;
+        #ifdef VERTEX_LIGHT
+        {{LightUniforms}}
+        // Sun facing (front, back) and the rest of the light on each side: a double-sided face is lit from the side it shows.
+        out vec2 v_sun;
+        out vec3 v_fillFront;
+        out vec3 v_fillBack;
+        out vec3 v_gloss;
+        out vec3 v_sheen;
+
+        vec3 pointLights(vec3 world, vec3 n) {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < 4; i++) {
+                if (i >= u_pointCount) break;
+                vec3 d = u_pointPos[i].xyz - world;
+                float len = max(length(d), 1e-4);
+                vec3 lp = d / len;
+                float att = clamp(1.0 - len / u_pointPos[i].w, 0.0, 1.0);
+                float cone = 1.0;
+                if (u_pointColor[i].w > -1.5) cone = smoothstep(u_pointColor[i].w, u_pointColor[i].w + 0.1, dot(-lp, u_pointDir[i]));
+                sum += max(dot(n, lp), 0.0) * u_pointColor[i].rgb * att * att * cone;
+            }
+            return sum;
+        }
+        #endif
         void main() {
             vec4 w = u_model * vec4(vertexPosition, 1.0);
             v_world = w.xyz;
@@ -27,32 +52,46 @@ internal static class ShaderSources
             v_uv = vertexTexCoord * u_texST.xy + u_texST.zw;
             v_color = vertexColor;
             gl_Position = u_viewProj * w;
+        #ifdef VERTEX_LIGHT
+            vec3 n = normalize(v_normal);
+            vec3 l = -u_lightDir;
+            float facing = dot(n, l);
+            v_sun = vec2(max(facing, 0.0), max(-facing, 0.0));
+            v_fillFront = mix(u_ambientGround, u_ambientSky, n.y * 0.5 + 0.5);
+            v_fillBack = mix(u_ambientGround, u_ambientSky, 0.5 - n.y * 0.5);
+            if (u_pointCount > 0) {
+                v_fillFront += pointLights(w.xyz, n);
+                v_fillBack += pointLights(w.xyz, -n);
+            }
+            v_gloss = vec3(0.0);
+            v_sheen = vec3(0.0);
+        #ifdef VERTEX_SPEC
+            // Highlights and sky reflections at the corners only, for glossy materials (paint, glass, chrome).
+            if (u_gloss > 0.05) {
+                vec3 albedo = u_color.rgb * vertexColor.rgb;
+                vec3 v = normalize(u_camPos - w.xyz);
+                vec3 f0 = mix(vec3(0.04), albedo, u_metal);
+                float shininess = exp2(1.0 + u_gloss * 8.0);
+                vec3 h = normalize(l + v);
+                float ndh = max(dot(n, h), 0.0);
+                vec3 fresnel = f0 + (1.0 - f0) * pow(1.0 - max(dot(v, h), 0.0), 5.0);
+                v_gloss = fresnel * ((shininess + 8.0) / 25.1327 * pow(ndh, shininess) + 0.15 * pow(ndh, shininess * 0.04)) * v_sun.x * u_gloss * u_lightColor;
+                vec3 r = reflect(-v, n);
+                vec3 sky = skyAt(r);
+                sky = mix(sky, vec3(dot(sky, vec3(0.333))), 0.6 * u_metal) * (1.0 + 0.4 * u_metal);
+                vec3 env = mix(v_fillFront * 1.3, sky, u_gloss * u_gloss);
+                v_sheen = env * (f0 + (max(vec3(u_gloss), f0) - f0) * pow(1.0 - max(dot(n, v), 0.0), 5.0));
+            }
+        #endif
+        #endif
         }
         """;
 
-    /// <summary>
-    /// The lit program's fragment stage with switches: LOW (no highlights or sky reflections), HW_SHADOW (the
-    /// driver compares shadow depths), SOFT_SHADOW (four filtered lookups instead of one).
-    /// </summary>
-    public static string LitFragmentWith(IEnumerable<string> defines) =>
-        LitFragment.Replace("#version 330", "#version 330\n" + string.Concat(defines.Select(d => $"#define {d}\n")), StringComparison.Ordinal);
-
-    public const string LitFragment = """
-        #version 330
-        in vec3 v_world;
-        in vec3 v_normal;
-        in vec2 v_uv;
-        in vec4 v_color;
-        out vec4 finalColor;
-
-        uniform sampler2D u_mainTex;
+    /// <summary>What both stages of the lit program read: material, sun, sky and point lights.</summary>
+    private const string LightUniforms = """
         uniform vec4 u_color;
-        uniform vec3 u_emission;
         uniform float u_gloss;
         uniform float u_metal;
-        uniform int u_unlit;
-        uniform int u_blended;
-
         uniform vec3 u_camPos;
         uniform vec3 u_lightDir;
         uniform vec3 u_lightColor;
@@ -60,17 +99,52 @@ internal static class ShaderSources
         uniform vec3 u_ambientGround;
         uniform vec3 u_skyTop;
         uniform vec3 u_skyHorizon;
+        uniform int u_pointCount;
+        uniform vec4 u_pointPos[4];
+        uniform vec4 u_pointColor[4];
+        uniform vec3 u_pointDir[4];
+        vec3 skyAt(vec3 dir) {
+            float e = dir.y;
+            if (e >= 0.0) return mix(u_skyHorizon, u_skyTop, pow(e, 0.6));
+            return mix(u_skyHorizon, u_ambientSky * 0.9, clamp(-e * 3.0, 0.0, 1.0));
+        }
+        """;
+
+    /// <summary>A lit program's stage with its switches defined.</summary>
+    public static string With(string source, IEnumerable<string> defines) =>
+        source.Replace("#version 330", "#version 330\n" + string.Concat(defines.Select(d => $"#define {d}\n")), StringComparison.Ordinal);
+
+    /// <summary>
+    /// The lit program's fragment stage with switches: VERTEX_LIGHT (light taken from the corners; with
+    /// VERTEX_SPEC highlights and reflections too), HW_SHADOW (the driver compares shadow depths),
+    /// SOFT_SHADOW (four filtered lookups instead of one), UNSHADOWED (no shadow lookup), PROJECTORS.
+    /// </summary>
+    public const string LitFragment = $$"""
+        #version 330
+        in vec3 v_world;
+        in vec3 v_normal;
+        in vec2 v_uv;
+        in vec4 v_color;
+        #ifdef VERTEX_LIGHT
+        in vec2 v_sun;
+        in vec3 v_fillFront;
+        in vec3 v_fillBack;
+        in vec3 v_gloss;
+        in vec3 v_sheen;
+        #endif
+        out vec4 finalColor;
+
+        uniform sampler2D u_mainTex;
+        uniform vec3 u_emission;
+        uniform int u_unlit;
+        uniform int u_blended;
+        {{LightUniforms}}
         uniform vec3 u_fog;
         uniform vec3 u_fogColor;
 
         uniform int u_shadowOn;
         uniform mat4 u_shadowMat;
         uniform vec4 u_shadowParams;
-
-        uniform int u_pointCount;
-        uniform vec4 u_pointPos[4];
-        uniform vec4 u_pointColor[4];
-        uniform vec3 u_pointDir[4];
 
         uniform int u_projMask;
         uniform mat4 u_projMat[4];
@@ -101,7 +175,9 @@ internal static class ShaderSources
             return mix(1.0, lit, clamp(min(edge.x, edge.y) * 20.0, 0.0, 1.0));
         }
 
-        #ifdef HW_SHADOW
+        #ifdef UNSHADOWED
+        float shadowAt(vec3 world, vec3 n, float ndl) { return 1.0; }
+        #elif defined(HW_SHADOW)
         uniform sampler2DShadow u_shadowMap;
         // The sampler compares and filters 2×2 texels per lookup; the soft variant takes four lookups half a texel apart.
         float shadowAt(vec3 world, vec3 n, float ndl) {
@@ -142,11 +218,6 @@ internal static class ShaderSources
         }
         #endif
 
-        vec3 skyAt(vec3 dir) {
-            float e = dir.y;
-            if (e >= 0.0) return mix(u_skyHorizon, u_skyTop, pow(e, 0.6));
-            return mix(u_skyHorizon, u_ambientSky * 0.9, clamp(-e * 3.0, 0.0, 1.0));
-        }
 
         vec3 projector(int i, sampler2D pic, sampler2D fall, vec3 n) {
             if ((u_projMask & (1 << i)) == 0) return vec3(0.0);
@@ -189,6 +260,16 @@ internal static class ShaderSources
                 finalColor = vec4(mix(albedo.rgb, u_fogColor, fog), u_blended == 1 ? albedo.a : 1.0);
                 return;
             }
+        #ifdef VERTEX_LIGHT
+            // Lit at the corners: a pixel only blends, looks its shadow up and adds the projectors.
+            vec3 n = normalize(gl_FrontFacing ? v_normal : -v_normal);
+            float ndl = gl_FrontFacing ? v_sun.x : v_sun.y;
+            float shadow = (u_shadowOn == 1 && ndl > 0.0) ? shadowAt(v_world, n, ndl) : 1.0;
+            vec3 diffuse = albedo.rgb * (1.0 - u_metal);
+            vec3 specular = v_gloss * shadow;
+            vec3 reflection = v_sheen * mix(0.55, 1.0, shadow);
+            vec3 color = diffuse * (ndl * u_lightColor * shadow + (gl_FrontFacing ? v_fillFront : v_fillBack)) + specular + reflection;
+        #else
             vec3 n = normalize(v_normal);
             if (!gl_FrontFacing) n = -n;
             vec3 v = (u_camPos - v_world) / max(dist, 1e-4);
@@ -198,15 +279,6 @@ internal static class ShaderSources
 
             vec3 diffuse = albedo.rgb * (1.0 - u_metal);
             vec3 ambient = mix(u_ambientGround, u_ambientSky, n.y * 0.5 + 0.5);
-        #ifdef LOW
-            // The lowest quality keeps diffuse sun and ambient light only: the software rasteriser is fill-bound.
-            vec3 f0 = vec3(0.04);
-            float shininess = 2.0;
-            float norm = 0.0;
-            vec3 specular = vec3(0.0);
-            vec3 reflection = vec3(0.0);
-            vec3 color = diffuse * (ndl * u_lightColor * shadow + ambient);
-        #else
             vec3 f0 = mix(vec3(0.04), albedo.rgb, u_metal);
             float shininess = exp2(1.0 + u_gloss * 11.0);
             float norm = (shininess + 8.0) / 25.1327;
@@ -228,7 +300,6 @@ internal static class ShaderSources
             vec3 rim = f0 + (max(vec3(u_gloss), f0) - f0) * pow(1.0 - ndv, 5.0);
             vec3 reflection = env * rim * mix(0.55, 1.0, shadow);
             color += reflection;
-        #endif
 
             for (int i = 0; i < 4; i++) {
                 if (i >= u_pointCount) break;
@@ -243,10 +314,12 @@ internal static class ShaderSources
                 vec3 hp = normalize(lp + v);
                 color += (diffuse * nl + f0 * norm * pow(max(dot(n, hp), 0.0), shininess) * nl * u_gloss) * u_pointColor[i].rgb * att * cone;
             }
-
+        #endif
+        #ifdef PROJECTORS
             vec3 glow = projector(0, u_projTex0, u_projFall0, n) + projector(1, u_projTex1, u_projFall1, n)
                 + projector(2, u_projTex2, u_projFall2, n) + projector(3, u_projTex3, u_projFall3, n);
             color += glow * (diffuse + 0.2);
+        #endif
             color = shoulder(color) + u_emission;
             color = mix(color, u_fogColor, fog);
             float alpha = 1.0;

@@ -12,11 +12,14 @@ namespace Velomira.Desktop.Rendering3D;
 
 /// <summary>
 /// Draws a camera's visible meshes with the lit program: opaque ones front to back (cheap early depth
-/// rejection on a software rasteriser), then blended ones back to front without depth writes.
+/// rejection on a software rasteriser), then blended ones back to front without depth writes. Each draw takes
+/// the program variant it needs (<paramref name="programs"/>); a variant gets the camera's uniforms
+/// (<paramref name="prepare"/>) the first time the camera uses it.
 /// </summary>
-internal sealed class SurfacePass(LitShader shader, TextureCache textures)
+internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<LitVariant, LitShader> programs, Action<LitShader> prepare)
 {
     private LitShader shader = shader;
+    private readonly List<LitShader> prepared = [];
 
     private const int GlTextureWrapS = 0x2802, GlTextureWrapT = 0x2803, GlMagFilter = 0x2800, GlMinFilter = 0x2801;
     private const int GlRepeat = 0x2901, GlClampToEdge = 0x812F, GlLinear = 0x2601, GlNearest = 0x2600;
@@ -26,14 +29,14 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures)
     private const int GlLinearMipmapLinear = 0x2703;
     private readonly Dictionary<uint, (bool Smooth, bool Repeat, int Version)> sampling = [];
 
-    /// <summary>The lit program the next draws use (the lowest quality level has a cheaper one).</summary>
-    public LitShader Shader { get => shader; set => shader = value; }
+    /// <summary>The lit program enabled last.</summary>
+    public LitShader Shader => shader;
 
     public int DrawCalls { get; set; }
     public int Triangles { get; set; }
 
     public void Collect(List<PlacedMesh> placed, Camera camera, in Frustum frustum, GpuMeshCache meshes, ReadOnlySpan<ProjectorSetup> projectors,
-        ListView<StaticChunk> statics, float drawDistance)
+        ListView<StaticChunk> statics, float drawDistance, Frustum? shadowVolume, int quality)
     {
         opaque.Clear();
         blended.Clear();
@@ -44,7 +47,8 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures)
             var mask = 0;
             for (var i = 0; i < projectors.Length; i++)
                 if (projectors[i].Reaches(c.Key.Layer, c.Center, c.Radius)) mask |= 1 << i;
-            opaque.Add(new DrawItem(c.Gpu, c.Material, Matrix4x4.Identity, Matrix4x4.Identity, MathF.Max(0f, Vector3.Distance(eye, c.Center) - c.Radius), mask));
+            opaque.Add(new DrawItem(c.Gpu, c.Material, Matrix4x4.Identity, Matrix4x4.Identity, MathF.Max(0f, Vector3.Distance(eye, c.Center) - c.Radius), mask,
+                VariantOf(c.Center, c.Radius, mask, shadowVolume) | (RenderQuality.VertexLitScenery(quality, c.Key.Gloss) ? LitVariant.VertexLit : LitVariant.Plain)));
         }
         foreach (var p in placed)
         {
@@ -58,43 +62,70 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures)
             var gpu = meshes.Get(p.Mesh);
             var normal = GlMath.NormalMatrix(p.World);
             var distance = Vector3.Distance(eye, p.Center);
+            var variant = VariantOf(p.Center, p.Radius, mask, shadowVolume);
             for (var s = 0; s < gpu.Length; s++)
             {
                 var material = p.MaterialFor(s) ?? fallback;
                 var list = material.Blend == BlendMode.Opaque ? opaque : blended;
-                foreach (var chunk in gpu[s]) list.Add(new DrawItem(chunk, material, p.World, normal, distance, mask));
+                foreach (var chunk in gpu[s]) list.Add(new DrawItem(chunk, material, p.World, normal, distance, mask, variant));
             }
         }
         opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
     }
 
+    private static LitVariant VariantOf(Vector3 center, float radius, int projectorMask, in Frustum? shadowVolume) =>
+        (shadowVolume is { } volume && volume.Intersects(center, radius) ? LitVariant.Shadowed : LitVariant.Plain)
+        | (projectorMask != 0 ? LitVariant.Projected : LitVariant.Plain);
+
     public bool HasBlended => blended.Count > 0;
 
-    /// <summary>Draws the opaque meshes <see cref="Collect"/> found; the lit program must be enabled with its frame uniforms set.</summary>
+    /// <summary>Starts a camera's draws: every variant gets the camera's uniforms again when first used.</summary>
+    public void BeginCamera() => prepared.Clear();
+
+    private void Use(LitVariant variant, bool blending, ref LitShader? current)
+    {
+        var program = programs(variant);
+        if (ReferenceEquals(program, current)) return;
+        current = shader = program;
+        Rlgl.EnableShader(program.Shader.Id);
+        if (!prepared.Contains(program))
+        {
+            prepared.Add(program);
+            prepare(program);
+        }
+        Uniforms.Set(program.Blended, blending ? 1 : 0);
+    }
+
+    /// <summary>Draws the opaque meshes <see cref="Collect"/> found.</summary>
     public void DrawOpaque()
     {
         var culling = true;
+        LitShader? current = null;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Uniforms.Set(shader.Blended, 0);
-        foreach (var item in opaque) DrawOne(item, ref culling);
+        foreach (var item in opaque)
+        {
+            Use(item.Variant, false, ref current);
+            DrawOne(item, ref culling);
+        }
         Rlgl.DisableVertexArray();
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Draws the blended meshes back to front without depth writes; the lit program must be enabled with its frame uniforms set.</summary>
+    /// <summary>Draws the blended meshes back to front without depth writes.</summary>
     public void DrawBlended()
     {
         var culling = true;
+        LitShader? current = null;
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Uniforms.Set(shader.Blended, 1);
         var mode = (Raylib_cs.BlendMode)(-1);
         foreach (var item in blended)
         {
             var wanted = item.Material.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
             if (wanted != mode) Rlgl.SetBlendMode(mode = wanted);
+            Use(item.Variant, true, ref current);
             DrawOne(item, ref culling);
         }
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
