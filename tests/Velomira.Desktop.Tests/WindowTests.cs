@@ -10,25 +10,19 @@ public sealed class WindowTests
     private static readonly (int, int, int, int) TitleArea = (440, 30, 400, 56);
     private static readonly (int, int, int, int) ToastArea = (540, 600, 200, 80);
 
-    private static async Task<(GameRun Run, Screenshot Shot)> Gallery(TempFolder data, int frames, string? script = null)
+    private static async Task<(GameRun Run, Screenshot Shot)> Gallery(TempFolder data, ScriptedRun run)
     {
         var shot = Path.Combine(data.Path, "shots", "gallery.png");
-        List<string> args = ["--scene", "UiGallery", "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", data.Path];
-        if (script is not null)
-        {
-            File.WriteAllText(data.File("input.txt"), script);
-            args.AddRange(["--input", data.File("input.txt")]);
-        }
-        var run = await GameProcess.UnderXvfb(args);
-        Assert.True(run.ExitCode == 0 && File.Exists(shot), run.ToString());
-        return (run, Screenshot.Load(shot));
+        var played = await run.InWindow(data.Path, shot);
+        Assert.True(File.Exists(shot), played.ToString());
+        return (played, Screenshot.Load(shot));
     }
 
     [Fact]
     public async Task The_gallery_draws_panels_buttons_text_texture_and_the_caret()
     {
         using var data = new TempFolder();
-        var (run, shot) = await Gallery(data, frames: 5);
+        var (run, shot) = await Gallery(data, new ScriptedRun("UiGallery") { Tail = 5 });
 
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.Contains("first-frame", run.StdoutLines);
@@ -47,9 +41,8 @@ public sealed class WindowTests
     public async Task A_scripted_click_on_a_button_counts_and_shows_a_toast()
     {
         using var data = new TempFolder();
-        var (before, plain) = await Gallery(data, frames: 3);
-        // Start race is at (330, 242) of the 1280×720 reference window.
-        var (run, clicked) = await Gallery(data, frames: 20, script: "5 click 330 242\n");
+        var (before, plain) = await Gallery(data, new ScriptedRun("UiGallery") { Tail = 3 });
+        var (run, clicked) = await Gallery(data, new ScriptedRun("UiGallery") { Tail = 14 }.Wait(4).Click("StartButton"));
 
         Assert.DoesNotContain(before.StdoutLines, l => l.StartsWith("gallery:", StringComparison.Ordinal));
         Assert.Contains("gallery: Start race clicked (1)", run.StdoutLines);
