@@ -24,8 +24,13 @@ public sealed class AdaptiveQuality : Behaviour
 
     public static bool IsOn(Runtime runtime) => runtime.Settings.GetInt(StoredKeys.AdaptiveQuality, 0) == 1;
 
-    /// <summary>What the controller holds: the window's cap, or 60 with no cap.</summary>
-    public static float TargetFrameRate(Runtime runtime) => runtime.App.TargetFrameRate > 0 ? runtime.App.TargetFrameRate : 60f;
+    /// <summary>What the controller holds: the player's frame-rate cap, else the game's own rate; 60 with no cap.</summary>
+    public static float TargetFrameRate(Runtime runtime)
+    {
+        var cap = runtime.Settings.GetInt(StoredKeys.FrameRateCap, -1);
+        if (cap < 0) cap = runtime.App.TargetFrameRate;
+        return cap > 0 ? cap : 60f;
+    }
 
     private string Map => map.Length > 0 ? map : SceneObject.Scene?.Name ?? "";
 

@@ -65,6 +65,15 @@ public static class SettingChoices
         },
     };
 
+    /// <summary>Adaptive quality, off by default: on, driving trades traffic, draw distance and effects for the frame rate, per map.</summary>
+    public static SettingChoice AdaptiveQuality { get; } = new()
+    {
+        Label = "Adaptive quality",
+        Choices = _ => OffOn,
+        Current = r => r.Settings.GetInt(StoredKeys.AdaptiveQuality, 0) == 1 ? 1 : 0,
+        Choose = (r, i) => r.Settings.SetInt(StoredKeys.AdaptiveQuality, i),
+    };
+
     public static SettingChoice FieldOfView { get; } = Numeric("Field of view", CameraSettings.FieldsOfView, CameraSettings.FieldOfView,
         StoredKeys.FieldOfView, (_, v) => SettingText.Degrees(v));
 

@@ -5,6 +5,7 @@ using Velomira.Game.Quality;
 using Velomira.Packages.Traffic;
 using Velomira.Testing;
 using Velomira.Game.Tests.Session;
+using Velomira.Game.Tests.Settings;
 
 namespace Velomira.Game.Tests.Quality;
 
@@ -147,5 +148,37 @@ public sealed class AdaptiveQualityTests
         Assert.True(game.Runtime.Time.TimeScale > 0f);
         Frames(game, Slow, AdaptiveQualityController.Window);
         Assert.Equal(1, quality.Controller.Step);
+    }
+
+    [Theory]
+    [InlineData(-1, 0.03f, 1)]   // no cap chosen: the game's own 60 fps, which 30 ms frames miss
+    [InlineData(30, 0.03f, 0)]   // a 30 fps cap: 30 ms frames hold it
+    [InlineData(0, 0.03f, 1)]    // no cap at all: 60 fps is still the aim
+    [InlineData(30, 0.045f, 1)]
+    public void The_target_is_the_players_frame_rate_cap(int cap, float seconds, int step)
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetInt(StoredKeys.AdaptiveQuality, 1);
+        if (cap >= 0) settings.SetInt(StoredKeys.FrameRateCap, cap);
+        using var game = Map("City", settings);
+        var quality = game.Runtime.Objects.FindObjectOfType<AdaptiveQuality>()!;
+        Frames(game, seconds, AdaptiveQualityController.Window + 1);
+        Assert.Equal(step, quality.Controller!.Step);
+    }
+
+    [Fact]
+    public void The_settings_menus_graphics_section_switches_the_mode_on_and_off()
+    {
+        using var game = SettingsMenuRig.MainMenu();
+        SettingsMenuRig.Section(game, "Graphics");
+        Assert.Equal("Off", SettingsMenuRig.Value(game, "AdaptiveQuality"));
+        Assert.False(game.Settings.HasKey(StoredKeys.AdaptiveQuality));
+        SettingsMenuRig.Next(game, "AdaptiveQuality");
+        Assert.Equal(1, game.Settings.GetInt(StoredKeys.AdaptiveQuality));
+        Assert.Equal("On", SettingsMenuRig.Value(game, "AdaptiveQuality"));
+        Assert.True(AdaptiveQuality.IsOn(game.Runtime));
+        SettingsMenuRig.Previous(game, "AdaptiveQuality");
+        Assert.Equal(0, game.Settings.GetInt(StoredKeys.AdaptiveQuality, -1));
+        Assert.False(AdaptiveQuality.IsOn(game.Runtime));
     }
 }
