@@ -9,6 +9,7 @@ namespace Velomira.Content.Menus;
 /// <summary>The saves screen over the main menu: a card of backup rows with Restore buttons, and its confirmation.</summary>
 internal static class SavesPanel
 {
+    public const string ScreenName = "SavesScreen";
     private const float Width = 780f;
     private const float RowHeight = 62f;
     private const float RowStep = 68f;
@@ -16,7 +17,7 @@ internal static class SavesPanel
 
     public static SavesScreen Build(SceneObject canvas, MenuHandlerMainMenu h)
     {
-        var screen = new SceneObject("SavesScreen").AddComponent<SavesScreen>();
+        var screen = new SceneObject(ScreenName).AddComponent<SavesScreen>();
         screen.menu = h;
         screen.vehicleList = h.vehicleList;
 

@@ -32,6 +32,7 @@ public sealed class SavesScreen : Behaviour
 
     private List<StoredBackup> listed = [];
     private StoredBackup? asked;
+    private Action? back;
 
     /// <summary>The backups on the screen, newest first.</summary>
     public IReadOnlyList<StoredBackup> Listed => listed;
@@ -39,8 +40,12 @@ public sealed class SavesScreen : Behaviour
     /// <summary>The backup waiting for the player's confirmation, if any.</summary>
     public StoredBackup? Asked => asked;
 
-    public void Open()
+    public void Open() => OpenFrom(null);
+
+    /// <summary>Opens the screen; Back then calls <paramref name="returnTo"/>, or shows the Options card again when null.</summary>
+    public void OpenFrom(Action? returnTo)
     {
+        back = returnTo;
         if (menu is { optionsMenuOn: true }) menu.OptionsMenu();
         panel?.SetActive(true);
         confirm?.SetActive(false);
@@ -53,7 +58,9 @@ public sealed class SavesScreen : Behaviour
         confirm?.SetActive(false);
         asked = null;
         panel?.SetActive(false);
-        if (menu is { optionsMenuOn: false }) menu.OptionsMenu();
+        if (back is { } returnTo) returnTo();
+        else if (menu is { optionsMenuOn: false }) menu.OptionsMenu();
+        back = null;
     }
 
     /// <summary>Reads the backups folder again and fills the rows.</summary>

@@ -196,6 +196,33 @@ public sealed class SavesScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_menu_leads_to_the_saves_screen_and_back_in_the_main_menu_but_not_in_a_drive()
+    {
+        Session(g => g.Settings.SetInt(StoredKeys.Money, 5));
+        using (var game = Menu(OpenStore()))
+        {
+            game.ClickOn(game.Find("SettingsButton"));
+            game.ClickOn(game.Find("SavesTab"));
+            game.ClickOn(game.Find("SavesEntryButton"));
+            Assert.True(game.Find("SavesMenu").ActiveSelf);
+            Assert.False(game.Any("SettingsMenu").ActiveSelf);
+            Assert.Single(Screen(game).Listed);
+
+            game.Input.Press(Key.Escape);
+            game.Step(2);
+            Assert.False(game.Any("SavesMenu").ActiveSelf);
+            Assert.True(game.Find("SettingsMenu").ActiveSelf);
+            Assert.True(game.Find("SavesEntryButton").ActiveInHierarchy);
+            Assert.False(game.Any("OptionsMenu").ActiveSelf);
+        }
+
+        using var drive = TestGame.Create("City", new InMemoryStoredSettings());
+        drive.Step(3);
+        Assert.Contains(drive.Runtime.Objects.All, o => o.Name == "ControlsTab");
+        Assert.DoesNotContain(drive.Runtime.Objects.All, o => o.Name is "SavesTab" or "SavesScreen");
+    }
+
+    [Fact]
     public void A_damaged_backup_shows_as_damaged_with_a_log_line_and_cannot_be_restored()
     {
         Session(g => g.Settings.SetInt(StoredKeys.Money, 1));

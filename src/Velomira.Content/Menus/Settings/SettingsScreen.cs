@@ -42,6 +42,7 @@ internal sealed class SettingsScreen
         AudioSection.Build(screen);
         LanguageSection.Build(screen);
         ControlsSection.Build(screen);
+        SavesSection.Build(screen);
 
         UiKit.Button(card.SceneObject, "SettingsBackButton", "Back", menu.Close, Palette.Accent, Palette.TextDark).AsCancel()
             .At(Anchor.BottomRight, new Vector2(-24, -20), new Vector2(180, 50));
