@@ -43,6 +43,15 @@ public sealed class SavesScreenTests : IDisposable
         game.ClickOn(game.Find("SavesButton"));
     }
 
+    /// <summary>Opens the screen, restores the newest backup through the question and lets the menu reload.</summary>
+    private static void RestoreNewest(TestGame game)
+    {
+        OpenSaves(game);
+        Screen(game).AskRestore(0);
+        Screen(game).ConfirmRestore();
+        game.Step(3);
+    }
+
     private static string Label(TestGame game, string path) =>
         game.Find("SavesMenu").FindChild("SavesMenuCard/" + path)!.GetComponent<Text>()!.Value;
 
@@ -132,11 +141,7 @@ public sealed class SavesScreenTests : IDisposable
         game.Settings.SetInt(StoredKeys.Money, 900);
         game.Settings.SetInt(StoredKeys.Money, 950);
         Assert.Equal(kept + 2, MoneyLedger.For(game.Runtime).Entries.Count);
-        OpenSaves(game);
-        var screen = Screen(game);
-        screen.AskRestore(0);
-        screen.ConfirmRestore();
-        game.Step(3);
+        RestoreNewest(game);
 
         var ledger = MoneyLedger.For(game.Runtime);
         Assert.Equal(kept, ledger.Entries.Count);
@@ -162,10 +167,7 @@ public sealed class SavesScreenTests : IDisposable
         game.ClickOn(game.Find("LanguageButton"));
         game.Runtime.App.QualityLevel = 2;
         Assert.Equal("en_US", Velomira.Game.UI.LanguageState.For(game.Runtime).LoadedCode);
-        OpenSaves(game);
-        Screen(game).AskRestore(0);
-        Screen(game).ConfirmRestore();
-        game.Step(3);
+        RestoreNewest(game);
 
         Assert.Equal(Velomira.Packages.Controls.Binding.OfKey(Key.I), bindings.Get(accelerate)[0]);
         Assert.Equal("ru_RU", Velomira.Game.UI.LanguageState.For(game.Runtime).LoadedCode);
@@ -281,10 +283,7 @@ public sealed class SavesScreenTests : IDisposable
         Assert.Equal(800, game.Wallet().totalMoney);
         Assert.Equal(backups, game.Runtime.Backups.ListBackups().Select(b => b.Name));
 
-        OpenSaves(game);
-        Screen(game).AskRestore(0);
-        Screen(game).ConfirmRestore();
-        game.Step(3);
+        RestoreNewest(game);
         Assert.Equal((800, 60), (game.Settings.GetInt(StoredKeys.Money), game.Settings.GetInt(StoredKeys.PlayerCoins)));
     }
 
