@@ -21,6 +21,7 @@ public static class LiveryFile
     /// <summary>The newest files the list screen considers.</summary>
     public const int MaxListed = 200;
     private const int MaxStemLength = 40;
+    private const int MaxShownLength = 52;
 
     /// <summary>What reading a file gave: the livery and, when it carries one, the painted body.</summary>
     public sealed record Contents(Livery Livery, Texture2D? Painting);
@@ -70,6 +71,15 @@ public static class LiveryFile
         }
         var stem = b.ToString().Trim('_');
         return stem.Length == 0 ? "car" : stem;
+    }
+
+    /// <summary>A file's name as a list row shows it: control characters as '?', a long name cut in the middle.</summary>
+    public static string Shown(string name)
+    {
+        var b = new StringBuilder(name.Length);
+        foreach (var c in name) b.Append(char.IsControl(c) || char.IsSurrogate(c) ? '?' : c);
+        var shown = b.ToString();
+        return shown.Length <= MaxShownLength ? shown : shown[..(MaxShownLength / 2 - 1)] + "…" + shown[^(MaxShownLength / 2)..];
     }
 
     /// <summary>Writes <paramref name="bytes"/> as a new file in <paramref name="folder"/>; an existing file is never replaced.</summary>

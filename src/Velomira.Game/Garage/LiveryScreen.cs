@@ -220,7 +220,7 @@ public sealed class LiveryScreen : Behaviour
         {
             var i = page * PageRows + r;
             rows[r]?.SetActive(i < files.Count);
-            if (r < rowLabels.Count && rowLabels[r] is { } label) label.Value = i < files.Count ? Path.GetFileName(files[i]) : "";
+            if (r < rowLabels.Count && rowLabels[r] is { } label) label.Value = i < files.Count ? LiveryFile.Shown(Path.GetFileName(files[i])) : "";
         }
         if (pageLabel is not null) pageLabel.Value = files.Count == 0 ? "No livery files yet" : $"{page + 1} / {pages}";
     }
@@ -242,6 +242,6 @@ public sealed class LiveryScreen : Behaviour
     private void Say(string text, string name)
     {
         if (message is not null) message.Value = text;
-        if (detail is not null) detail.Value = name;
+        if (detail is not null) detail.Value = LiveryFile.Shown(name);
     }
 }

@@ -361,6 +361,23 @@ public sealed class LiveryTests
         Assert.Equal(stem, LiveryFile.SafeStem(text));
 
     [Fact]
+    public void Odd_file_names_are_listed_printable_and_short()
+    {
+        using var data = new TempFolder();
+        var odd = "bell\u0007\u001b[31m" + new string('x', 90) + ".png";
+        Put(data, odd, LiveryFile.Encode(Stock(), new Texture2D(8, 8)));
+        using var game = Garage(new InMemoryStoredSettings(), data);
+        game.ClickOn(game.Find("LiveriesButton"));
+        var row = game.Find("LiveryRow0").GetComponentInChildren<Text>()!.Value;
+        Assert.Equal(52, row.Length);
+        Assert.StartsWith("bell??[31m", row);
+        Assert.EndsWith("xx.png", row);
+        Assert.DoesNotContain(row, char.IsControl);
+        game.ClickOn(game.Find("LiveryRow0"));
+        Assert.Equal("Livery imported", Screen(game).message!.Value);
+    }
+
+    [Fact]
     public void Two_exports_in_one_second_get_two_files_and_no_data_folder_exports_nothing()
     {
         using var data = new TempFolder();
