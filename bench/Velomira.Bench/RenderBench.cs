@@ -62,6 +62,8 @@ public static class RenderBench
             var passes = Measure(scene, level, font, PassFrames, timePasses: true, out drive);
             foreach (var pass in Enum.GetValues<RenderPass>())
                 Print(prefix, $"{pass.ToString().ToLowerInvariant()}_ms_median", FrameTimer.Median(passes.Passes[(int)pass]), "F2");
+            foreach (var pass in Enum.GetValues<RenderPass>())
+                Print(prefix, $"{pass.ToString().ToLowerInvariant()}_alloc_bytes_per_frame", passes.PassBytes[(int)pass] / (double)PassFrames, "F1");
             failed += drive;
         }
         font.Dispose();
@@ -79,6 +81,7 @@ public static class RenderBench
         public double[] ShadowDraws { get; } = new double[frames];
         public double[] Triangles { get; } = new double[frames];
         public double[][] Passes { get; } = Enumerable.Range(0, PassTimer.Count).Select(_ => new double[frames]).ToArray();
+        public long[] PassBytes { get; } = new long[PassTimer.Count];
         public double AllocBytes { get; set; }
         public long MaxAllocBytes { get; set; }
     }
@@ -131,7 +134,11 @@ public static class RenderBench
             figures.Draws[frame] = renderer.Stats.DrawCalls;
             figures.ShadowDraws[frame] = renderer.Stats.ShadowDrawCalls;
             figures.Triangles[frame] = renderer.Stats.Triangles;
-            for (var p = 0; p < PassTimer.Count; p++) figures.Passes[p][frame] = renderer.Passes[(RenderPass)p];
+            for (var p = 0; p < PassTimer.Count; p++)
+            {
+                figures.Passes[p][frame] = renderer.Passes[(RenderPass)p];
+                figures.PassBytes[p] += renderer.Passes.Bytes((RenderPass)p);
+            }
         }
         figures.AllocBytes = allocated;
         figures.MaxAllocBytes = most;

@@ -43,12 +43,29 @@ internal sealed class TextCache
 
     /// <summary>
     /// The lines of <paramref name="text"/> at the largest size up to <paramref name="size"/> that fits <paramref name="box"/>
-    /// (<see cref="TextLayout.Fit"/>); the fitting is redone only when the text, the size or the box changes.
+    /// (<see cref="TextLayout.Fit"/>); the fitting is redone only when the text, the size or the box changes, and not at all
+    /// for one line that fits at the size asked.
     /// </summary>
     public Entry ForBox(Text text, float size, float designed, Rect box, Measure measure, Func<string, float, float> measureString)
     {
         if (entries.TryGetValue(text, out var e) && e.Asked == size && e.Designed == designed && e.BoxHeight == box.Height && e.Width == box.Width &&
             e.Wrap == text.Wrap && string.Equals(e.Value, text.Value, StringComparison.Ordinal)) return e;
+        if (!text.Value.Contains('\n'))
+        {
+            // One line that fits at the size asked (a changing readout): encoded into its buffer and measured, no fitting.
+            // Wrapping keeps a line whole when it is no wider than the box; without wrapping half a pixel of slack is allowed.
+            if (e is null) entries[text] = e = new Entry();
+            Encode(ref e.Lines[0], text.Value);
+            var width = measure(e.Lines[0].Utf8, size);
+            if (width <= box.Width + (text.Wrap ? 0f : 0.5f) && size * TextLayout.LineSpacing <= box.Height + 0.5f + size * (TextLayout.LineSpacing - 1f))
+            {
+                (e.Value, e.Size, e.Wrap, e.Count) = (text.Value, size, text.Wrap, 1);
+                e.Lines[0].Width = width;
+                (e.Asked, e.Designed, e.BoxHeight, e.Width) = (size, designed, box.Height, box.Width);
+                return e;
+            }
+            e.Value = null;
+        }
         var fitted = TextLayout.Fit(text.Value, text.Wrap, box, size, measureString, designed).Size;
         e = For(text, fitted, box.Width, measure, measureString);
         (e.Asked, e.Designed, e.BoxHeight, e.Width) = (size, designed, box.Height, box.Width);

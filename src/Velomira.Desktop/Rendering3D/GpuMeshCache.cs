@@ -4,12 +4,10 @@ using Mesh = Velomira.Engine.Rendering.Mesh;
 
 namespace Velomira.Desktop.Rendering3D;
 
-/// <summary>A chunk on the GPU: a vertex array with its vertex and index buffers.</summary>
-internal readonly record struct GpuChunk(uint Vao, uint Vbo, uint Ebo, int IndexCount);
-
 /// <summary>
 /// GPU copies of the engine's meshes, made on first draw, rebuilt when <see cref="Mesh.Version"/> changes
-/// and freed when a mesh has not been drawn for a while.
+/// and freed when a mesh has not been drawn for a while. A changed mesh whose chunks still fit the buffers it
+/// has (puffs rewritten every frame) is written into them in place, so redrawing it allocates nothing.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -17,6 +15,7 @@ internal sealed class GpuMeshCache : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
     private const int Stride = MeshChunk.FloatsPerVertex * sizeof(float);
+    private readonly ChunkBuilder builder = new();
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = [];
     private int frame;
@@ -24,6 +23,9 @@ internal sealed class GpuMeshCache : IDisposable
     private sealed class Entry
     {
         public required GpuChunk[][] SubMeshes;
+
+        /// <summary>Floats and indices each chunk's buffers hold.</summary>
+        public required (int Floats, int Indices)[][] Sizes;
         public int Version;
         public int LastUsed;
     }
@@ -40,23 +42,67 @@ internal sealed class GpuMeshCache : IDisposable
         {
             e.LastUsed = frame;
             if (e.Version == mesh.Version) return e.SubMeshes;
-            Free(e);
-            e.SubMeshes = Upload(mesh);
             e.Version = mesh.Version;
+            if (Rewrite(mesh, e)) return e.SubMeshes;
+            Free(e);
+            Upload(mesh, e);
             return e.SubMeshes;
         }
-        e = new Entry { SubMeshes = Upload(mesh), Version = mesh.Version, LastUsed = frame };
+        e = new Entry { SubMeshes = [], Sizes = [], Version = mesh.Version, LastUsed = frame };
+        Upload(mesh, e);
         entries[mesh] = e;
         return e.SubMeshes;
     }
 
-    private GpuChunk[][] Upload(Mesh mesh)
+    private void Upload(Mesh mesh, Entry e)
     {
         Uploads++;
-        var result = new GpuChunk[mesh.SubMeshCount][];
-        for (var s = 0; s < result.Length; s++)
-            result[s] = [.. MeshChunker.Split(mesh, s).Select(UploadChunk)];
-        return result;
+        e.SubMeshes = new GpuChunk[mesh.SubMeshCount][];
+        e.Sizes = new (int, int)[mesh.SubMeshCount][];
+        for (var s = 0; s < e.SubMeshes.Length; s++)
+        {
+            builder.Clear();
+            builder.Add(mesh, s);
+            builder.Finish();
+            var chunks = builder.Chunks;
+            e.SubMeshes[s] = new GpuChunk[chunks.Count];
+            e.Sizes[s] = new (int, int)[chunks.Count];
+            for (var k = 0; k < chunks.Count; k++)
+            {
+                e.SubMeshes[s][k] = UploadChunk(chunks[k]);
+                e.Sizes[s][k] = (chunks[k].Vertices.Length, chunks[k].Indices.Length);
+            }
+        }
+        builder.Clear();
+    }
+
+    /// <summary>Writes a changed mesh into its buffers when every chunk still fits them; false when it must be uploaded afresh.</summary>
+    private unsafe bool Rewrite(Mesh mesh, Entry e)
+    {
+        if (mesh.SubMeshCount != e.SubMeshes.Length) return false;
+        for (var s = 0; s < e.SubMeshes.Length; s++)
+        {
+            builder.Clear();
+            builder.Add(mesh, s);
+            builder.Finish();
+            var chunks = builder.Chunks;
+            if (chunks.Count != e.SubMeshes[s].Length) return false;
+            for (var k = 0; k < chunks.Count; k++)
+                if (chunks[k].Vertices.Length > e.Sizes[s][k].Floats || chunks[k].Indices.Length > e.Sizes[s][k].Indices) return false;
+            for (var k = 0; k < chunks.Count; k++)
+            {
+                var gpu = e.SubMeshes[s][k];
+                var chunk = chunks[k];
+                // Bound to its own vertex array, so the index buffer binding lands nowhere else.
+                Rlgl.EnableVertexArray(gpu.Vao);
+                fixed (float* v = chunk.Vertices) Rlgl.UpdateVertexBuffer(gpu.Vbo, v, chunk.Vertices.Length * sizeof(float), 0);
+                fixed (ushort* i = chunk.Indices) Rlgl.UpdateVertexBufferElements(gpu.Ebo, i, chunk.Indices.Length * sizeof(ushort), 0);
+                Rlgl.DisableVertexArray();
+                e.SubMeshes[s][k] = gpu with { IndexCount = chunk.Indices.Length };
+            }
+        }
+        builder.Clear();
+        return true;
     }
 
     public static unsafe GpuChunk UploadChunk(MeshChunk chunk)

@@ -8,26 +8,33 @@ namespace Velomira.Desktop.Rendering3D;
 internal enum RenderPass { Shadow, Sky, Opaque, Transparent, Post, Ui, Present }
 
 /// <summary>
-/// Milliseconds per pass of the last frame. Off by default; when on (benchmarks) each boundary flushes raylib's
-/// batch and waits for the rasteriser, so a pass is charged for its own pixels, at a small cost to the frame.
+/// Milliseconds and allocated bytes per pass of the last frame. Off by default; when on (benchmarks) each boundary
+/// flushes raylib's batch and waits for the rasteriser, so a pass is charged for its own pixels, at a small cost to the frame.
 /// </summary>
 internal sealed class PassTimer
 {
     public static readonly int Count = Enum.GetValues<RenderPass>().Length;
     private readonly double[] ms = new double[Count];
+    private readonly long[] bytes = new long[Count];
     private long last;
+    private long lastBytes;
 
     public bool Enabled { get; set; }
 
     public double this[RenderPass pass] => ms[(int)pass];
+
+    /// <summary>Bytes allocated on the drawing thread in <paramref name="pass"/>.</summary>
+    public long Bytes(RenderPass pass) => bytes[(int)pass];
 
     /// <summary>Starts a frame: clears the figures and marks the time.</summary>
     public void BeginFrame()
     {
         if (!Enabled) return;
         Array.Clear(ms);
+        Array.Clear(bytes);
         Flush();
         last = Stopwatch.GetTimestamp();
+        lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Charges the time since the previous mark to <paramref name="pass"/>.</summary>
@@ -38,6 +45,9 @@ internal sealed class PassTimer
         var now = Stopwatch.GetTimestamp();
         ms[(int)pass] += (now - last) * 1000.0 / Stopwatch.Frequency;
         last = now;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        bytes[(int)pass] += allocated - lastBytes;
+        lastBytes = allocated;
     }
 
     private static void Flush()

@@ -5,17 +5,12 @@ using BlendMode = Velomira.Engine.Rendering.BlendMode;
 
 namespace Velomira.Desktop.Rendering3D;
 
-/// <summary>A merged static chunk on the GPU.</summary>
-internal sealed record StaticChunk(GpuChunk Gpu, Material Material, StaticBatchKey Key, Vector3 Center, float Radius, bool CastShadows = true)
-{
-    public int Triangles => Gpu.IndexCount / 3;
-}
-
 /// <summary>
 /// Static scenery merged per square cell of the ground and per <see cref="StaticBatchKey"/>, so a map is drawn
 /// with a few chunks per visible cell instead of one call per object. Renderers are offered every frame; a
 /// renderer that stops being offered (its object deactivated, disabled or destroyed) or whose mesh changed
-/// has its cells rebuilt on the next frame. Static renderers are taken not to move.
+/// has its cells rebuilt on the next frame. Static renderers are taken not to move. A rebuild reuses one
+/// builder's buffers and the lists that sort parts by batch, so it allocates little beyond the chunk records.
 /// </summary>
 internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<GpuChunk> free) : IDisposable
 {
@@ -26,6 +21,14 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
     private readonly Dictionary<StaticBatchKey, Material> materials = [];
     private readonly List<StaticChunk> chunks = [];
     private readonly List<MeshRenderer> gone = [];
+    private readonly ChunkBuilder builder = new();
+    private readonly Dictionary<StaticBatchKey, List<(PlacedMesh Placed, int Slot, bool Split)>> parts = [];
+    private readonly List<StaticBatchKey> keys = [];
+    private Func<int, bool>? keepInCell;
+    private Mesh? keepMesh;
+    private Matrix4x4 keepWorld;
+    private int[] keepSub = [];
+    private (int X, int Z) keepCell;
     private int frame;
     private int seen;
     private bool listDirty;
@@ -137,13 +140,15 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
         listDirty = true;
         var cell = cells[c];
         foreach (var old in cell.Chunks) free(old.Gpu);
-        cell.Chunks = [];
+        cell.Chunks.Clear();
         if (cell.Members.Count == 0)
         {
             cells.Remove(c);
             return;
         }
-        var builders = new Dictionary<StaticBatchKey, StaticChunkBuilder>();
+        // Parts sorted by batch in first-seen order, then each batch built in turn through the one builder.
+        foreach (var list in parts.Values) list.Clear();
+        keys.Clear();
         foreach (var m in cell.Members)
         {
             var p = m.Placed;
@@ -153,16 +158,33 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
                 var material = p.MaterialFor(s);
                 if (material is null) continue;
                 var key = StaticBatchKey.Of(material, p.Renderer, p.Radius);
-                if (!builders.TryGetValue(key, out var b)) builders[key] = b = new StaticChunkBuilder(key);
-                var sub = p.Mesh.SubMeshes[s];
-                Func<int, bool>? keep = split ? i => Centroid(p.Mesh, sub, i, p.World) is { } at && CellOf(at) == c : null;
-                b.Add(p.Mesh, s, p.World, material.Color, p.Renderer.CastShadows, keep);
+                if (!parts.TryGetValue(key, out var list)) parts[key] = list = [];
+                if (list.Count == 0) keys.Add(key);
+                list.Add((p, s, split));
             }
         }
-        foreach (var b in builders.Values)
-            foreach (var data in b.Finish())
-                cell.Chunks.Add(new StaticChunk(upload(data.Mesh), MaterialOf(data.Key), data.Key, data.Center, data.Radius, data.CastShadows));
+        keepInCell ??= KeepInCell;
+        keepCell = c;
+        foreach (var key in keys)
+        {
+            builder.Clear();
+            foreach (var (p, s, split) in parts[key])
+            {
+                keepMesh = p.Mesh;
+                keepWorld = p.World;
+                keepSub = p.Mesh.SubMeshes[s];
+                builder.Add(p.Mesh, s, p.World, p.MaterialFor(s)!.Color, p.Renderer.CastShadows, split ? keepInCell : null);
+            }
+            builder.Finish();
+            foreach (var data in builder.Chunks)
+                cell.Chunks.Add(new StaticChunk(upload(data), MaterialOf(key), key, data.Center, data.Radius, data.CastShadows));
+        }
+        builder.Clear();
+        keepMesh = null;
     }
+
+    /// <summary>Whether the triangle at <paramref name="i"/> of the part being built has its centre in the cell being built.</summary>
+    private bool KeepInCell(int i) => Centroid(keepMesh!, keepSub, i, keepWorld) is { } at && CellOf(at) == keepCell;
 
     private Material MaterialOf(StaticBatchKey key)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Velomira.Engine.Diagnostics;
 
@@ -17,6 +18,7 @@ public sealed class FrameStatistics
 
     private readonly double[] phaseMs = new double[PhaseCount];
     private readonly long[] phaseBytes = new long[PhaseCount];
+    private readonly long[] worstPhaseBytes = new long[PhaseCount];
     private long startBytes;
     private long markBytes;
     private long startTicks;
@@ -76,6 +78,7 @@ public sealed class FrameStatistics
         if (LastAllocatedBytes <= MaxSettledAllocatedBytes) return;
         MaxSettledAllocatedBytes = LastAllocatedBytes;
         WorstFrame = frameCount;
+        Array.Copy(phaseBytes, worstPhaseBytes, PhaseCount);
     }
 
     /// <summary>A scene was loaded: warm up again and start the settled figures afresh.</summary>
@@ -89,7 +92,13 @@ public sealed class FrameStatistics
     }
 
     /// <summary>One line for the log: the settled frames and their allocations.</summary>
-    public override string ToString() =>
-        FormattableString.Invariant($"frame-stats settled_frames={SettledFrames} max_alloc_bytes={MaxSettledAllocatedBytes} worst_frame={WorstFrame} ") +
-        FormattableString.Invariant($"mean_alloc_bytes={(SettledFrames == 0 ? 0 : TotalSettledAllocatedBytes / (double)SettledFrames):F1}");
+    public override string ToString()
+    {
+        // Where the worst frame's bytes went, by phase (those with any).
+        var worst = new System.Text.StringBuilder();
+        for (var p = 0; p < PhaseCount; p++)
+            if (worstPhaseBytes[p] > 0) worst.Append(worst.Length == 0 ? "" : ",").Append(CultureInfo.InvariantCulture, $"{(FramePhase)p}:{worstPhaseBytes[p]}");
+        return FormattableString.Invariant($"frame-stats settled_frames={SettledFrames} max_alloc_bytes={MaxSettledAllocatedBytes} worst_frame={WorstFrame} ") +
+            FormattableString.Invariant($"mean_alloc_bytes={(SettledFrames == 0 ? 0 : TotalSettledAllocatedBytes / (double)SettledFrames):F1} worst_phases={(worst.Length == 0 ? "-" : worst)}");
+    }
 }

@@ -61,9 +61,10 @@ public sealed class GlMathTests
         var mesh = new Mesh { Vertices = [new(0, 0, 5), new(0, 1, 5), new(1, 0, 5)] };
         mesh.SubMeshes.Add([0, 1, 2]);
         Assert.True(Vector3.Cross(mesh.Vertices[1] - mesh.Vertices[0], mesh.Vertices[2] - mesh.Vertices[0]).Z < 0f);
-        var chunk = Assert.Single(MeshChunker.Split(mesh, 0));
+        var chunk = Assert.Single(ChunkBuilder.Split(mesh, 0));
         var vp = GlMath.View(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY) * GlMath.Perspective(60f, 1f, 0.1f, 100f);
-        var ndc = chunk.Indices.Select(i => Clip(new Vector3(chunk.Vertices[i * 9], chunk.Vertices[i * 9 + 1], chunk.Vertices[i * 9 + 2]), vp))
+        var v = chunk.Vertices.ToArray();
+        var ndc = chunk.Indices.ToArray().Select(i => Clip(new Vector3(v[i * 9], v[i * 9 + 1], v[i * 9 + 2]), vp))
             .Select(c => new Vector2(c.X / c.W, c.Y / c.W)).ToArray();
         var signedArea = (ndc[1].X - ndc[0].X) * (ndc[2].Y - ndc[0].Y) - (ndc[2].X - ndc[0].X) * (ndc[1].Y - ndc[0].Y);
         Assert.True(signedArea > 0f, "front faces must wind counter-clockwise for GL's back-face culling");

@@ -17,7 +17,8 @@ public sealed class StaticBatchesTests
 
     private GpuChunk Upload(MeshChunk c)
     {
-        uploaded.Add(c);
+        // Chunks are views into the builder's buffers: kept ones are copied.
+        uploaded.Add(c.Copy());
         return new GpuChunk((uint)uploaded.Count, 0, 0, c.Indices.Length);
     }
 
@@ -61,11 +62,11 @@ public sealed class StaticBatchesTests
         var matte = batches.Chunks.Single(c => c.Key.Gloss < 0.5f);
         Assert.Equal(2 * 12, matte.Triangles);
         Assert.Equal(Color.White, matte.Material.Color);
-        var colours = uploaded.Single(c => c.Indices.Length == matte.Gpu.IndexCount).Vertices
+        var colours = uploaded.Single(c => c.Indices.Length == matte.Gpu.IndexCount).Vertices.ToArray()
             .Where((_, i) => i % MeshChunk.FloatsPerVertex == 8).Select(f => BitConverter.SingleToUInt32Bits(f)).Distinct().ToHashSet();
         Assert.Equal(new HashSet<uint> { Texture2D.Pack(Color.FromHex("#FF0000")), Texture2D.Pack(Color.FromHex("#0000FF")) }, colours);
         // World positions are baked in: the blue cube's vertices sit around x = 5.
-        Assert.Contains(uploaded[0].Vertices.Where((_, i) => i % MeshChunk.FloatsPerVertex == 0), x => x > 4.4f);
+        Assert.Contains(uploaded[0].Vertices.ToArray().Where((_, i) => i % MeshChunk.FloatsPerVertex == 0), x => x > 4.4f);
     }
 
     [Fact]
@@ -77,7 +78,7 @@ public sealed class StaticBatchesTests
         var cubes = Enumerable.Range(0, 3000).Select(i => Renderer(Cube, material, new Vector3(i % 60, 0, i / 60))).ToArray();
         Frame(cubes);
         Assert.Equal(2, uploaded.Count);
-        Assert.All(uploaded, c => Assert.True(c.VertexCount <= MeshChunker.MaxVertices));
+        Assert.All(uploaded, c => Assert.True(c.VertexCount <= ChunkBuilder.MaxVertices));
         Assert.Equal(3000 * 12, uploaded.Sum(c => c.Indices.Length) / 3);
     }
 

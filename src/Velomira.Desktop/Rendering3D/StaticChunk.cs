@@ -1,0 +1,10 @@
+using System.Numerics;
+using Velomira.Engine.Rendering;
+
+namespace Velomira.Desktop.Rendering3D;
+
+/// <summary>A merged static chunk on the GPU.</summary>
+internal sealed record StaticChunk(GpuChunk Gpu, Material Material, StaticBatchKey Key, Vector3 Center, float Radius, bool CastShadows = true)
+{
+    public int Triangles => Gpu.IndexCount / 3;
+}
