@@ -18,7 +18,6 @@ public sealed class FirstMinutesWindowTests
 {
     private const int Suv = 2;
     private const int GtWing = 2;
-    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "first-minutes");
 
     /// <summary>Closes an interstitial card that covers the window, as a player would.</summary>
     private static ScriptedRun CloseAd(ScriptedRun run) =>
@@ -37,14 +36,8 @@ public sealed class FirstMinutesWindowTests
     [InlineData("ru_RU")]
     public async Task Boot_showroom_garage_city_pause_and_back_to_a_running_garage(string language)
     {
-        var folder = Path.Combine(Artefacts, language);
-        Directory.CreateDirectory(folder);
-        var shots = new List<string>();
-        string Shot(string name)
-        {
-            shots.Add(Path.Combine(folder, name + ".png"));
-            return shots[^1];
-        }
+        var shots = new Shots("first-minutes", language);
+        string Shot(string name) => shots.Next(name);
         var menuClock = 0f;
         var run = new ScriptedRun("Boot")
             .Seed(s =>
@@ -92,9 +85,9 @@ public sealed class FirstMinutesWindowTests
         Assert.Equal((0L, (object?)2L), RawSettings.Read(data.Path, StoredKeys.CarPattern(Suv)));
         Assert.Equal((0L, (object?)2L), RawSettings.Read(data.Path, StoredKeys.CarNeon(Suv)));
 
-        foreach (var shot in shots) Assert.True(Screenshot.Load(shot).DistinctColours() > 40, $"{shot} is blank");
-        var garage = Screenshot.Load(Path.Combine(folder, "08-pink-neon.png"));
-        var city = Screenshot.Load(Path.Combine(folder, "09-city.png"));
+        shots.AssertNoneBlank();
+        var garage = shots.Load("08-pink-neon");
+        var city = shots.Load("09-city");
         Assert.True(Yellow(garage) > 2000, $"the tuned car in the garage shows {Yellow(garage)} yellow pixels");
         Assert.True(Yellow(city) > 1000, $"the driven car shows {Yellow(city)} yellow pixels");
         Assert.True(Pink(garage) > 300, $"the garage car's neon shows {Pink(garage)} pink pixels");

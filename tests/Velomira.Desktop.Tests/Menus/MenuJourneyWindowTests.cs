@@ -13,24 +13,14 @@ namespace Velomira.Desktop.Tests.Menus;
 [Collection(WindowCollection.Name)]
 public sealed class MenuJourneyWindowTests
 {
-    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "journey");
-
-    private static bool NotBlank(Screenshot shot) => shot.DistinctColours() > 40;
-
     [Theory]
     [InlineData("en_US")]
     [InlineData("ru_RU")]
     public async Task The_menus_can_be_clicked_through_in_each_language(string language)
     {
         const int coins = 5000;
-        var folder = Path.Combine(Artefacts, language);
-        Directory.CreateDirectory(folder);
-        var shots = new List<string>();
-        string Shot(string name)
-        {
-            shots.Add(Path.Combine(folder, name + ".png"));
-            return shots[^1];
-        }
+        var shots = new Shots("journey", language);
+        string Shot(string name) => shots.Next(name);
         var (index, price) = (0, 0);
         var journey = new ScriptedRun("Garage")
             .Seed(s =>
@@ -64,10 +54,6 @@ public sealed class MenuJourneyWindowTests
         // The tile stored the level's layout, so level 11's own course is the one on screen.
         Assert.Contains(run.StdoutLines, l => l.StartsWith("level 11: course 'Causeway' built", StringComparison.Ordinal));
         Assert.Equal("scene 18 Level11", run.StdoutLines.Last(l => l.StartsWith("scene ", StringComparison.Ordinal)));
-        foreach (var shot in shots)
-        {
-            Assert.True(File.Exists(shot), $"no screenshot {shot}");
-            Assert.True(NotBlank(Screenshot.Load(shot)), $"{shot} is blank");
-        }
+        shots.AssertNoneBlank();
     }
 }
