@@ -11,7 +11,7 @@ namespace Velomira.Content.Menus;
 public static class ControlsPanel
 {
     private const float RowTop = 104f;
-    private const float RowHeight = 31f;
+    private const float RowHeight = 29f;
     private static readonly Vector2 CardSize = new(1000, 690);
 
     /// <summary>Builds the screen, hidden, on a canvas of its own above the scene's menus; <paramref name="returnTo"/> shows again when it closes.</summary>

@@ -5,6 +5,8 @@ using Velomira.Engine;
 using Velomira.Engine.Audio;
 using Velomira.Engine.UI;
 using Velomira.Game.Gameplay;
+using Velomira.Game.UI;
+using Velomira.Packages.Controls;
 using Velomira.Packages.Radar;
 
 namespace Velomira.Content.Session;
@@ -26,7 +28,10 @@ internal static class HintHud
         // Below the camera button and the orbit view's drag hint under it.
         var button = UiKit.Button(hud, "HintButton", "", hints.Next, Palette.Panel, Colour, FontSizes.Button)
             .At(Anchor.TopLeft, new Vector2(20, 356), new Vector2(250, 44)).SceneObject;
-        UiKit.Label(button, "Key", "G", FontSizes.Small, Palette.Accent).At(Anchor.Left, new Vector2(8, 0), new Vector2(26, 26));
+        var key = button.AddComponent<BoundKeyLabel>();
+        key.action = ControlAction.MissionHint;
+        key.fontSize = FontSizes.Small;
+        key.label = UiKit.Label(button, "Key", "G", FontSizes.Small, Palette.Accent).At(Anchor.Left, new Vector2(8, 0), new Vector2(26, 26));
         hints.levelLabels = [.. Captions.Select((text, i) => LevelLabel(button, "HintLevel" + i, text))];
         button.SetActive(false);
         hints.button = button;

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.Input;
+using Velomira.Packages.Controls;
 using Velomira.Packages.Radar;
 
 namespace Velomira.Game.Gameplay;
 
 /// <summary>
 /// Help toward the bottle's or the deer's next target while that mission runs. Each press of the hint button (or
-/// its key) adds a level: 1 a repeating ping whose pan and loudness say where and how far, 2 a wedge on a hint
+/// the mission-hint control, G by default) adds a level: 1 a repeating ping whose pan and loudness say where and how far, 2 a wedge on a hint
 /// radar, 3 an arrow over the car; a fourth press turns them off. Hints only show the way: they touch no
 /// money, no mission object and no stored key, and they end with the mission.
 /// </summary>
@@ -28,7 +28,6 @@ public sealed class MissionHints : Behaviour
 
     /// <summary>The button's caption for each level, 0 to 3; the one of the current level shows.</summary>
     public SceneObject?[] levelLabels = [];
-    public Key hintKey = Key.G;
 
     public AudioSource? pingSource;
     public AudioClip? pingClip;
@@ -74,7 +73,7 @@ public sealed class MissionHints : Behaviour
         if (!runs && Level != 0) Level = 0;
         button?.SetActive(runs);
         Target = runs ? CurrentTarget() : null;
-        if (runs && Runtime.Input.GetKeyDown(hintKey)) Next();
+        if (runs && ControlBindings.For(Runtime).Down(Runtime.Input, ControlAction.MissionHint)) Next();
         if (Level != shownLevel)
             for (var i = 0; i < levelLabels.Length; i++) levelLabels[i]?.SetActive(i == Level);
         shownLevel = Level;

@@ -205,6 +205,7 @@ public sealed class ControlsScreen : Behaviour
         ControlAction.Hazards => "Hazard lights",
         ControlAction.CameraView => "Camera view",
         ControlAction.Zoom => "Zoom",
+        ControlAction.MissionHint => "Mission hint",
         _ => "Pause",
     };
 

@@ -18,5 +18,6 @@ public enum ControlAction
     Hazards,
     CameraView,
     Zoom,
+    MissionHint,
     Pause,
 }

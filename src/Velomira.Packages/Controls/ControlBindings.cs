@@ -56,6 +56,7 @@ public sealed class ControlBindings
         ControlAction.Hazards => [Binding.OfKey(Key.X), Binding.OfPad(PadButton.DPadDown)],
         ControlAction.CameraView => [Binding.OfKey(Key.C), Binding.OfPad(PadButton.Back)],
         ControlAction.Zoom => [Binding.OfKey(Key.Z), Binding.OfPad(PadButton.RightStick)],
+        ControlAction.MissionHint => [Binding.OfKey(Key.G), Binding.OfPad(PadButton.LeftStick)],
         ControlAction.Pause => [Binding.OfKey(Key.Escape), Binding.OfPad(PadButton.Start)],
         _ => [],
     };

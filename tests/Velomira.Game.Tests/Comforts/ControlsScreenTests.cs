@@ -1,4 +1,3 @@
-using Velomira.Content.Menus;
 using Velomira.Engine;
 using Velomira.Engine.Input;
 using Velomira.Engine.UI;
@@ -13,6 +12,7 @@ namespace Velomira.Game.Tests.Comforts;
 /// <summary>The Controls screen over a paused drive, pressed as a player would: clicks, keys and gamepad.</summary>
 public sealed class ControlsScreenTests
 {
+    /// <summary>A drive paused with Escape, then Settings → Controls → the entry, all clicked.</summary>
     private static (TestGame Game, ControlsScreen Screen) Open()
     {
         var config = new AppConfig();
@@ -22,9 +22,11 @@ public sealed class ControlsScreenTests
         game.Input.Tap(Key.Escape);
         game.Step(2);
         Assert.True(MenuHandlerGameplay.Instance!.optionsMenuOn);
-        var screen = ControlsPanel.Build();
-        screen.Open();
-        game.Step(2);
+        game.ClickOn(game.Find("SettingsButton"));
+        game.ClickOn(game.Find("ControlsTab"));
+        game.ClickOn(game.Find("ControlsEntryButton"));
+        var screen = game.Find("ControlsCanvas").GetComponent<ControlsScreen>()!;
+        Assert.True(screen.IsOpen);
         return (game, screen);
     }
 
@@ -58,6 +60,10 @@ public sealed class ControlsScreenTests
 
         Click(game, screen.panel!, "Back");
         Assert.False(screen.IsOpen);
+        Assert.True(game.Find("SettingsMenu").ActiveInHierarchy);
+        game.Input.Tap(Key.Escape);
+        game.Step(2);
+        Assert.False(game.Runtime.Objects.Find("SettingsMenu") is { ActiveInHierarchy: true });
         game.Input.Tap(Key.Escape);
         game.Step(2);
         Assert.False(MenuHandlerGameplay.Instance!.optionsMenuOn);
@@ -78,7 +84,13 @@ public sealed class ControlsScreenTests
         game.Step(2);
         Assert.Null(screen.capturing);
         Assert.True(screen.IsOpen);
+        Assert.True(game.Find("SettingsMenu").ActiveInHierarchy);
         Assert.True(MenuHandlerGameplay.Instance!.optionsMenuOn);
+        game.Input.Tap(Key.Escape);
+        game.Step(2);
+        Assert.False(screen.IsOpen);
+        Assert.True(game.Find("SettingsMenu").ActiveInHierarchy);
+        Click(game, game.Find("SettingsMenu"), "ControlsEntryButton");
         Assert.Equal("L, Pad B", Shown(screen, ControlAction.Lights));
         game.Input.Press(Key.L);
         game.Step(2);
@@ -166,6 +178,8 @@ public sealed class ControlsScreenTests
         Click(game, screen.panel!, "Back");
         game.Input.Tap(Key.Escape);
         game.Step(2);
+        game.Input.Tap(Key.Escape);
+        game.Step(2);
         var chip = game.Find("CameraButton").FindChild("Key")!.GetComponent<Text>()!;
         var cycle = game.Find("CameraSwitch").GetComponent<Velomira.Content.Driving.CameraCycle>()!;
         Assert.Equal("V", chip.Value);
@@ -180,5 +194,24 @@ public sealed class ControlsScreenTests
         game.Step();
         Assert.Equal("Space", chip.Value);
         Assert.True(chip.FontSize < 15f);
+    }
+
+    [Fact]
+    public void The_main_menus_settings_open_it_too_and_Escape_backs_out_one_screen_at_a_time()
+    {
+        using var game = TestGame.Create("Garage");
+        game.Step(3);
+        game.ClickOn(game.Find("SettingsButton"));
+        game.ClickOn(game.Find("ControlsTab"));
+        game.ClickOn(game.Find("ControlsEntryButton"));
+        var screen = game.Find("ControlsCanvas").GetComponent<ControlsScreen>()!;
+        Assert.True(screen.IsOpen);
+        game.Input.Tap(Key.Escape);
+        game.Step(2);
+        Assert.False(screen.IsOpen);
+        Assert.True(game.Find("SettingsMenu").ActiveInHierarchy);
+        game.Input.Tap(Key.Escape);
+        game.Step(2);
+        Assert.Null(game.Runtime.Objects.Find("SettingsMenu"));
     }
 }

@@ -7,5 +7,6 @@ internal static class ControlsSection
     {
         var page = screen.Section("Controls", "Controls");
         page.Note("ControlsNote", "Keys and gamepad buttons for driving and the camera");
+        page.Entry("ControlsEntry", "Rebind controls", ControlsPanel.Build().Open);
     }
 }
