@@ -3,6 +3,7 @@ using Velomira.Engine;
 using Velomira.Engine.Storage;
 using Velomira.Engine.UI;
 using Velomira.Game.Core;
+using Velomira.Game.Settings;
 using Velomira.Game.UI;
 using Velomira.Packages.Traffic;
 
@@ -147,9 +148,13 @@ public sealed class SavesScreen : Behaviour
         TimeZoneInfo.ConvertTime(new DateTimeOffset(backup.TakenUtc, TimeSpan.Zero), Runtime.App.Clock.LocalTimeZone)
             .ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
-    // The run holds the language table and the graphics level in memory; they follow the restored choices.
+    // The run holds the language table, the graphics level, the volumes and the text size in memory; they follow the
+    // restored choices. The window mode is left to the next start: a mode nobody is there to confirm must not lose the window.
     private void FollowRestoredChoices()
     {
+        AudioSettings.Apply(Runtime);
+        if (Runtime.Settings.HasKey(StoredKeys.MusicVolume)) MusicPlayerChangeVolume.SetPlayerVolume(Runtime, AudioSettings.Music(Runtime));
+        TextSettings.Apply(Runtime);
         var state = LanguageState.For(Runtime);
         var code = Runtime.Settings.GetString(StoredKeys.Language, "");
         if (code.Length > 0 && code != state.LoadedCode) state.Load(Runtime, code);

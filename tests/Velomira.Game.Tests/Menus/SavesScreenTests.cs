@@ -151,7 +151,7 @@ public sealed class SavesScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_runs_controls_language_and_graphics_level_follow_the_restored_backup()
+    public void The_runs_controls_language_graphics_level_volume_and_text_size_follow_the_restored_backup()
     {
         var accelerate = Velomira.Packages.Controls.ControlAction.Accelerate;
         Session(g =>
@@ -159,6 +159,8 @@ public sealed class SavesScreenTests : IDisposable
             Velomira.Packages.Controls.ControlBindings.For(g.Runtime).Bind(accelerate, Velomira.Packages.Controls.Binding.OfKey(Key.I));
             g.Settings.SetString(StoredKeys.Language, "ru_RU");
             g.Settings.SetInt(StoredKeys.GraphicsQuality, 0);
+            Velomira.Game.Settings.AudioSettings.SetMaster(g.Runtime, 0.3f);
+            Velomira.Game.Settings.TextSettings.SetScale(g.Runtime, 1.2f);
         });
         using var game = Menu(OpenStore());
         var bindings = Velomira.Packages.Controls.ControlBindings.For(game.Runtime);
@@ -166,6 +168,8 @@ public sealed class SavesScreenTests : IDisposable
         Assert.True(bindings.IsDefault(accelerate));
         game.ClickOn(game.Find("LanguageButton"));
         game.Runtime.App.QualityLevel = 2;
+        Velomira.Game.Settings.AudioSettings.SetMaster(game.Runtime, 1f);
+        Velomira.Game.Settings.TextSettings.SetScale(game.Runtime, 1f);
         Assert.Equal("en_US", Velomira.Game.UI.LanguageState.For(game.Runtime).LoadedCode);
         RestoreNewest(game);
 
@@ -173,6 +177,7 @@ public sealed class SavesScreenTests : IDisposable
         Assert.Equal("ru_RU", Velomira.Game.UI.LanguageState.For(game.Runtime).LoadedCode);
         Assert.Equal("Главное меню", game.Find("EntranceMenu").FindChild("Title")!.GetComponent<Text>()!.Value);
         Assert.Equal(0, game.Runtime.App.QualityLevel);
+        Assert.Equal((0.3f, 1.2f), (game.Runtime.Audio.MasterVolume, game.Runtime.Ui.TextScale));
     }
 
     [Fact]
