@@ -49,8 +49,10 @@ internal sealed class WindowDisplay(Log log) : IDisplay
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
                 break;
             case WindowMode.FullScreen:
-                // The monitor takes the window's size as its video mode.
-                Raylib.SetWindowSize(size.Width, size.Height);
+                // At the monitor's own mode: a size the monitor has no mode for leaves the picture in a corner of
+                // the screen (seen under X), so the chosen resolution is the window's size only.
+                var monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
                 if (!Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
                 break;
         }

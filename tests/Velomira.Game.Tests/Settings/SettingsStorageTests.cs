@@ -103,10 +103,12 @@ public sealed class SettingsStorageTests
         Assert.Equal(39f, game.Runtime.Ui.DrawnFontSize(title, 1f));
     }
 
-    [Fact]
-    public void Camera_rows_reach_the_chase_camera_while_paused()
+    [Theory]
+    [InlineData("City")]
+    [InlineData("Level1")]
+    public void Camera_rows_reach_the_chase_camera_while_paused(string scene)
     {
-        using var game = Paused();
+        using var game = Paused(scene);
         var chase = game.Runtime.Objects.FindObjectsOfType<ChaseCamera>().Single();
         Assert.Equal((CameraSettings.DefaultFieldOfView, CameraSettings.DefaultDistance, CameraSettings.DefaultHeight),
             (chase.minimumFOV, chase.distance, chase.height));
