@@ -166,6 +166,20 @@ public sealed class BackupRestoreTests : StoreFolderTest
         store.BeforeCommit = null;
     }
 
+    [Fact]
+    public void Erasing_everything_stays_erased_after_a_restart_while_the_backups_stay_listed_and_restorable()
+    {
+        Session(Monday, s => s.SetInt("laps", 4));
+        Session(Monday.AddHours(1), s => s.DeleteAll());
+
+        using var store = Open();
+        Assert.False(store.HasKey("laps"));
+        var list = store.ListBackups();
+        Assert.Equal([0, 1], list.Select(b => b.Values!.Count));
+        Assert.True(store.Restore(list[1].Name).Restored);
+        Assert.Equal(4, store.GetInt("laps"));
+    }
+
     private static byte[] RandomBytes(int length)
     {
         var bytes = new byte[length];
