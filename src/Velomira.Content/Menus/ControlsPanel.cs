@@ -7,7 +7,7 @@ using Velomira.Packages.Controls;
 
 namespace Velomira.Content.Menus;
 
-/// <summary>The Controls screen's furniture: a card over a dimmed window with a row per action, the capture and conflict boxes, the steering slider.</summary>
+/// <summary>The Controls screen's furniture (each row's buttons named "Change" and "Reset" and the action, e.g. "ChangeAccelerate"): a card over a dimmed window with a row per action, the capture and conflict boxes, the steering slider.</summary>
 public static class ControlsPanel
 {
     private const float RowTop = 104f;
@@ -42,9 +42,9 @@ public static class ControlsPanel
                 .At(Anchor.Left, new Vector2(12, 0), new Vector2(250, RowHeight - 2));
             screen.bindingTexts[i] = UiKit.Label(row.SceneObject, "Bindings", "", FontSizes.Small, Palette.Accent, TextAnchor.MiddleLeft)
                 .At(Anchor.Left, new Vector2(274, 0), new Vector2(470, RowHeight - 2));
-            UiKit.Button(row.SceneObject, "Change", "Change", () => screen.BeginCapture(action), size: FontSizes.Small)
+            UiKit.Button(row.SceneObject, "Change" + action, "Change", () => screen.BeginCapture(action), size: FontSizes.Small)
                 .At(Anchor.Left, new Vector2(752, 0), new Vector2(110, RowHeight - 6));
-            screen.resetButtons[i] = UiKit.Button(row.SceneObject, "Reset", "Reset", () => screen.Reset(action), size: FontSizes.Small)
+            screen.resetButtons[i] = UiKit.Button(row.SceneObject, "Reset" + action, "Reset", () => screen.Reset(action), size: FontSizes.Small)
                 .At(Anchor.Left, new Vector2(870, 0), new Vector2(90, RowHeight - 6)).SceneObject;
         }
 
@@ -53,8 +53,8 @@ public static class ControlsPanel
         screen.sensitivity = Slider(c, new Vector2(290, bottom + 8), screen);
         screen.sensitivityText = UiKit.Label(c, "SteeringValue", "", FontSizes.Small, Palette.Accent, TextAnchor.MiddleLeft).At(Anchor.TopLeft, new Vector2(680, bottom), new Vector2(80, 30));
 
-        UiKit.Button(c, "ResetAll", "Reset all", screen.ResetAll, size: FontSizes.Button).At(Anchor.Bottom, new Vector2(-110, -14), new Vector2(200, 44));
-        UiKit.Button(c, "Back", "Back", screen.Close, fill: Palette.Accent, textColor: Palette.TextDark, size: FontSizes.Button)
+        UiKit.Button(c, "ControlsResetAllButton", "Reset all", screen.ResetAll, size: FontSizes.Button).At(Anchor.Bottom, new Vector2(-110, -14), new Vector2(200, 44));
+        UiKit.Button(c, "ControlsBackButton", "Back", screen.Close, fill: Palette.Accent, textColor: Palette.TextDark, size: FontSizes.Button)
             .At(Anchor.Bottom, new Vector2(110, -14), new Vector2(200, 44)).AsCancel();
 
         screen.capturePanel = Box(c, "Capture", out var capture);
@@ -65,7 +65,7 @@ public static class ControlsPanel
 
         screen.conflictPanel = Box(c, "Conflict", out var conflict);
         screen.conflictText = UiKit.Label(conflict, "Warning", "", FontSizes.Body, Palette.Bad).At(Anchor.Top, new Vector2(0, 24), new Vector2(600, 80));
-        UiKit.Button(conflict, "Swap", "Swap", screen.SwapConflict, fill: Palette.Accent, textColor: Palette.TextDark, size: FontSizes.Button)
+        UiKit.Button(conflict, "SwapButton", "Swap", screen.SwapConflict, fill: Palette.Accent, textColor: Palette.TextDark, size: FontSizes.Button)
             .At(Anchor.Bottom, new Vector2(-100, -16), new Vector2(180, 44));
         UiKit.Button(conflict, "ConflictCancel", "Cancel", screen.CancelCapture, size: FontSizes.Button).At(Anchor.Bottom, new Vector2(100, -16), new Vector2(180, 44)).AsCancel();
 

@@ -1,5 +1,9 @@
 using Velomira.Desktop.Tests.Progress;
+using Velomira.Engine.Input;
 using Velomira.Game.Core;
+using Velomira.Game.Menus;
+using Velomira.Packages.Controls;
+using Velomira.Packages.Traffic;
 using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Settings;
@@ -7,7 +11,8 @@ namespace Velomira.Desktop.Tests.Settings;
 /// <summary>
 /// The settings menu in the real window with real clicks: the resolution, the language and the text size changed and
 /// kept (every section's labels measured in English at 1280×720 and in Russian at 960×540, the smallest size, at 100 %
-/// and 130 % text), then the game started again on the same data folder with all three still in force. Each step of the journey is a method of its
+/// and 130 % text), accelerate rebound to I on the Controls screen and a drive in the Desert on I (W no longer moves
+/// the car), then the game started again on the same data folder with all four still in force. Each step of the journey is a method of its
 /// own; the journey is the list in <see cref="FirstRun"/>, so a step is added by writing one and listing it.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -38,24 +43,61 @@ public sealed class SettingsJourneyWindowTests
     /// <summary>The largest text size (130 %), which every label must still fit.</summary>
     private static ScriptedRun LargestText(ScriptedRun run) => run.Click("LanguageTab", 3).Click("TextSizeNext", 2).Click("TextSizeNext", 2).Click("TextSizeNext", 4);
 
+    /// <summary>Settings → Controls → "Change" on the accelerate row, then the I key.</summary>
+    private static ScriptedRun RebindAccelerate(ScriptedRun run) =>
+        run.Click("ControlsTab", 3).Click("ControlsEntryButton", 4).Labels().Screenshot(Shot("controls-before"))
+            .Click("ChangeAccelerate", 3).Labels().Screenshot(Shot("controls-press-a-key"))
+            .Key(Key.I, 4).Labels().Screenshot(Shot("controls-accelerate-on-i"))
+            .Look(g => Assert.Equal("I, Геймпад RT, Левый стик вверх", AccelerateRow(g)))
+            .Click("ControlsBackButton", 4);
+
+    private static string AccelerateRow(Velomira.Testing.TestGame g) =>
+        g.Runtime.Objects.Find("ControlsCanvas")!.GetComponent<ControlsScreen>()!.bindingTexts[(int)ControlAction.Accelerate]!.Value;
+
+    /// <summary>Play → Highway → Desert; W held first (no longer bound: the car stays), then I (it drives off).</summary>
+    private static ScriptedRun DriveOnTheNewKey(ScriptedRun run, string look) =>
+        run.Click("PlayButton", 12).Click("HighwayButton", 12).Click("DesertButton").WaitForScene("Desert", 40)
+            .Screenshot(Shot($"{look}-drive-start")).Hold(Key.W, 60).Wait(62).Screenshot(Shot($"{look}-drive-after-w"))
+            .Look(g => Assert.True(Car(g).speed < 1f, $"W still drives: {Car(g).speed:F1} km/h"))
+            .Hold(Key.I, 90).Wait(88).Screenshot(Shot($"{look}-drive-after-i"))
+            .Look(g => Assert.True(Car(g).speed > 10f, $"I drove only to {Car(g).speed:F1} km/h"))
+            .Wait(4);
+
+    private static Velomira.Packages.Vehicles.CarController Car(Velomira.Testing.TestGame g) =>
+        GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException("no player car in the dry run");
+
     private static ScriptedRun CloseSettings(ScriptedRun run) => run.Click("SettingsBackButton", 4).Labels().Screenshot(Shot("main-menu-after"));
 
     /// <summary>The journey of the first run, step by step.</summary>
     private static ScriptedRun FirstRun() =>
-        CloseSettings(Tour(LargestText(Tour(Russian(SmallerResolution(Tour(OpenSettings(new ScriptedRun("Garage") { Tail = 4 }), "en-1280x720"))), "ru-960x540")), "ru-960x540-130"))
+        DriveOnTheNewKey(CloseSettings(RebindAccelerate(Tour(LargestText(Tour(Russian(SmallerResolution(Tour(
+                OpenSettings(new ScriptedRun("Garage") { Tail = 4, Config = NoAds }), "en-1280x720"))), "ru-960x540")), "ru-960x540-130"))), "first")
             .Seed(s => s.SetString(StoredKeys.Language, "en_US"));
 
-    /// <summary>The second start: the main menu and the settings as the player left them.</summary>
+    /// <summary>No interstitial comes between the menu and the drive.</summary>
+    private const string NoAds = """{ "ads.fill": false }""";
+
+    /// <summary>The second start: the main menu, the settings and the controls as the player left them, and I still drives.</summary>
     private static ScriptedRun Restart() =>
-        OpenSettings(new ScriptedRun("Garage") { Tail = 4 }.Wait(6).Labels().Screenshot(Shot("restart-main-menu")))
+        DriveOnTheNewKey(OpenSettings(new ScriptedRun("Garage") { Tail = 4, Config = NoAds }.Wait(6).Labels().Screenshot(Shot("restart-main-menu")))
             .Click("DisplayTab", 3).Labels().Screenshot(Shot("restart-display"))
+            .Click("ControlsTab", 3).Click("ControlsEntryButton", 4).Labels().Screenshot(Shot("restart-controls"))
+            .Look(g => Assert.Equal("I, Геймпад RT, Левый стик вверх", AccelerateRow(g)))
+            .Click("ControlsBackButton", 4).Click("SettingsBackButton", 4), "restart")
             .Seed(s =>
             {
                 s.SetString(StoredKeys.Language, "ru_RU");
                 s.SetInt(StoredKeys.WindowWidth, 960);
                 s.SetInt(StoredKeys.WindowHeight, 540);
                 s.SetFloat(StoredKeys.TextSize, 1.3f);
+                s.SetString(ControlBindings.StoredKey(ControlAction.Accelerate), RoundTripped);
             });
+
+    /// <summary>The Controls screen's rows, slider and buttons, below its live device readout.</summary>
+    private static readonly (int X, int Y, int W, int H) ControlsRows = (150, 96, 980, 600);
+
+    /// <summary>Accelerate as the Controls screen stores it after I replaced the keys: the gamepad's inputs stay.</summary>
+    private const string RoundTripped = "key:I axis:RightTrigger+ axis:Vertical+";
 
     [Fact]
     public async Task The_resolution_and_the_language_chosen_in_the_settings_menu_are_kept_after_a_restart()
@@ -70,6 +112,9 @@ public sealed class SettingsJourneyWindowTests
         Assert.Equal((0L, (object?)540L), RawSettings.Read(data.Path, StoredKeys.WindowHeight));
         Assert.Equal("ru_RU", RawSettings.Read(data.Path, StoredKeys.Language)?.Value);
         Assert.Equal(1.3, (double)RawSettings.Read(data.Path, StoredKeys.TextSize)!.Value.Value!, 3);
+        Assert.Equal(RoundTripped, RawSettings.Read(data.Path, ControlBindings.StoredKey(ControlAction.Accelerate))?.Value);
+        Assert.Contains(run.StdoutLines, l => l == "controls: Accelerate bound to key:I");
+        AssertDrove(run, "first");
         Assert.Contains(run.StdoutLines, l => l == "display: windowed 960×540, v-sync off, the game's own rate");
         AssertSize(Shot("en-1280x720-Display"), 1280, 720);
         AssertSize(Shot("confirm-960x540"), 960, 540);
@@ -84,20 +129,52 @@ public sealed class SettingsJourneyWindowTests
         Assert.Contains(again.StdoutLines, l => l.StartsWith("language: ru_RU loaded", StringComparison.Ordinal));
         // The settings card after the restart is the one the player left: same size, same Russian words, same values.
         AssertSameCard(Shot("ru-960x540-130-Display"), Shot("restart-display"));
+        // The Controls screen too (accelerate on I), and I still drives while W does not.
+        // (The rows and the buttons; the readout line above them names the last key pressed, which differs.)
+        AssertSameCard(Shot("controls-accelerate-on-i"), Shot("restart-controls"), ControlsRows);
+        Assert.DoesNotContain(again.StdoutLines, l => l.StartsWith("controls: the stored binding", StringComparison.Ordinal));
+        AssertDrove(again, "restart");
     }
 
     /// <summary>The settings card (opaque, so the 3D scene behind cannot differ) is the same in both screenshots.</summary>
-    private static void AssertSameCard(string before, string after)
+    private static void AssertSameCard(string before, string after) => AssertSameCard(before, after, (190, 80, 900, 560));
+
+    /// <summary>The region <paramref name="card"/> (in 1280×720 pixels) is the same in both screenshots.</summary>
+    private static void AssertSameCard(string before, string after, (int X, int Y, int W, int H) card)
     {
         var (a, b) = (Screenshot.Load(before), Screenshot.Load(after));
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
         var scale = a.Width / 1280f;
-        var (x0, y0, w, h) = ((int)(190 * scale), (int)(80 * scale), (int)(900 * scale), (int)(560 * scale));
+        var (x0, y0, w, h) = ((int)(card.X * scale), (int)(card.Y * scale), (int)(card.W * scale), (int)(card.H * scale));
         int differ = 0, all = 0;
         for (var y = y0; y < y0 + h; y++)
             for (var x = x0; x < x0 + w; x++, all++)
                 if (a[x, y] != b[x, y]) differ++;
         Assert.True(differ < all / 100, $"{differ} of {all} pixels of the settings card differ between {before} and {after}");
+    }
+
+    /// <summary>
+    /// Holding W left the view as it was (the car stood); holding I changed the road ahead (the car drove), and
+    /// hid the on-screen controls as any bound driving key does.
+    /// </summary>
+    private static void AssertDrove(GameRun run, string look)
+    {
+        var (start, afterW, afterI) = (Screenshot.Load(Shot($"{look}-drive-start")), Screenshot.Load(Shot($"{look}-drive-after-w")), Screenshot.Load(Shot($"{look}-drive-after-i")));
+        var still = Changed(start, afterW);
+        var moved = Changed(afterW, afterI);
+        Assert.True(moved > 1500 && moved > 5 * still, $"{look}: the view changed by {still} px while W was held and by {moved} px while I was held");
+        Assert.Contains(run.StdoutLines, l => l == "controls: on-screen controls hidden while driving by keys");
+    }
+
+    /// <summary>Pixels of the road ahead (the middle of the picture, every second one) whose brightness changed.</summary>
+    private static int Changed(Screenshot a, Screenshot b)
+    {
+        static float Luma((byte R, byte G, byte B) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
+        var changed = 0;
+        for (var y = a.Height * 35 / 100; y < a.Height * 75 / 100; y += 2)
+            for (var x = a.Width * 20 / 100; x < a.Width * 80 / 100; x += 2)
+                if (Math.Abs(Luma(a[x, y]) - Luma(b[x, y])) > 25) changed++;
+        return changed;
     }
 
     private static void AssertLabelsFit(GameRun run)

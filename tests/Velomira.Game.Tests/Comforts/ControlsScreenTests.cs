@@ -34,7 +34,7 @@ public sealed class ControlsScreenTests
         screen.bindingTexts[(int)action]!.SceneObject.Transform.Parent!.SceneObject;
 
     private static void Click(TestGame game, ControlsScreen screen, ControlAction action, string button) =>
-        game.ClickOn(Row(screen, action).FindChild(button)!);
+        game.ClickOn(Row(screen, action).FindChild(button + action)!);
 
     private static void Click(TestGame game, SceneObject root, string name) =>
         game.ClickOn(root.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == name).SceneObject);
@@ -47,7 +47,7 @@ public sealed class ControlsScreenTests
         var (game, screen) = Open();
         using var _ = game;
         Assert.Equal("W, Up, Pad RT, Left stick up", Shown(screen, ControlAction.Accelerate));
-        Assert.False(Row(screen, ControlAction.Accelerate).FindChild("Reset")!.ActiveSelf);
+        Assert.False(Row(screen, ControlAction.Accelerate).FindChild("Reset" + ControlAction.Accelerate)!.ActiveSelf);
         Click(game, screen, ControlAction.Accelerate, "Change");
         Assert.True(screen.capturePanel!.ActiveInHierarchy);
         Assert.Equal("Press a key or button for \"Accelerate\"", screen.captureText!.Value);
@@ -55,10 +55,10 @@ public sealed class ControlsScreenTests
         game.Step(2);
         Assert.False(screen.capturePanel.ActiveInHierarchy);
         Assert.Equal("I, Pad RT, Left stick up", Shown(screen, ControlAction.Accelerate));
-        Assert.True(Row(screen, ControlAction.Accelerate).FindChild("Reset")!.ActiveSelf);
+        Assert.True(Row(screen, ControlAction.Accelerate).FindChild("Reset" + ControlAction.Accelerate)!.ActiveSelf);
         Assert.Contains("Last pressed: I", screen.deviceText!.Value, StringComparison.Ordinal);
 
-        Click(game, screen.panel!, "Back");
+        Click(game, screen.panel!, "ControlsBackButton");
         Assert.False(screen.IsOpen);
         Assert.True(game.Find("SettingsMenu").ActiveInHierarchy);
         game.Input.Tap(Key.Escape);
@@ -115,7 +115,7 @@ public sealed class ControlsScreenTests
         Click(game, screen, ControlAction.Accelerate, "Change");
         game.Input.Press(Key.H);
         game.Step(2);
-        Click(game, screen.conflictPanel, "Swap");
+        Click(game, screen.conflictPanel, "SwapButton");
         Assert.Equal("H, Pad RT, Left stick up", Shown(screen, ControlAction.Accelerate));
         Assert.Equal("W, Pad Y", Shown(screen, ControlAction.Horn));
 
@@ -125,8 +125,8 @@ public sealed class ControlsScreenTests
         Click(game, screen, ControlAction.Brake, "Change");
         game.Input.Press(Key.J);
         game.Step(2);
-        Click(game, screen.panel!, "ResetAll");
-        Assert.All(ControlBindings.Actions, a => Assert.False(Row(screen, a).FindChild("Reset")!.ActiveSelf, a.ToString()));
+        Click(game, screen.panel!, "ControlsResetAllButton");
+        Assert.All(ControlBindings.Actions, a => Assert.False(Row(screen, a).FindChild("Reset" + a)!.ActiveSelf, a.ToString()));
         Assert.Equal("W, Up, Pad RT, Left stick up", Shown(screen, ControlAction.Accelerate));
         Assert.Equal("S, Down, Pad LT, Left stick down", Shown(screen, ControlAction.Brake));
     }
@@ -175,7 +175,7 @@ public sealed class ControlsScreenTests
         Click(game, screen, ControlAction.CameraView, "Change");
         game.Input.Press(Key.V);
         game.Step(2);
-        Click(game, screen.panel!, "Back");
+        Click(game, screen.panel!, "ControlsBackButton");
         game.Input.Tap(Key.Escape);
         game.Step(2);
         game.Input.Tap(Key.Escape);
