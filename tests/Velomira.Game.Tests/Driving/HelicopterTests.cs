@@ -9,20 +9,28 @@ namespace Velomira.Game.Tests.Driving;
 /// <summary>The kit's simple helicopter: it hovers, climbs and sinks on the collective, flies forward and turns.</summary>
 public sealed class HelicopterTests
 {
-    [Fact]
-    public void It_hovers_climbs_on_space_sinks_on_shift_flies_forward_and_turns()
+    /// <summary>A 1.2 t helicopter 20 m up, alone in a scene.</summary>
+    private static TestGame Hovering(out Rigidbody body)
     {
-        Rigidbody? body = null;
-        using var game = Fixture.Scene(() =>
+        Rigidbody? made = null;
+        var game = Fixture.Scene(() =>
         {
             var o = new SceneObject("Helicopter");
             o.Transform.Position = new Vector3(0f, 20f, 0f);
             o.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.5f, 5f);
-            body = o.AddComponent<Rigidbody>();
-            body.Mass = 1200f;
+            made = o.AddComponent<Rigidbody>();
+            made.Mass = 1200f;
             o.AddComponent<HelicopterController>();
         });
-        var t = body!.Transform;
+        body = made!;
+        return game;
+    }
+
+    [Fact]
+    public void It_hovers_climbs_on_space_sinks_on_shift_flies_forward_and_turns()
+    {
+        using var game = Hovering(out var body);
+        var t = body.Transform;
         game.StepSeconds(2f);
         Assert.InRange(t.Position.Y, 19.5f, 20.5f);
         Assert.True(body.FreezeRotation);
@@ -53,19 +61,10 @@ public sealed class HelicopterTests
     [Fact]
     public void It_flies_on_the_rebound_driving_actions_and_a_gamepad()
     {
-        Rigidbody? body = null;
-        using var game = Fixture.Scene(() =>
-        {
-            var o = new SceneObject("Helicopter");
-            o.Transform.Position = new Vector3(0f, 20f, 0f);
-            o.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.5f, 5f);
-            body = o.AddComponent<Rigidbody>();
-            body.Mass = 1200f;
-            o.AddComponent<HelicopterController>();
-        });
+        using var game = Hovering(out var body);
         var controls = Velomira.Packages.Controls.ControlBindings.For(game.Runtime);
         controls.Bind(Velomira.Packages.Controls.ControlAction.Handbrake, Velomira.Packages.Controls.Binding.OfKey(Key.U));
-        var t = body!.Transform;
+        var t = body.Transform;
         game.Input.Hold(Key.Space);
         game.StepSeconds(2f);
         game.Input.Release(Key.Space);
