@@ -23,6 +23,8 @@ public sealed class ControlBindings
     private readonly Dictionary<ControlAction, Binding[]> map = [];
     private float steerSensitivity = 1f;
     private bool stale = true;
+    // A damaged value is told once a run, not again at every reload.
+    private readonly HashSet<string> reported = [];
 
     private ControlBindings(Runtime runtime)
     {
@@ -185,7 +187,7 @@ public sealed class ControlBindings
             const string notText = "\u0000";
             var text = settings.GetString(key, notText);
             if (Parse(text) is { } parsed) map[action] = parsed;
-            else
+            else if (reported.Add(key + "=" + text))
                 runtime.Log.Info($"controls: the stored binding of {action} ('{(text == notText ? "not text" : text)}') cannot be read; its default ({string.Join(", ", map[action].Select(b => b.Code))}) is used");
         }
         steerSensitivity = 1f;

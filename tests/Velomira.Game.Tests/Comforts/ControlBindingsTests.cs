@@ -132,6 +132,10 @@ public sealed class ControlBindingsTests
         game.Input.Hold(Key.W);
         game.StepSeconds(2f);
         Assert.True(car.speed > 20f, "the default W does not drive");
+        // Other writes make the map read again; the same damage is not told twice.
+        controls.Bind(ControlAction.Horn, Binding.OfKey(Key.J));
+        Assert.Equal(ControlBindings.Defaults(ControlAction.Accelerate), controls.Get(ControlAction.Accelerate));
+        Assert.Single(game.Log.Lines, l => l.Contains("stored binding of Accelerate", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -177,6 +181,10 @@ public sealed class ControlBindingsTests
         controls.Reset(ControlAction.Horn);
         Assert.True(controls.IsDefault(ControlAction.Horn));
         Assert.False(controls.IsDefault(ControlAction.Accelerate));
+        controls.Bind(ControlAction.Lights, Binding.OfKey(Key.J));
+        game.Settings.DeleteAll();
+        Assert.True(controls.IsDefault(ControlAction.Lights), "the erase code left a binding");
+        controls.Swap(ControlAction.Accelerate, Binding.OfKey(Key.H));
         controls.SteerSensitivity = 2f;
         controls.ResetAll();
         Assert.All(ControlBindings.Actions, a => Assert.True(controls.IsDefault(a), a.ToString()));
