@@ -19,7 +19,7 @@ namespace Velomira.Desktop.Tests.Settings;
 public sealed class SettingsJourneyWindowTests
 {
     private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "settings");
-    private static readonly string[] Sections = ["Display", "Graphics", "Camera", "Audio", "Language", "Controls"];
+    private static readonly string[] Sections = ["Display", "Graphics", "Camera", "Audio", "Language", "Controls", "Saves"];
 
     private static string Shot(string name) => Path.Combine(Artefacts, name + ".png");
 
