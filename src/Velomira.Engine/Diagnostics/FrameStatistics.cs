@@ -19,6 +19,7 @@ public sealed class FrameStatistics
     private readonly double[] phaseMs = new double[PhaseCount];
     private readonly long[] phaseBytes = new long[PhaseCount];
     private readonly long[] worstPhaseBytes = new long[PhaseCount];
+    private readonly long[] maxPhaseBytes = new long[PhaseCount];
     private long startBytes;
     private long markBytes;
     private long startTicks;
@@ -30,6 +31,9 @@ public sealed class FrameStatistics
 
     /// <summary>Bytes the last frame allocated on its thread in <paramref name="phase"/>.</summary>
     public long PhaseAllocatedBytes(FramePhase phase) => phaseBytes[(int)phase];
+
+    /// <summary>The most bytes one settled frame allocated in <paramref name="phase"/>.</summary>
+    public long MaxSettledPhaseBytes(FramePhase phase) => maxPhaseBytes[(int)phase];
 
     /// <summary>Bytes the last frame allocated on its thread (game hooks, physics, the host's drawing).</summary>
     public long LastAllocatedBytes { get; private set; }
@@ -75,6 +79,7 @@ public sealed class FrameStatistics
         if (++sinceLoad <= WarmupFrames) return;
         SettledFrames++;
         TotalSettledAllocatedBytes += LastAllocatedBytes;
+        for (var p = 0; p < PhaseCount; p++) maxPhaseBytes[p] = Math.Max(maxPhaseBytes[p], phaseBytes[p]);
         if (LastAllocatedBytes <= MaxSettledAllocatedBytes) return;
         MaxSettledAllocatedBytes = LastAllocatedBytes;
         WorstFrame = frameCount;
@@ -89,6 +94,8 @@ public sealed class FrameStatistics
         MaxSettledAllocatedBytes = 0;
         TotalSettledAllocatedBytes = 0;
         WorstFrame = 0;
+        Array.Clear(worstPhaseBytes);
+        Array.Clear(maxPhaseBytes);
     }
 
     /// <summary>One line for the log: the settled frames and their allocations.</summary>
@@ -99,6 +106,7 @@ public sealed class FrameStatistics
         for (var p = 0; p < PhaseCount; p++)
             if (worstPhaseBytes[p] > 0) worst.Append(worst.Length == 0 ? "" : ",").Append(CultureInfo.InvariantCulture, $"{(FramePhase)p}:{worstPhaseBytes[p]}");
         return FormattableString.Invariant($"frame-stats settled_frames={SettledFrames} max_alloc_bytes={MaxSettledAllocatedBytes} worst_frame={WorstFrame} ") +
-            FormattableString.Invariant($"mean_alloc_bytes={(SettledFrames == 0 ? 0 : TotalSettledAllocatedBytes / (double)SettledFrames):F1} worst_phases={(worst.Length == 0 ? "-" : worst)}");
+            FormattableString.Invariant($"mean_alloc_bytes={(SettledFrames == 0 ? 0 : TotalSettledAllocatedBytes / (double)SettledFrames):F1} worst_phases={(worst.Length == 0 ? "-" : worst)} ") +
+            FormattableString.Invariant($"max_draw_bytes={maxPhaseBytes[(int)FramePhase.Draw]}");
     }
 }

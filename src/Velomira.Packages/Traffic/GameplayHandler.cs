@@ -90,6 +90,7 @@ public sealed partial class GameplayHandler : Behaviour
         if (gameOverState is not null) return;
         gameOverState = state;
         gameStarted = false;
+        Runtime.Log.Info($"session: game over ({state})");
         StartRoutine(PlayerDied(state));
     }
 

@@ -37,6 +37,14 @@ public sealed class TrafficLanes
         if (car.lane is not null && byLane.TryGetValue(car.lane, out var list)) list.Remove(car);
     }
 
+    /// <summary>Makes room for every lane of <paramref name="network"/> up front, so cars moving to lanes not driven yet allocate nothing.</summary>
+    public void Reserve(RoadNetwork network)
+    {
+        byLane.EnsureCapacity(network.Lanes.Count);
+        foreach (var lane in network.Lanes)
+            if (!byLane.ContainsKey(lane)) byLane[lane] = [];
+    }
+
     internal void Move(TrafficCar car, Lane? from, Lane? to)
     {
         if (from is not null && byLane.TryGetValue(from, out var old)) old.Remove(car);

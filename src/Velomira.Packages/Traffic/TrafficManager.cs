@@ -84,6 +84,7 @@ public sealed class TrafficManager : Behaviour
             Runtime.Log.Info("traffic: no road network in the scene");
             return;
         }
+        TrafficLanes.For(Runtime).Reserve(network);
         TrafficLanes.For(Runtime).Boxes.Prepare(network);
         for (var i = 0; i < carCount; i++) SpawnCar(i);
         ApplyDensity();
