@@ -84,14 +84,15 @@ public static class GarageScene
         {
             menu.EnableBackground();
             menu.EnableMenu(menu.entranceMenu!);
-        }, size: FontSizes.Body).At(Anchor.TopLeft, new System.Numerics.Vector2(372, 14), new System.Numerics.Vector2(120, 44)).AsCancel();
+        }, size: FontSizes.Body).At(Anchor.TopLeft, new System.Numerics.Vector2(370, 14), new System.Numerics.Vector2(94, 44)).AsCancel();
         var ledger = new SceneObject("MoneyLedger").AddComponent<MoneyLedgerScreen>();
         UiKit.Button(tuning, "LedgerButton", "Ledger", ledger.Open, size: FontSizes.Body)
-            .At(Anchor.TopLeft, new System.Numerics.Vector2(502, 14), new System.Numerics.Vector2(120, 44));
+            .At(Anchor.TopLeft, new System.Numerics.Vector2(472, 14), new System.Numerics.Vector2(94, 44));
         // On the canvas, above the tuning screen and its shop offer.
         var liveries = LiveryPanel.Build(canvas, shop, bodyKit, selections);
+        // Ends clear of the header's language flag, which stays on every garage screen.
         UiKit.Button(tuning, "LiveriesButton", "Liveries", liveries.Open, size: FontSizes.Body)
-            .At(Anchor.TopLeft, new System.Numerics.Vector2(632, 14), new System.Numerics.Vector2(120, 44));
+            .At(Anchor.TopLeft, new System.Numerics.Vector2(574, 14), new System.Numerics.Vector2(94, 44));
         ShopWindow.Build(tuning, shop, wallet, skript);
         WirePriceCaptions(wallet, badges);
 

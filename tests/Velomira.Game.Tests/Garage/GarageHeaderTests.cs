@@ -1,0 +1,22 @@
+using Velomira.Engine.UI;
+using Velomira.Testing;
+
+namespace Velomira.Game.Tests.Garage;
+
+public sealed class GarageHeaderTests
+{
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    [Fact]
+    public void The_tuning_screen_buttons_in_the_header_cover_neither_each_other_nor_the_language_flag_and_purses()
+    {
+        using var game = GarageGame.Start();
+        game.Step(2);
+        string[] names = ["MenuButton", "LedgerButton", "LiveriesButton", "LanguageButton", "TokensChip", "MoneyChip", "ScreenTitle"];
+        var rects = names.Select(n => (Name: n, Rect: game.Runtime.Ui.Nodes.Single(x => x.Object.Name == n).ScreenRect)).ToList();
+        Assert.All(rects, r => Assert.True(r.Rect.Width > 0, r.Name));
+        foreach (var a in rects)
+            foreach (var b in rects.Where(b => string.CompareOrdinal(a.Name, b.Name) < 0))
+                Assert.False(Overlap(a.Rect, b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
+    }
+}
