@@ -80,12 +80,14 @@ public static class GarageScene
         tabs.bodyKit = BodyKitPanel.Build(tuning, bodyKit);
         TabBar.Build(tuning, skript, tabs);
         // Before the shop window, so that Escape closes an open offer before it leaves the garage.
+        var ledger = new SceneObject("MoneyLedger").AddComponent<MoneyLedgerScreen>();
         UiKit.Button(tuning, "MenuButton", "Menu", () =>
         {
+            // The ledger is drawn by the immediate GUI, which has no cancel button of its own: Escape closes it first.
+            if (ledger.Close()) return;
             menu.EnableBackground();
             menu.EnableMenu(menu.entranceMenu!);
         }, size: FontSizes.Body).At(Anchor.TopLeft, new System.Numerics.Vector2(370, 14), new System.Numerics.Vector2(94, 44)).AsCancel();
-        var ledger = new SceneObject("MoneyLedger").AddComponent<MoneyLedgerScreen>();
         UiKit.Button(tuning, "LedgerButton", "Ledger", ledger.Open, size: FontSizes.Body)
             .At(Anchor.TopLeft, new System.Numerics.Vector2(472, 14), new System.Numerics.Vector2(94, 44));
         // On the canvas, above the tuning screen and its shop offer.

@@ -21,6 +21,14 @@ public sealed class MoneyLedgerScreen : Behaviour
         page = 0;
     }
 
+    /// <summary>Closes the screen; false when it was not open.</summary>
+    public bool Close()
+    {
+        var was = open;
+        open = false;
+        return was;
+    }
+
     /// <summary>Every kept entry as the screen prints it, newest first.</summary>
     public IReadOnlyList<string> Rows() => ShownCells().Select(c => string.Join("   ", c)).ToList();
 

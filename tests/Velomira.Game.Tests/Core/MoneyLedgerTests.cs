@@ -206,4 +206,20 @@ public sealed class MoneyLedgerTests
         // What is kept stays the language-free reason.
         Assert.Equal("purchase", MoneyLedger.For(game.Runtime).Entries[^1].Reason);
     }
+
+    [Fact]
+    public void Escape_closes_the_open_garage_screen_before_it_leaves_the_garage()
+    {
+        using var game = GarageGame.Start();
+        game.ClickOn(game.Find("LedgerButton"));
+        var screen = game.Find("MoneyLedger").GetComponent<MoneyLedgerScreen>()!;
+        Assert.True(screen.open);
+        game.Input.Press(Velomira.Engine.Input.Key.Escape);
+        game.Step(2);
+        Assert.False(screen.open);
+        Assert.True(game.Find("LedgerButton").ActiveInHierarchy);
+        game.Input.Press(Velomira.Engine.Input.Key.Escape);
+        game.Step(2);
+        Assert.False(game.Any("LedgerButton").ActiveInHierarchy);
+    }
 }
