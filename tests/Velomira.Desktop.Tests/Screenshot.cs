@@ -55,4 +55,18 @@ public sealed class Screenshot
                 if (match(this[x, y])) n++;
         return n;
     }
+
+    /// <summary>
+    /// Pixels (every second one each way) of the middle of the picture, where the road ahead is in a driving view, whose
+    /// brightness differs by more than 25 between <paramref name="a"/> and <paramref name="b"/>: a car that moved changes thousands.
+    /// </summary>
+    public static int RoadAheadChanged(Screenshot a, Screenshot b)
+    {
+        static float Luma((byte R, byte G, byte B) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
+        var changed = 0;
+        for (var y = a.Height * 35 / 100; y < a.Height * 78 / 100; y += 2)
+            for (var x = a.Width * 16 / 100; x < a.Width * 84 / 100; x += 2)
+                if (Math.Abs(Luma(a[x, y]) - Luma(b[x, y])) > 25) changed++;
+        return changed;
+    }
 }

@@ -83,6 +83,13 @@ public sealed class ScriptedRun(string scene)
     /// <summary>Holds a key for <paramref name="frames"/> frames from now; the steps after it go on meanwhile.</summary>
     public ScriptedRun Hold(Key key, int frames) => Add(p => p.Emit($"hold {key} {frames}"));
 
+    /// <summary>Holds a gamepad button for <paramref name="frames"/> frames from now; the steps after it go on meanwhile.</summary>
+    public ScriptedRun HoldPad(PadButton button, int frames) => Add(p => p.Emit($"padhold {button} {frames}"));
+
+    /// <summary>Holds a gamepad axis at <paramref name="value"/> for <paramref name="frames"/> frames from now; the steps after it go on meanwhile.</summary>
+    public ScriptedRun Axis(string axis, float value, int frames) =>
+        Add(p => p.Emit(string.Create(CultureInfo.InvariantCulture, $"axis {axis} {value} {frames}")));
+
     /// <summary>Drags the mouse from <paramref name="from"/> to <paramref name="to"/> over <paramref name="frames"/> frames.</summary>
     public ScriptedRun Drag(Vector2 from, Vector2 to, int frames, int thenWait) =>
         Add(p => { p.Emit(string.Create(CultureInfo.InvariantCulture, $"drag {Format(from)} {Format(to)} {frames}")); p.StepFrames(thenWait); });

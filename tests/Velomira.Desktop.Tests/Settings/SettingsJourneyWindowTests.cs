@@ -160,21 +160,10 @@ public sealed class SettingsJourneyWindowTests
     private static void AssertDrove(GameRun run, string look)
     {
         var (start, afterW, afterI) = (Screenshot.Load(Shot($"{look}-drive-start")), Screenshot.Load(Shot($"{look}-drive-after-w")), Screenshot.Load(Shot($"{look}-drive-after-i")));
-        var still = Changed(start, afterW);
-        var moved = Changed(afterW, afterI);
+        var still = Screenshot.RoadAheadChanged(start, afterW);
+        var moved = Screenshot.RoadAheadChanged(afterW, afterI);
         Assert.True(moved > 1500 && moved > 5 * still, $"{look}: the view changed by {still} px while W was held and by {moved} px while I was held");
         Assert.Contains(run.StdoutLines, l => l == "controls: on-screen controls hidden while driving by keys");
-    }
-
-    /// <summary>Pixels of the road ahead (the middle of the picture, every second one) whose brightness changed.</summary>
-    private static int Changed(Screenshot a, Screenshot b)
-    {
-        static float Luma((byte R, byte G, byte B) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
-        var changed = 0;
-        for (var y = a.Height * 35 / 100; y < a.Height * 75 / 100; y += 2)
-            for (var x = a.Width * 20 / 100; x < a.Width * 80 / 100; x += 2)
-                if (Math.Abs(Luma(a[x, y]) - Luma(b[x, y])) > 25) changed++;
-        return changed;
     }
 
     private static void AssertLabelsFit(GameRun run)
