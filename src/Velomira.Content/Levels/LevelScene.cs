@@ -79,7 +79,7 @@ public static class LevelScene
         menu.gameoverCanvas = null;
         DrivingControls.Build();
         Maps.DrivingMap.MakeRoomForControls(runtime);
-        // The countdown holds the top middle, where the open maps keep the steering toggle.
+        // With no radar here the steering toggle moves up beside the gear chip.
         if (runtime.Objects.All.FirstOrDefault(o => o.Name == "Steering Mode")?.GetComponent<Engine.UI.RectTransform>() is { } toggle)
             toggle.At(Engine.UI.Anchor.TopRight, new Vector2(-254, 16), toggle.SizeDelta);
 

@@ -91,6 +91,7 @@ public static class DrivingMap
         Move("Raddar", Anchor.TopRight, new Vector2(-20, 84));
         Move("HintRadar", Anchor.TopRight, new Vector2(-20, 84));
         Move("TransmissionHint", Anchor.TopRight, new Vector2(-96, 16));
-        Move("Steering Mode", Anchor.Top, new Vector2(0, 16));
+        // Under the reset button: the top middle belongs to the mission texts.
+        Move("Steering Mode", Anchor.TopRight, new Vector2(-20, 356));
     }
 }

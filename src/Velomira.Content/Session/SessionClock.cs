@@ -15,10 +15,11 @@ internal static class SessionClock
 {
     public static void Build(SceneObject hud, SceneObject panels, MenuHandlerGameplay menu, SessionOptions options)
     {
-        var chip = UiKit.Panel(hud, "TimeChip", Palette.Panel, Radii.Chip, Palette.Outline).At(Anchor.TopLeft, new Vector2(250, 16), new Vector2(190, 104)).SceneObject;
+        // Down the left column, under the view and hint buttons: the top middle belongs to the mission texts.
+        var chip = UiKit.Panel(hud, "TimeChip", Palette.Panel, Radii.Chip, Palette.Outline).At(Anchor.TopLeft, new Vector2(20, 410), new Vector2(200, 86)).SceneObject;
         var lap = UiKit.Label(chip, "LapTime", "00 : 00 : 00", FontSizes.Heading, Palette.Text, TextAnchor.UpperCenter).Stretch(Vector2.Zero, Vector2.One, left: 8, right: 8, top: 8);
         chip.AddComponent<Timer>().timerLabel = lap;
-        var stamp = UiKit.Label(chip, "Clock", "", FontSizes.Small * 0.8f, Palette.TextMuted, TextAnchor.LowerCenter).Stretch(Vector2.Zero, Vector2.One, left: 8, right: 8, bottom: 8, top: 44);
+        var stamp = UiKit.Label(chip, "Clock", "", FontSizes.Small * 0.8f, Palette.TextMuted, TextAnchor.LowerCenter).Stretch(Vector2.Zero, Vector2.One, left: 8, right: 8, bottom: 8, top: 42);
         chip.AddComponent<DateHour>().Stamp = stamp;
 
         if (options.TimeLimit is not { } limit) return;

@@ -73,4 +73,31 @@ public sealed class HudLayoutTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1024, 768)]
+    public void The_mission_texts_cover_no_other_hud_part(int width, int height)
+    {
+        using var game = TestGame.Create("City", screen: new Vector2(width, height));
+        game.Step(2);
+        string[] texts = ["MissionText", "BottleText", "OlenText", "RacingText"];
+        string[] others = [.. Blocks, "ResetButton", "TransmissionHint", "OrbitHint", "HintButton"];
+        var all = texts.Concat(others).Select(n => game.Runtime.Objects.All.First(x => x.Name == n && x.GetComponent<RectTransform>() is not null)).ToList();
+        // Most of them show only now and then: show them all for one frame to measure them where they would be.
+        foreach (var o in all) o.SetActive(true);
+        game.Step(1);
+        foreach (var text in all.Take(texts.Length))
+        {
+            var r = text.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f, $"{text.Name} {r} leaves the {width}x{height} window");
+            foreach (var o in all.Skip(texts.Length))
+            {
+                var b = o.GetComponent<RectTransform>()!.ScreenRect;
+                var overlap = r.X < b.Right && b.X < r.Right && r.Y < b.Bottom && b.Y < r.Bottom;
+                Assert.False(overlap, $"{text.Name} {r} overlaps {o.Name} {b} at {width}x{height}");
+            }
+        }
+    }
 }
