@@ -28,13 +28,15 @@ internal static class BodyKitPanel
             var cell = UiKit.Panel(o, "Part" + i, Palette.PanelRaised, Radii.Button, Palette.Outline)
                 .At(Anchor.Left, new Vector2(x, 0), new Vector2(columnWidth - 8, 112));
             UiKit.Label(cell.SceneObject, "Title", BodyKitScreen.Captions[i].ToUpperInvariant(), 13f, Palette.Accent).At(Anchor.Top, new Vector2(0, 10), new Vector2(columnWidth - 12, 22));
-            screen.partLabels.Add(UiKit.Label(cell.SceneObject, "Value", "", FontSizes.Body, Palette.Text).At(Anchor.Center, new Vector2(0, 12), new Vector2(64, 34)));
-            Arrow(cell.SceneObject, "Previous" + i, "<", -(columnWidth - 8) / 2f + 24, () => screen.PreviousPart(list));
-            Arrow(cell.SceneObject, "Next" + i, ">", (columnWidth - 8) / 2f - 24, () => screen.NextPart(list));
+            screen.partLabels.Add(UiKit.Label(cell.SceneObject, "Value", "", FontSizes.Body, Palette.Text).At(Anchor.Center, new Vector2(0, 12), new Vector2(60, 34)));
+            // Narrow arrows at the cell's edges leave the value ("1 / 11") room between them.
+            var edge = (columnWidth - 8) / 2f - 18;
+            Arrow(cell.SceneObject, "Previous" + i, "<", -edge, () => screen.PreviousPart(list), 28);
+            Arrow(cell.SceneObject, "Next" + i, ">", edge, () => screen.NextPart(list), 28);
         }
         return o;
     }
 
-    private static void Arrow(SceneObject parent, string name, string glyph, float x, Action onClick) =>
-        UiKit.Button(parent, name, glyph, onClick, Palette.Background, Palette.Text, FontSizes.Heading).At(Anchor.Center, new Vector2(x, 12), new Vector2(36, 40));
+    private static void Arrow(SceneObject parent, string name, string glyph, float x, Action onClick, float width = 36) =>
+        UiKit.Button(parent, name, glyph, onClick, Palette.Background, Palette.Text, FontSizes.Heading).At(Anchor.Center, new Vector2(x, 12), new Vector2(width, 40));
 }

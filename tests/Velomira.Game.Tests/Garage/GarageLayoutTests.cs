@@ -3,7 +3,7 @@ using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Garage;
 
-public sealed class GarageHeaderTests
+public sealed class GarageLayoutTests
 {
     private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
@@ -18,5 +18,25 @@ public sealed class GarageHeaderTests
         foreach (var a in rects)
             foreach (var b in rects.Where(b => string.CompareOrdinal(a.Name, b.Name) < 0))
                 Assert.False(Overlap(a.Rect, b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
+    }
+
+    [Fact]
+    public void Each_part_value_sits_between_its_arrows_inside_its_cell()
+    {
+        using var game = GarageGame.Start();
+        game.ClickOn(game.Find("Tab9"));
+        game.Step();
+        var panel = game.Find("BodyKitPanel");
+        Rect At(string path) => panel.FindChild(path)!.GetComponent<RectTransform>()!.ScreenRect;
+        for (var i = 0; i < 7; i++)
+        {
+            var cell = At($"Part{i}");
+            var value = At($"Part{i}/Value");
+            var previous = At($"Part{i}/Previous{i}");
+            var next = At($"Part{i}/Next{i}");
+            Assert.False(Overlap(value, previous), $"part {i}: value {value} under the previous arrow {previous}");
+            Assert.False(Overlap(value, next), $"part {i}: value {value} under the next arrow {next}");
+            Assert.True(previous.X >= cell.X && next.Right <= cell.Right, $"part {i}: arrows leave the cell {cell}");
+        }
     }
 }
