@@ -23,6 +23,7 @@ public sealed class ScreenLanguageTests
     [InlineData("ru_RU", "Garage", "Free rewards", "Бесплатные награды")]
     [InlineData("ru_RU", "Garage", "Body kit", "Обвес")]
     [InlineData("ru_RU", "LevelSelect2", "Select level", "Выберите уровень")]
+    [InlineData("ru_RU", "City", "OVER SPEED  +1 COIN A FRAME", "ПРЕВЫШЕНИЕ  +1 МОНЕТА ЗА КАДР")]
     public void Screens_show_the_stored_language(string language, string scene, string english, string shown)
     {
         var settings = new InMemoryStoredSettings();
