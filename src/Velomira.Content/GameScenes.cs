@@ -26,7 +26,7 @@ public static class GameScenes
 
     /// <summary>
     /// The money ledger starts with the first scene, before any behaviour can change a balance; the player's stored
-    /// settings take effect then too.
+    /// settings take effect then too, and the ad cards learn to speak the player's language.
     /// </summary>
     private static SceneCatalogue WithLedger(SceneCatalogue source)
     {
@@ -40,6 +40,7 @@ public static class GameScenes
                 {
                     Game.Core.MoneyLedger.For(runtime);
                     Game.Settings.PlayerSettings.ApplyOnce(runtime);
+                    Packages.UI.PackageTexts.For(runtime).Translate ??= english => Localization.AutoLocalize.Translate(runtime, english);
                 }
                 build(scene);
             });

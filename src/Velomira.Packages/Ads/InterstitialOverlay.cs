@@ -2,6 +2,7 @@ using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Input;
 using Velomira.Engine.UI;
+using Velomira.Packages.UI;
 using static Velomira.Packages.UI.UiParts;
 
 namespace Velomira.Packages.Ads;
@@ -22,14 +23,14 @@ internal sealed class InterstitialOverlay : IOverlay
         var art = Child(card, "InterstitialArt").At(Anchor.Top, new Vector2(0, 70), new Vector2(740, 250));
         Paint(art.SceneObject, Color.FromHex("#F5A623"), radius: 12f);
         var headline = Child(art.SceneObject, "InterstitialHeadline").Fill(16);
-        Label(headline.SceneObject, "Velomira Rally — race the city tonight!", 38f, Color.FromHex("#161B28"));
+        Label(headline.SceneObject, PackageTexts.Of(runtime, "Velomira Rally — race the city tonight!"), 38f, Color.FromHex("#161B28"));
 
         var caption = Child(card, "InterstitialCaption").At(Anchor.Top, new Vector2(0, 340), new Vector2(740, 40));
-        Label(caption.SceneObject, "Advertisement", 24f, Color.FromHex("#C8D0E0"));
+        Label(caption.SceneObject, PackageTexts.Of(runtime, "Advertisement"), 24f, Color.FromHex("#C8D0E0"));
 
-        var tag = Child(card, "InterstitialTag").At(Anchor.TopLeft, new Vector2(18, 18), new Vector2(60, 30));
+        var tag = Child(card, "InterstitialTag").At(Anchor.TopLeft, new Vector2(18, 18), new Vector2(100, 30));
         Paint(tag.SceneObject, Color.FromHex("#2A3142"), radius: 6f);
-        Label(Child(tag.SceneObject, "InterstitialTagText").Fill().SceneObject, "Ad", 20f, Color.White);
+        Label(Child(tag.SceneObject, "InterstitialTagText").Fill().SceneObject, PackageTexts.Of(runtime, "Ad"), 20f, Color.White);
 
         var close = Child(card, "InterstitialClose").At(Anchor.TopRight, new Vector2(-14, 14), new Vector2(48, 48));
         Paint(close.SceneObject, Color.FromHex("#2A3142"), radius: 24f, outline: Color.FromHex("#C8D0E0"));

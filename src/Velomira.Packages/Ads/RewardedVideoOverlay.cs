@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.UI;
+using Velomira.Packages.UI;
 using static Velomira.Packages.UI.UiParts;
 
 namespace Velomira.Packages.Ads;
@@ -16,15 +17,17 @@ internal sealed class RewardedVideoOverlay : IOverlay
     private readonly RectTransform progress;
     private readonly Text countdown;
     private readonly float seconds;
+    private readonly string endsIn;
     private float elapsed;
 
     public RewardedVideoOverlay(Runtime runtime, float seconds)
     {
         this.seconds = seconds;
+        endsIn = PackageTexts.Of(runtime, "Video ends in");
         (root, var card) = OverlayCard.Build(runtime, "RewardedVideo", "#05070DF2", "#161B28", new Vector2(760, 440));
 
         var title = Child(card, "RewardedVideoTitle").At(Anchor.Top, new Vector2(0, 28), new Vector2(680, 48));
-        Label(title.SceneObject, "Rewarded video", 34f, Color.White);
+        Label(title.SceneObject, PackageTexts.Of(runtime, "Rewarded video"), 34f, Color.White);
 
         var screen = Child(card, "RewardedVideoScreen").At(Anchor.Center, new Vector2(0, -6), new Vector2(TrackWidth, 220));
         Paint(screen.SceneObject, Color.FromHex("#0B0F18"), radius: 10f);
@@ -35,7 +38,7 @@ internal sealed class RewardedVideoOverlay : IOverlay
         progress = Child(track.SceneObject, "RewardedVideoProgress").At(Anchor.Left, Vector2.Zero, new Vector2(0, 8));
         Paint(progress.SceneObject, Color.FromHex("#F5A623"), radius: 4f);
         var play = Child(screen.SceneObject, "RewardedVideoCaption").At(Anchor.Center, Vector2.Zero, new Vector2(600, 40));
-        Label(play.SceneObject, "Your reward is on its way", 26f, Color.White);
+        Label(play.SceneObject, PackageTexts.Of(runtime, "Your reward is on its way"), 26f, Color.White);
 
         var count = Child(card, "RewardedVideoCountdown").At(Anchor.Bottom, new Vector2(0, -30), new Vector2(680, 40));
         countdown = Label(count.SceneObject, CountdownText(), 26f, Color.FromHex("#C8D0E0"));
@@ -68,6 +71,6 @@ internal sealed class RewardedVideoOverlay : IOverlay
     private string CountdownText()
     {
         var left = (int)MathF.Ceiling(Math.Max(0f, seconds - elapsed));
-        return "Video ends in " + left.ToString(CultureInfo.InvariantCulture);
+        return endsIn + " " + left.ToString(CultureInfo.InvariantCulture);
     }
 }

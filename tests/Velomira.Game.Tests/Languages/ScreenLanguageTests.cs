@@ -42,4 +42,28 @@ public sealed class ScreenLanguageTests
         Assert.Equal("ru_RU", game.Settings.GetString(StoredKeys.Language));
         Assert.Contains(game.Runtime.Objects.All.SelectMany(o => o.GetComponents<Text>()), t => t.Value == "Играть");
     }
+
+    [Fact]
+    public void The_ad_cards_speak_the_stored_language()
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetString(StoredKeys.Language, "ru_RU");
+        using var game = TestGame.Create("Garage", settings);
+        game.Step(2);
+        game.StepSeconds(3f);
+        string Shown(string name) => game.Runtime.Objects.All.First(o => o.Name == name && o.ActiveInHierarchy).GetComponent<Text>()!.Value;
+
+        game.ClickOn(game.Find("ExitButton"));
+        game.Step();
+        Assert.Equal("Реклама", Shown("InterstitialCaption"));
+        Assert.Equal("Реклама", Shown("InterstitialTagText"));
+        game.ClickOn(game.Find("InterstitialClose"));
+
+        var videos = Velomira.Packages.Ads.RewardedVideos.For(game.Runtime);
+        videos.Initialize("1234567", false);
+        videos.Show();
+        game.Step(2);
+        Assert.Equal("Видео с наградой", Shown("RewardedVideoTitle"));
+        Assert.Equal("Видео закончится через 3", Shown("RewardedVideoCountdown"));
+    }
 }
