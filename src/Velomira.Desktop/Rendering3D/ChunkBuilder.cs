@@ -7,18 +7,18 @@ namespace Velomira.Desktop.Rendering3D;
 /// Turns sub-meshes into GPU-sized chunks of at most <see cref="MaxVertices"/> vertices (raylib draws 16-bit indices),
 /// either as they are or placed in world space with a tint multiplied into the vertex colours (merged scenery).
 /// Each triangle is reversed, because mirroring the left-handed world into GL flips which side faces the viewer.
-/// The buffers are kept from one build to the next, so building allocates only when a bigger build than any
-/// before comes; the chunks are views into them until <see cref="Clear"/>.
+/// The buffers are kept from one build to the next (and can be made room for up front), so building allocates only
+/// when a bigger build than any before comes; the chunks are views into them until <see cref="Clear"/>.
 /// </summary>
-internal sealed class ChunkBuilder(int maxVertices = ChunkBuilder.MaxVertices)
+internal sealed class ChunkBuilder(int maxVertices = ChunkBuilder.MaxVertices, int reserveVertices = 512)
 {
     public const int MaxVertices = ushort.MaxValue;
     private const uint White = 0xFFFFFFFFu;
 
     private readonly List<MeshChunk> chunks = [];
-    private float[] floats = new float[4096];
-    private ushort[] indices = new ushort[4096];
-    private int[] remap = [];
+    private float[] floats = new float[reserveVertices * MeshChunk.FloatsPerVertex];
+    private ushort[] indices = new ushort[reserveVertices * 6];
+    private int[] remap = new int[reserveVertices];
     private int floatCount;
     private int indexCount;
     private int chunkFloats;

@@ -15,7 +15,8 @@ internal sealed class GpuMeshCache : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
     private const int Stride = MeshChunk.FloatsPerVertex * sizeof(float);
-    private readonly ChunkBuilder builder = new();
+    // Room for a whole chunk from the start: a big mesh first seen mid-drive (a creature coming into view) grows nothing.
+    private readonly ChunkBuilder builder = new(reserveVertices: ChunkBuilder.MaxVertices);
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = [];
     private int frame;

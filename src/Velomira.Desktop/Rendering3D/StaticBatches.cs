@@ -22,7 +22,7 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
     private readonly List<StaticChunk> chunks = [];
     private readonly List<MeshRenderer> gone = [];
     private readonly ChunkBuilder builder = new();
-    private readonly Dictionary<StaticBatchKey, List<(PlacedMesh Placed, int Slot, bool Split)>> parts = [];
+    private readonly Dictionary<StaticBatchKey, List<(Member Member, int Slot, bool Split)>> parts = [];
     private readonly List<StaticBatchKey> keys = [];
     private Func<int, bool>? keepInCell;
     private Mesh? keepMesh;
@@ -160,7 +160,7 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
                 var key = StaticBatchKey.Of(material, p.Renderer, p.Radius);
                 if (!parts.TryGetValue(key, out var list)) parts[key] = list = [];
                 if (list.Count == 0) keys.Add(key);
-                list.Add((p, s, split));
+                list.Add((m, s, split));
             }
         }
         keepInCell ??= KeepInCell;
@@ -168,8 +168,9 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
         foreach (var key in keys)
         {
             builder.Clear();
-            foreach (var (p, s, split) in parts[key])
+            foreach (var (m, s, split) in parts[key])
             {
+                var p = m.Placed;
                 keepMesh = p.Mesh;
                 keepWorld = p.World;
                 keepSub = p.Mesh.SubMeshes[s];
