@@ -19,7 +19,7 @@ internal static class GarageRoom
         scene.Environment.Fog = false;
 
         var room = new SceneObject("GarageRoom");
-        SceneKit.Static(room, "Floor", new MeshBuilder().Plane(Vector3.Zero, new Vector2(40, 40), uvTile: 2f).Build("Floor"), FloorMaterial());
+        Floor(room);
         var wall = Materials.Surface("Wall", "#262C38", 0.2f);
         var walls = new MeshBuilder()
             .Box(new Vector3(0, 3.5f, 11f), new Vector3(30, 7, 0.4f))
@@ -91,6 +91,25 @@ internal static class GarageRoom
         var drag = o.AddComponent<DragCamera>();
         drag.cm = orbit;
         return (orbit, drag);
+    }
+
+    /// <summary>
+    /// The floor in 10 m pieces of 2 m tiles, drawn one by one: the lower quality levels light it at its corners
+    /// (the fill light's pool needs the tiles), and a car's underglow costs only the pieces it reaches.
+    /// </summary>
+    private static void Floor(SceneObject room)
+    {
+        var material = FloorMaterial();
+        for (var px = 0; px < 4; px++)
+            for (var pz = 0; pz < 4; pz++)
+            {
+                var piece = new MeshBuilder();
+                for (var x = 0; x < 5; x++)
+                    for (var z = 0; z < 5; z++)
+                        piece.Plane(new Vector3(-20f + px * 10f + x * 2f + 1f, 0, -20f + pz * 10f + z * 2f + 1f), new Vector2(2f, 2f), uvTile: 2f);
+                var r = SceneKit.Static(room, $"Floor{px}{pz}", piece.Build("Floor"), material, castShadows: false);
+                r.IsStatic = false;
+            }
     }
 
     private static Material FloorMaterial()

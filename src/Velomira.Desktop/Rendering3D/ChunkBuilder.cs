@@ -123,7 +123,7 @@ internal sealed class ChunkBuilder(int maxVertices = ChunkBuilder.MaxVertices, i
             var center = (min + max) / 2f;
             // A view into the current arrays: a later resize copies them, and this chunk keeps the old ones.
             chunks.Add(new MeshChunk(floats, chunkFloats, floatCount - chunkFloats, indices, chunkIndices, indexCount - chunkIndices,
-                center, (max - min).Length() / 2f, casts));
+                center, (max - min).Length() / 2f, casts, (max - min) / 2f));
         }
         StartChunk();
     }

@@ -25,6 +25,23 @@ internal readonly struct Frustum
         Distance(bottom, center) >= -radius && Distance(top, center) >= -radius &&
         Distance(near, center) >= -radius && Distance(far, center) >= -radius;
 
+    /// <summary>Whether a box (local centre and half size under a world matrix) may reach inside: tighter than its sphere for long, flat meshes.</summary>
+    public bool Intersects(in Matrix4x4 world, Vector3 center, Vector3 half)
+    {
+        var c = Vector3.Transform(center, world);
+        var x = new Vector3(world.M11, world.M12, world.M13) * half.X;
+        var y = new Vector3(world.M21, world.M22, world.M23) * half.Y;
+        var z = new Vector3(world.M31, world.M32, world.M33) * half.Z;
+        return Reaches(left, c, x, y, z) && Reaches(right, c, x, y, z) && Reaches(bottom, c, x, y, z) &&
+            Reaches(top, c, x, y, z) && Reaches(near, c, x, y, z) && Reaches(far, c, x, y, z);
+    }
+
+    private static bool Reaches(Vector4 plane, Vector3 c, Vector3 x, Vector3 y, Vector3 z)
+    {
+        var n = new Vector3(plane.X, plane.Y, plane.Z);
+        return Distance(plane, c) + MathF.Abs(Vector3.Dot(n, x)) + MathF.Abs(Vector3.Dot(n, y)) + MathF.Abs(Vector3.Dot(n, z)) >= 0f;
+    }
+
     private static float Distance(Vector4 plane, Vector3 p) => plane.X * p.X + plane.Y * p.Y + plane.Z * p.Z + plane.W;
 
     private static Vector4 Normalize(Vector4 plane)

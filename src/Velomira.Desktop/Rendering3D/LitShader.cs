@@ -36,7 +36,6 @@ internal sealed class LitShader : IDisposable
         ShadowMat = L("u_shadowMat");
         ShadowParams = L("u_shadowParams");
         PointCount = L("u_pointCount");
-        ProjMask = L("u_projMask");
         for (var i = 0; i < ShaderSources.MaxPointLights; i++)
         {
             PointPos[i] = L($"u_pointPos[{i}]");
@@ -85,7 +84,6 @@ internal sealed class LitShader : IDisposable
     public int ShadowMat { get; }
     public int ShadowParams { get; }
     public int PointCount { get; }
-    public int ProjMask { get; }
     public int[] PointPos { get; } = new int[ShaderSources.MaxPointLights];
     public int[] PointColor { get; } = new int[ShaderSources.MaxPointLights];
     public int[] PointDir { get; } = new int[ShaderSources.MaxPointLights];

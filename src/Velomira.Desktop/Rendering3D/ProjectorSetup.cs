@@ -23,4 +23,12 @@ internal readonly record struct ProjectorSetup(Projector Projector, Matrix4x4 Vi
     /// <summary>Whether the projection can light an object of this layer within this sphere.</summary>
     public bool Reaches(int layer, Vector3 center, float radius) =>
         (Projector.IgnoreLayers & (1 << layer)) == 0 && Frustum.Intersects(center, radius);
+
+    /// <summary>Whether the projection can light a merged chunk, by its box.</summary>
+    public bool Reaches(StaticChunk c) =>
+        Reaches(c.Key.Layer, c.Center, c.Radius) && Frustum.Intersects(Matrix4x4.Identity, c.Center, c.Half);
+
+    /// <summary>Whether the projection can light a placed mesh, by its box (a car body above its own underglow is not lit by it).</summary>
+    public bool Reaches(in PlacedMesh p) =>
+        Reaches(p.Renderer.SceneObject.Layer, p.Center, p.Radius) && Frustum.Intersects(p.World, p.Mesh.BoundsCenter, p.Mesh.BoundsSize * 0.5f);
 }

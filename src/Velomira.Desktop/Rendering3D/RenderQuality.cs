@@ -21,22 +21,23 @@ internal static class RenderQuality
     public static float RenderScale(int level) => level switch { <= 0 => 0.5f, 1 => 0.6f, _ => 0.75f };
 
     /// <summary>
-    /// Whether static scenery of this glossiness is lit at its corners. Flat matte walls and ground look the same
-    /// either way under the sun; the highest level keeps per-pixel light for cars, moving things and glossy surfaces.
+    /// Whether a surface of this glossiness is lit at its corners: scenery (static, or as large as a room's floor)
+    /// when matte, since flat matte walls and ground look the same either way; the highest level keeps per-pixel
+    /// light for cars, small things and glossy surfaces.
     /// </summary>
-    public static bool VertexLitScenery(int level, float gloss) => level <= 1 || gloss < 0.5f;
+    public static bool VertexLit(int level, float gloss, bool scenery, float radius) => level <= 1 || (gloss < 0.6f && (scenery || radius >= 5f));
 
     /// <summary>
     /// The lit program's switches. Low and Medium light each vertex (a pixel then costs a few blends), Medium with
     /// highlights and sky reflections at the corners; High lights each pixel and softens shadow edges. Shadow
     /// and projector lookups are compiled in only for the draws that need them.
     /// </summary>
-    public static string[] ShaderDefines(int level, bool hardwareShadows, LitVariant variant)
+    public static string[] ShaderDefines(int level, bool hardwareShadows, LitVariant variant, int projectors)
     {
         List<string> defines = level <= 0 ? ["VERTEX_LIGHT"] : level == 1 || (variant & LitVariant.VertexLit) != 0 ? ["VERTEX_LIGHT", "VERTEX_SPEC"] : [];
         if ((variant & LitVariant.Shadowed) == 0) defines.Add("UNSHADOWED");
         else if (hardwareShadows) defines.AddRange(level >= 2 ? ["HW_SHADOW", "SOFT_SHADOW"] : ["HW_SHADOW"]);
-        if ((variant & LitVariant.Projected) != 0) defines.Add("PROJECTORS");
+        if ((variant & LitVariant.Projected) != 0) defines.Add($"PROJECTORS {Math.Clamp(projectors, 1, ShaderSources.MaxProjectors)}");
         return [.. defines];
     }
 }

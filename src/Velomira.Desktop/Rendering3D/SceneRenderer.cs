@@ -29,8 +29,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ProjectorSetup[] projectors = new ProjectorSetup[ShaderSources.MaxProjectors];
     private LitShader? lit;
     private const int Variants = 8;
-    private readonly LitShader?[] levelPrograms = new LitShader?[RenderQuality.Levels * Variants];
-    private readonly Func<LitVariant, LitShader> programFor;
+    private const int ProjectorCounts = ShaderSources.MaxProjectors + 1;
+    private readonly LitShader?[] levelPrograms = new LitShader?[RenderQuality.Levels * Variants * ProjectorCounts];
+    private readonly Func<LitVariant, int, LitShader> programFor;
     private readonly Action<LitShader> prepareProgram;
     private int drawLevel;
     private int projectorCount;
@@ -51,7 +52,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures, Log log)
     {
         (this.textures, this.log) = (textures, log);
-        programFor = variant => Program(drawLevel, variant);
+        programFor = (variant, projectorCount) => Program(drawLevel, variant, projectorCount);
         prepareProgram = SetFrameUniforms;
     }
 
@@ -135,22 +136,25 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (loaded) return lit is not null;
         loaded = true;
-        lit = LitShader.Load(["PROJECTORS"]);
+        lit = LitShader.Load(["PROJECTORS 4"]);
         hardwareShadows = GlNative.Available;
         sky = SkyPass.Load();
         shadowPass = ShadowPass.Load();
         effects = ImageEffectsPass.Load();
         if (lit is null) log.Info("3D renderer off: the lit shader did not compile");
-        else surfaces = new SurfacePass(lit, textures, programFor, prepareProgram);
+        else surfaces = new SurfacePass(lit, textures, programFor, prepareProgram, projectors);
         return lit is not null;
     }
 
-    /// <summary>The lit program for a quality level and variant; the plain full one (shadows compared in the shader) when that one does not compile.</summary>
-    private LitShader Program(int level, LitVariant variant)
+    /// <summary>
+    /// The lit program for a quality level, variant and number of projectors a draw takes; the plain full one
+    /// (shadows compared in the shader) when that one does not compile.
+    /// </summary>
+    private LitShader Program(int level, LitVariant variant, int projectorSlots)
     {
-        var slot = level * Variants + (int)variant;
+        var slot = (level * Variants + (int)variant) * ProjectorCounts + projectorSlots;
         if (levelPrograms[slot] is { } ready) return ready;
-        var program = LitShader.Load(RenderQuality.ShaderDefines(level, hardwareShadows, variant));
+        var program = LitShader.Load(RenderQuality.ShaderDefines(level, hardwareShadows, variant, projectorSlots));
         if (program is null)
         {
             log.Info($"quality {level} ({variant}): its lit program did not compile; drawing with the plain one");
@@ -297,7 +301,6 @@ internal sealed class SceneRenderer : IDisposable
     private void SetFrameUniforms(LitShader s)
     {
         var (camera, viewProjection, env, shadow, drawDistance) = view;
-        var projectorSetups = projectors.AsSpan(0, projectorCount);
         Uniforms.Set(s.ViewProj, viewProjection);
         Uniforms.Set(s.CamPos, camera.Transform.Position);
         Uniforms.Set(s.LightDir, scene.SunDirection);
@@ -332,19 +335,6 @@ internal sealed class SceneRenderer : IDisposable
             Uniforms.Set(s.PointDir[i], Vector3.Normalize(l.Transform.Forward));
         }
 
-        for (var i = 0; i < projectorSetups.Length; i++)
-        {
-            var p = projectorSetups[i];
-            var material = p.Projector.Material!;
-            var picture = material.GetTexture("_ShadowTex") ?? material.MainTexture;
-            var falloff = material.GetTexture("_FalloffTex");
-            Uniforms.Set(s.ProjMat[i], p.ViewProjection);
-            Uniforms.Set(s.ProjPlane[i], p.Plane);
-            Uniforms.Set(s.ProjColor[i], Uniforms.Rgb(material.Color) * material.Color.A);
-            Uniforms.Set(s.ProjRange[i], new Vector4(p.Projector.NearClip, p.Projector.FarClip, picture is null ? 0f : 1f, falloff is null ? 0f : 1f));
-            Uniforms.BindTexture(LitShader.ProjectorSlot + i * 2, surfaces!.TextureId(picture));
-            Uniforms.BindTexture(LitShader.ProjectorSlot + i * 2 + 1, surfaces.TextureId(falloff));
-        }
         Rlgl.ActiveTextureSlot(0);
     }
 

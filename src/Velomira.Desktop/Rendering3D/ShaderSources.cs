@@ -117,7 +117,7 @@ internal static class ShaderSources
     /// <summary>
     /// The lit program's fragment stage with switches: VERTEX_LIGHT (light taken from the corners; with
     /// VERTEX_SPEC highlights and reflections too), HW_SHADOW (the driver compares shadow depths),
-    /// SOFT_SHADOW (four filtered lookups instead of one), UNSHADOWED (no shadow lookup), PROJECTORS.
+    /// SOFT_SHADOW (four filtered lookups instead of one), UNSHADOWED (no shadow lookup), PROJECTORS n (the first n projector slots).
     /// </summary>
     public const string LitFragment = $$"""
         #version 330
@@ -146,7 +146,6 @@ internal static class ShaderSources
         uniform mat4 u_shadowMat;
         uniform vec4 u_shadowParams;
 
-        uniform int u_projMask;
         uniform mat4 u_projMat[4];
         uniform vec4 u_projPlane[4];
         uniform vec3 u_projColor[4];
@@ -220,7 +219,6 @@ internal static class ShaderSources
 
 
         vec3 projector(int i, sampler2D pic, sampler2D fall, vec3 n) {
-            if ((u_projMask & (1 << i)) == 0) return vec3(0.0);
             vec4 c = u_projMat[i] * vec4(v_world, 1.0);
             if (c.w <= 0.0) return vec3(0.0);
             vec2 ndc = c.xy / c.w;
@@ -229,16 +227,17 @@ internal static class ShaderSources
             float depth = (dot(u_projPlane[i].xyz, v_world) + u_projPlane[i].w - r.x) / (r.y - r.x);
             if (depth < 0.0 || depth > 1.0) return vec3(0.0);
             vec2 uv = ndc * 0.5 + 0.5;
+            // The glow pictures are smooth: the top level alone, without the per-pixel mip choice.
             vec3 light;
             if (r.z > 0.5) {
-                vec4 t = texture(pic, uv);
+                vec4 t = textureLod(pic, uv, 0.0);
                 light = t.rgb * t.a;
             } else {
                 light = vec3(1.0 - smoothstep(0.2, 1.0, length(ndc)));
             }
             float fade;
             if (r.w > 0.5) {
-                vec4 t = texture(fall, vec2(depth, 0.5));
+                vec4 t = textureLod(fall, vec2(depth, 0.5), 0.0);
                 fade = dot(t.rgb, vec3(1.0 / 3.0)) * t.a;
             } else {
                 fade = 1.0 - depth;
@@ -316,8 +315,17 @@ internal static class ShaderSources
             }
         #endif
         #ifdef PROJECTORS
-            vec3 glow = projector(0, u_projTex0, u_projFall0, n) + projector(1, u_projTex1, u_projFall1, n)
-                + projector(2, u_projTex2, u_projFall2, n) + projector(3, u_projTex3, u_projFall3, n);
+            // Only the projectors that reach this draw, bound in its first slots: each costs two lookups a pixel.
+            vec3 glow = projector(0, u_projTex0, u_projFall0, n);
+        #if PROJECTORS > 1
+            glow += projector(1, u_projTex1, u_projFall1, n);
+        #endif
+        #if PROJECTORS > 2
+            glow += projector(2, u_projTex2, u_projFall2, n);
+        #endif
+        #if PROJECTORS > 3
+            glow += projector(3, u_projTex3, u_projFall3, n);
+        #endif
             color += glow * (diffuse + 0.2);
         #endif
             color = shoulder(color) + u_emission;

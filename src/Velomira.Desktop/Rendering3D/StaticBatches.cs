@@ -178,7 +178,7 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
             }
             builder.Finish();
             foreach (var data in builder.Chunks)
-                cell.Chunks.Add(new StaticChunk(upload(data), MaterialOf(key), key, data.Center, data.Radius, data.CastShadows));
+                cell.Chunks.Add(new StaticChunk(upload(data), MaterialOf(key), key, data.Center, data.Radius, data.Half, data.CastShadows));
         }
         builder.Clear();
         keepMesh = null;

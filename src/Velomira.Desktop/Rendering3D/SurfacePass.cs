@@ -16,7 +16,8 @@ namespace Velomira.Desktop.Rendering3D;
 /// the program variant it needs (<paramref name="programs"/>); a variant gets the camera's uniforms
 /// (<paramref name="prepare"/>) the first time the camera uses it.
 /// </summary>
-internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<LitVariant, LitShader> programs, Action<LitShader> prepare)
+internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<LitVariant, int, LitShader> programs, Action<LitShader> prepare,
+    ProjectorSetup[] projectors)
 {
     private LitShader shader = shader;
     private readonly List<LitShader> prepared = [];
@@ -46,9 +47,9 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
             if ((camera.CullingMask & (1 << c.Key.Layer)) == 0 || !StaticBatches.InReach(c, eye, drawDistance) || !frustum.Intersects(c.Center, c.Radius)) continue;
             var mask = 0;
             for (var i = 0; i < projectors.Length; i++)
-                if (projectors[i].Reaches(c.Key.Layer, c.Center, c.Radius)) mask |= 1 << i;
+                if (projectors[i].Reaches(c)) mask |= 1 << i;
             opaque.Add(new DrawItem(c.Gpu, c.Material, Matrix4x4.Identity, Matrix4x4.Identity, MathF.Max(0f, Vector3.Distance(eye, c.Center) - c.Radius), mask,
-                VariantOf(c.Center, c.Radius, mask, shadowVolume) | (RenderQuality.VertexLitScenery(quality, c.Key.Gloss) ? LitVariant.VertexLit : LitVariant.Plain)));
+                VariantOf(c.Center, c.Radius, mask, shadowVolume) | Lighting(quality, c.Key.Gloss, true, c.Radius)));
         }
         foreach (var p in placed)
         {
@@ -58,7 +59,7 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
             if (p.Radius < 5f && Vector3.DistanceSquared(eye, p.Center) > drawDistance * drawDistance) continue;
             var mask = 0;
             for (var i = 0; i < projectors.Length; i++)
-                if (projectors[i].Reaches(layer, p.Center, p.Radius)) mask |= 1 << i;
+                if (projectors[i].Reaches(p)) mask |= 1 << i;
             var gpu = meshes.Get(p.Mesh);
             var normal = GlMath.NormalMatrix(p.World);
             var distance = Vector3.Distance(eye, p.Center);
@@ -67,7 +68,8 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
             {
                 var material = p.MaterialFor(s) ?? fallback;
                 var list = material.Blend == BlendMode.Opaque ? opaque : blended;
-                foreach (var chunk in gpu[s]) list.Add(new DrawItem(chunk, material, p.World, normal, distance, mask, variant));
+                var lighting = variant | Lighting(quality, material.GetFloat(Material.GlossinessProperty), false, p.Radius);
+                foreach (var chunk in gpu[s]) list.Add(new DrawItem(chunk, material, p.World, normal, distance, mask, lighting));
             }
         }
         opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
@@ -78,14 +80,17 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
         (shadowVolume is { } volume && volume.Intersects(center, radius) ? LitVariant.Shadowed : LitVariant.Plain)
         | (projectorMask != 0 ? LitVariant.Projected : LitVariant.Plain);
 
+    private static LitVariant Lighting(int quality, float gloss, bool scenery, float radius) =>
+        RenderQuality.VertexLit(quality, gloss, scenery, radius) ? LitVariant.VertexLit : LitVariant.Plain;
+
     public bool HasBlended => blended.Count > 0;
 
     /// <summary>Starts a camera's draws: every variant gets the camera's uniforms again when first used.</summary>
     public void BeginCamera() => prepared.Clear();
 
-    private void Use(LitVariant variant, bool blending, ref LitShader? current)
+    private void Use(in DrawItem item, bool blending, ref LitShader? current)
     {
-        var program = programs(variant);
+        var program = programs(item.Variant, BitOperations.PopCount((uint)item.ProjectorMask));
         if (ReferenceEquals(program, current)) return;
         current = shader = program;
         Rlgl.EnableShader(program.Shader.Id);
@@ -106,7 +111,7 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
         Rlgl.EnableDepthMask();
         foreach (var item in opaque)
         {
-            Use(item.Variant, false, ref current);
+            Use(item, false, ref current);
             DrawOne(item, ref culling);
         }
         Rlgl.DisableVertexArray();
@@ -125,7 +130,7 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
         {
             var wanted = item.Material.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
             if (wanted != mode) Rlgl.SetBlendMode(mode = wanted);
-            Use(item.Variant, true, ref current);
+            Use(item, true, ref current);
             DrawOne(item, ref culling);
         }
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -153,12 +158,36 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
         Uniforms.Set(shader.Gloss, Math.Clamp(m.GetFloat(Material.GlossinessProperty), 0f, 1f));
         Uniforms.Set(shader.Metal, Math.Clamp(m.GetFloat(Material.MetallicProperty), 0f, 1f));
         Uniforms.Set(shader.Unlit, m.Unlit ? 1 : 0);
-        Uniforms.Set(shader.ProjMask, item.ProjectorMask);
+        if (item.ProjectorMask != 0) SetProjectors(item.ProjectorMask);
         Uniforms.BindTexture(LitShader.MainSlot, TextureId(m.MainTexture));
         Rlgl.EnableVertexArray(item.Chunk.Vao);
         Rlgl.DrawVertexArrayElements(0, item.Chunk.IndexCount, null);
         DrawCalls++;
         Triangles += item.Chunk.IndexCount / 3;
+    }
+
+    /// <summary>Binds the projectors of a draw's mask to the program's first projector slots.</summary>
+    private void SetProjectors(int mask)
+    {
+        var slot = 0;
+        for (var i = 0; i < ShaderSources.MaxProjectors; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            var p = projectors[i];
+            var material = p.Projector.Material!;
+            var picture = material.GetTexture("_ShadowTex") ?? material.MainTexture;
+            var falloff = material.GetTexture("_FalloffTex");
+            Uniforms.Set(shader.ProjMat[slot], p.ViewProjection);
+            Uniforms.Set(shader.ProjPlane[slot], p.Plane);
+            Uniforms.Set(shader.ProjColor[slot], Uniforms.Rgb(material.Color) * material.Color.A);
+            Uniforms.Set(shader.ProjRange[slot], new Vector4(p.Projector.NearClip, p.Projector.FarClip, picture is null ? 0f : 1f, falloff is null ? 0f : 1f));
+            Uniforms.BindTexture(LitShader.ProjectorSlot + slot * 2, TextureId(picture));
+            Uniforms.BindTexture(LitShader.ProjectorSlot + slot * 2 + 1, TextureId(falloff));
+            slot++;
+        }
+        // A program with more slots than the draw fills (the fallback) adds nothing from the rest.
+        for (; slot < ShaderSources.MaxProjectors; slot++) Uniforms.Set(shader.ProjColor[slot], Vector3.Zero);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     /// <summary>Forgets the sampling applied so far (GPU ids are reused once textures are freed).</summary>
