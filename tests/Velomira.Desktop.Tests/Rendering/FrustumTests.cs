@@ -22,4 +22,16 @@ public sealed class FrustumTests
     [InlineData(0f, 13f, 10f, 2f, false)] // above the top plane by 2.1
     public void Spheres_are_kept_when_any_part_is_inside(float x, float y, float z, float radius, bool visible) =>
         Assert.Equal(visible, View.Intersects(new Vector3(x, y, z), radius));
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, false)] // a flat slab lying just before the near plane, whose sphere crosses it
+    [InlineData(0f, 0f, 0.6f, true)] // moved forward onto the near plane
+    [InlineData(90f, 0f, 0f, true)] // tipped over: its long side now reaches along the view
+    public void Boxes_are_kept_by_their_extent_not_their_sphere(float turnDegrees, float x, float dz, bool visible)
+    {
+        var world = Matrix4x4.CreateRotationX(turnDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(x, 0f, 0.5f + dz);
+        var half = new Vector3(0.1f, 3f, 0.4f);
+        Assert.True(View.Intersects(Vector3.Transform(Vector3.Zero, world), half.Length()));
+        Assert.Equal(visible, View.Intersects(world, Vector3.Zero, half));
+    }
 }
