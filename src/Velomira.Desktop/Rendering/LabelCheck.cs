@@ -15,7 +15,7 @@ internal static partial class LabelCheck
     /// <summary>Words that stay as they are in every language: names, units and the HUD's short marks.</summary>
     private static readonly HashSet<string> Untranslated = new(StringComparer.Ordinal)
     {
-        "VELOMIRA", "Velomira", "English", "NOS", "VK", "YouTube", "Instagram", "Facebook", "IG", "YT", "SUV", "LED", "GT", "ID", "OK", "x", "II",
+        "VELOMIRA", "Velomira", "Rally", "English", "NOS", "VK", "YouTube", "Instagram", "Facebook", "IG", "YT", "SUV", "LED", "GT", "ID", "OK", "x", "II",
         "D", "R", "N", "F", "P", "T", "f", "C", "ABS", "ESP",
         // Key caps and gamepad buttons as they are printed on them.
         "A", "B", "E", "G", "H", "I", "J", "K", "L", "M", "O", "Q", "S", "U", "V", "W", "X", "Y", "Z",
