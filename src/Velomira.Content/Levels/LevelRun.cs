@@ -45,6 +45,7 @@ public sealed class LevelRun : Behaviour
         {
             complete.timeCaption = Translate("Time");
             complete.bestCaption = Translate("Best");
+            complete.secondsUnit = Translate("s");
         }
         if (handler is not null) handler.gameOverScreen = Show;
         // The promotion service hears of the level's pages by level number, so each level keeps its own fail count.

@@ -19,6 +19,8 @@ public sealed class LevelCompleteScreen : LevelScreen
     /// <summary>The words before the run's time and the best time, in the player's language.</summary>
     public string timeCaption = "Time";
     public string bestCaption = "Best";
+    /// <summary>The seconds unit after both times, in the player's language.</summary>
+    public string secondsUnit = "s";
     /// <summary>The stars the level just completed earned.</summary>
     public int earnedStars;
 
@@ -41,8 +43,8 @@ public sealed class LevelCompleteScreen : LevelScreen
         if (bestTime <= 0f || secondsUsed < bestTime) s.SetFloat(Keys.BestTimeKey(level), bestTime = secondsUsed);
 
         if (title is not null) title.Value = "You Win";
-        if (timeLabel is not null) timeLabel.Value = timeCaption + " " + Seconds(secondsUsed);
-        if (bestLabel is not null) bestLabel.Value = bestCaption + " " + Seconds(bestTime);
+        if (timeLabel is not null) timeLabel.Value = timeCaption + " " + Seconds(secondsUsed, secondsUnit);
+        if (bestLabel is not null) bestLabel.Value = bestCaption + " " + Seconds(bestTime, secondsUnit);
         if (coinsLabel is not null) coinsLabel.Value = "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (var i = 0; i < stars.Count; i++) stars[i]?.SetActive(i < earnedStars);
         nextButton?.SceneObject.SetActive(hasNext);
@@ -51,7 +53,7 @@ public sealed class LevelCompleteScreen : LevelScreen
         RaiseShown();
     }
 
-    public static string Seconds(float s) => s.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s";
+    public static string Seconds(float s, string unit = "s") => s.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " " + unit;
 
     public void Next()
     {

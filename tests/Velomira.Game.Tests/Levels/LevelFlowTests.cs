@@ -34,6 +34,20 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void The_win_card_gives_its_times_in_the_stored_language()
+    {
+        var settings = new Velomira.Engine.Storage.InMemoryStoredSettings();
+        settings.SetString(StoredKeys.Language, "ru_RU");
+        settings.SetInt(StoredKeys.LevelId, 0);
+        using var game = TestGame.Create("Level1", settings);
+        game.Step();
+        var driver = new LevelDriver(game);
+        driver.Replay(LevelDriver.Decode(File.ReadAllText(LevelScripts.FileOf(1))));
+        Assert.Matches(@"^Время \d+\.\d с$", driver.Complete!.timeLabel!.Value);
+        Assert.Matches(@"^Рекорд \d+\.\d с$", driver.Complete!.bestLabel!.Value);
+    }
+
+    [Fact]
     public void Driving_off_the_causeway_into_the_lake_fails_the_level()
     {
         using var game = LevelDriver.Start(11);
