@@ -94,7 +94,8 @@ public partial class MenuHandlerMainMenu
             SpawnCar();
             return;
         }
-        template.ShowError(Runtime, "You have to earn " + FloatText(record.price - coins) + " tokens too. Or you can buy tokens from here!");
+        var format = UI.LanguageState.Text(Runtime, "showroom.earn_more", "You have to earn {0} tokens too. Or you can buy tokens from here!");
+        template.ShowError(Runtime, string.Format(CultureInfo.InvariantCulture, format, FloatText(record.price - coins)));
     }
 
     public void positiveCarIndex()

@@ -1,5 +1,6 @@
 using Velomira.Content.Cars;
 using Velomira.Engine.Rendering;
+using Velomira.Engine.Storage;
 using Velomira.Game.Core;
 using Velomira.Game.Menus;
 using Velomira.Packages.Traffic;
@@ -85,15 +86,19 @@ public sealed class MainMenuSceneTests
         Assert.True(game.Runtime.App.QuitRequested);
     }
 
-    [Fact]
-    public void Buying_without_enough_tokens_shows_the_message_in_the_error_panel()
+    [Theory]
+    [InlineData("en_US", "You have to earn 2500 tokens too. Or you can buy tokens from here!")]
+    [InlineData("ru_RU", "Нужно заработать ещё 2500 жетонов. Или купите жетоны здесь!")]
+    public void Buying_without_enough_tokens_shows_the_message_in_the_error_panel(string language, string message)
     {
-        using var game = TestGame.Create("Garage");
+        var settings = new InMemoryStoredSettings();
+        settings.SetString(StoredKeys.Language, language);
+        using var game = TestGame.Create("Garage", settings);
         game.Step();
         game.ClickOn("ShowroomButton", "NextVehicleButton", "BuyVehicleButton");
         var panel = ErrorPanel.Instance!;
         Assert.True(panel.IsShown);
-        Assert.Equal("You have to earn 2500 tokens too. Or you can buy tokens from here!", panel.message!.Value);
+        Assert.Equal(message, panel.message!.Value);
         game.ClickOn(panel.panel!.FindChild("Card/Close")!);
         Assert.False(panel.IsShown);
     }
