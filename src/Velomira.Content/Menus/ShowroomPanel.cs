@@ -91,7 +91,8 @@ internal static class ShowroomPanel
         UiKit.Label(offer, "Subtitle", "Watch 4 videos, or visit our channel", FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleLeft)
             .At(Anchor.TopLeft, new Vector2(18, 46), new Vector2(294, 22));
         SceneObject? watchButton = null;
-        var watch = UiKit.RewardButton(offer, "WatchForVehicleButton", "Watch a video", "After 4, press once more", () => wallet.besplatnoWatch(watchButton!), out var play);
+        var watch = UiKit.RewardButton(offer, "WatchForVehicleButton", "Watch a video", "After 4, press once more", () => wallet.besplatnoWatch(watchButton!), out var play,
+            textRight: 74); // the texts stop short of the counter at the right end
         watchButton = watch.SceneObject;
         watch.At(Anchor.Top, new Vector2(0, 76), new Vector2(298, 56));
         Icons.Play(play, 36, Palette.Accent);

@@ -63,16 +63,16 @@ public static class UiKit
 
     /// <summary>A wide button with an icon slot on the left and a two-line caption.</summary>
     public static Button RewardButton(SceneObject parent, string name, string caption, string detail, Action onClick,
-        out SceneObject iconSlot)
+        out SceneObject iconSlot, float textRight = 36)
     {
         var image = Panel(parent, name, Palette.PanelRaised, Radii.Button, Palette.Outline);
         var button = image.SceneObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         iconSlot = Group(image.SceneObject, "Icon").At(Anchor.Left, new Vector2(10, 0), new Vector2(38, 38));
         Label(image.SceneObject, "Label", caption, FontSizes.Button, Palette.Text, TextAnchor.LowerLeft)
-            .Stretch(new Vector2(0, 0), new Vector2(1, 0.5f), left: 58, right: 36, top: 0, bottom: 1);
+            .Stretch(new Vector2(0, 0), new Vector2(1, 0.5f), left: 58, right: textRight, top: 0, bottom: 1);
         Label(image.SceneObject, "Detail", detail, FontSizes.Small, Palette.Accent, TextAnchor.UpperLeft)
-            .Stretch(new Vector2(0, 0.5f), new Vector2(1, 1), left: 58, right: 36, top: 3, bottom: 0);
+            .Stretch(new Vector2(0, 0.5f), new Vector2(1, 1), left: 58, right: textRight, top: 3, bottom: 0);
         return button;
     }
 

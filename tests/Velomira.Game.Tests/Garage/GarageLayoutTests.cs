@@ -39,4 +39,17 @@ public sealed class GarageLayoutTests
             Assert.True(previous.X >= cell.X && next.Right <= cell.Right, $"part {i}: arrows leave the cell {cell}");
         }
     }
+
+    [Fact]
+    public void The_free_car_offer_texts_stop_short_of_the_video_counter()
+    {
+        using var game = TestGame.Create("Garage");
+        game.Step();
+        game.ClickOn("ShowroomButton", "NextVehicleButton");
+        game.Step();
+        var watch = game.Find("WatchForVehicleButton");
+        Rect At(string path) => watch.FindChild(path)!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.False(Overlap(At("Detail"), At("Counter")), $"{At("Detail")} runs under the counter {At("Counter")}");
+        Assert.False(Overlap(At("Label"), At("Counter")), $"{At("Label")} runs under the counter {At("Counter")}");
+    }
 }
