@@ -145,15 +145,21 @@ public sealed class ObjectRegistry
     private void Walk(SceneObject o, bool activate)
     {
         if (activate && !o.ActiveSelf) return;
-        foreach (var c in o.Components.ToArray())
+        // The parts there when the walk began, without a copy: a pickup switched off mid-drive makes no garbage.
+        var components = o.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsDestroyed) c.OnActivationChanged();
             if (c is not Behaviour b || b.IsDestroyed) continue;
             if (activate) Wake(b);
             else Sleep(b);
         }
-        foreach (var child in o.Transform.Children.ToArray())
-            Walk(child.SceneObject, activate);
+        var children = o.Transform.Children;
+        var childCount = children.Count;
+        for (var i = 0; i < childCount && i < children.Count; i++)
+            Walk(children[i].SceneObject, activate);
     }
 
     internal void RefreshEnabled(Behaviour b)

@@ -81,6 +81,9 @@ public sealed partial class PhysicsWorld
             bodyList.Add(body);
             if (!body.SyncedOnMove) movers.Add(body);
         }
+        // Room for every list this rebuild handed out, so the next one (a pickup taken mid-drive) grows nothing.
+        freeColliderLists.EnsureCapacity(desired.Count + freeColliderLists.Count);
+        freeWheelLists.EnsureCapacity(wheels.Count + freeWheelLists.Count);
 
         List<Collider> Want(Component key, BodyKind kind)
         {

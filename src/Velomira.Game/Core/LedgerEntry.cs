@@ -7,10 +7,8 @@ public sealed record LedgerEntry(DateTimeOffset Time, string Key, int Amount, in
 {
     private const char Field = ';';
 
-    public string ToLine() => string.Join(Field,
-        Time.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture), Key,
-        Amount.ToString(CultureInfo.InvariantCulture), Balance.ToString(CultureInfo.InvariantCulture),
-        Clean(Reason));
+    public string ToLine() => string.Create(CultureInfo.InvariantCulture,
+        $"{Time.ToUnixTimeMilliseconds()}{Field}{Key}{Field}{Amount}{Field}{Balance}{Field}{Clean(Reason)}");
 
     /// <summary>The entry a stored line holds, or null for a damaged line.</summary>
     public static LedgerEntry? Parse(string line)
@@ -26,5 +24,13 @@ public sealed record LedgerEntry(DateTimeOffset Time, string Key, int Amount, in
     }
 
     private static string Clean(string reason) =>
-        new([.. reason.Where(c => c != Field && !char.IsControl(c)).Take(40)]);
+        reason.Length <= 40 && !HasBadChar(reason) ? reason
+            : new([.. reason.Where(c => c != Field && !char.IsControl(c)).Take(40)]);
+
+    private static bool HasBadChar(string reason)
+    {
+        foreach (var c in reason)
+            if (c == Field || char.IsControl(c)) return true;
+        return false;
+    }
 }

@@ -20,6 +20,9 @@ public sealed class MoneyLedger
     private const string RunStateKey = "Velomira.Game.Core.MoneyLedger";
     private readonly Runtime runtime;
     private readonly List<LedgerEntry> entries = [];
+    // Each entry's stored line, made once: a coin rewrites the ledger's text without formatting every entry again.
+    private readonly List<string> lines = [];
+    private readonly System.Text.StringBuilder text = new();
     private readonly Dictionary<string, int> known = [];
     private string? reason;
     private bool writing;
@@ -46,12 +49,12 @@ public sealed class MoneyLedger
     /// Names the reason for balance changes until the returned scope is disposed. Scopes nest and the outermost
     /// wins: a pickup that pays through the wallet's reward is still a pickup.
     /// </summary>
-    public static IDisposable Because(Runtime runtime, string why)
+    public static ReasonScope Because(Runtime runtime, string why)
     {
         var ledger = For(runtime);
         var outer = ledger.reason;
         ledger.reason = outer ?? why;
-        return new Scope(() => ledger.reason = outer);
+        return new ReasonScope(ledger, outer);
     }
 
     /// <summary>Oldest first.</summary>
@@ -69,6 +72,7 @@ public sealed class MoneyLedger
         {
             // The erase code removed everything, this ledger's keys with it: it starts again from nothing.
             entries.Clear();
+            lines.Clear();
             known.Clear();
             Reconcile(OpeningReason);
             return;
@@ -80,6 +84,7 @@ public sealed class MoneyLedger
     private void OnRestored()
     {
         entries.Clear();
+        lines.Clear();
         known.Clear();
         Load();
     }
@@ -95,7 +100,7 @@ public sealed class MoneyLedger
         var before = known.TryGetValue(key, out var k) ? k : Base(key);
         if (now == before) return;
         known[key] = now;
-        entries.Add(new LedgerEntry(runtime.App.Clock.GetUtcNow(), key, unchecked(now - before), now, why));
+        Add(new LedgerEntry(runtime.App.Clock.GetUtcNow(), key, unchecked(now - before), now, why));
         writing = true;
         try
         {
@@ -103,14 +108,23 @@ public sealed class MoneyLedger
             {
                 var oldest = entries[0];
                 entries.RemoveAt(0);
+                lines.RemoveAt(0);
                 runtime.Settings.SetInt(BaseKey(oldest.Key), oldest.Balance);
             }
-            runtime.Settings.SetString(EntriesKey, string.Join('\n', entries.Select(e => e.ToLine())));
+            text.Clear();
+            foreach (var line in lines) text.Append(text.Length == 0 ? "" : "\n").Append(line);
+            runtime.Settings.SetString(EntriesKey, text.ToString());
         }
         finally
         {
             writing = false;
         }
+    }
+
+    private void Add(LedgerEntry e)
+    {
+        entries.Add(e);
+        lines.Add(e.ToLine());
     }
 
     private void Load()
@@ -119,21 +133,31 @@ public sealed class MoneyLedger
         var damaged = 0;
         foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (LedgerEntry.Parse(line) is { } e) entries.Add(e);
+            if (LedgerEntry.Parse(line) is { } e) Add(e);
             else damaged++;
         }
         if (damaged > 0) runtime.Log.Info($"ledger: skipped {damaged} damaged entries");
         foreach (var e in entries) known[e.Key] = e.Balance;
     }
 
-    private sealed class Scope(Action end) : IDisposable
+    /// <summary>A reason named until disposed; a value, so a pickup's scope is no garbage.</summary>
+    public struct ReasonScope : IDisposable
     {
-        private Action? end = end;
+        private MoneyLedger? ledger;
+        private readonly string? outer;
 
+        internal ReasonScope(MoneyLedger ledger, string? outer)
+        {
+            this.ledger = ledger;
+            this.outer = outer;
+        }
+
+        /// <summary>Puts the outer reason back (once).</summary>
         public void Dispose()
         {
-            end?.Invoke();
-            end = null;
+            if (ledger is null) return;
+            ledger.reason = outer;
+            ledger = null;
         }
     }
 }

@@ -14,8 +14,15 @@ internal static class OneShotSound
     public static void Play(SceneObject on, AudioClip? clip, float volume)
     {
         if (clip is null) return;
+        Source(on).PlayOneShot(clip, volume);
+    }
+
+    /// <summary>Makes the source at load, so the first coin of a drive builds nothing.</summary>
+    public static void Prepare(SceneObject on) => Source(on);
+
+    private static AudioSource Source(SceneObject on)
+    {
         var holder = on.FindChild(HolderName) ?? new SceneObject(on.Runtime, HolderName, on);
-        var source = holder.GetComponent<AudioSource>() ?? holder.AddComponent<AudioSource>();
-        source.PlayOneShot(clip, volume);
+        return holder.GetComponent<AudioSource>() ?? holder.AddComponent<AudioSource>();
     }
 }

@@ -46,7 +46,11 @@ public sealed partial class PlayerHandler : Behaviour
         }
     }
 
-    public override void Awake() => body = GetComponent<Rigidbody>();
+    public override void Awake()
+    {
+        body = GetComponent<Rigidbody>();
+        OneShotSound.Prepare(SceneObject);
+    }
 
     public override void OnEnable() => PlaceOnGround();
 

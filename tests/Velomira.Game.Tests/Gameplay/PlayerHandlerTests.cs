@@ -94,6 +94,38 @@ public sealed class PlayerHandlerTests
         Assert.Equal(wallet, money!.totalMoney);
     }
 
+    [Theory]
+    [InlineData(Tags.BoltCoin, 4)]
+    [InlineData(Tags.CoinBonus, 0)]
+    [InlineData(Tags.HundredCoins, 0)]
+    public void A_coin_taken_after_the_first_of_its_kind_costs_under_a_kilobyte_a_frame(string tag, int wallet)
+    {
+        SceneObject? first = null, second = null;
+        T_Money? money = null;
+        using var rig = Build(withSession: false, scene: () =>
+        {
+            first = Pickup(tag, 20);
+            second = Pickup(tag, 60);
+            var w = new SceneObject("Wallet");
+            w.AddComponent<Velomira.Engine.Audio.AudioSource>();
+            money = w.AddComponent<T_Money>();
+            money.totalMoneyKey = StoredKeys.Money;
+        });
+        // The first coin of a kind may still build what it needs once; every one after it only pays.
+        Touch(rig, first!);
+        rig.Car.Transform.Position = second!.Transform.Position;
+        var stats = rig.Game.Runtime.Stats;
+        var worst = 0L;
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Game.Step(1);
+            worst = Math.Max(worst, stats.LastAllocatedBytes);
+        }
+        Assert.False(second.ActiveSelf);
+        Assert.Equal(wallet, money!.totalMoney);
+        Assert.True(worst < 1024, $"{tag}: {worst} bytes in a pickup frame");
+    }
+
     [Fact]
     public void Energy_over_one_hundred_from_a_full_tank_is_clamped_at_the_next_energy_step_and_coins_may_go_negative()
     {
