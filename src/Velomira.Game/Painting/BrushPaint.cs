@@ -181,19 +181,22 @@ public sealed class BrushPaint : Behaviour
         if (skin is not null) gui.Skin = skin;
         Strip(gui, screen);
         gui.Color = Color.White;
-        gui.Label(new Rect(20, 230, 50, 20), "Opacity", style);
+        gui.Label(new Rect(20, 230, 50, 20), T("paint.opacity", "Opacity"), style);
         Alpha = gui.HorizontalSlider(new Rect(20, 250, 140, 15), Alpha, 0f, 1f);
-        gui.Label(new Rect(20, 270, 50, 20), "Brush Size", style);
+        gui.Label(new Rect(20, 270, 50, 20), T("paint.brush_size", "Brush Size"), style);
         BrushSize = gui.HorizontalSlider(new Rect(20, 290, 140, 15), BrushSize, 0.1f, 5f);
-        gui.Label(new Rect(20, 310, 50, 20), "Evere Frame(F)", style);
+        gui.Label(new Rect(20, 310, 50, 20), T("paint.every_frame", "Evere Frame(F)"), style);
         everyFrame = gui.Toggle(new Rect(120, 310, 20, 20), everyFrame, "", Buttons);
-        gui.Label(new Rect(20, 340, 50, 20), "Erase(E)", style);
+        gui.Label(new Rect(20, 340, 50, 20), T("paint.erase", "Erase(E)"), style);
         Erase = gui.Toggle(new Rect(85, 340, 20, 20), Erase, "", Buttons);
-        gui.Label(new Rect(20, 370, 50, 20), "Random Rotation(R)", style);
+        gui.Label(new Rect(20, 370, 50, 20), T("paint.random_rotation", "Random Rotation(R)"), style);
         RandomRotation = gui.Toggle(new Rect(150, 370, 20, 20), RandomRotation, "", Buttons);
         if (gui.Button(new Rect(15, 400, 150, 40), "", bakeButton) && Obj is not null) UvPaint.SaveState(Obj);
         if (gui.Button(new Rect(15, 450, 150, 40), "", StartButton)) StartGame();
     }
+
+    // The panel is drawn by the immediate GUI, out of reach of the screen-text translation.
+    private string T(string key, string english) => UI.LanguageState.Text(Runtime, key, english);
 
     private void Strip(Gui gui, Vector2 screen)
     {

@@ -240,4 +240,19 @@ public sealed class BrushPaintTests
         Assert.Equal("Paint", game.Runtime.Scenes.Active.Name);
         Assert.NotNull(game.Runtime.Objects.FindObjectOfType<BrushPaint>());
     }
+
+    [Theory]
+    [InlineData("en_US", "Opacity", "Erase(E)", "Random Rotation(R)")]
+    [InlineData("ru_RU", "Непрозрачность", "Ластик (E)", "Вращение (R)")]
+    public void The_brush_panel_speaks_the_stored_language(string language, string opacity, string erase, string rotation)
+    {
+        var settings = new Velomira.Engine.Storage.InMemoryStoredSettings();
+        settings.SetString(StoredKeys.Language, language);
+        using var game = TestGame.Create("Paint", settings);
+        game.Step(2);
+        var texts = game.Runtime.Gui.Controls.Select(c => c.Text).ToList();
+        Assert.Contains(opacity, texts);
+        Assert.Contains(erase, texts);
+        Assert.Contains(rotation, texts);
+    }
 }
