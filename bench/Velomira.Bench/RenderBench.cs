@@ -12,13 +12,12 @@ namespace Velomira.Bench;
 /// Whole game frames (scene, HUD, post effects, present) in a real 1280×720 window, uncapped. A map is driven by
 /// the autopilot (the run fails when it was not a real drive); another scene (the garage menu) runs as it opens.
 /// Per quality level: frame rate median and 5th percentile, draw calls, triangles and bytes allocated per frame
-/// from a plain run, then per-pass milliseconds from a second run that waits for the rasteriser at each pass.
+/// from a plain run, then per-pass milliseconds from a second run as long that waits for the rasteriser at each pass.
 /// Arguments: [scene] [quality levels…] (default: the City at 0 1 2).
 /// </summary>
 public static class RenderBench
 {
     private const int WarmFrames = 120;
-    private const int PassFrames = 400;
     private static int frames = 900;
     private static string? shots;
 
@@ -59,11 +58,12 @@ public static class RenderBench
             Print(prefix, "alloc_bytes_per_frame", plain.AllocBytes / frames, "F1");
             Print(prefix, "alloc_bytes_max_frame", plain.MaxAllocBytes, "F0");
             failed += drive;
-            var passes = Measure(scene, level, font, PassFrames, timePasses: true, out drive);
+            // As long as the plain run: a slow start (the Desert's) still makes the 100 m a timed drive needs.
+            var passes = Measure(scene, level, font, frames, timePasses: true, out drive);
             foreach (var pass in Enum.GetValues<RenderPass>())
                 Print(prefix, $"{pass.ToString().ToLowerInvariant()}_ms_median", FrameTimer.Median(passes.Passes[(int)pass]), "F2");
             foreach (var pass in Enum.GetValues<RenderPass>())
-                Print(prefix, $"{pass.ToString().ToLowerInvariant()}_alloc_bytes_per_frame", passes.PassBytes[(int)pass] / (double)PassFrames, "F1");
+                Print(prefix, $"{pass.ToString().ToLowerInvariant()}_alloc_bytes_per_frame", passes.PassBytes[(int)pass] / (double)frames, "F1");
             failed += drive;
         }
         font.Dispose();
