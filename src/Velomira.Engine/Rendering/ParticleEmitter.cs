@@ -73,6 +73,13 @@ public sealed class ParticleEmitter : Behaviour
         if (Material is not null) r.SharedMaterial = Material;
     }
 
+    /// <summary>At the start: room for every puff and the mesh made now, so the first burst of smoke mid-drive builds nothing.</summary>
+    public override void Start()
+    {
+        if (puffs.Capacity < MaxParticles) puffs.Capacity = MaxParticles;
+        if (MaxParticles > 0 && (mesh is null || mesh.Vertices.Length != MaxParticles * 6)) mesh = NewMesh(MaxParticles);
+    }
+
     /// <summary>After every frame: ages, moves and releases puffs by the frame's game time and rebuilds their mesh.</summary>
     public override void LateUpdate()
     {

@@ -48,4 +48,22 @@ public sealed class ParticleEmitterTests
         Assert.Equal(0, emitter.ParticleCount);
         Assert.Null(renderer.Mesh);
     }
+
+    [Fact]
+    public void Smoke_that_first_starts_mid_drive_allocates_nothing_while_it_fills_up()
+    {
+        var (game, emitter, renderer) = Emitter();
+        using var _ = game;
+        emitter.Stop();
+        game.Step(3);
+        Assert.Null(renderer.Mesh);
+        emitter.Play();
+        var frames = 0;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        while (emitter.ParticleCount < emitter.MaxParticles && frames++ < 300) emitter.LateUpdate();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Assert.Equal(emitter.MaxParticles, emitter.ParticleCount);
+        Assert.Equal(0, bytes);
+        Assert.Equal(emitter.MaxParticles * 6, renderer.Mesh!.Vertices.Length);
+    }
 }
