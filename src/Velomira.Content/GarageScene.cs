@@ -81,6 +81,7 @@ public static class GarageScene
         TabBar.Build(tuning, skript, tabs);
         // Before the shop window, so that Escape closes an open offer before it leaves the garage.
         var ledger = new SceneObject("MoneyLedger").AddComponent<MoneyLedgerScreen>();
+        LedgerLook.Apply(ledger);
         UiKit.Button(tuning, "MenuButton", "Menu", () =>
         {
             // The ledger is drawn by the immediate GUI, which has no cancel button of its own: Escape closes it first.

@@ -39,9 +39,9 @@ internal static class LiveryPanel
             screen.rows.Add(button.SceneObject);
             screen.rowLabels.Add(label);
         }
-        UiKit.Button(c, "LiveryPreviousButton", "Previous", screen.PreviousPage).At(Anchor.TopLeft, new Vector2(32, 426), new Vector2(150, 40));
+        screen.previousButton = UiKit.Button(c, "LiveryPreviousButton", "Previous", screen.PreviousPage).At(Anchor.TopLeft, new Vector2(32, 426), new Vector2(150, 40)).SceneObject;
         screen.pageLabel = UiKit.Label(c, "Page", "", FontSizes.Body, Palette.TextMuted).At(Anchor.Top, new Vector2(0, 426), new Vector2(260, 40));
-        UiKit.Button(c, "LiveryNextButton", "Next", screen.NextPage).At(Anchor.TopRight, new Vector2(-32, 426), new Vector2(150, 40));
+        screen.nextButton = UiKit.Button(c, "LiveryNextButton", "Next", screen.NextPage).At(Anchor.TopRight, new Vector2(-32, 426), new Vector2(150, 40)).SceneObject;
         screen.message = UiKit.Label(c, "Message", "", FontSizes.Body, Palette.Accent, TextAnchor.MiddleLeft).At(Anchor.TopLeft, new Vector2(32, 476), new Vector2(576, 52));
         screen.detail = UiKit.Label(c, "File", "", FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleLeft).At(Anchor.BottomLeft, new Vector2(32, -30), new Vector2(380, 40));
         screen.detail.Wrap = false;

@@ -29,7 +29,8 @@ internal static class LevelScreensUi
         complete.timeLabel = UiKit.Label(c, "Time", "Time 0.0 s", FontSizes.Heading).At(Anchor.Top, new Vector2(-110, 200), new Vector2(220, 34));
         complete.bestLabel = UiKit.Label(c, "Best", "Best 0.0 s", FontSizes.Heading, Palette.TextMuted).At(Anchor.Top, new Vector2(110, 200), new Vector2(220, 34));
         complete.coinsLabel = UiKit.Label(c, "Coins", "+0", FontSizes.Heading, Palette.Gold).At(Anchor.Top, new Vector2(0, 240), new Vector2(300, 34));
-        UiKit.Button(c, "Menu", "Levels", complete.Menu).At(Anchor.Bottom, new Vector2(-165, -20), new Vector2(150, 50));
+        // Escape backs out to the level select, as on every other screen.
+        UiKit.Button(c, "Menu", "Levels", complete.Menu).At(Anchor.Bottom, new Vector2(-165, -20), new Vector2(150, 50)).AsCancel();
         UiKit.Button(c, "Retry", "Retry", complete.Retry).At(Anchor.Bottom, new Vector2(0, -20), new Vector2(150, 50));
         complete.nextButton = UiKit.Button(c, "Next", "Next level", complete.Next, Palette.Accent, Palette.TextDark)
             .At(Anchor.Bottom, new Vector2(165, -20), new Vector2(150, 50));
@@ -38,7 +39,7 @@ internal static class LevelScreensUi
         var fail = Card<LevelFailScreen>(canvas, "LevelFail", new Vector2(480, 280), keys, out var f);
         fail.timeUpText = Words(f, "TimeUp", LevelFailScreen.TimeUp, "Reach the green box before the clock runs out");
         fail.crashedText = Words(f, "Crashed", LevelFailScreen.Crashed, "Keep clear of the hazards and off the edges");
-        UiKit.Button(f, "Menu", "Levels", fail.Menu).At(Anchor.Bottom, new Vector2(-90, -22), new Vector2(160, 50));
+        UiKit.Button(f, "Menu", "Levels", fail.Menu).At(Anchor.Bottom, new Vector2(-90, -22), new Vector2(160, 50)).AsCancel();
         UiKit.Button(f, "Retry", "Retry", fail.Retry, Palette.Accent, Palette.TextDark).At(Anchor.Bottom, new Vector2(90, -22), new Vector2(160, 50));
         fail.panel!.SetActive(false);
         return (complete, fail);

@@ -25,6 +25,8 @@ public sealed class LiveryScreen : Behaviour
     public Text? message;
     public Text? detail;
     public Text? pageLabel;
+    public SceneObject? previousButton;
+    public SceneObject? nextButton;
     public List<ITuningSelection> selections = [];
     public BodyKitScreen? bodyKit;
     public T_Shop? shop;
@@ -223,6 +225,9 @@ public sealed class LiveryScreen : Behaviour
             if (r < rowLabels.Count && rowLabels[r] is { } label) label.Value = i < files.Count ? LiveryFile.Shown(Path.GetFileName(files[i])) : "";
         }
         if (pageLabel is not null) pageLabel.Value = files.Count == 0 ? "No livery files yet" : $"{page + 1} / {pages}";
+        // Only a way that leads somewhere is offered; with nothing to page through both go.
+        previousButton?.SetActive(page > 0);
+        nextButton?.SetActive(page < pages - 1);
     }
 
     private string Refuse(string log, string text)

@@ -14,6 +14,13 @@ public sealed class MoneyLedgerScreen : Behaviour
 
     public bool open;
     public int page;
+    // The scene gives the card its look; without one the GUI skin draws it.
+    public GuiStyle? boxStyle;
+    public GuiStyle? titleStyle;
+    public GuiStyle? rowStyle;
+    public GuiStyle? mutedStyle;
+    public GuiStyle? buttonStyle;
+    public GuiStyle? closeStyle;
 
     public void Open()
     {
@@ -69,14 +76,14 @@ public sealed class MoneyLedgerScreen : Behaviour
         var w = MathF.Min(760f, size.X - 40f);
         var h = PageRows * RowHeight + 118f;
         var box = new Rect((size.X - w) / 2f, MathF.Max(10f, (size.Y - h) / 2f), w, h);
+        gui.Box(box, "", boxStyle);
         // Two passes of the skin's see-through box keep the garage behind from showing through the rows.
-        gui.Box(box);
-        gui.Box(box);
-        gui.Label(new Rect(box.X + 20f, box.Y + 8f, w - 40f, RowHeight), T("ledger.title", "Money ledger"));
+        if (boxStyle is null) gui.Box(box);
+        gui.Label(new Rect(box.X + 20f, box.Y + 4f, w - 40f, 40f), T("ledger.title", "Money ledger"), titleStyle);
         var rows = ShownCells();
         var pages = Math.Max(1, (rows.Count + PageRows - 1) / PageRows);
         page = Math.Clamp(page, 0, pages - 1);
-        if (rows.Count == 0) gui.Label(new Rect(box.X + 20f, box.Y + 48f, w - 40f, RowHeight), T("ledger.empty", "No changes yet"));
+        if (rows.Count == 0) gui.Label(new Rect(box.X + 20f, box.Y + 48f, w - 40f, RowHeight), T("ledger.empty", "No changes yet"), rowStyle);
         // Columns at fixed places: the font is proportional, so padded strings would not line up.
         var columns = new[] { 0f, 0.25f, 0.38f, 0.52f, 0.68f };
         for (var i = 0; i < PageRows && page * PageRows + i < rows.Count; i++)
@@ -86,13 +93,13 @@ public sealed class MoneyLedgerScreen : Behaviour
             {
                 var left = box.X + 20f + columns[c] * (w - 40f);
                 var right = c + 1 < columns.Length ? box.X + 20f + columns[c + 1] * (w - 40f) : box.Right - 20f;
-                gui.Label(new Rect(left, box.Y + 48f + i * RowHeight, right - left, RowHeight), cells[c]);
+                gui.Label(new Rect(left, box.Y + 48f + i * RowHeight, right - left, RowHeight), cells[c], rowStyle);
             }
         }
         var y = box.Bottom - 56f;
-        if (page > 0 && gui.Button(new Rect(box.X + 20f, y, 120f, 40f), T("ledger.newer", "Newer"))) page--;
-        gui.Label(new Rect(box.X + 160f, y, 200f, 40f), $"{page + 1} / {pages}");
-        if (page < pages - 1 && gui.Button(new Rect(box.X + 300f, y, 120f, 40f), T("ledger.older", "Older"))) page++;
-        if (gui.Button(new Rect(box.Right - 140f, y, 120f, 40f), T("button.close", "Close"))) open = false;
+        if (page > 0 && gui.Button(new Rect(box.X + 20f, y, 120f, 40f), T("ledger.newer", "Newer"), buttonStyle)) page--;
+        gui.Label(new Rect(box.X + 150f, y, 140f, 40f), $"{page + 1} / {pages}", mutedStyle);
+        if (page < pages - 1 && gui.Button(new Rect(box.X + 300f, y, 120f, 40f), T("ledger.older", "Older"), buttonStyle)) page++;
+        if (gui.Button(new Rect(box.Right - 140f, y, 120f, 40f), T("button.close", "Close"), closeStyle)) open = false;
     }
 }

@@ -392,4 +392,25 @@ public sealed class LiveryTests
         Assert.Equal("", Screen(bare).Export());
         Assert.True(bare.Log.Contains("livery: no data folder; nothing exported"));
     }
+
+    [Fact]
+    public void The_pager_offers_only_the_ways_that_lead_to_another_page()
+    {
+        using var data = new TempFolder();
+        using (var empty = Garage(new InMemoryStoredSettings(), data))
+        {
+            empty.ClickOn(empty.Find("LiveriesButton"));
+            Assert.False(empty.Any("LiveryPreviousButton").ActiveSelf);
+            Assert.False(empty.Any("LiveryNextButton").ActiveSelf);
+        }
+        for (var i = 0; i <= LiveryScreen.PageRows; i++) Put(data, $"car-{i}.png", LiveryFile.Encode(Stock(), new Texture2D(8, 8)));
+        using var game = Garage(new InMemoryStoredSettings(), data);
+        game.ClickOn(game.Find("LiveriesButton"));
+        Assert.False(game.Any("LiveryPreviousButton").ActiveSelf);
+        game.ClickOn(game.Find("LiveryNextButton"));
+        Assert.Equal("2 / 2", Screen(game).pageLabel!.Value);
+        Assert.False(game.Any("LiveryNextButton").ActiveSelf);
+        game.ClickOn(game.Find("LiveryPreviousButton"));
+        Assert.Equal("1 / 2", Screen(game).pageLabel!.Value);
+    }
 }
