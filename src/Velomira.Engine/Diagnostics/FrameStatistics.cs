@@ -50,6 +50,9 @@ public sealed class FrameStatistics
     /// <summary>Bytes all settled frames allocated together.</summary>
     public long TotalSettledAllocatedBytes { get; private set; }
 
+    /// <summary>Settled frames that allocated more than a kilobyte (whole frames, every phase).</summary>
+    public int SettledFramesOverKilobyte { get; private set; }
+
     /// <summary>The settled frame that allocated the most (the runtime's frame count), 0 before any.</summary>
     public int WorstFrame { get; private set; }
 
@@ -79,6 +82,7 @@ public sealed class FrameStatistics
         if (++sinceLoad <= WarmupFrames) return;
         SettledFrames++;
         TotalSettledAllocatedBytes += LastAllocatedBytes;
+        if (LastAllocatedBytes > 1024) SettledFramesOverKilobyte++;
         for (var p = 0; p < PhaseCount; p++) maxPhaseBytes[p] = Math.Max(maxPhaseBytes[p], phaseBytes[p]);
         if (LastAllocatedBytes <= MaxSettledAllocatedBytes) return;
         MaxSettledAllocatedBytes = LastAllocatedBytes;
@@ -91,6 +95,7 @@ public sealed class FrameStatistics
     {
         sinceLoad = 0;
         SettledFrames = 0;
+        SettledFramesOverKilobyte = 0;
         MaxSettledAllocatedBytes = 0;
         TotalSettledAllocatedBytes = 0;
         WorstFrame = 0;
@@ -107,6 +112,6 @@ public sealed class FrameStatistics
             if (worstPhaseBytes[p] > 0) worst.Append(worst.Length == 0 ? "" : ",").Append(CultureInfo.InvariantCulture, $"{(FramePhase)p}:{worstPhaseBytes[p]}");
         return FormattableString.Invariant($"frame-stats settled_frames={SettledFrames} max_alloc_bytes={MaxSettledAllocatedBytes} worst_frame={WorstFrame} ") +
             FormattableString.Invariant($"mean_alloc_bytes={(SettledFrames == 0 ? 0 : TotalSettledAllocatedBytes / (double)SettledFrames):F1} worst_phases={(worst.Length == 0 ? "-" : worst)} ") +
-            FormattableString.Invariant($"max_draw_bytes={maxPhaseBytes[(int)FramePhase.Draw]}");
+            FormattableString.Invariant($"max_draw_bytes={maxPhaseBytes[(int)FramePhase.Draw]} frames_over_1kb={SettledFramesOverKilobyte}");
     }
 }
