@@ -12,8 +12,11 @@ namespace Velomira.Desktop.Rendering3D;
 internal readonly record struct StaticBatchKey(
     Texture2D? Texture, Vector4 TexST, float Gloss, float Metal, Color Emission, bool Unlit, bool DoubleSided, int Layer, int Detail)
 {
-    /// <summary>Props smaller than these radii vanish sooner: a fraction of the draw distance per class.</summary>
-    public static readonly float[] DetailReach = [0.3f, 0.6f, 1f];
+    /// <summary>
+    /// Props smaller than these radii vanish sooner: a fraction of the draw distance per class. Trees and lamps
+    /// (the middle class) end where the fog has half hidden them; a forest's triangles are mostly theirs.
+    /// </summary>
+    public static readonly float[] DetailReach = [0.3f, 0.45f, 1f];
 
     public static StaticBatchKey Of(Material m, MeshRenderer r, float radius)
     {
