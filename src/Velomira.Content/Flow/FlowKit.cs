@@ -37,6 +37,14 @@ internal static class FlowKit
     }
 
     /// <summary>A "Garage" button in the bottom-left corner and Escape, both back to the main menu.</summary>
+    /// <summary>Back (and Escape) to the garage's tuning screen, where the screen was opened from.</summary>
+    public static Button BackToTuning(SceneObject canvas, Glavnoe menu) =>
+        UiKit.Button(canvas, "BackButton", "Back", () =>
+        {
+            GarageReturn.Request(menu.Runtime);
+            menu.Menu1();
+        }).At(Anchor.BottomLeft, new Vector2(28, -26), new Vector2(170, 52)).AsCancel();
+
     public static Button BackToGarage(SceneObject canvas, Glavnoe menu)
     {
         var back = UiKit.Button(canvas, "BackButton", "Back", menu.Menu1).At(Anchor.BottomLeft, new Vector2(28, -26), new Vector2(170, 52));

@@ -70,7 +70,7 @@ public static class PaintScene
         Styles(paintBehaviour);
 
         var menu = new SceneObject("Menu").AddComponent<Velomira.Game.Menus.Glavnoe>();
-        Flow.FlowKit.BackToGarage(UI.UiKit.Canvas("PaintCanvas"), menu);
+        Flow.FlowKit.BackToTuning(UI.UiKit.Canvas("PaintCanvas"), menu);
     }
 
     private static void Styles(BrushPaint p)

@@ -23,6 +23,11 @@ public partial class MenuHandlerMainMenu
         if (!Runtime.Settings.HasKey(StoredKeys.PlayerCoins)) Runtime.Settings.SetInt(StoredKeys.PlayerCoins, 0);
         LoadSound();
         SpawnShowroomCopies();
+        if (GarageReturn.Take(Runtime) && selectVehicleMenu is not null)
+        {
+            DisableBackground();
+            EnableMenu(selectVehicleMenu);
+        }
     }
 
     public override void Update()

@@ -255,4 +255,26 @@ public sealed class BrushPaintTests
         Assert.Contains(erase, texts);
         Assert.Contains(rotation, texts);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_and_Escape_return_to_the_garage_tuning_it_was_opened_from(bool escape)
+    {
+        using var game = GarageGame.Start();
+        game.ClickOn("Tab1", "BrushPaintButton");
+        game.StepUntil(() => game.Runtime.Scenes.Active.Name == "Paint", 60);
+        game.Step(2);
+        if (escape) game.Input.Tap(Velomira.Engine.Input.Key.Escape);
+        else game.ClickOn(game.Find("BackButton"));
+        game.StepUntil(() => game.Runtime.Scenes.Active.Name == "Garage", 60);
+        game.Step(2);
+        var menu = Velomira.Game.Menus.MenuHandlerMainMenu.Instance!;
+        Assert.True(menu.selectVehicleMenu!.ActiveSelf);
+        Assert.False(menu.entranceMenu!.ActiveSelf);
+        // Only once: the next visit to the garage scene opens on its main menu again.
+        game.Runtime.Scenes.LoadScene("Garage");
+        game.Step(3);
+        Assert.True(Velomira.Game.Menus.MenuHandlerMainMenu.Instance!.entranceMenu!.ActiveSelf);
+    }
 }
