@@ -52,6 +52,8 @@ public static class DrivingMap
         }
 
         var menu = DrivingSession.Decorate(scene, new SessionOptions { MapName = name, Mode = mode, CrashSpotLevels = crashLevels });
+        // One game-over card: the session's own, with the kit's title and score.
+        menu.gameoverCanvas?.GetComponent<GameOverCard>()?.Attach(handler);
         var controls = DrivingControls.Build();
         if (menu.gameplayCanvas is { } hud) DrivingViews.Build(hud, handler.spawnPoint, controls, menu.optionsMenu);
         MakeRoomForControls(runtime);

@@ -32,8 +32,11 @@ internal static class SessionPanels
         menu.neterrorr = none;
 
         var over = UiKit.Dialog(p, "GameOver", new Vector2(460, 240), out var overCard).SceneObject;
-        Title(overCard.SceneObject, "Game over");
-        Story(overCard.SceneObject, "The session ended. Try again?");
+        var overTitle = Title(overCard.SceneObject, "Game over");
+        var overScore = Story(overCard.SceneObject, "The session ended. Try again?");
+        var card = over.AddComponent<GameOverCard>();
+        card.title = overTitle;
+        card.score = overScore;
         UiKit.Button(overCard.SceneObject, "Restart", "Restart", menu.RestartScene, Palette.Accent, Palette.TextDark)
             .At(Anchor.Bottom, new Vector2(-90, -18), new Vector2(160, 46));
         UiKit.Button(overCard.SceneObject, "MainMenu", "Main menu", menu.MainMenu).At(Anchor.Bottom, new Vector2(90, -18), new Vector2(160, 46));

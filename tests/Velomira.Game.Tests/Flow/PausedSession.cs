@@ -23,19 +23,8 @@ internal static class PausedSession
         game.StepSeconds(way == PausedExit.PauseMenu ? 0.05f : 2.2f);
         Assert.Equal(0f, game.Runtime.Time.TimeScale);
         Assert.True(game.Runtime.Audio.Paused);
-        var panel = way switch
-        {
-            PausedExit.PauseMenu => menu.optionsMenu!,
-            PausedExit.GameOverCard => menu.gameoverCanvas!,
-            _ => GameplayHandler.Instance!.gameOverPanel!.SceneObject,
-        };
-        var button = (way, restart) switch
-        {
-            (PausedExit.TemplateGameOver, true) => "Restart",
-            (PausedExit.TemplateGameOver, false) => "Main Menu",
-            (_, true) => "Restart",
-            _ => "MainMenu",
-        };
+        var panel = way == PausedExit.PauseMenu ? menu.optionsMenu! : menu.gameoverCanvas!;
+        var button = restart ? "Restart" : "MainMenu";
         game.ClickOn(panel.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == button).SceneObject);
         return game;
     }
