@@ -49,7 +49,7 @@ public sealed class LevelWindowTests
         var shot = Path.Combine(Artefacts, "level-01-complete.png");
         var drive = Holds(new ScriptedRun("Level1") { Tail = 5 }.Seed(s => s.SetInt(StoredKeys.LevelId, 0)).Wait(1), File.ReadAllText(ScriptOf(1)))
             // The end card follows 2 s after the win box; an interstitial comes with it, closed as a player would.
-            .Wait(150).Key(Key.Escape, thenWait: 10).Key(Key.Escape, thenWait: 15).Screenshot(shot);
+            .Wait(150).Key(Key.Escape, thenWait: 25).Screenshot(shot);
         drive.DryRun(game => Assert.Contains(game.Log.Lines, l => l.Contains("level 1 complete", StringComparison.Ordinal)));
         drive.SeedFolder(data.Path);
         var run = await drive.InWindow(data.Path);

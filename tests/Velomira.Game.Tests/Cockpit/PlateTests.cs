@@ -1,4 +1,5 @@
 using Velomira.Engine;
+using Velomira.Engine.Input;
 using Velomira.Engine.Rendering;
 using Velomira.Engine.Scenes;
 using Velomira.Engine.Storage;
@@ -145,5 +146,24 @@ public sealed class PlateTests
             for (var k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
         }
         return ~crc;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_menus_picture_box_says_so_while_the_plate_folder_gives_it_no_picture(bool picture)
+    {
+        using var data = new TempFolder();
+        if (picture)
+        {
+            Directory.CreateDirectory(Path.Combine(data.Path, "Plate"));
+            File.WriteAllBytes(Path.Combine(data.Path, "Plate", "mine.png"), Convert.FromBase64String(OnePixelPng));
+        }
+        using var game = TestGame.Create("City", dataFolder: data.Path);
+        game.Step(5);
+        game.Input.Tap(Key.Escape);
+        game.Step(3);
+        Assert.True(game.Any("PlateRow").ActiveInHierarchy);
+        Assert.Equal(!picture, game.Any("NoPicture").ActiveSelf);
     }
 }
