@@ -76,7 +76,7 @@ internal static class SessionHud
     private static void Hints(SceneObject hud, MenuHandlerGameplay menu)
     {
         var tip = UiKit.Panel(hud, "MissionText", Palette.Panel, Radii.Chip, Palette.Accent).At(Anchor.Top, new Vector2(0, 16), new Vector2(500, 40)).SceneObject;
-        UiKit.Label(tip, "Text", "Drive into a glowing marker to take on a mission", FontSizes.Button, Palette.Text).Inset(40, 0);
+        UiKit.Label(tip, "Text", "Mission under way: follow the goal below", FontSizes.Button, Palette.Text).Inset(40, 0);
         UiKit.Button(tip, "Close", "x", menu.missText, Palette.PanelRaised, Palette.TextMuted, FontSizes.Button).AsCancel()
             .At(Anchor.Right, new Vector2(-6, 0), new Vector2(28, 28));
         tip.SetActive(false);
