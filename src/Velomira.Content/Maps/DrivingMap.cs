@@ -53,8 +53,10 @@ public static class DrivingMap
 
         var menu = DrivingSession.Decorate(scene, new SessionOptions { MapName = name, Mode = mode, CrashSpotLevels = crashLevels });
         // One game-over card: the session's own, with the kit's title and score.
-        menu.gameoverCanvas?.GetComponent<GameOverCard>()?.Attach(handler);
+        var card = menu.gameoverCanvas?.GetComponent<GameOverCard>();
+        card?.Attach(handler);
         var controls = DrivingControls.Build();
+        if (card is not null) card.drivingControls = controls;
         if (menu.gameplayCanvas is { } hud) DrivingViews.Build(hud, handler.spawnPoint, controls, menu.optionsMenu);
         MakeRoomForControls(runtime);
     };

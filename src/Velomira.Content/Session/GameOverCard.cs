@@ -11,6 +11,10 @@ public sealed class GameOverCard : Behaviour
 {
     public Text? title;
     public Text? score;
+    /// <summary>The on-screen pedals and wheel: nothing is left to drive once the card is up.</summary>
+    public SceneObject? drivingControls;
+
+    public override void OnEnable() => drivingControls?.SetActive(false);
 
     /// <summary>Takes over the kit's game-over screen; the HUD controller activates this card on player-died.</summary>
     public void Attach(GameplayHandler handler) => handler.gameOverScreen = Show;

@@ -20,6 +20,7 @@ public sealed class GameOverCardTests
         config.Set(MobileAdsService.FillSetting, "false");
         using var game = TestGame.Create(scene, config: config, systemLanguage: language);
         game.Step(3);
+        Assert.True(game.Any("Dashboard Controls").ActiveSelf);
         var menu = MenuHandlerGameplay.Instance!;
         var handler = GameplayHandler.Instance!;
         handler.scoreSource = () => -150;
@@ -32,5 +33,6 @@ public sealed class GameOverCardTests
         Assert.Contains(title, texts);
         Assert.Contains(score + ": -150", texts);
         Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.False(game.Any("Dashboard Controls").ActiveSelf, "the on-screen pedals go with the drive");
     }
 }
