@@ -82,8 +82,10 @@ internal sealed class GameSetup
             AssetsFolder = AssetsFolder,
             SystemLanguage = HostLanguage.Current(),
             ScreenSize = screen,
-            // A fixed-step run sees each download's result at the same frame, however busy the machine.
+            // A fixed-step run sees each download's result at the same frame, however busy the machine, and the same
+            // random numbers as every other run of its script; a player's run draws its own.
             DownloadsInLockstep = Options.Headless || Script is not null,
+            Seed = Options.Headless || Script is not null ? RuntimeOptions.FixedStepSeed : null,
         });
         // A run can be started at a given graphics quality (window tests, measurements) from the config file.
         if (int.TryParse(Config.Get(QualitySetting, ""), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var quality))

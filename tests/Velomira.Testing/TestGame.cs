@@ -12,7 +12,7 @@ public sealed class TestGame : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     public TestGame(SceneCatalogue scenes, IStoredSettings? settings = null, AppConfig? config = null,
-        string? dataFolder = null, string systemLanguage = "English", Vector2? screen = null, bool rethrow = true, int seed = 12345, string? assetsFolder = null,
+        string? dataFolder = null, string systemLanguage = "English", Vector2? screen = null, bool rethrow = true, int seed = RuntimeOptions.FixedStepSeed, string? assetsFolder = null,
         WebLimits? webLimits = null)
     {
         Screen = screen ?? new Vector2(1280, 720);

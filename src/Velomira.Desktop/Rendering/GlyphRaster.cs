@@ -41,6 +41,7 @@ internal sealed class GlyphRaster
         {
             return new GlyphRaster { Error = $"{path}: {e.Message}" };
         }
+        if (FontFileCheck.Problem(data) is { } problem) return new GlyphRaster { Error = $"{path}: not a readable TrueType font ({problem})" };
         StbTrueType.stbtt_fontinfo? font = null;
         try
         {

@@ -36,6 +36,12 @@ public sealed class RuntimeOptions
     /// <summary>Seed of the game's random numbers; null draws one, so runs differ.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>
+    /// The seed of fixed-step runs (headless, or driven by an input script) and of the tests' runtimes, so a scripted
+    /// window run and its headless dry run see the same traffic and the same random choices frame by frame.
+    /// </summary>
+    public const int FixedStepSeed = 12345;
+
     /// <summary>Bounds on downloads; the defaults when null.</summary>
     public WebLimits? WebLimits { get; init; }
 

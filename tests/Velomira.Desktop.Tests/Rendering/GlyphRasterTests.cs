@@ -67,13 +67,41 @@ public sealed class GlyphRasterTests
         Assert.Equal((int)Math.Log2(Math.Max(raster.AtlasWidth, raster.AtlasHeight)) + 1, raster.Mipmaps);
     }
 
-    [Fact]
-    public void A_missing_or_broken_font_file_gives_an_error_not_a_crash()
+    [Theory]
+    [InlineData("short")]
+    [InlineData("not a font")]
+    [InlineData("directory past the end")]
+    [InlineData("table past the end")]
+    [InlineData("cut in half")]
+    [InlineData("tables missing")]
+    public void A_broken_font_file_gives_an_error_not_a_crash(string how)
     {
         using var folder = new TempFolder();
         var broken = Path.Combine(folder.Path, "broken.ttf");
-        File.WriteAllBytes(broken, [0, 1, 0, 0, 9, 9, 9]);
+        var real = File.ReadAllBytes(FontFile);
+        byte[] bytes = how switch
+        {
+            "short" => [0, 1, 0, 0, 9, 9, 9],
+            "not a font" => [.. "<html>no font here</html>"u8],
+            // 0x0100 tables announced, none there.
+            "directory past the end" => [0, 1, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0, 1, 2, 3, 4],
+            "table past the end" => Patched(real, 12 + 8, [0x7F, 0xFF, 0xFF, 0x00]),
+            "cut in half" => real[..(real.Length / 2)],
+            _ => real[..12],
+        };
+        File.WriteAllBytes(broken, bytes);
         Assert.Contains("not a readable TrueType font", GlyphRaster.Rasterise(broken, 64, 4, [65]).Error);
-        Assert.NotNull(GlyphRaster.Rasterise(Path.Combine(folder.Path, "none.ttf"), 64, 4, [65]).Error);
+        Assert.Contains("not a readable TrueType font", GlyphRaster.Metrics(broken, 64, [65]).Error);
+    }
+
+    [Fact]
+    public void A_missing_font_file_gives_an_error() =>
+        Assert.NotNull(GlyphRaster.Rasterise(Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".ttf"), 64, 4, [65]).Error);
+
+    private static byte[] Patched(byte[] data, int at, byte[] with)
+    {
+        var copy = (byte[])data.Clone();
+        with.CopyTo(copy, at);
+        return copy;
     }
 }
