@@ -86,8 +86,7 @@ public sealed class InputScript : IInputSource
                 break;
             case "hold":
                 Expect(args, 2, number, "hold NAME FRAMES");
-                if (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
-                    throw new InputScriptException(number, $"'{args[1]}' is not a frame count (1 or more)");
+                var count = ParseCount(args[1], number);
                 holds.Add((frame, frame + count - 1, ParseKey(args[0], number)));
                 LastFrame = Math.Max(LastFrame, frame + count);
                 break;
@@ -98,8 +97,9 @@ public sealed class InputScript : IInputSource
                 break;
             case "padhold":
                 Expect(args, 2, number, "padhold BUTTON FRAMES");
-                padHolds.Add((frame, frame + ParseCount(args[1], number) - 1, ParsePadButton(args[0], number)));
-                LastFrame = Math.Max(LastFrame, frame + ParseCount(args[1], number));
+                var padCount = ParseCount(args[1], number);
+                padHolds.Add((frame, frame + padCount - 1, ParsePadButton(args[0], number)));
+                LastFrame = Math.Max(LastFrame, frame + padCount);
                 break;
             case "axis":
                 Expect(args, 3, number, "axis NAME VALUE FRAMES");
