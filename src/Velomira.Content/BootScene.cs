@@ -1,9 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Boot;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
 using Velomira.Game.Promo;
 
 namespace Velomira.Content;

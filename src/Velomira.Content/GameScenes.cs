@@ -1,5 +1,3 @@
-using Velomira.Engine.Scenes;
-
 namespace Velomira.Content;
 
 /// <summary>The game's scene catalogue: every scene by build index and name.</summary>

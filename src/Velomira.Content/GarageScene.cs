@@ -2,14 +2,8 @@ using Velomira.Content.Audio;
 using Velomira.Content.Cars;
 using Velomira.Content.Garage;
 using Velomira.Content.Menus;
-using Velomira.Content.UI;
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
-using Velomira.Game.Menus;
 using Velomira.Packages.Tuning;
 
 namespace Velomira.Content;

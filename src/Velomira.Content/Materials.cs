@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content;
 
 /// <summary>The material factories every scene builder shares.</summary>

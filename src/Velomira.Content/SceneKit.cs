@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-
 namespace Velomira.Content;
 
 /// <summary>The pieces every 3D scene starts with: its main camera and its sun.</summary>

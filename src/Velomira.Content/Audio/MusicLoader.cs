@@ -1,6 +1,4 @@
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Game.Menus;
 
 namespace Velomira.Content.Audio;
 

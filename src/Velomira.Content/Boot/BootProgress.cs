@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Content.Boot;
 
 /// <summary>Fills the loading bar over real time, easing towards full while the boot works.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Boot;
 
 /// <summary>The menu ad's close button: a dark disc with a light ring and a white cross, drawn into a texture.</summary>

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Flow;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
 using Velomira.Game.Promo;
 
 namespace Velomira.Content.Boot;

@@ -1,6 +1,4 @@
 using System.Collections.Immutable;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 
 namespace Velomira.Content.Cars;
 

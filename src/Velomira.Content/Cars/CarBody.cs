@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Cars;
 
 /// <summary>The fixed shell of a car: painted body and cabin (slot 0), dark trim (slot 1) and the glass.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
 
 namespace Velomira.Content.Cars;

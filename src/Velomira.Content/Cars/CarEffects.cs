@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
-
 namespace Velomira.Content.Cars;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Content.Cars;
 
 /// <summary>One car model of the game: its name, its car id in the stored keys, and how to build it.</summary>

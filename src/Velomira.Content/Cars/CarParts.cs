@@ -1,5 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 using Velomira.Game.Garage;
 
 namespace Velomira.Content.Cars;

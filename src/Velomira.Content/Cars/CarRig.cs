@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
 using Velomira.Game.Gameplay;
 using Velomira.Packages.Parking;

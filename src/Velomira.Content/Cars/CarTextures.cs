@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Cars;
 
 /// <summary>Procedural pictures for cars: decals with alpha, paint patterns, liveries and the neon glow.</summary>

@@ -1,7 +1,4 @@
 using System.Collections.Immutable;
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 
 namespace Velomira.Content.Cars;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
 using static Velomira.Content.Cars.Geo;
 
 namespace Velomira.Content.Cars;

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Content.Cars;
 
 /// <summary>What the interior view needs of one car: the driver's eye, the instrument needles and the steering wheel.</summary>

@@ -1,4 +1,3 @@
-using Velomira.Engine;
 using static Velomira.Content.Cars.Geo;
 
 namespace Velomira.Content.Cars;

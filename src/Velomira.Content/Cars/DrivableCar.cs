@@ -1,6 +1,4 @@
 using Velomira.Content.Driving;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 
 namespace Velomira.Content.Cars;
 

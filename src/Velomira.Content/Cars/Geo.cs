@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Cars;
 
 /// <summary>Mesh helpers on top of <see cref="MeshBuilder"/>: oriented tubes and discs, and part objects made of material layers.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
 using static Velomira.Content.Cars.Geo;
 
 namespace Velomira.Content.Cars;

@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-
 namespace Velomira.Content.Cars;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-
 namespace Velomira.Content.Cars;
 
 /// <summary>The front and rear number plates of a car model, tagged as the plate style the dashboards pair with.</summary>

@@ -1,4 +1,3 @@
-using Velomira.Engine;
 using Velomira.Packages.Vehicles;
 
 namespace Velomira.Content.Cars;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 using static Velomira.Content.Cars.Geo;
 
 namespace Velomira.Content.Cars;

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 using Velomira.Packages.Vehicles;
 
 namespace Velomira.Content.Cars;

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Content.Creatures;
 
 /// <summary>

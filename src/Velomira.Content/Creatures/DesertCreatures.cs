@@ -1,7 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Maps;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 using Velomira.Game.Creatures;
 
 namespace Velomira.Content.Creatures;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Maps;
-using Velomira.Engine;
 using Velomira.Game.Creatures;
 
 namespace Velomira.Content.Creatures;

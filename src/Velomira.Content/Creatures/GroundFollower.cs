@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Content.Creatures;
 
 /// <summary>Keeps a creature's feet on the ground under it as it walks over the hills, after its own move.</summary>

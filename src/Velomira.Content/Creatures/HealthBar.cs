@@ -1,5 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Game.Creatures;
 
 namespace Velomira.Content.Creatures;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 using Velomira.Game.Creatures;
 
 namespace Velomira.Content.Creatures;

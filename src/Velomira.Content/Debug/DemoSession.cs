@@ -1,9 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.UI;
 using Velomira.Game.Gameplay;
 using Velomira.Packages.Traffic;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-
 namespace Velomira.Content.Debug;
 
 /// <summary>A debug view that trails any transform from behind and above, easing towards its place (the player car has its own chase camera).</summary>

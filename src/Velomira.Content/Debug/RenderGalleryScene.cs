@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
-
 namespace Velomira.Content.Debug;
 
 /// <summary>

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Session;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-using Velomira.Game.Core;
 using Velomira.Game.Gameplay;
 using Velomira.Packages.Traffic;
 

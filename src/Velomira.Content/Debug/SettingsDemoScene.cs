@@ -1,10 +1,5 @@
-using System.Numerics;
 using Velomira.Content.Audio;
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-using Velomira.Game.Menus;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Content.Debug;

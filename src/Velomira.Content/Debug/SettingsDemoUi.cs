@@ -1,9 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Menus;
 using Velomira.Game.UI;
 using Velomira.Packages.Parking;
 using Velomira.Packages.Selection;

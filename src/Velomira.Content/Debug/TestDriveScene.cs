@@ -1,8 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Cars;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
 using Velomira.Game.Cameras;
 using Velomira.Game.Gameplay;
 

@@ -1,6 +1,4 @@
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.UI;
 
 namespace Velomira.Content.Debug;
 

@@ -1,6 +1,4 @@
-using Velomira.Engine;
 using Velomira.Game.Cameras;
-using Velomira.Game.Core;
 using Velomira.Packages.Controls;
 
 namespace Velomira.Content.Driving;

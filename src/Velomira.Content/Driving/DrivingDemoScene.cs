@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
 using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Packages.Vehicles;
 
 namespace Velomira.Content.Driving;

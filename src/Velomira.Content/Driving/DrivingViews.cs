@@ -1,11 +1,5 @@
-using System.Numerics;
 using Velomira.Content.Garage;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
 using Velomira.Game.Cameras;
-using Velomira.Game.Core;
 using Velomira.Game.UI;
 using Velomira.Packages.Controls;
 

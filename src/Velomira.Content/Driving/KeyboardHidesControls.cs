@@ -1,8 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Input;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Packages.Controls;
 
 namespace Velomira.Content.Driving;

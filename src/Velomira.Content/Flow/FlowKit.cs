@@ -1,10 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Game.Menus;
-
 namespace Velomira.Content.Flow;
 
 /// <summary>Pieces shared by the level-select pages and the placeholder scenes.</summary>

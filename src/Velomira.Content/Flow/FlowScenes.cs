@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velomira.Engine.Scenes;
 
 namespace Velomira.Content.Flow;
 

@@ -1,11 +1,5 @@
-using System.Numerics;
 using Velomira.Content.Cars;
 using Velomira.Content.Menus;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Packages.Parking;
 
 namespace Velomira.Content.Flow;

@@ -1,12 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
 using Velomira.Game.UI;
 
 namespace Velomira.Content.Flow;

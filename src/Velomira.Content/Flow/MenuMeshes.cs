@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Flow;
 
 /// <summary>Meshes of the 3D menus: level tiles, seven-segment numbers, padlocks and arrows, all facing −Z (the camera).</summary>

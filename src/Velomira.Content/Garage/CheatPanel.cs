@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-
 namespace Velomira.Content.Garage;
 
 /// <summary>The testers' cheat field and the menu canvas it can show; both hidden until the chord.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Game.Cameras;
 
 namespace Velomira.Content.Garage;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Cars;
-using Velomira.Engine;
-using Velomira.Game.Core;
 
 namespace Velomira.Content.Garage;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-
 namespace Velomira.Content.Garage;
 
 /// <summary>The top bar: the game's name and the two purses (money and tokens).</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
 using Velomira.Game.Cameras;
 
 namespace Velomira.Content.Garage;

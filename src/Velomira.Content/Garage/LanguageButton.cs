@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Menus;
 using Velomira.Game.UI;
 
 namespace Velomira.Content.Garage;

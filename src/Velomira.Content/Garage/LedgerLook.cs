@@ -1,8 +1,4 @@
 using Velomira.Content.Painting;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
 using Velomira.Game.Garage;
 
 namespace Velomira.Content.Garage;

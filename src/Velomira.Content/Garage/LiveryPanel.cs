@@ -1,8 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Painting;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Game.Garage;
 using Velomira.Packages.Tuning;
 

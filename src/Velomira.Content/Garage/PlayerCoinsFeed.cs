@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
-
 namespace Velomira.Content.Garage;
 
 /// <summary>Hands the stored tokens to the tokens label every frame, so rewards show at once.</summary>

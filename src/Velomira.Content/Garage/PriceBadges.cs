@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Content.Garage;
 
 /// <summary>Shows a panel's price badges again whenever the panel opens (a failed purchase hides some).</summary>

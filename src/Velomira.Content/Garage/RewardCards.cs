@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-
 namespace Velomira.Content.Garage;
 
 /// <summary>The two reward cards: videos on the left, the studio's social pages on the right.</summary>

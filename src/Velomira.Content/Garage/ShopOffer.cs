@@ -1,7 +1,4 @@
 using Velomira.Content.Cars;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
 
 namespace Velomira.Content.Garage;

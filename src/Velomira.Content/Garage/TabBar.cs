@@ -1,8 +1,4 @@
 using System.Collections.Immutable;
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Game.Garage;
 
 namespace Velomira.Content.Garage;

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Cars;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
 
 namespace Velomira.Content.Garage;

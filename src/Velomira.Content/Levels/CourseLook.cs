@@ -1,7 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Maps;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 
 namespace Velomira.Content.Levels;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Content.Levels;
 
 /// <summary>A course's centre line sampled every metre: where the road runs, how wide it is and whether it is there.</summary>

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Velomira.Content.Maps;
 using Velomira.Content.Session;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
 
 namespace Velomira.Content.Levels;
 

@@ -1,4 +1,3 @@
-using Velomira.Engine;
 using Velomira.Game.Gameplay;
 using Velomira.Game.Promo;
 using Velomira.Packages.Parking;

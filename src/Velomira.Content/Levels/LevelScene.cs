@@ -1,14 +1,8 @@
-using System.Numerics;
 using Velomira.Content.Driving;
 using Velomira.Content.Menus;
 using Velomira.Content.Session;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
 using Velomira.Game.Ads;
-using Velomira.Game.Core;
 using Velomira.Game.Gameplay;
-using Velomira.Game.Menus;
 using Velomira.Packages.Parking;
 using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;

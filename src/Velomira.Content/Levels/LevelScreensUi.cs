@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
 using Velomira.Packages.Parking;
 
 namespace Velomira.Content.Levels;

@@ -1,7 +1,4 @@
 using System.Text.Json;
-using Velomira.Engine;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
 using Velomira.Game.UI;
 
 namespace Velomira.Content.Localization;

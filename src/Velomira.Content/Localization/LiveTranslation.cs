@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Game.UI;
 
 namespace Velomira.Content.Localization;

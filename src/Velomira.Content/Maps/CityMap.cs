@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-
 namespace Velomira.Content.Maps;
 
 /// <summary>

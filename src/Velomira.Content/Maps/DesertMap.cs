@@ -1,8 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Creatures;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
 
 namespace Velomira.Content.Maps;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Maps;
 
 /// <summary>Buildings as boxes with a tiled window texture on the walls (one tile per window and storey) and a plain roof.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-
 namespace Velomira.Content.Maps;
 
 /// <summary>The drivable square of a map on the ground (x, z), for spawners, radars and checks.</summary>

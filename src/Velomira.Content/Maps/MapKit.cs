@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Maps;
 
 /// <summary>Small helpers the map builders share: materials, static scenery objects and named anchors.</summary>

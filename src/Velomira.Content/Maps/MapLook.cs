@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-
 namespace Velomira.Content.Maps;
 
 /// <summary>The sky, light and fog that give a map its time of day and air.</summary>

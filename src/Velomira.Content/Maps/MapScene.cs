@@ -1,8 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Maps.Debug;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Content.Maps;

@@ -1,5 +1,3 @@
-using Velomira.Engine.Scenes;
-
 namespace Velomira.Content.Maps;
 
 /// <summary>The three open maps and their names.</summary>

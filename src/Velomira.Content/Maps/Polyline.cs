@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Content.Maps;
 
 /// <summary>Centre-line helpers: smooth curves through control points, trimming, side vectors.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Content.Maps;
 
 /// <summary>Nearest road centre-line lookups on a coarse grid (terrain shaping, keeping trees off the road).</summary>

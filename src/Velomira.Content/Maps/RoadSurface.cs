@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Maps;
 
 /// <summary>Road meshes in world space: strips along a centre line and flat plates filling junctions.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Content.Maps;
 
 /// <summary>Where a roadside building goes: beside a road, facing it.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Content.Menus;
 
 /// <summary>Covers the visit-reward buttons of a card whose reward was paid (the same keys the garage's markers follow).</summary>

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Menus;
-
 namespace Velomira.Content.Menus;
 
 /// <summary>

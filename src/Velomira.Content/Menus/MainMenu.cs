@@ -1,8 +1,4 @@
 using Velomira.Content.Cars;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
 
 namespace Velomira.Content.Menus;
 

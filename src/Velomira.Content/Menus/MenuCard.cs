@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Content.Menus;
 
 /// <summary>The menus' column cards: a title, a subtitle and a stack of full-width buttons.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Menus;
-
 namespace Velomira.Content.Menus;
 
 /// <summary>Options (the sound switch with its icon) and graphics quality, as cards on the right; the loading screen.</summary>

@@ -1,8 +1,3 @@
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Menus;
-
 namespace Velomira.Content.Menus;
 
 /// <summary>Outlines the graphics button of the quality level in use.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Menus;
-
 namespace Velomira.Content.Menus;
 
 /// <summary>The saves screen over the main menu: a card of backup rows with Restore buttons, and its confirmation.</summary>

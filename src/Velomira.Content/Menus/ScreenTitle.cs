@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Menus;
-
 namespace Velomira.Content.Menus;
 
 /// <summary>Names the screen in the header: main menu, garage or showroom.</summary>

@@ -1,9 +1,4 @@
 using System.Globalization;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Content.Menus;

@@ -1,7 +1,5 @@
-using Velomira.Engine;
 using Velomira.Game.Cameras;
 using Velomira.Game.Gameplay;
-using Velomira.Game.Menus;
 
 namespace Velomira.Content.Menus;
 

@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Menus;
-
 namespace Velomira.Content.Menus;
 
 /// <summary>Writes "On" or "Off" beside the sound switch, following the menu's sound flag.</summary>

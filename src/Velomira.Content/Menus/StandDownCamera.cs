@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Menus;
 
 /// <summary>Switches its camera off while another view (the showroom's camera) is up, so one room is drawn, not two.</summary>

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.UI;
 
 namespace Velomira.Content.Menus;

@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using Velomira.Content.Cars;
-using Velomira.Engine;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Content.Menus;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Painting;
 
 /// <summary>The brush pictures: white shapes whose alpha is the paint's coverage, drawn procedurally.</summary>

@@ -1,10 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Cars;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.Painting;
 
 namespace Velomira.Content.Painting;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Painting;
 
 /// <summary>

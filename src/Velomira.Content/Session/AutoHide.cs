@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Content.Session;
 
 /// <summary>Hides a short HUD note a few seconds after it was shown.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Content.Session;
 
 /// <summary>The crash panel's Continue: full speed, full volume, panel gone.</summary>

@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Game.Gameplay;
 using Velomira.Packages.Vehicles;
 

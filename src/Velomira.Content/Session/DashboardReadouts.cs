@@ -1,6 +1,4 @@
 using System.Globalization;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Game.Gameplay;
 using Velomira.Packages.Vehicles;
 

@@ -1,8 +1,5 @@
-using Velomira.Engine;
 using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Scenes;
 using Velomira.Game.Ads;
-using Velomira.Game.Core;
 using Velomira.Game.Gameplay;
 
 namespace Velomira.Content.Session;

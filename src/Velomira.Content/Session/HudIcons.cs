@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Session;
 
 /// <summary>Small pixel icons for the HUD, drawn in code.</summary>

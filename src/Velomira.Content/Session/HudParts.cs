@@ -1,5 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Game.Gameplay;
 
 namespace Velomira.Content.Session;

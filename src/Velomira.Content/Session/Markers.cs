@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Session;
 
 /// <summary>Trigger volumes that carry their own marking mesh, so hiding one hides what the player sees.</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Diagnostics;
-using Velomira.Game.Core;
 using Velomira.Game.Gameplay;
 
 namespace Velomira.Content.Session;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
 using Velomira.Game.Gameplay;
 
 namespace Velomira.Content.Session;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Game.Core;
-
 namespace Velomira.Content.Session;
 
 /// <summary>Floats over the player's car during the race and points at the finish.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
 
 namespace Velomira.Content.Session;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Scenes;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Content.Session;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Game.Gameplay;
 using Timer = Velomira.Game.Gameplay.Timer;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.Gameplay;
 using Velomira.Packages.Radar;
 using Velomira.Packages.Traffic;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.Session;
 
 /// <summary>The meshes and materials every session marker shares, built once per decorated scene.</summary>

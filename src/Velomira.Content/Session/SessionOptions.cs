@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Content.Session;
 
 /// <summary>What a map tells <see cref="DrivingSession.Decorate"/> about itself.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Diagnostics;
-using Velomira.Game.Core;
-using Velomira.Engine.Rendering;
 using Velomira.Game.Cameras;
 using Velomira.Game.Gameplay;
 

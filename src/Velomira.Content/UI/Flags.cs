@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Content.UI;
 
 /// <summary>The language button's flags, drawn in code, in the order of the language list ("ru_RU", "en_US").</summary>

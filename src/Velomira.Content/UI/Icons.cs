@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Content.UI;
 
 /// <summary>Small icons drawn from rounded rectangles, sized to the slot they are put in.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Content.UI;
 
 /// <summary>The colours every screen uses, so the game looks like one game.</summary>

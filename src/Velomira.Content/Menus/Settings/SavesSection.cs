@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Menus;
-
 namespace Velomira.Content.Menus.Settings;
 
 /// <summary>The way to the saves screen, where the scene has one (the main menu).</summary>

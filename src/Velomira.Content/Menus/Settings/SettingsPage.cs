@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Content.UI;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Game.Settings;
 
 namespace Velomira.Content.Menus.Settings;
