@@ -1,5 +1,3 @@
-using Velomira.Testing;
-
 namespace Velomira.Desktop.Tests;
 
 public sealed class CommandLineTests

@@ -1,5 +1,3 @@
-using Velomira.Testing;
-
 namespace Velomira.Desktop.Tests;
 
 /// <summary>Headless runs: no display, no GL; the log reaches standard output and log.txt.</summary>

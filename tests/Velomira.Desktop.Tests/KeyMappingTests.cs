@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Velomira.Engine.Input;
 
 namespace Velomira.Desktop.Tests;
 

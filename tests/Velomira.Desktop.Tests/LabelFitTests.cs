@@ -1,8 +1,6 @@
-using System.Numerics;
 using Velomira.Desktop.Rendering;
 using Velomira.Engine;
 using Velomira.Engine.UI;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests;
 

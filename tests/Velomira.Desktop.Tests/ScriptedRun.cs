@@ -1,13 +1,10 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Velomira.Engine;
 using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Input;
 using Velomira.Engine.Rendering;
 using Velomira.Engine.Storage;
 using Velomira.Engine.UI;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests;
 

@@ -1,5 +1,3 @@
-using Velomira.Testing;
-
 namespace Velomira.Desktop.Tests;
 
 /// <summary>The real window under Xvfb, looked at through screenshots of the UI gallery.</summary>

@@ -1,8 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests;
 
 /// <summary>The real garage scene, run to its first frame, with the tuning screen opened from the main menu.</summary>

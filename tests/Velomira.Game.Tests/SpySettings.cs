@@ -1,5 +1,3 @@
-using Velomira.Engine.Storage;
-
 namespace Velomira.Game.Tests;
 
 /// <summary>An in-memory store that counts explicit saves.</summary>

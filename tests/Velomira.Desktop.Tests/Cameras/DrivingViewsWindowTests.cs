@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Input;
-using Velomira.Game.Core;
-
 namespace Velomira.Desktop.Tests.Cameras;
 
 /// <summary>The three driving views in the real window, switched with the C key while the car drives on.</summary>

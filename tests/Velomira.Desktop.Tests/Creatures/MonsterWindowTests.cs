@@ -1,6 +1,3 @@
-using Velomira.Engine.Input;
-using Velomira.Game.Core;
-
 namespace Velomira.Desktop.Tests.Creatures;
 
 /// <summary>The forest's guardian in the real window: the car drives at it from the edge of its clearing.</summary>

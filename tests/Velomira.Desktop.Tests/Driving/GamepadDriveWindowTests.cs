@@ -1,8 +1,5 @@
-using Velomira.Engine.Input;
-using Velomira.Game.Core;
 using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Driving;
 

@@ -1,10 +1,6 @@
-using Velomira.Desktop.Tests.Progress;
-using Velomira.Engine.Input;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
 using Velomira.Game.Menus;
 using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Flow;
 

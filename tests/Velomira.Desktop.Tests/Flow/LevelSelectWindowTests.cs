@@ -1,7 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Flow;
-using Velomira.Game.Core;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Flow;
 

@@ -1,11 +1,8 @@
-using Velomira.Desktop.Tests.Progress;
 using Velomira.Engine;
 using Velomira.Engine.Diagnostics;
 using Velomira.Engine.Storage;
 using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Garage;
 

@@ -1,7 +1,4 @@
-using Velomira.Desktop.Tests.Progress;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Garage;
 

@@ -1,7 +1,3 @@
-using Velomira.Engine.Input;
-using Velomira.Game.Core;
-using Velomira.Desktop.Tests.Progress;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Garage;
 

@@ -1,10 +1,7 @@
 using System.Globalization;
 using Velomira.Content.Levels;
 using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Input;
 using Velomira.Engine.Storage;
-using Velomira.Game.Core;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Levels;
 
@@ -59,7 +56,7 @@ public sealed class LevelWindowTests
         // The card's gold title and stars stand out in the middle of the dimmed window.
         static bool Gold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 170 && p.B < 110;
         Assert.True(picture.Count(Gold, (390, 180, 500, 300)) > 2500, "no gold title and stars on the level-complete card");
-        Assert.Equal((0L, (object?)1L), Progress.RawSettings.Read(data.Path, StoredKeys.LevelUnlocked(2)));
+        Assert.Equal((0L, (object?)1L), RawSettings.Read(data.Path, StoredKeys.LevelUnlocked(2)));
     }
 
     [Fact]

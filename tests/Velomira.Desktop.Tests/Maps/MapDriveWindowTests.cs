@@ -1,6 +1,3 @@
-using Velomira.Engine.Input;
-using Velomira.Game.Core;
-
 namespace Velomira.Desktop.Tests.Maps;
 
 /// <summary>Each open map in the real window, driven with real key presses: the car moves, the world is drawn and lit.</summary>

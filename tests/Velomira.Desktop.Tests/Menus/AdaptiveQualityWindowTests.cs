@@ -1,6 +1,3 @@
-using Velomira.Desktop.Tests.Progress;
-using Velomira.Game.Core;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Menus;
 

@@ -1,8 +1,5 @@
 using Velomira.Content.Flow;
-using Velomira.Desktop.Tests.Progress;
-using Velomira.Game.Core;
 using Velomira.Game.Menus;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Menus;
 

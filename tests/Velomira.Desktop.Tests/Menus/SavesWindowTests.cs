@@ -1,8 +1,5 @@
-using Velomira.Desktop.Tests.Progress;
 using Velomira.Engine.Diagnostics;
 using Velomira.Engine.Storage;
-using Velomira.Game.Core;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Menus;
 

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Velomira.Engine.Input;
-using Velomira.Game.Core;
 
 namespace Velomira.Desktop.Tests.Painting;
 

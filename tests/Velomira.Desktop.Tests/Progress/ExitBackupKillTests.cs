@@ -1,7 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Velomira.Engine.Diagnostics;
 using Velomira.Engine.Storage;
-using Velomira.Testing;
 using Xunit.Abstractions;
 
 namespace Velomira.Desktop.Tests.Progress;

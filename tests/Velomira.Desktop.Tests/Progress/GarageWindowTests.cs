@@ -1,5 +1,3 @@
-using Velomira.Testing;
-
 namespace Velomira.Desktop.Tests.Progress;
 
 /// <summary>The real garage window, clicked with scripted pointer input.</summary>

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Velomira.Engine.Diagnostics;
 using Velomira.Engine.Storage;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Progress;
 

@@ -1,6 +1,5 @@
 using Velomira.Engine.Diagnostics;
 using Velomira.Engine.Storage;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Progress;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Promo;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Velomira.Desktop.Rendering3D;
 using Velomira.Engine.Rendering;
-using Velomira.Testing;
 using Camera = Velomira.Engine.Rendering.Camera;
 
 namespace Velomira.Desktop.Tests.Rendering;

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Velomira.Desktop.Rendering;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Rendering;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Rendering;
 

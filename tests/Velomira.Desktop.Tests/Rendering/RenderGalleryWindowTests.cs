@@ -1,6 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Debug;
-using Velomira.Testing;
 using Camera = Velomira.Engine.Rendering.Camera;
 
 namespace Velomira.Desktop.Tests.Rendering;

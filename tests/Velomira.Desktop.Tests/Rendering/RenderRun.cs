@@ -1,6 +1,5 @@
 using StbImageSharp;
 using Velomira.Desktop.Rendering3D;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Rendering;
 

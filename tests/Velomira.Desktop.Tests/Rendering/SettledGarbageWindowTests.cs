@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velomira.Testing;
 using Xunit.Abstractions;
 
 namespace Velomira.Desktop.Tests.Rendering;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Velomira.Content.Debug;
 using Velomira.Engine.UI;
-using Velomira.Testing;
 using Camera = Velomira.Engine.Rendering.Camera;
 
 namespace Velomira.Desktop.Tests.Services;

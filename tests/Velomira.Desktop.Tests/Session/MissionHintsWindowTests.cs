@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velomira.Testing;
 
 namespace Velomira.Desktop.Tests.Session;
 

@@ -1,5 +1,3 @@
-using Velomira.Engine.Input;
-
 namespace Velomira.Desktop.Tests.Session;
 
 /// <summary>The session demo in a real window: holding Up drives into the first coin and the HUD shows it.</summary>

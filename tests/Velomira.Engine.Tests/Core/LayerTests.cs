@@ -1,5 +1,3 @@
-using Velomira.Testing;
-
 namespace Velomira.Engine.Tests.Core;
 
 public sealed class LayerTests

@@ -1,5 +1,3 @@
-using Velomira.Testing;
-
 namespace Velomira.Engine.Tests.Core;
 
 public sealed class LifecycleTests
@@ -8,7 +6,7 @@ public sealed class LifecycleTests
     public void Scene_build_wakes_every_object_in_creation_order_then_starts_before_the_first_update()
     {
         var journal = new List<string>();
-        using var game = Scenes.Game(("A", _ =>
+        using var game = TestScenes.Game(("A", _ =>
         {
             new SceneObject("one").AddComponent<Probe>().Set(journal, "1");
             new SceneObject("two").AddComponent<Probe>().Set(journal, "2");
@@ -26,7 +24,7 @@ public sealed class LifecycleTests
         var journal = new List<string>();
         Probe? probe = null;
         SceneObject? hidden = null;
-        using var game = Scenes.Game(("A", _ =>
+        using var game = TestScenes.Game(("A", _ =>
         {
             hidden = new SceneObject("hidden");
             hidden.SetActive(false);
@@ -51,7 +49,7 @@ public sealed class LifecycleTests
     {
         var journal = new List<string>();
         SceneObject? target = null;
-        using var game = Scenes.Game(("A", _ =>
+        using var game = TestScenes.Game(("A", _ =>
         {
             target = new SceneObject("target");
             target.AddComponent<Probe>().Set(journal, "t");
@@ -72,7 +70,7 @@ public sealed class LifecycleTests
     public void A_scene_change_ends_the_old_scene_and_keeps_only_kept_objects()
     {
         var journal = new List<string>();
-        using var game = Scenes.Game(
+        using var game = TestScenes.Game(
             ("A", _ =>
             {
                 new SceneObject("local").AddComponent<Probe>().Set(journal, "local");
@@ -100,7 +98,7 @@ public sealed class LifecycleTests
     {
         var journal = new List<string>();
         Probe? p = null;
-        using var game = Scenes.Game(("A", _ => p = new SceneObject("o").AddComponent<Probe>().Set(journal, "p")));
+        using var game = TestScenes.Game(("A", _ => p = new SceneObject("o").AddComponent<Probe>().Set(journal, "p")));
         game.Step();
         p!.Enabled = false;
         var before = p.Updates;
@@ -115,7 +113,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_throwing_hook_is_logged_and_the_frame_goes_on_when_not_rethrowing()
     {
-        var catalogue = Scenes.With(("A", _ =>
+        var catalogue = TestScenes.With(("A", _ =>
         {
             new SceneObject("bad").AddComponent<Thrower>();
             new SceneObject("good").AddComponent<Probe>();
@@ -130,8 +128,8 @@ public sealed class LifecycleTests
     [Fact]
     public void Two_runtimes_run_side_by_side_without_sharing_objects()
     {
-        using var a = Scenes.Game(("A", _ => new SceneObject("only-in-a")));
-        using var b = Scenes.Game(("B", _ => new SceneObject("only-in-b")));
+        using var a = TestScenes.Game(("A", _ => new SceneObject("only-in-a")));
+        using var b = TestScenes.Game(("B", _ => new SceneObject("only-in-b")));
         a.Step();
         b.Step();
         Assert.NotNull(a.Runtime.Objects.Find("only-in-a"));

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.UI;
-
 namespace Velomira.Engine.Tests.Core;
 
 public sealed class ObjectTests
@@ -38,7 +35,7 @@ public sealed class ObjectTests
     [Fact]
     public void Instantiate_copies_records_and_remaps_the_objects_inside_them()
     {
-        using var game = Scenes.Game(("A", _ =>
+        using var game = TestScenes.Game(("A", _ =>
         {
             var car = new SceneObject("car");
             var bumper = new SceneObject("bumper", car);
@@ -64,7 +61,7 @@ public sealed class ObjectTests
     [Fact]
     public void SendMessage_calls_matching_methods_and_needs_no_receiver()
     {
-        using var game = Scenes.Game(("A", _ => new SceneObject("r").AddComponent<Receiver>()));
+        using var game = TestScenes.Game(("A", _ => new SceneObject("r").AddComponent<Receiver>()));
         var o = game.Find("r");
         o.SendMessage("Ping");
         o.SendMessage("Take", "x");
@@ -78,7 +75,7 @@ public sealed class ObjectTests
     public void Instantiate_copies_the_tree_and_points_inner_references_at_the_copies()
     {
         SceneObject? outside = null;
-        using var game = Scenes.Game(("A", _ =>
+        using var game = TestScenes.Game(("A", _ =>
         {
             outside = new SceneObject("outside");
             var car = new SceneObject("car") { Tag = BuiltInTags.Player };
@@ -113,7 +110,7 @@ public sealed class ObjectTests
     [Fact]
     public void Find_by_name_and_tag_sees_active_objects_only()
     {
-        using var game = Scenes.Game(("A", _ =>
+        using var game = TestScenes.Game(("A", _ =>
         {
             new SceneObject("coin") { Tag = "BoltCoin" };
             new SceneObject("coin2") { Tag = "BoltCoin" }.SetActive(false);
@@ -128,7 +125,7 @@ public sealed class ObjectTests
     [Fact]
     public void The_single_instance_is_cached_and_found_again_after_the_cached_one_is_destroyed()
     {
-        using var game = Scenes.Game(("A", _ => new SceneObject("first").AddComponent<Solo>()));
+        using var game = TestScenes.Game(("A", _ => new SceneObject("first").AddComponent<Solo>()));
         var first = Solo.Instance;
         Assert.NotNull(first);
         Assert.Same(first, Solo.Instance);
@@ -144,7 +141,7 @@ public sealed class ObjectTests
     [Fact]
     public void World_and_local_poses_follow_the_parent()
     {
-        using var game = Scenes.Game(("A", _ => { }));
+        using var game = TestScenes.Game(("A", _ => { }));
         var parent = new SceneObject("p");
         parent.Transform.LocalPosition = new Vector3(10, 0, 0);
         parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);

@@ -1,5 +1,4 @@
 using Velomira.Engine;
-using Velomira.Testing;
 
 namespace Velomira.Engine.Tests.Core;
 
@@ -25,7 +24,7 @@ public sealed class OwningThreadTests
     private static (TestGame Game, ThreadProbe Probe) Start()
     {
         ThreadProbe? probe = null;
-        var game = Scenes.Game(("A", _ => probe = new SceneObject("probe").AddComponent<ThreadProbe>()), ("B", _ => { }));
+        var game = TestScenes.Game(("A", _ => probe = new SceneObject("probe").AddComponent<ThreadProbe>()), ("B", _ => { }));
         return (game, probe!);
     }
 

@@ -9,7 +9,7 @@ public sealed class RoutineTests
     private static (Velomira.Testing.TestGame Game, Host Host) Make()
     {
         Host? h = null;
-        var game = Scenes.Game(("A", _ => h = new SceneObject("host").AddComponent<Host>()));
+        var game = TestScenes.Game(("A", _ => h = new SceneObject("host").AddComponent<Host>()));
         game.Step();
         return (game, h!);
     }

@@ -5,7 +5,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void Scenes_load_by_index_and_name_at_the_start_of_the_next_frame()
     {
-        using var game = Scenes.Game(("Boot", _ => { }), ("Garage", _ => new SceneObject("car")));
+        using var game = TestScenes.Game(("Boot", _ => { }), ("Garage", _ => new SceneObject("car")));
         game.Runtime.Scenes.LoadScene(1);
         Assert.Equal("Boot", game.Runtime.Scenes.Active.Name);
         game.Step();
@@ -18,7 +18,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void An_unknown_scene_is_refused_with_a_log_line_and_a_report_and_the_game_stays()
     {
-        using var game = Scenes.Game(("Boot", _ => { }));
+        using var game = TestScenes.Game(("Boot", _ => { }));
         var refused = new List<string>();
         game.Runtime.Scenes.LoadRefused += refused.Add;
         game.Runtime.Scenes.LoadScene("Nowhere");
@@ -36,7 +36,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void An_asynchronous_load_reports_progress_and_waits_for_activation()
     {
-        using var game = Scenes.Game(("Boot", _ => { }), ("Map", _ => { }));
+        using var game = TestScenes.Game(("Boot", _ => { }), ("Map", _ => { }));
         var handle = game.Runtime.Scenes.LoadSceneAsync("Map")!;
         handle.AllowSceneActivation = false;
         game.Step(5);
@@ -54,7 +54,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void Registering_an_index_or_name_twice_is_an_error()
     {
-        var c = Scenes.With(("A", _ => { }));
+        var c = TestScenes.With(("A", _ => { }));
         Assert.Throws<InvalidOperationException>(() => c.Register(0, "B", _ => { }));
         Assert.Throws<InvalidOperationException>(() => c.Register(5, "A", _ => { }));
         c.Register(-1, "Paint", _ => { });
@@ -68,7 +68,7 @@ public sealed class SceneFlowTests
     public void A_scene_left_while_paused_hands_the_next_one_a_running_clock_and_playing_audio(float scale, float after)
     {
         var waited = false;
-        using var game = Scenes.Game(("Session", _ => { }), ("Boot", _ => new SceneObject("boot").AddComponent<Waiter>().Done = () => waited = true));
+        using var game = TestScenes.Game(("Session", _ => { }), ("Boot", _ => new SceneObject("boot").AddComponent<Waiter>().Done = () => waited = true));
         game.Runtime.Time.TimeScale = scale;
         game.Runtime.Audio.Paused = true;
         game.Runtime.Scenes.LoadScene("Boot");
@@ -82,7 +82,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void Reloading_the_active_scene_uses_its_index_or_else_its_name()
     {
-        var c = Scenes.With(("Boot", _ => { }));
+        var c = TestScenes.With(("Boot", _ => { }));
         c.Register(-1, "Game", _ => new SceneObject("painted map"));
         using var game = new Velomira.Testing.TestGame(c);
         game.Runtime.LoadNow("Boot");

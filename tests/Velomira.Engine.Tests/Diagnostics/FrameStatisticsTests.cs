@@ -1,6 +1,3 @@
-using Velomira.Engine.Diagnostics;
-using EngineScenes = Velomira.Engine.Tests.Core.Scenes;
-
 namespace Velomira.Engine.Tests.Diagnostics;
 
 public sealed class FrameStatisticsTests
@@ -22,7 +19,7 @@ public sealed class FrameStatisticsTests
     public void Settled_frames_over_a_kilobyte_are_counted_after_the_warm_up_and_afresh_after_a_load()
     {
         Spender? spender = null;
-        using var game = EngineScenes.Game(("a", _ => spender = new SceneObject("Spender").AddComponent<Spender>()), ("b", _ => { }));
+        using var game = TestScenes.Game(("a", _ => spender = new SceneObject("Spender").AddComponent<Spender>()), ("b", _ => { }));
         var stats = game.Runtime.Stats;
         spender!.Bytes = 4096;
         game.Step(FrameStatistics.WarmupFrames);

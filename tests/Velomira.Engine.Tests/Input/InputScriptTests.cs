@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Input;
-
 namespace Velomira.Engine.Tests.Input;
 
 public sealed class InputScriptTests
@@ -172,7 +169,7 @@ public sealed class InputScriptTests
     [Fact]
     public void Input_state_sees_down_held_and_up_across_frames()
     {
-        using var game = Core.Scenes.Game(("A", _ => { }));
+        using var game = TestScenes.Game(("A", _ => { }));
         var input = game.Runtime.Input;
         game.Input.Press(Key.H);
         game.Step();
@@ -188,7 +185,7 @@ public sealed class InputScriptTests
     [Fact]
     public void A_tap_between_two_frames_counts_as_a_press_for_one_frame()
     {
-        using var game = Core.Scenes.Game(("A", _ => { }));
+        using var game = TestScenes.Game(("A", _ => { }));
         var input = game.Runtime.Input;
         game.Input.Tap(Key.Escape);
         game.Step();

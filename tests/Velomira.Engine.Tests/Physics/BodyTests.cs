@@ -1,6 +1,4 @@
-using System.Numerics;
 using static Velomira.Engine.Tests.Physics.PhysicsFixtures;
-using EngineScenes = Velomira.Engine.Tests.Core.Scenes;
 
 namespace Velomira.Engine.Tests.Physics;
 
@@ -12,7 +10,7 @@ public sealed class BodyTests
     public void A_falling_crate_lands_and_rests_on_the_floor(bool meshFloor)
     {
         Rigidbody? crate = null;
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             if (meshFloor) MeshFloor();
             else BoxFloor();
@@ -31,7 +29,7 @@ public sealed class BodyTests
     {
         Rigidbody? a = null, b = null;
         ContactProbe? pa = null, pb = null;
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             Runtime.Current!.Physics.Gravity = Vector3.Zero;
             a = Crate("a", new Vector3(-3f, 0f, 0f));
@@ -56,7 +54,7 @@ public sealed class BodyTests
     public void Frozen_rotation_axes_do_not_turn(RigidbodyConstraints constraints, bool turnsAboutY, bool turnsAboutX)
     {
         Rigidbody? crate = null;
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             crate = Crate("crate", Vector3.Zero);
             crate.UseGravity = false;
@@ -74,7 +72,7 @@ public sealed class BodyTests
     public void Time_scale_zero_freezes_bodies_and_steps()
     {
         Rigidbody? crate = null;
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             BoxFloor();
             crate = Crate("crate", new Vector3(0f, 5f, 0f));
@@ -95,7 +93,7 @@ public sealed class BodyTests
     public void Forces_and_impulses_change_velocity_by_mass()
     {
         Rigidbody? crate = null;
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             crate = Crate("crate", Vector3.Zero, mass: 4f);
             crate.UseGravity = false;
@@ -116,7 +114,7 @@ public sealed class BodyTests
     public void A_deactivated_body_leaves_the_world_and_comes_back_where_it_was()
     {
         Rigidbody? crate = null;
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             BoxFloor();
             crate = Crate("crate", new Vector3(0f, 5f, 0f));

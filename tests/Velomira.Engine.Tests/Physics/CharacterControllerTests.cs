@@ -1,6 +1,4 @@
-using System.Numerics;
 using static Velomira.Engine.Tests.Physics.PhysicsFixtures;
-using EngineScenes = Velomira.Engine.Tests.Core.Scenes;
 
 namespace Velomira.Engine.Tests.Physics;
 
@@ -17,7 +15,7 @@ public sealed class CharacterControllerTests
     public void Falling_onto_the_ground_stands_on_it()
     {
         CharacterController? cc = null;
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             MeshFloor();
             cc = Walker(new Vector3(0f, 3f, 0f));
@@ -37,7 +35,7 @@ public sealed class CharacterControllerTests
     public void Walking_into_a_wall_slides_along_it(bool wallIsBody)
     {
         CharacterController? cc = null;
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             BoxFloor();
             var wall = new SceneObject("wall");
@@ -61,7 +59,7 @@ public sealed class CharacterControllerTests
     public void Low_ledges_are_climbed_and_high_ones_block()
     {
         CharacterController? cc = null;
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             BoxFloor();
             var step = new SceneObject("step");

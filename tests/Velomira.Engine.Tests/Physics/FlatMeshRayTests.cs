@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Engine.Tests.Physics;
 
 public sealed class FlatMeshRayTests
@@ -15,7 +13,7 @@ public sealed class FlatMeshRayTests
     public void A_short_ray_down_onto_a_flat_mesh_hits_its_surface(float x, float height, float length, float size = 20f)
     {
         var h = size / 2f;
-        using var game = Core.Scenes.Game(("A", _ =>
+        using var game = TestScenes.Game(("A", _ =>
         {
             var ground = new SceneObject("Road");
             ground.AddComponent<MeshCollider>().SetMesh(

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Scenes;
-
 namespace Velomira.Engine.Tests.Physics;
 
 /// <summary>Small scene parts for physics tests.</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Velomira.Testing;
 using static Velomira.Engine.Tests.Physics.PhysicsFixtures;
-using EngineScenes = Velomira.Engine.Tests.Core.Scenes;
 using Ray = Velomira.Engine.Physics;
 
 namespace Velomira.Engine.Tests.Physics;
@@ -11,7 +8,7 @@ public sealed class RaycastTests
     /// <summary>Unit boxes at x = 3 ("near", a trigger when asked, on layer "TrafficCar"), 6 and 9.</summary>
     private static TestGame Row(bool nearIsTrigger)
     {
-        return EngineScenes.Game(Scene(() =>
+        return TestScenes.Game(Scene(() =>
         {
             var traffic = Runtime.Current!.Physics.Layers.Define("TrafficCar");
             foreach (var (name, x) in new[] { ("near", 3f), ("middle", 6f), ("far", 9f) })
@@ -65,7 +62,7 @@ public sealed class RaycastTests
     [Fact]
     public void A_mesh_hit_names_the_triangle_and_its_texture_coordinate()
     {
-        using var game = EngineScenes.Game(Scene(() => MeshFloor(size: 8f, cells: 4)));
+        using var game = TestScenes.Game(Scene(() => MeshFloor(size: 8f, cells: 4)));
         Assert.True(Ray.Raycast(new Vector3(-3.5f, 5f, -3.9f), -Vector3.UnitY, out var hit, 10f));
         Assert.Equal(5f, hit.Distance, 3);
         Assert.Equal(0, hit.TriangleIndex);

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Velomira.Testing;
 using static Velomira.Engine.Tests.Physics.PhysicsFixtures;
-using EngineScenes = Velomira.Engine.Tests.Core.Scenes;
 
 namespace Velomira.Engine.Tests.Physics;
 
@@ -21,7 +18,7 @@ public sealed class StaticBodyMoveTests
     private static TestGame Build(out Rig rig)
     {
         var r = new Rig();
-        var game = EngineScenes.Game(Scene(() =>
+        var game = TestScenes.Game(Scene(() =>
         {
             var root = new SceneObject("root");
             r.Holder = new SceneObject("holder", root);

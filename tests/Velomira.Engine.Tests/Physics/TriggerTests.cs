@@ -1,7 +1,4 @@
-using System.Numerics;
-using Velomira.Testing;
 using static Velomira.Engine.Tests.Physics.PhysicsFixtures;
-using EngineScenes = Velomira.Engine.Tests.Core.Scenes;
 
 namespace Velomira.Engine.Tests.Physics;
 
@@ -22,7 +19,7 @@ public sealed class TriggerTests
     private static TestGame Build(Mover kind, out Rig rig)
     {
         var r = new Rig();
-        var game = EngineScenes.Game(Scene(() =>
+        var game = TestScenes.Game(Scene(() =>
         {
             r.Zone = new SceneObject("zone");
             var box = r.Zone.AddComponent<BoxCollider>();
@@ -148,7 +145,7 @@ public sealed class TriggerTests
     {
         ContactProbe zoneProbe = null!;
         ContactProbe floorProbe = null!;
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             var floor = ground switch
             {

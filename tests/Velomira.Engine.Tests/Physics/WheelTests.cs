@@ -1,6 +1,4 @@
-using System.Numerics;
 using static Velomira.Engine.Tests.Physics.PhysicsFixtures;
-using EngineScenes = Velomira.Engine.Tests.Core.Scenes;
 
 namespace Velomira.Engine.Tests.Physics;
 
@@ -14,7 +12,7 @@ public sealed class WheelTests
     {
         Rigidbody? car = null;
         WheelCollider[] wheels = [];
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             if (meshFloor) MeshFloor();
             else BoxFloor();
@@ -48,7 +46,7 @@ public sealed class WheelTests
     {
         Rigidbody? car = null;
         WheelCollider[] wheels = [];
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             MeshFloor(size: 400f, cells: 20);
             (car, wheels) = Car("car", new Vector3(0f, 0.7f, 0f));
@@ -74,7 +72,7 @@ public sealed class WheelTests
     {
         Rigidbody? car = null;
         WheelCollider[] wheels = [];
-        using var game = EngineScenes.Game(Scene(() =>
+        using var game = TestScenes.Game(Scene(() =>
         {
             BoxFloor(size: 400f);
             (car, wheels) = Car("car", new Vector3(0f, 0.7f, 0f));

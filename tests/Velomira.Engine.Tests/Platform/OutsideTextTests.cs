@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using CsCheck;
-using Velomira.Engine.Diagnostics;
-using Velomira.Testing;
 
 namespace Velomira.Engine.Tests.Platform;
 

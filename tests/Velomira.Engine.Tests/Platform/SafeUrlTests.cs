@@ -40,7 +40,7 @@ public sealed class SafeUrlTests
     [Fact]
     public void Opening_a_refused_link_logs_it_and_launches_nothing()
     {
-        using var game = Core.Scenes.Game(("A", _ => { }));
+        using var game = TestScenes.Game(("A", _ => { }));
         Assert.False(game.Runtime.App.OpenUrl("file:///etc/passwd"));
         Assert.True(game.Runtime.App.OpenUrl("https://example.com/ok"));
         Assert.Equal(["https://example.com/ok"], game.Links.Opened);

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Rendering;
-using Velomira.Testing;
-using EngineScenes = Velomira.Engine.Tests.Core.Scenes;
-
 namespace Velomira.Engine.Tests.Rendering;
 
 public sealed class AnimationTests
@@ -23,7 +18,7 @@ public sealed class AnimationTests
     {
         Animation? animation = null;
         Transform? arm = null;
-        var game = EngineScenes.Game(("anim", _ =>
+        var game = TestScenes.Game(("anim", _ =>
         {
             var o = new SceneObject("Model");
             var body = new SceneObject("Body", o);

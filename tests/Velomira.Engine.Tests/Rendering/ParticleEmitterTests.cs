@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Rendering;
-using Velomira.Testing;
-using EngineScenes = Velomira.Engine.Tests.Core.Scenes;
-
 namespace Velomira.Engine.Tests.Rendering;
 
 public sealed class ParticleEmitterTests
@@ -10,7 +5,7 @@ public sealed class ParticleEmitterTests
     private static (TestGame Game, ParticleEmitter Emitter, MeshRenderer Renderer) Emitter()
     {
         ParticleEmitter? emitter = null;
-        var game = EngineScenes.Game(("puffs", _ =>
+        var game = TestScenes.Game(("puffs", _ =>
         {
             var o = new SceneObject("Exhaust");
             emitter = o.AddComponent<ParticleEmitter>();

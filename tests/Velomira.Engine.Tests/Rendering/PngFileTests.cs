@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
 using System.Text;
-using Velomira.Engine.Rendering;
-using Velomira.Testing;
 using static Velomira.Testing.PngChunks;
 
 namespace Velomira.Engine.Tests.Rendering;

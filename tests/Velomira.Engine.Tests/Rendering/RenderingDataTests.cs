@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Engine.Tests.Rendering;
 
 public sealed class RenderingDataTests
@@ -53,7 +50,7 @@ public sealed class RenderingDataTests
     [Fact]
     public void Renderer_materials_are_own_copies_and_shared_ones_stay_untouched()
     {
-        using var game = Core.Scenes.Game(("A", _ => { }));
+        using var game = TestScenes.Game(("A", _ => { }));
         var shared = new Material("paint", Color.Red);
         var r1 = new SceneObject("a").AddComponent<MeshRenderer>();
         var r2 = new SceneObject("b").AddComponent<MeshRenderer>();
@@ -71,7 +68,7 @@ public sealed class RenderingDataTests
     [Fact]
     public void The_camera_sees_right_as_right_and_rays_go_through_the_pixel()
     {
-        using var game = Core.Scenes.Game(("A", _ => { }));
+        using var game = TestScenes.Game(("A", _ => { }));
         var cam = new SceneObject("cam").AddComponent<Camera>();
         var screen = new Vector2(1280, 720);
         var right = cam.WorldToScreenPoint(new Vector3(1, 0, 5), screen);

@@ -1,6 +1,3 @@
-using Velomira.Engine.Storage;
-using Xunit;
-
 namespace Velomira.Engine.Tests.Storage;
 
 public sealed class BackupRestoreTests : StoreFolderTest

@@ -1,7 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
-using Velomira.Testing;
 
 namespace Velomira.Engine.Tests.Storage;
 

@@ -1,7 +1,4 @@
 using System.Text.RegularExpressions;
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
-using Xunit;
 
 namespace Velomira.Engine.Tests.Storage;
 

@@ -1,7 +1,3 @@
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
-using Velomira.Testing;
-
 namespace Velomira.Engine.Tests.Storage;
 
 /// <summary>A storage test with its own data folder, log and toast list, and the store opened on them.</summary>

@@ -1,7 +1,3 @@
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
-using Xunit;
-
 namespace Velomira.Engine.Tests.Storage;
 
 /// <summary>The folder lock and the backups taken on a clean exit.</summary>

@@ -1,7 +1,3 @@
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
-using Xunit;
-
 namespace Velomira.Engine.Tests.Storage;
 
 /// <summary>Behaviour both implementations share, run against each.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.UI;
-using Velomira.Testing;
-
 namespace Velomira.Engine.Tests.UI;
 
 public sealed class ControlTests
@@ -11,7 +7,7 @@ public sealed class ControlTests
         Slider? slider = null;
         Toggle? toggle = null;
         SceneObject? check = null;
-        var game = Core.Scenes.Game(("A", _ =>
+        var game = TestScenes.Game(("A", _ =>
         {
             var canvas = TestUi.Canvas();
             var s = TestUi.Box(canvas, "Slider", Anchor.TopLeft, new Vector2(100, 100), new Vector2(400, 40));

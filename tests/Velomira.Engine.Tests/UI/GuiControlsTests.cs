@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Testing;
-
 namespace Velomira.Engine.Tests.UI;
 
 public sealed class GuiControlsTests
@@ -37,7 +32,7 @@ public sealed class GuiControlsTests
     private static (TestGame Game, Panel Panel) Make()
     {
         Panel? panel = null;
-        var game = Core.Scenes.Game(("A", _ => panel = new SceneObject("Gui").AddComponent<Panel>()));
+        var game = TestScenes.Game(("A", _ => panel = new SceneObject("Gui").AddComponent<Panel>()));
         game.Step(2);
         return (game, panel!);
     }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.UI;
-using Velomira.Testing;
-
 namespace Velomira.Engine.Tests.UI;
 
 public sealed class GuiTests
@@ -26,7 +22,7 @@ public sealed class GuiTests
     {
         CloseButton? button = null;
         Panel? panel = null;
-        using var game = Core.Scenes.Game(("A", _ =>
+        using var game = TestScenes.Game(("A", _ =>
         {
             var canvas = new SceneObject("Canvas");
             canvas.AddComponent<Canvas>();

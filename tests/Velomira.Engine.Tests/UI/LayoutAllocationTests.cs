@@ -1,13 +1,10 @@
-using System.Numerics;
-using Velomira.Engine.UI;
-
 namespace Velomira.Engine.Tests.UI;
 
 public sealed class LayoutAllocationTests
 {
     private static long LayoutBytes(int objects)
     {
-        using var game = Core.Scenes.Game(("A", _ =>
+        using var game = TestScenes.Game(("A", _ =>
         {
             var canvas = new SceneObject("Canvas");
             canvas.AddComponent<Canvas>();

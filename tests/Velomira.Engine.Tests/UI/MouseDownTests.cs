@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Engine.Tests.UI;
 
 public sealed class MouseDownTests
@@ -17,7 +14,7 @@ public sealed class MouseDownTests
     public void A_press_on_the_3D_view_reaches_the_collider_under_the_pointer(float x, float y, int presses)
     {
         Counter? counter = null;
-        using var game = Core.Scenes.Game(("A", _ =>
+        using var game = TestScenes.Game(("A", _ =>
         {
             new SceneObject("Cam") { Tag = BuiltInTags.MainCamera }.AddComponent<Camera>();
             var box = new SceneObject("Box");

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.UI;
-using Velomira.Testing;
-
 namespace Velomira.Engine.Tests.UI;
 
 public sealed class ToggleTests
@@ -11,7 +7,7 @@ public sealed class ToggleTests
     {
         Toggle? toggle = null;
         SceneObject? mark = null;
-        using var game = Core.Scenes.Game(("A", _ =>
+        using var game = TestScenes.Game(("A", _ =>
         {
             var o = TestUi.Box(TestUi.Canvas(), "Toggle", Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80));
             mark = new SceneObject("Mark", o);

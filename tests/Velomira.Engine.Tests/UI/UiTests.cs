@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.Input;
-using Velomira.Engine.UI;
-using Velomira.Testing;
-
 namespace Velomira.Engine.Tests.UI;
 
 public sealed class UiTests
@@ -12,7 +7,7 @@ public sealed class UiTests
         Button? button = null;
         InputField? field = null;
         SceneObject? cover = null;
-        var game = Core.Scenes.Game(("A", _ =>
+        var game = TestScenes.Game(("A", _ =>
         {
             var canvas = TestUi.Canvas();
             button = TestUi.Box(canvas, "Button", Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80)).AddComponent<Button>();

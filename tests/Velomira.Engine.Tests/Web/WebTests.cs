@@ -1,7 +1,5 @@
 using System.Collections;
 using Velomira.Engine.Tests.Core;
-using Velomira.Engine.Rendering;
-using Velomira.Testing;
 
 namespace Velomira.Engine.Tests.Web;
 
@@ -25,7 +23,7 @@ public sealed class WebTests
 
     private static (TestGame Game, Fetch Fetch) Run(Func<Runtime, WebRequest> start, WebLimits? limits = null)
     {
-        var game = new TestGame(Core.Scenes.With(("Net", _ => new SceneObject("net").AddComponent<Fetch>().start = start)), webLimits: limits);
+        var game = new TestGame(TestScenes.With(("Net", _ => new SceneObject("net").AddComponent<Fetch>().start = start)), webLimits: limits);
         game.Runtime.LoadNow("Net");
         game.Step(2);
         return (game, game.Runtime.Objects.FindObjectOfType<Fetch>()!);
@@ -127,7 +125,7 @@ public sealed class WebTests
         using var server = new LoopbackServer().Text("doc.xml", "x");
         var config = new AppConfig();
         config.Set("network.reachable", "false");
-        using var game = new TestGame(Core.Scenes.With(("Net", _ => { })), config: config);
+        using var game = new TestGame(TestScenes.With(("Net", _ => { })), config: config);
         var request = game.Runtime.Web.GetText(server.Url("doc.xml"));
         Assert.Equal("the network is off", request.Error);
         Assert.Empty(server.Requests);

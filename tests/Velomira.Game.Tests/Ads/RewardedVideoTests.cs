@@ -1,8 +1,4 @@
-using Velomira.Engine;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
 using Velomira.Packages.Ads;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Ads;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
 using Velomira.Game.Cameras;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Cameras;
 

@@ -1,9 +1,4 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 using Velomira.Game.Cameras;
-using Velomira.Game.Core;
-using Velomira.Game.Tests.Garage;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Cameras;
 
@@ -25,7 +20,7 @@ public sealed class CameraOffOnTests
     {
         CameraOffOn? sw = null;
         var parts = new Dictionary<string, SceneObject>();
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             SceneObject Part(string name, string? tag = null)
             {

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Engine.Rendering;
 using Velomira.Game.Cameras;
-using Velomira.Game.Tests.Garage;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Cameras;
 
@@ -14,7 +8,7 @@ public sealed class SmallCameraBehaviourTests
     {
         Rotate? table = null;
         Transform? camera = null;
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             camera = new SceneObject("Camera").Transform;
             table = new SceneObject("Turntable").AddComponent<Rotate>();
@@ -70,7 +64,7 @@ public sealed class SmallCameraBehaviourTests
     public void The_zoom_key_narrows_the_view_and_letting_go_eases_it_back()
     {
         Camera? cam = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var o = new SceneObject("Cam");
             cam = o.AddComponent<Camera>();
@@ -92,7 +86,7 @@ public sealed class SmallCameraBehaviourTests
     public void The_follow_camera_stands_still_without_a_player_and_eases_towards_one()
     {
         SceneObject? camera = null;
-        using var game = Fixture.Scene(() => (camera = new SceneObject("Follow")).AddComponent<CameraController>());
+        using var game = TestScenes.Scene(() => (camera = new SceneObject("Follow")).AddComponent<CameraController>());
         camera!.Transform.Position = new Vector3(5, 5, 5);
         game.Step(10);
         Assert.Equal(new Vector3(5, 5, 5), camera.Transform.Position);
@@ -109,7 +103,7 @@ public sealed class SmallCameraBehaviourTests
         tf? bound = null;
         tf? alone = null;
         Velomira.Game.Creatures.MonsterAI? creature = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var monster = new SceneObject("Monster");
             creature = monster.AddComponent<Velomira.Game.Creatures.MonsterAI>();

@@ -1,7 +1,4 @@
 using Velomira.Content.Debug;
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Cameras;
 

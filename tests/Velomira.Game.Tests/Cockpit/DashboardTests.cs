@@ -1,8 +1,4 @@
-using Velomira.Engine;
-using Velomira.Game.Gameplay;
-using Velomira.Game.Tests.Garage;
 using Velomira.Packages.Vehicles;
-using Velomira.Testing;
 using CarController = Velomira.Packages.Vehicles.CarController;
 
 namespace Velomira.Game.Tests.Cockpit;
@@ -19,7 +15,7 @@ public sealed class DashboardTests
     {
         DashboardInputs1? reader = null;
         CarController? car = null;
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             var dash = new SceneObject("Dashboard");
             reader = dash.AddComponent<DashboardInputs1>();
@@ -157,7 +153,7 @@ public sealed class DashboardTests
     [Fact]
     public void Each_variant_has_its_own_scene_wide_accessor()
     {
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             new SceneObject("One").AddComponent<DashboardInputs1>();
             new SceneObject("Two").AddComponent<DashboardInputs2>();

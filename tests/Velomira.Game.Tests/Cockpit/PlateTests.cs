@@ -1,14 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Gameplay;
-using Velomira.Game.Tests.Garage;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Cockpit;
 
 public sealed class PlateTests
@@ -26,7 +15,7 @@ public sealed class PlateTests
         nomskript? plates = null;
         DashboardInputs1? first = null;
         DashboardInputs2? second = null;
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             DashboardReader Dash<T>(string name) where T : DashboardReader, new()
             {

@@ -1,11 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Gameplay;
-using Velomira.Game.Tests.Garage;
 using Velomira.Packages.Radar;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Cockpit;
 
@@ -23,7 +16,7 @@ public sealed class RadarTests
         RadarView? view = null;
         SceneObject? layer = null, car = null;
         Image? icon = null;
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             var canvas = new SceneObject("Hud");
             canvas.AddComponent<Canvas>();

@@ -1,8 +1,4 @@
 using System.Globalization;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Gameplay;
-using Velomira.Game.Tests.Garage;
 using Timer = Velomira.Game.Gameplay.Timer;
 
 namespace Velomira.Game.Tests.Cockpit;
@@ -18,7 +14,7 @@ public sealed class TimerTests
     {
         Text? label = null;
         Timer? timer = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var o = new SceneObject("Lap");
             label = o.AddComponent<Text>();
@@ -35,7 +31,7 @@ public sealed class TimerTests
     public void The_elapsed_timer_stands_still_while_paused()
     {
         Text? label = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var o = new SceneObject("Lap");
             label = o.AddComponent<Text>();
@@ -58,7 +54,7 @@ public sealed class TimerTests
     {
         myTimer? timer = null;
         SceneObject? end = null, hud = null, label = null;
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             end = new SceneObject("GameEnd");
             end.SetActive(false);
@@ -117,7 +113,7 @@ public sealed class TimerTests
     {
         Text? stamp = null;
         DateHour? clock = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var o = new SceneObject("Clock");
             stamp = o.AddComponent<Text>();

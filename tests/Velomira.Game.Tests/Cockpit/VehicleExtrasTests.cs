@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Engine.UI;
-using Velomira.Game.Gameplay;
-using Velomira.Game.Tests.Garage;
 using Velomira.Packages.Vehicles;
 
 namespace Velomira.Game.Tests.Cockpit;
@@ -15,7 +9,7 @@ public sealed class VehicleExtrasTests
     {
         SignalHorn? horn = null;
         SceneObject? glow = null, sound = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var button = new SceneObject("Horn");
             button.AddComponent<Image>();
@@ -57,7 +51,7 @@ public sealed class VehicleExtrasTests
     public void Destroy_after_removes_its_object_once_its_time_is_up(float seconds, int framesAlive)
     {
         SceneObject? effect = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             effect = new SceneObject("Effect");
             effect.AddComponent<destroyAfter>().destroyTime = seconds;
@@ -71,7 +65,7 @@ public sealed class VehicleExtrasTests
     public void Destroy_after_keeps_its_object_before_its_time()
     {
         SceneObject? effect = null;
-        using var game = Fixture.Scene(() => (effect = new SceneObject("Effect")).AddComponent<destroyAfter>());
+        using var game = TestScenes.Scene(() => (effect = new SceneObject("Effect")).AddComponent<destroyAfter>());
         game.StepSeconds(4.9f);
         Assert.False(effect!.IsDestroyed);
         game.StepSeconds(0.2f);
@@ -82,7 +76,7 @@ public sealed class VehicleExtrasTests
     public void The_turntable_turns_thirty_degrees_a_second_at_sixty_frames()
     {
         SceneObject? table = null;
-        using var game = Fixture.Scene(() => (table = new SceneObject("Turntable")).AddComponent<CarContainerAnimation>());
+        using var game = TestScenes.Scene(() => (table = new SceneObject("Turntable")).AddComponent<CarContainerAnimation>());
         var before = table!.Transform.LocalEulerAngles.Y;
         game.Step(60);
         Assert.Equal(30f, table.Transform.LocalEulerAngles.Y - before, 2);
@@ -92,7 +86,7 @@ public sealed class VehicleExtrasTests
     public void The_test_driver_moves_per_frame_along_the_models_own_axes_with_every_held_key()
     {
         Velomira.Game.Gameplay.CarController? driver = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var model = new SceneObject("Model");
             model.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);

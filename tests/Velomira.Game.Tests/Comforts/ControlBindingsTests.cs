@@ -1,7 +1,4 @@
 using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Input;
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
 using Velomira.Game.Tests.Driving;
 using Velomira.Packages.Controls;
 using Velomira.Packages.Vehicles;

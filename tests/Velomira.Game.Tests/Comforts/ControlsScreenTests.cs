@@ -1,11 +1,5 @@
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Engine.UI;
-using Velomira.Game.Gameplay;
-using Velomira.Game.Menus;
 using Velomira.Packages.Ads;
 using Velomira.Packages.Controls;
-using Velomira.Packages.Traffic;
 
 namespace Velomira.Game.Tests.Comforts;
 

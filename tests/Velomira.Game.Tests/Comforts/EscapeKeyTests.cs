@@ -1,9 +1,4 @@
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Game.Gameplay;
-using Velomira.Game.Menus;
 using Velomira.Packages.Ads;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Comforts;
 

@@ -1,7 +1,5 @@
 using Velomira.Content.Session;
-using Velomira.Engine.Input;
 using Velomira.Game.UI;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Comforts;
 

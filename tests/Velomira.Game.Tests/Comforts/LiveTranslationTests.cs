@@ -1,6 +1,3 @@
-using Velomira.Engine.UI;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Comforts;
 
 /// <summary>Texts that code writes at run time reach the screen in the player's language.</summary>

@@ -1,8 +1,4 @@
 using Velomira.Content.Menus;
-using Velomira.Engine.Input;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Comforts;
 

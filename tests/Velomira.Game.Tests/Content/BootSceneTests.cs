@@ -1,6 +1,4 @@
 using Velomira.Content;
-using Velomira.Engine.UI;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Content;
 

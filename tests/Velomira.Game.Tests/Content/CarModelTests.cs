@@ -1,10 +1,5 @@
-using System.Numerics;
 using Velomira.Content.Cars;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
-using Velomira.Game.Tests.Garage;
 
 namespace Velomira.Game.Tests.Content;
 
@@ -16,7 +11,7 @@ public sealed class CarModelTests
     {
         var model = CarCatalogue.Models.Single(m => m.Name == name);
         CarParts? car = null;
-        var game = Fixture.Scene(() => car = model.Build(new CarAssets()));
+        var game = TestScenes.Scene(() => car = model.Build(new CarAssets()));
         return (game, car!, model);
     }
 

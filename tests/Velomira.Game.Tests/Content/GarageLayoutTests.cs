@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.UI;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Content;
 
 public class GarageLayoutTests

@@ -1,8 +1,3 @@
-using Velomira.Engine.Input;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Core;
 
 public class CheatControllerTests

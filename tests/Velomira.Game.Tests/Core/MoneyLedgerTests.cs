@@ -1,11 +1,4 @@
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
-using Velomira.Game.Gameplay;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Core;
 

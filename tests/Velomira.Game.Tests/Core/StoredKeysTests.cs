@@ -1,4 +1,3 @@
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
 
 namespace Velomira.Game.Tests.Core;

@@ -1,7 +1,4 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
 using Velomira.Packages.Ads;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Core;
 

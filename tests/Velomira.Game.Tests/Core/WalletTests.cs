@@ -1,6 +1,4 @@
 using Velomira.Engine.Audio;
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
 using Velomira.Packages.Ads;
 
 namespace Velomira.Game.Tests.Core;

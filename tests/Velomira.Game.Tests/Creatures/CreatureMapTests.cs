@@ -1,11 +1,6 @@
-using System.Numerics;
 using Velomira.Content.Creatures;
 using Velomira.Content.Maps;
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Engine.Rendering;
 using Velomira.Game.Creatures;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Creatures;
 

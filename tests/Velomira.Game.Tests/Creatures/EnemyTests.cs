@@ -1,9 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 using Velomira.Game.Creatures;
-using Velomira.Game.Tests.Garage;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Creatures;
 
@@ -12,7 +7,7 @@ public sealed class EnemyTests
     private static (TestGame Game, Enemy Walker) Wanderer(Vector3 at, bool floor = true, int timethink = 0)
     {
         Enemy? walker = null;
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             if (floor)
             {

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 using Velomira.Game.Creatures;
-using Velomira.Game.Tests.Garage;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Creatures;
 
@@ -19,7 +14,7 @@ public sealed class MonsterAITests
     {
         MonsterAI? monster = null;
         SceneObject? p = null, h = null;
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             if (withPlayer)
             {

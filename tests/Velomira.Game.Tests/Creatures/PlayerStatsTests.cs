@@ -1,8 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Game.Core;
 using Velomira.Game.Creatures;
-using Velomira.Game.Tests.Garage;
 
 namespace Velomira.Game.Tests.Creatures;
 
@@ -29,7 +25,7 @@ public sealed class PlayerStatsTests
     public void A_sword_hit_at_five_health_shows_minus_five_until_the_next_frame_then_zero()
     {
         PlayerStats? stats = null;
-        using var game = Fixture.Scene(() => stats = Fighter(5));
+        using var game = TestScenes.Scene(() => stats = Fighter(5));
         stats!.OnCollisionEnter(HitBy(Tags.Sword));
         Assert.Equal(-5, stats.CurHealth);
         game.Step();
@@ -43,7 +39,7 @@ public sealed class PlayerStatsTests
     public void Only_swords_hurt_and_only_with_AttackStats(bool attackStats, string tag, int after)
     {
         PlayerStats? stats = null;
-        using var game = Fixture.Scene(() => stats = Fighter(50, attackStats: attackStats));
+        using var game = TestScenes.Scene(() => stats = Fighter(50, attackStats: attackStats));
         stats!.OnCollisionEnter(HitBy(tag));
         game.Step();
         Assert.Equal(after, stats.CurHealth);
@@ -53,7 +49,7 @@ public sealed class PlayerStatsTests
     public void Health_and_mana_are_held_to_their_maxima_and_a_negative_maximum_ends_at_zero()
     {
         PlayerStats? stats = null;
-        using var game = Fixture.Scene(() => stats = Fighter(80, max: 100));
+        using var game = TestScenes.Scene(() => stats = Fighter(80, max: 100));
         stats!.CurHealth = 130;
         stats.CurMana = 70;
         game.Step();
@@ -72,7 +68,7 @@ public sealed class PlayerStatsTests
     {
         PlayerStats? stats = null;
         SceneObject? arm = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var floor = new SceneObject("Floor");
             floor.Transform.Position = new Vector3(0, -0.5f, 0);

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 using Velomira.Game.Creatures;
-using Velomira.Game.Tests.Garage;
 
 namespace Velomira.Game.Tests.Creatures;
 
@@ -12,7 +8,7 @@ public sealed class RootMotionOffTests
     public void Root_motion_is_off_while_the_hooked_state_plays_and_on_again_after_it()
     {
         Animator? animator = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var o = new SceneObject("Fighter");
             var animation = o.AddComponent<Animation>();

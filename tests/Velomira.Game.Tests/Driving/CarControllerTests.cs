@@ -1,9 +1,5 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;
-using Velomira.Testing;
+using CarController = Velomira.Packages.Vehicles.CarController;
 
 namespace Velomira.Game.Tests.Driving;
 

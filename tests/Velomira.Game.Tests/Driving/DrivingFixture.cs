@@ -1,10 +1,6 @@
-using System.Numerics;
 using Velomira.Content.Driving;
-using Velomira.Engine;
-using Velomira.Engine.Scenes;
-using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;
-using Velomira.Testing;
+using CarController = Velomira.Packages.Vehicles.CarController;
 
 namespace Velomira.Game.Tests.Driving;
 

@@ -1,7 +1,5 @@
-using Velomira.Engine;
-using Velomira.Engine.Storage;
-using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;
+using CarController = Velomira.Packages.Vehicles.CarController;
 
 namespace Velomira.Game.Tests.Driving;
 

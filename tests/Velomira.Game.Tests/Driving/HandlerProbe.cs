@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Tests.Driving;
 
 /// <summary>Stands in for the game's player-car handler in these tests.</summary>

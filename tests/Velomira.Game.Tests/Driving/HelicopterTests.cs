@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Game.Tests.Garage;
 using Velomira.Packages.Vehicles;
 
 namespace Velomira.Game.Tests.Driving;
@@ -13,7 +9,7 @@ public sealed class HelicopterTests
     private static TestGame Hovering(out Rigidbody body)
     {
         Rigidbody? made = null;
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             var o = new SceneObject("Helicopter");
             o.Transform.Position = new Vector3(0f, 20f, 0f);

@@ -1,10 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Driving;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Driving;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Velomira.Content;
-using Velomira.Engine;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.Storage;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Flow;
 

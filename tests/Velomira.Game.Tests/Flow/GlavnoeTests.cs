@@ -1,5 +1,3 @@
-using Velomira.Game.Menus;
-
 namespace Velomira.Game.Tests.Flow;
 
 public sealed class GlavnoeTests

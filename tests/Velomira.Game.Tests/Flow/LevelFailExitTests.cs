@@ -1,6 +1,3 @@
-using Velomira.Engine.UI;
-using Velomira.Game.Gameplay;
-
 namespace Velomira.Game.Tests.Flow;
 
 /// <summary>A level whose countdown ran out (the fail screen, time stopped, sound paused): both of its buttons, and Escape, lead to a running scene.</summary>

@@ -1,8 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
-
 namespace Velomira.Game.Tests.Flow;
 
 public sealed class LevelLockTests

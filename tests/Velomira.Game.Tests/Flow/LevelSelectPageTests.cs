@@ -1,12 +1,5 @@
-using System.Numerics;
 using Velomira.Content.Flow;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
 using Velomira.Game.UI;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Flow;
 

@@ -1,8 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
-
 namespace Velomira.Game.Tests.Flow;
 
 /// <summary>The level loader and the environment switch: show one of a list, or none when the index is outside it.</summary>

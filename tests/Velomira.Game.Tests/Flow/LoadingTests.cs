@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
 using Velomira.Packages.Loading;
 
 namespace Velomira.Game.Tests.Flow;

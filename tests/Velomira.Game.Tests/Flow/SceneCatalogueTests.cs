@@ -1,6 +1,4 @@
 using Velomira.Content;
-using Velomira.Engine.Rendering;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Flow;
 

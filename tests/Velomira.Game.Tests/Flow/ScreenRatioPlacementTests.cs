@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 using Velomira.Game.UI;
 
 namespace Velomira.Game.Tests.Flow;

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
-using Velomira.Game.Tests.Garage;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Gameplay;
 
 /// <summary>A small course: a kinematic "Player" box that the test drives into trigger volumes along X.</summary>
@@ -22,7 +15,7 @@ internal sealed class Course : IDisposable
     public static Course Build(Action build, Action<Velomira.Engine.Storage.IStoredSettings>? seed = null, string playerTag = BuiltInTags.Player)
     {
         SceneObject? player = null;
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             player = new SceneObject("Car") { Tag = playerTag };
             player.Transform.Position = new Vector3(-20, 1, 0);

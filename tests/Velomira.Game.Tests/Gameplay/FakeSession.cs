@@ -1,6 +1,4 @@
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Packages.Traffic;
 
 namespace Velomira.Game.Tests.Gameplay;
 

@@ -1,11 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Gameplay;
-using Velomira.Game.Tests.Garage;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Gameplay;
 
 public sealed class HudTests
@@ -21,7 +13,7 @@ public sealed class HudTests
         MenuHandlerGameplay? ui = null;
         FakeSession? session = null;
         PlayerHandler? car = null;
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             session = new SceneObject("Gameplay").AddComponent<FakeSession>();
             var canvas = new SceneObject("HUD");

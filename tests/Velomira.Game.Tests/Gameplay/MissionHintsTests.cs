@@ -1,13 +1,5 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.Input;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Gameplay;
 using Velomira.Packages.Radar;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 using static Velomira.Game.Tests.Session.MissionDrive;
 
 namespace Velomira.Game.Tests.Gameplay;

@@ -1,9 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
-using Velomira.Game.Gameplay;
-using Velomira.Game.Tests.Garage;
-
 namespace Velomira.Game.Tests.Gameplay;
 
 public sealed class MissionPanelTests
@@ -55,7 +49,7 @@ public sealed class MissionPanelTests
     {
         var all = new List<SceneObject>();
         MenuHandlerGameplay? h = null;
-        using var game = Fixture.Scene(() => h = Handler(all));
+        using var game = TestScenes.Scene(() => h = Handler(all));
         var rt = game.Runtime;
         SceneObject O(string n) => all.Single(o => o.Name == n);
 
@@ -90,7 +84,7 @@ public sealed class MissionPanelTests
     {
         var all = new List<SceneObject>();
         MenuHandlerGameplay? h = null;
-        using var game = Fixture.Scene(() => h = Handler(all), s => s.SetInt(StoredKeys.PlayerVolume, 1));
+        using var game = TestScenes.Scene(() => h = Handler(all), s => s.SetInt(StoredKeys.PlayerVolume, 1));
         game.Runtime.Audio.Volume = 0f;
         h!.findTheRacing();
         h.EnableMission(all.Single(o => o.Name == "FindTheRacing"));
@@ -103,7 +97,7 @@ public sealed class MissionPanelTests
     {
         var all = new List<SceneObject>();
         MenuHandlerGameplay? h = null;
-        using var game = Fixture.Scene(() => h = Handler(all));
+        using var game = TestScenes.Scene(() => h = Handler(all));
         h!.findTheRacingT();
         var markers = game.Runtime.Objects.FindAllWithTag(Tags.Racing);
         Assert.All(markers, m => Assert.False(Shown(m)));

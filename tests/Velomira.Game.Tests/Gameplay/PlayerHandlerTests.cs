@@ -1,13 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Gameplay;
-using Velomira.Game.Tests.Garage;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Gameplay;
 
 public sealed class PlayerHandlerTests
@@ -25,7 +15,7 @@ public sealed class PlayerHandlerTests
         PlayerHandler? car = null;
         FakeSession? session = null;
         Rigidbody? body = null;
-        var game = Fixture.Scene(() =>
+        var game = TestScenes.Scene(() =>
         {
             if (withSession)
             {

@@ -1,8 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Game.Gameplay;
-
 namespace Velomira.Game.Tests.Gameplay;
 
 public sealed class TriggerTests

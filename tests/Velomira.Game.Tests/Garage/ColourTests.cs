@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
 using Velomira.Packages.Parking;
 
@@ -30,7 +27,7 @@ public sealed class ColourTests
     public void A_colour_is_stored_under_the_car_being_customised_and_painted_on_its_body()
     {
         (ColorPicker Picker, CarColorLoader Loader) shop = (null!, null!);
-        using var game = Fixture.Scene(() => shop = PaintShop(), s => s.SetInt(StoredKeys.CarId, 2));
+        using var game = TestScenes.Scene(() => shop = PaintShop(), s => s.SetInt(StoredKeys.CarId, 2));
         shop.Picker.SetColor(5);
         Assert.Equal(5, game.Settings.GetInt("CarColor2"));
         Assert.Equal(Palette[5], shop.Loader.BodyMaterial!.Color);
@@ -51,7 +48,7 @@ public sealed class ColourTests
     public void The_choice_is_stored_even_when_nothing_can_be_painted(bool withVehicle, int id)
     {
         (ColorPicker Picker, CarColorLoader Loader) shop = (null!, null!);
-        using var game = Fixture.Scene(() => shop = PaintShop(withVehicle));
+        using var game = TestScenes.Scene(() => shop = PaintShop(withVehicle));
         var before = shop.Loader.BodyMaterial!.Color;
         shop.Picker.SetColor(id);
         Assert.Equal(id, game.Settings.GetInt("CarColor0"));
@@ -62,9 +59,9 @@ public sealed class ColourTests
     public void The_colour_loader_restores_the_stored_colour_and_a_car_never_painted_keeps_its_own()
     {
         (ColorPicker Picker, CarColorLoader Loader) shop = (null!, null!);
-        using (var game = Fixture.Scene(() => shop = PaintShop(), s => s.SetInt("CarColor2", 3)))
+        using (var game = TestScenes.Scene(() => shop = PaintShop(), s => s.SetInt("CarColor2", 3)))
             Assert.Equal(Palette[3], shop.Loader.BodyMaterial!.Color);
-        using (var game = Fixture.Scene(() => shop = PaintShop()))
+        using (var game = TestScenes.Scene(() => shop = PaintShop()))
             Assert.Equal(Color.White, shop.Loader.BodyMaterial!.Color);
     }
 
@@ -73,7 +70,7 @@ public sealed class ColourTests
     {
         RandomColor? lead = null, follower = null, early = null;
         MeshRenderer? followerRenderer = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var shared = new Material("car", Color.White);
             var earlyObj = new SceneObject("early");
@@ -113,7 +110,7 @@ public sealed class ColourTests
         Projector? projector = null;
         RandomNeonColor? neon = null;
         var glow = new Texture2D(4, 4, "glow");
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var o = new SceneObject("Neon");
             projector = o.AddComponent<Projector>();
@@ -137,7 +134,7 @@ public sealed class ColourTests
     public void Neon_restarts_its_object_on_the_first_frame()
     {
         EnableCounter? counter = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var glow = new SceneObject("glow");
             counter = glow.AddComponent<EnableCounter>();

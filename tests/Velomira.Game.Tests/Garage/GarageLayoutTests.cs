@@ -1,6 +1,3 @@
-using Velomira.Engine.UI;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Garage;
 
 public sealed class GarageLayoutTests

@@ -1,8 +1,4 @@
-using Velomira.Engine;
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Garage;
 

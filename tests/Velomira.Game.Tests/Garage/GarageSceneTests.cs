@@ -1,12 +1,6 @@
-using System.Numerics;
 using Velomira.Content.Cars;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Storage;
 using Velomira.Game.Cameras;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Garage;
 

@@ -1,13 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
 using Velomira.Game.Painting;
-using Velomira.Testing;
 using static Velomira.Testing.PngChunks;
 
 namespace Velomira.Game.Tests.Garage;

@@ -1,12 +1,6 @@
 using Velomira.Content.Cars;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
-using Velomira.Game.Menus;
 using Velomira.Packages.Parking;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Garage;
 

@@ -1,11 +1,5 @@
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
 using Velomira.Game.Garage;
-using Velomira.Game.Core;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Garage;
 

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
 
 namespace Velomira.Game.Tests.Garage;
@@ -13,9 +11,9 @@ public sealed class TuningLoaderTests
         var root = new SceneObject("car");
         var loader = root.AddComponent<TuningLoader>();
         loader.CarNumber = carNumber;
-        var hoods = Fixture.Parts(root, "hood", 4);
-        var fronts = Fixture.Parts(root, "front", 3);
-        var wheels = Enumerable.Range(0, 3).Select(i => Fixture.Parts(root, $"wheel{i}-", 4)).ToList();
+        var hoods = TestScenes.Parts(root, "hood", 4);
+        var fronts = TestScenes.Parts(root, "front", 3);
+        var wheels = Enumerable.Range(0, 3).Select(i => TestScenes.Parts(root, $"wheel{i}-", 4)).ToList();
         loader.TuningCar.Hoods = [.. hoods.Select(h => new TuningLoader.HoodsParts { Hood = h })];
         loader.TuningCar.FrontBumpers = [.. fronts.Select(f => new TuningLoader.FrontBumperParts { FrontBumper = f })];
         loader.TuningCar.Wheels = [.. wheels.Select(w => new TuningLoader.WheelsParts { WheelFL = w[0], WheelFR = w[1], WheelRL = w[2], WheelRR = w[3] })];
@@ -26,9 +24,9 @@ public sealed class TuningLoaderTests
     public void Without_stored_keys_every_kind_shows_its_first_part()
     {
         Car? car = null;
-        using var game = Fixture.Scene(() => car = Build(2));
-        Assert.Equal(0, Fixture.ShownIndex(car!.Hoods));
-        Assert.Equal(0, Fixture.ShownIndex(car.Fronts));
+        using var game = TestScenes.Scene(() => car = Build(2));
+        Assert.Equal(0, TestScenes.ShownIndex(car!.Hoods));
+        Assert.Equal(0, TestScenes.ShownIndex(car.Fronts));
         Assert.All(car.Wheels[0], w => Assert.True(w.ActiveSelf));
         Assert.All(car.Wheels.Skip(1).SelectMany(w => w), w => Assert.False(w.ActiveSelf));
     }
@@ -37,14 +35,14 @@ public sealed class TuningLoaderTests
     public void Car_number_twelve_reads_its_own_keys_and_never_car_one()
     {
         Car? car = null;
-        using var game = Fixture.Scene(() => car = Build(12), s =>
+        using var game = TestScenes.Scene(() => car = Build(12), s =>
         {
             s.SetInt("12HoodSelected", 3);
             s.SetInt("1HoodSelected", 1);
             s.SetInt(StoredKeys.LoaderPart(12, StoredKeys.WheelSelected), 2);
         });
         Assert.Equal(3, car!.Loader.HoodSelected);
-        Assert.Equal(3, Fixture.ShownIndex(car.Hoods));
+        Assert.Equal(3, TestScenes.ShownIndex(car.Hoods));
         Assert.All(car.Wheels[2], w => Assert.True(w.ActiveSelf));
         Assert.All(car.Wheels[0], w => Assert.False(w.ActiveSelf));
     }
@@ -53,32 +51,32 @@ public sealed class TuningLoaderTests
     public void An_index_outside_its_list_shows_none_of_that_kind_and_the_rest_still_loads()
     {
         Car? car = null;
-        using var game = Fixture.Scene(() => car = Build(0), s =>
+        using var game = TestScenes.Scene(() => car = Build(0), s =>
         {
             s.SetInt("0FrontBumperSelected", 7);
             s.SetInt("0HoodSelected", 2);
         });
         Assert.All(car!.Fronts, f => Assert.False(f.ActiveSelf));
-        Assert.Equal(2, Fixture.ShownIndex(car.Hoods));
+        Assert.Equal(2, TestScenes.ShownIndex(car.Hoods));
     }
 
     [Fact]
     public void Two_randomly_tuned_cars_draw_independently_within_their_lists()
     {
         var cars = new List<(RandomTuning Tuning, List<SceneObject> Roofs)>();
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             for (var c = 0; c < 8; c++)
             {
                 var root = new SceneObject("car" + c);
                 var t = root.AddComponent<RandomTuning>();
-                var roofs = Fixture.Parts(root, "roof", 5);
+                var roofs = TestScenes.Parts(root, "roof", 5);
                 t.TuningCar.Roofs = [.. roofs.Select(r => new RandomTuning.RoofsParts { Roof = r })];
                 t.TuningCar.Hoods = [new RandomTuning.HoodsParts { Hood = new SceneObject("hood", root) }];
                 cars.Add((t, roofs));
             }
         });
-        Assert.All(cars, c => Assert.Equal(c.Tuning.RoofSelected, Fixture.ShownIndex(c.Roofs)));
+        Assert.All(cars, c => Assert.Equal(c.Tuning.RoofSelected, TestScenes.ShownIndex(c.Roofs)));
         Assert.All(cars, c => Assert.Equal(0, c.Tuning.HoodSelected));
         Assert.True(cars.Select(c => c.Tuning.RoofSelected).Distinct().Count() > 1, "eight cars all drew the same roof");
     }

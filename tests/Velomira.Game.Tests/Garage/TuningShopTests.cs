@@ -1,5 +1,3 @@
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
 using Velomira.Game.Garage;
 
 namespace Velomira.Game.Tests.Garage;

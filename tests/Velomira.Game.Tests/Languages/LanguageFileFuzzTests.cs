@@ -1,7 +1,6 @@
 using System.Text.Json;
 using CsCheck;
 using Velomira.Game.UI;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Languages;
 

@@ -1,8 +1,3 @@
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Languages;
 
 public sealed class ScreenLanguageTests

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velomira.Content.Levels;
 
 namespace Velomira.Game.Tests.Levels;

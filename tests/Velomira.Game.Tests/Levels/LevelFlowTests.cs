@@ -1,10 +1,5 @@
 using Velomira.Content.Levels;
-using Velomira.Engine.Input;
-using Velomira.Game.Core;
-using Velomira.Game.Gameplay;
 using Velomira.Packages.Parking;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Levels;
 

@@ -1,5 +1,4 @@
 using Velomira.Content.Levels;
-using Velomira.Game.Core;
 
 namespace Velomira.Game.Tests.Levels;
 

@@ -1,9 +1,5 @@
 using Velomira.Content.Levels;
-using Velomira.Engine;
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
 using Velomira.Packages.Parking;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Levels;
 

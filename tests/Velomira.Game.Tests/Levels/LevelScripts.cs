@@ -1,6 +1,5 @@
 using System.Globalization;
 
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Levels;
 

@@ -1,7 +1,4 @@
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
 using Velomira.Packages.Parking;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Levels;
 

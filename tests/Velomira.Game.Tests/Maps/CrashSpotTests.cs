@@ -1,11 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Game.Core;
-using Velomira.Game.Gameplay;
 using Velomira.Packages.Ads;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Maps;
 

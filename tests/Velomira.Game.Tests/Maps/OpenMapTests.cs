@@ -1,8 +1,4 @@
-using System.Numerics;
 using Velomira.Content.Maps;
-using Velomira.Engine;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Maps;
 

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Tests.Menus;
 
 /// <summary>Answers the showroom's "DisableController" message, counting it.</summary>

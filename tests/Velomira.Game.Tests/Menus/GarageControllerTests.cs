@@ -1,11 +1,6 @@
-using Velomira.Engine;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
 using Velomira.Game.Ads;
 using Velomira.Packages.Ads;
 using Velomira.Game.Garage;
-using Velomira.Game.Menus;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Menus;
 

@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
-using Velomira.Packages.Traffic;
 using static Velomira.Game.Tests.Menus.ShowroomRig;
 
 namespace Velomira.Game.Tests.Menus;

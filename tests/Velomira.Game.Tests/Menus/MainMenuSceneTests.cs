@@ -1,10 +1,4 @@
 using Velomira.Content.Cars;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Menus;
 

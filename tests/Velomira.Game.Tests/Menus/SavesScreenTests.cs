@@ -1,11 +1,4 @@
 using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Input;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Menus;
 

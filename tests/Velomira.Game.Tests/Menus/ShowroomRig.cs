@@ -1,11 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
-using Velomira.Packages.Traffic;
-
 namespace Velomira.Game.Tests.Menus;
 
 /// <summary>A menu scene with a main-menu handler, a wallet, a vehicle list of the test's records and every showroom control.</summary>

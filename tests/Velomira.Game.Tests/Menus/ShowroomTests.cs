@@ -1,4 +1,3 @@
-using Velomira.Game.Core;
 using static Velomira.Game.Tests.Menus.ShowroomRig;
 
 namespace Velomira.Game.Tests.Menus;

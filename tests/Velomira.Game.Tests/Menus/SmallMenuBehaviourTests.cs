@@ -1,11 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Scenes;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
-using Velomira.Game.Tests.Garage;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Menus;
 
 public sealed class SmallMenuBehaviourTests
@@ -16,7 +8,7 @@ public sealed class SmallMenuBehaviourTests
     public void The_car_spawner_copies_the_selected_car_to_its_own_place(int selected, string expected)
     {
         CarSpawner? spawner = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             var red = new SceneObject("red");
             var blue = new SceneObject("blue");
@@ -34,7 +26,7 @@ public sealed class SmallMenuBehaviourTests
     public void A_car_number_outside_the_list_spawns_nothing_and_says_so()
     {
         CarSpawner? spawner = null;
-        using var game = Fixture.Scene(() => spawner = new SceneObject("Spawn").AddComponent<CarSpawner>(), s => s.SetInt(StoredKeys.CarSelected, 4));
+        using var game = TestScenes.Scene(() => spawner = new SceneObject("Spawn").AddComponent<CarSpawner>(), s => s.SetInt(StoredKeys.CarSelected, 4));
         Assert.Null(spawner!.Spawned);
         Assert.Contains("car spawner: no car 4 in its list of 0", game.Log.Lines);
     }
@@ -58,7 +50,7 @@ public sealed class SmallMenuBehaviourTests
         startcontrol? start = null;
         galagendar? gala = null;
         SceneObject? play = null, pre = null, a = null, b = null;
-        using var game = Fixture.Scene(() =>
+        using var game = TestScenes.Scene(() =>
         {
             play = new SceneObject("gameplay");
             play.SetActive(false);

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
 using Velomira.Packages.Painting;
 
 namespace Velomira.Game.Tests.Painting;

@@ -1,6 +1,4 @@
-using Velomira.Game.Core;
 using Velomira.Game.Promo;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Promo;
 

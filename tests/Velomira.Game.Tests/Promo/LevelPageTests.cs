@@ -1,4 +1,3 @@
-using Velomira.Game.Core;
 using Velomira.Packages.Parking;
 
 namespace Velomira.Game.Tests.Promo;

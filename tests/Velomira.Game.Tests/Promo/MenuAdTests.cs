@@ -1,5 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.UI;
 using Velomira.Game.Promo;
 
 namespace Velomira.Game.Tests.Promo;

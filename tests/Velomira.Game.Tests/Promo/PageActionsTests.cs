@@ -1,4 +1,3 @@
-using Velomira.Game.Core;
 using Velomira.Game.Promo;
 using Velomira.Packages.Android;
 

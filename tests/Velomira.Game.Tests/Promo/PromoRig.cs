@@ -1,7 +1,5 @@
 using Velomira.Content;
-using Velomira.Engine;
 using Velomira.Game.Promo;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Promo;
 

@@ -1,9 +1,4 @@
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
-using Velomira.Game.Gameplay;
 using Velomira.Game.Quality;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 using Velomira.Game.Tests.Session;
 using Velomira.Game.Tests.Settings;
 

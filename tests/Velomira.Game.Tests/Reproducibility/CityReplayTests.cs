@@ -1,11 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Velomira.Content;
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Engine.Storage;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Reproducibility;
 

@@ -1,9 +1,5 @@
-using Velomira.Engine;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
 using Velomira.Game.Ads;
 using Velomira.Packages.Ads;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Services;
 

@@ -1,12 +1,5 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.UI;
 using Velomira.Packages.Localization;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Services;
 

@@ -1,5 +1,4 @@
 using Velomira.Content.Audio;
-using Velomira.Game.Menus;
 
 namespace Velomira.Game.Tests.Services;
 

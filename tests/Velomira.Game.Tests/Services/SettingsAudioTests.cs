@@ -1,16 +1,7 @@
 using Velomira.Content.Audio;
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
 using Velomira.Packages.Parking;
 using Velomira.Packages.Selection;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Services;
 

@@ -1,8 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-using Velomira.Game.Gameplay;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
 using static Velomira.Game.Tests.Session.MissionDrive;
 
 namespace Velomira.Game.Tests.Session;

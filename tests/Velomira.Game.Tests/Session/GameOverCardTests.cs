@@ -1,8 +1,4 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Gameplay;
 using Velomira.Packages.Ads;
-using Velomira.Packages.Traffic;
 
 namespace Velomira.Game.Tests.Session;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine.UI;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Session;
 
 /// <summary>The driving HUD and the on-screen controls laid out in a 16:9 and a 4:3 window: on screen and apart.</summary>

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Session;
 
 /// <summary>Touches of mission volumes as the spawned car makes them, for tests that play a mission through.</summary>

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Gameplay;
 using Velomira.Packages.Ads;
 
 namespace Velomira.Game.Tests.Session;

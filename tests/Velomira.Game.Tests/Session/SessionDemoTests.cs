@@ -1,11 +1,5 @@
-using System.Numerics;
 using System.Reflection;
 using Velomira.Content.Debug;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
-using Velomira.Game.Gameplay;
-using Velomira.Testing;
 
 namespace Velomira.Game.Tests.Session;
 

@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.Settings;
 using static Velomira.Game.Tests.Settings.SettingsMenuRig;
 

@@ -1,8 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Input;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Gameplay;
 using Velomira.Game.Settings;
 using Velomira.Packages.Ads;
 

@@ -1,9 +1,4 @@
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-using Velomira.Game.Menus;
 using Velomira.Game.Settings;
 using Velomira.Game.UI;
 using Velomira.Packages.Vehicles;

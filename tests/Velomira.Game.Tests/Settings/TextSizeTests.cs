@@ -1,6 +1,3 @@
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.Settings;
 
 namespace Velomira.Game.Tests.Settings;

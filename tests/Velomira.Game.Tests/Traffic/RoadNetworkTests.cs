@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Packages.Traffic;
-
 namespace Velomira.Game.Tests.Traffic;
 
 public sealed class RoadNetworkTests

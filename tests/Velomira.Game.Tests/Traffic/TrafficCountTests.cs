@@ -1,11 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.Scenes;
-using Velomira.Engine.Storage;
-using Velomira.Game.Core;
-using Velomira.Packages.Traffic;
-using Velomira.Testing;
-
 namespace Velomira.Game.Tests.Traffic;
 
 /// <summary>The traffic setting fills the City's roads, and a hundred cars keep flowing through its junctions.</summary>

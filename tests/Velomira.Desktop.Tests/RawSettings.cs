@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Velomira.Desktop.Tests.Progress;
+namespace Velomira.Desktop.Tests;
 
 /// <summary>Reads settings.db straight from SQLite, the way another program would see it.</summary>
 internal static class RawSettings

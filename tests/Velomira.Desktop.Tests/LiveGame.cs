@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
-namespace Velomira.Desktop.Tests.Progress;
+namespace Velomira.Desktop.Tests;
 
 /// <summary>A game process that keeps running while the test reads its output line by line.</summary>
 internal sealed class LiveGame : IDisposable
