@@ -6,48 +6,37 @@ public static class CarTextures
     /// <summary>Soft round glow, bright in the middle and gone at the rim (the neon's projected picture).</summary>
     public static Texture2D Glow(int size = 64)
     {
-        var t = new Texture2D(size, size, "NeonGlow") { Repeat = false };
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f) / size * 2f - 1f;
-                var dy = (y + 0.5f) / size * 2f - 1f;
-                // A broad soft disc: bright under the car, still glowing where it spills out past the body.
-                var k = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                k = MathF.Sqrt(k);
-                t.SetPixel(x, y, new Color(k, k, k, 1f));
-            }
-        t.Apply();
-        return t;
+        return TextureKit.Draw("NeonGlow", size, size, (x, y) =>
+        {
+            var dx = (x + 0.5f) / size * 2f - 1f;
+            var dy = (y + 0.5f) / size * 2f - 1f;
+            // A broad soft disc: bright under the car, still glowing where it spills out past the body.
+            var k = MathF.Sqrt(Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f));
+            return new Color(k, k, k, 1f);
+        }, repeat: false);
     }
 
     /// <summary>Two racing stripes running along the texture's height.</summary>
     public static Texture2D Stripes(Color color)
     {
-        var t = new Texture2D(64, 64, "DecalStripes") { Repeat = false };
-        for (var y = 0; y < 64; y++)
-            for (var x = 0; x < 64; x++)
-            {
-                var inStripe = x is >= 14 and < 27 or >= 37 and < 50;
-                var edge = x is 14 or 26 or 37 or 49;
-                t.SetPixel(x, y, inStripe ? (edge ? Color.White : color) : Color.Clear);
-            }
-        t.Apply();
-        return t;
+        return TextureKit.Draw("DecalStripes", 64, 64, (x, _) =>
+        {
+            var inStripe = x is >= 14 and < 27 or >= 37 and < 50;
+            var edge = x is 14 or 26 or 37 or 49;
+            return inStripe ? (edge ? Color.White : color) : Color.Clear;
+        }, repeat: false);
     }
 
     /// <summary>A race number in a white roundel.</summary>
     public static Texture2D Number(int number)
     {
         const int size = 96;
-        var t = new Texture2D(size, size, "DecalNumber" + number) { Repeat = false };
-        t.Fill(Color.Clear);
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var d = MathF.Sqrt((x - 47.5f) * (x - 47.5f) + (y - 47.5f) * (y - 47.5f));
-                if (d < 46) t.SetPixel(x, y, d > 42 ? Color.FromHex("#1A1A1A") : Color.White);
-            }
+        var rim = Color.FromHex("#1A1A1A");
+        var t = TextureKit.Draw("DecalNumber" + number, size, size, (x, y) =>
+        {
+            var d = MathF.Sqrt((x - 47.5f) * (x - 47.5f) + (y - 47.5f) * (y - 47.5f));
+            return d >= 46 ? Color.Clear : d > 42 ? rim : Color.White;
+        }, repeat: false);
         var digits = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var width = digits.Length * 26 - 6;
         for (var i = 0; i < digits.Length; i++) Digit(t, 48 - width / 2 + i * 26, 26, digits[i] - '0', Color.FromHex("#151515"));
@@ -59,106 +48,70 @@ public static class CarTextures
     public static Texture2D Flames()
     {
         const int w = 128, h = 48;
-        var t = new Texture2D(w, h, "DecalFlames") { Repeat = false };
-        for (var x = 0; x < w; x++)
+        var yellow = Color.FromHex("#FFE14D");
+        var red = Color.FromHex("#E2281C");
+        return TextureKit.Draw("DecalFlames", w, h, (x, y) =>
         {
             var u = x / (float)w;
-            for (var y = 0; y < h; y++)
-            {
-                var v = Math.Abs(y / (float)h - 0.5f) * 2f;
-                var tongue = 0.55f + 0.4f * MathF.Sin(v * 9f + u * 5f) * v;
-                var reach = (1f - u) * 1.1f;
-                var inside = u < tongue * reach + 0.25f * (1f - v * v) && v < 0.95f;
-                if (!inside) { t.SetPixel(x, y, Color.Clear); continue; }
-                var heat = Math.Clamp(u * 1.3f + v * 0.5f, 0f, 1f);
-                t.SetPixel(x, y, Color.Lerp(Color.FromHex("#FFE14D"), Color.FromHex("#E2281C"), heat));
-            }
-        }
-        t.Apply();
-        return t;
+            var v = Math.Abs(y / (float)h - 0.5f) * 2f;
+            var tongue = 0.55f + 0.4f * MathF.Sin(v * 9f + u * 5f) * v;
+            var reach = (1f - u) * 1.1f;
+            var inside = u < tongue * reach + 0.25f * (1f - v * v) && v < 0.95f;
+            return inside ? Color.Lerp(yellow, red, Math.Clamp(u * 1.3f + v * 0.5f, 0f, 1f)) : Color.Clear;
+        }, repeat: false);
     }
 
     /// <summary>A two-row checkered band.</summary>
-    public static Texture2D Checkers()
-    {
-        var t = new Texture2D(128, 16, "DecalCheckers") { Repeat = false, Smooth = false };
-        for (var y = 0; y < 16; y++)
-            for (var x = 0; x < 128; x++)
-                t.SetPixel(x, y, ((x / 8) + (y / 8)) % 2 == 0 ? Color.FromHex("#111111") : Color.White);
-        t.Apply();
-        return t;
-    }
+    public static Texture2D Checkers() => TextureKit.Checker("DecalCheckers", 128, 16, 8, Color.FromHex("#111111"), Color.White, repeat: false);
 
     /// <summary>A woven carbon-fibre look, tinted by the paint.</summary>
     public static Texture2D Carbon()
     {
-        var t = new Texture2D(32, 32, "Carbon");
-        for (var y = 0; y < 32; y++)
-            for (var x = 0; x < 32; x++)
-            {
-                var weave = ((x / 4) + (y / 4)) % 2 == 0 ? (x % 4) / 4f : (y % 4) / 4f;
-                var g = 0.18f + 0.22f * weave;
-                t.SetPixel(x, y, new Color(g, g, g * 1.05f));
-            }
-        t.Apply();
-        return t;
+        return TextureKit.Draw("Carbon", 32, 32, (x, y) =>
+        {
+            var weave = ((x / 4) + (y / 4)) % 2 == 0 ? (x % 4) / 4f : (y % 4) / 4f;
+            var g = 0.18f + 0.22f * weave;
+            return new Color(g, g, g * 1.05f);
+        });
     }
 
     /// <summary>Blotchy camouflage in light tones so the paint colour shows through.</summary>
     public static Texture2D Camo(int seed = 7)
     {
         var rng = new Random(seed);
-        var t = new Texture2D(64, 64, "Camo");
         var blobs = Enumerable.Range(0, 26).Select(_ => (X: rng.Next(64), Y: rng.Next(64), R: 5 + rng.Next(9), Tone: rng.Next(3))).ToArray();
         float[] tones = [1f, 0.7f, 0.45f];
-        for (var y = 0; y < 64; y++)
-            for (var x = 0; x < 64; x++)
+        return TextureKit.Draw("Camo", 64, 64, (x, y) =>
+        {
+            var tone = 0.85f;
+            foreach (var b in blobs)
             {
-                var tone = 0.85f;
-                foreach (var b in blobs)
-                {
-                    var dx = Math.Min(Math.Abs(x - b.X), 64 - Math.Abs(x - b.X));
-                    var dy = Math.Min(Math.Abs(y - b.Y), 64 - Math.Abs(y - b.Y));
-                    if (dx * dx + dy * dy < b.R * b.R) tone = tones[b.Tone];
-                }
-                t.SetPixel(x, y, new Color(tone, tone, tone));
+                var dx = Math.Min(Math.Abs(x - b.X), 64 - Math.Abs(x - b.X));
+                var dy = Math.Min(Math.Abs(y - b.Y), 64 - Math.Abs(y - b.Y));
+                if (dx * dx + dy * dy < b.R * b.R) tone = tones[b.Tone];
             }
-        t.Apply();
-        return t;
+            return new Color(tone, tone, tone);
+        });
     }
 
     /// <summary>Bold diagonal bands.</summary>
     public static Texture2D Tiger()
     {
-        var t = new Texture2D(64, 64, "Tiger");
-        for (var y = 0; y < 64; y++)
-            for (var x = 0; x < 64; x++)
-            {
-                var band = (x + y + (int)(6 * MathF.Sin(y * 0.3f))) % 16 < 5;
-                t.SetPixel(x, y, band ? Color.FromHex("#202020") : Color.White);
-            }
-        t.Apply();
-        return t;
+        var dark = Color.FromHex("#202020");
+        return TextureKit.Draw("Tiger", 64, 64, (x, y) => (x + y + (int)(6 * MathF.Sin(y * 0.3f))) % 16 < 5 ? dark : Color.White);
     }
 
     /// <summary>Plain white: the paint colour as it is.</summary>
     public static Texture2D Plain()
     {
-        var t = new Texture2D(4, 4, "Plain");
-        t.Fill(Color.White);
-        t.Apply();
-        return t;
+        return TextureKit.Draw("Plain", 4, 4, (_, _) => Color.White);
     }
 
     /// <summary>Lighter upper half over a darker lower half.</summary>
     public static Texture2D TwoTone()
     {
-        var t = new Texture2D(8, 32, "TwoTone");
-        for (var y = 0; y < 32; y++)
-            for (var x = 0; x < 8; x++)
-                t.SetPixel(x, y, y < 17 ? Color.White : Color.FromHex("#5A5A5A"));
-        t.Apply();
-        return t;
+        var lower = Color.FromHex("#5A5A5A");
+        return TextureKit.Draw("TwoTone", 8, 32, (_, y) => y < 17 ? Color.White : lower);
     }
 
     private static void Digit(Texture2D t, int left, int top, int digit, Color c)

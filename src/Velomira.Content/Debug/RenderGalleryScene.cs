@@ -61,26 +61,13 @@ public static class RenderGalleryScene
         text.Alignment = TextAnchor.MiddleLeft;
     }
 
-    private static Texture2D Checker()
-    {
-        var t = new Texture2D(64, 64, "gallery-checker") { Smooth = false };
-        for (var y = 0; y < t.Height; y++)
-            for (var x = 0; x < t.Width; x++)
-                t.SetPixel(x, y, ((x / 8) + (y / 8)) % 2 == 0 ? Color.FromHex("#F07A1E") : Color.FromHex("#F4F1EA"));
-        t.Apply();
-        return t;
-    }
+    private static Texture2D Checker() => TextureKit.Checker("gallery-checker", 64, 64, 8, Color.FromHex("#F07A1E"), Color.FromHex("#F4F1EA"));
 
     /// <summary>Pale concrete tiles with thin joints, one tile per texture repeat.</summary>
     private static Texture2D Tiles()
     {
-        var t = new Texture2D(64, 64, "gallery-tiles");
         var body = Color.FromHex("#7D848C");
         var joint = Color.FromHex("#5E646B");
-        for (var y = 0; y < t.Height; y++)
-            for (var x = 0; x < t.Width; x++)
-                t.SetPixel(x, y, x < 1 || y < 1 ? joint : body);
-        t.Apply();
-        return t;
+        return TextureKit.Draw("gallery-tiles", 64, 64, (x, y) => x < 1 || y < 1 ? joint : body);
     }
 }

@@ -119,13 +119,8 @@ public static class UiGalleryScene
 
     private static Texture2D Gradient()
     {
-        var texture = new Texture2D(64, 8, "gallery-gradient");
-        for (var x = 0; x < texture.Width; x++)
-        {
-            var c = Color.Lerp(Color.FromHex("#E8772E"), Color.FromHex("#3D8BD9"), x / (texture.Width - 1f));
-            for (var yy = 0; yy < texture.Height; yy++) texture.SetPixel(x, yy, c);
-        }
-        texture.Apply();
-        return texture;
+        var from = Color.FromHex("#E8772E");
+        var to = Color.FromHex("#3D8BD9");
+        return TextureKit.Draw("gallery-gradient", 64, 8, (x, _) => Color.Lerp(from, to, x / 63f));
     }
 }

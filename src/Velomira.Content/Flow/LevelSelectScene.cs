@@ -147,21 +147,18 @@ public static class LevelSelectScene
     /// <summary>A dark blue-grey backdrop that fades lighter towards the middle, with faint diagonal speed stripes.</summary>
     private static Material Backdrop(int page)
     {
-        var t = new Texture2D(128, 64, "level-select-backdrop-" + page.ToString(CultureInfo.InvariantCulture));
+        const int width = 128, height = 64;
         var deep = Color.FromHex("#0E121B");
         var light = Color.FromHex("#1F2A3F");
         var tint = Color.Lerp(light, PageColors[page - 1], 0.12f);
-        for (var y = 0; y < t.Height; y++)
-            for (var x = 0; x < t.Width; x++)
-            {
-                var dy = (y - t.Height / 2f) / (t.Height / 2f);
-                var dx = (x - t.Width / 2f) / (t.Width / 2f);
-                var glow = Math.Clamp(1f - (dx * dx * 0.45f + dy * dy), 0f, 1f);
-                var c = Color.Lerp(deep, tint, glow);
-                if ((x + y * 2) % 24 < 2) c = Color.Lerp(c, tint, 0.35f);
-                t.SetPixel(x, y, c);
-            }
-        t.Apply();
+        var t = TextureKit.Draw("level-select-backdrop-" + page.ToString(CultureInfo.InvariantCulture), width, height, (x, y) =>
+        {
+            var dy = (y - height / 2f) / (height / 2f);
+            var dx = (x - width / 2f) / (width / 2f);
+            var glow = Math.Clamp(1f - (dx * dx * 0.45f + dy * dy), 0f, 1f);
+            var c = Color.Lerp(deep, tint, glow);
+            return (x + y * 2) % 24 < 2 ? Color.Lerp(c, tint, 0.35f) : c;
+        });
         return new Material("Backdrop", Color.White) { MainTexture = t, Unlit = true, DoubleSided = true };
     }
 }

@@ -110,15 +110,12 @@ internal static class GarageRoom
 
     private static Material FloorMaterial()
     {
-        var tex = new Texture2D(64, 64, "FloorTiles");
-        for (var y = 0; y < 64; y++)
-            for (var x = 0; x < 64; x++)
-            {
-                var grout = x < 2 || y < 2;
-                var g = grout ? 0.55f : 0.8f + 0.04f * (((x * 7 + y * 13) % 5) / 5f);
-                tex.SetPixel(x, y, new Color(g, g, g));
-            }
-        tex.Apply();
+        var tex = TextureKit.Draw("FloorTiles", 64, 64, (x, y) =>
+        {
+            var grout = x < 2 || y < 2;
+            var g = grout ? 0.55f : 0.8f + 0.04f * (((x * 7 + y * 13) % 5) / 5f);
+            return new Color(g, g, g);
+        });
         var m = Materials.Surface("Floor", "#3B4150", 0.55f);
         m.MainTexture = tex;
         return m;

@@ -79,13 +79,9 @@ internal sealed class CourseLook
 
     private static Material Striped(string name, string a, string b, int stripes)
     {
-        var t = new Texture2D(32, 32, "course-" + name);
         var ca = Color.FromHex(a);
         var cb = Color.FromHex(b);
-        for (var y = 0; y < 32; y++)
-            for (var x = 0; x < 32; x++)
-                t.SetPixel(x, y, ((x + y) * stripes / 32) % 2 == 0 ? ca : cb);
-        t.Apply();
+        var t = TextureKit.Draw("course-" + name, 32, 32, (x, y) => ((x + y) * stripes / 32) % 2 == 0 ? ca : cb);
         var m = new Material(name, Color.White) { MainTexture = t };
         m.SetFloat(Material.GlossinessProperty, 0.25f);
         return m;
@@ -93,11 +89,7 @@ internal sealed class CourseLook
 
     private static Material Checker()
     {
-        var t = new Texture2D(32, 8, "course-checker");
-        for (var y = 0; y < 8; y++)
-            for (var x = 0; x < 32; x++)
-                t.SetPixel(x, y, (x / 4 + y / 4) % 2 == 0 ? Color.White : Color.FromHex("#15171C"));
-        t.Apply();
+        var t = TextureKit.Checker("course-checker", 32, 8, 4, Color.White, Color.FromHex("#15171C"), smooth: true);
         var m = new Material("CourseBanner", Color.White) { MainTexture = t, DoubleSided = true };
         m.SetFloat(Material.GlossinessProperty, 0.2f);
         return m;

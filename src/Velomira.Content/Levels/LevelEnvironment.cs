@@ -211,28 +211,17 @@ internal static class LevelEnvironment
 
     private static Texture2D Noise(string name, Color baseColor, float amount)
     {
-        var t = new Texture2D(64, 64, name);
         var rng = new Random(name.Length * 131);
-        for (var y = 0; y < t.Height; y++)
-            for (var x = 0; x < t.Width; x++)
-            {
-                var n = (float)rng.NextDouble() * amount * 2f - amount;
-                t.SetPixel(x, y, new Color(Math.Clamp(baseColor.R + n, 0, 1), Math.Clamp(baseColor.G + n, 0, 1), Math.Clamp(baseColor.B + n, 0, 1)));
-            }
-        t.Apply();
-        return t;
+        return TextureKit.Draw(name, 64, 64, (_, _) =>
+        {
+            var n = (float)rng.NextDouble() * amount * 2f - amount;
+            return new Color(Math.Clamp(baseColor.R + n, 0, 1), Math.Clamp(baseColor.G + n, 0, 1), Math.Clamp(baseColor.B + n, 0, 1));
+        });
     }
 
     private static Texture2D Strata()
     {
-        var t = new Texture2D(8, 64, "level-strata");
-        for (var y = 0; y < 64; y++)
-        {
-            var band = (y * 7 / 64) % 3;
-            var c = band switch { 0 => Color.FromHex("#B5653A"), 1 => Color.FromHex("#D08A55"), _ => Color.FromHex("#9A4F2E") };
-            for (var x = 0; x < 8; x++) t.SetPixel(x, y, c);
-        }
-        t.Apply();
-        return t;
+        Color[] bands = [Color.FromHex("#B5653A"), Color.FromHex("#D08A55"), Color.FromHex("#9A4F2E")];
+        return TextureKit.Draw("level-strata", 8, 64, (_, y) => bands[(y * 7 / 64) % 3]);
     }
 }

@@ -83,7 +83,6 @@ internal static class LevelScreensUi
     internal static Texture2D Star()
     {
         const int n = 64;
-        var t = new Texture2D(n, n, "level-star");
         var corners = new Vector2[10];
         for (var k = 0; k < 10; k++)
         {
@@ -91,14 +90,9 @@ internal static class LevelScreensUi
             var r = k % 2 == 0 ? 0.48f : 0.2f;
             corners[k] = new Vector2(0.5f + MathF.Cos(a) * r, 0.53f + MathF.Sin(a) * r);
         }
-        for (var y = 0; y < n; y++)
-            for (var x = 0; x < n; x++)
-            {
-                var p = new Vector2((x + 0.5f) / n, (y + 0.5f) / n);
-                t.SetPixel(x, n - 1 - y, Inside(corners, p) ? Color.White : new Color(1f, 1f, 1f, 0f));
-            }
-        t.Apply();
-        return t;
+        // The corners are laid out with y down; texture rows count up.
+        return TextureKit.Draw("level-star", n, n, (x, y) =>
+            Inside(corners, new Vector2((x + 0.5f) / n, (n - 1 - y + 0.5f) / n)) ? Color.White : new Color(1f, 1f, 1f, 0f));
     }
 
     private static bool Inside(Vector2[] poly, Vector2 p)

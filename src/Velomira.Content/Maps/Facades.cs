@@ -8,17 +8,14 @@ public static class Facades
 
     public static Texture2D WindowTexture()
     {
-        var t = new Texture2D(32, 32, "facade");
-        t.Fill(Color.White);
-        for (var y = 8; y < 26; y++)
-            for (var x = 5; x < 27; x++)
-            {
-                var shade = 0.16f + 0.22f * (1f - y / 32f) + (x > 16 ? 0.03f : 0f);
-                t.SetPixel(x, y, new Color(shade * 0.8f, shade * 0.95f, shade * 1.25f));
-            }
-        for (var x = 3; x < 29; x++) t.SetPixel(x, 26, new Color(0.82f, 0.82f, 0.8f));
-        t.Apply();
-        return t;
+        var sill = new Color(0.82f, 0.82f, 0.8f);
+        return TextureKit.Draw("facade", 32, 32, (x, y) =>
+        {
+            if (y == 26 && x is >= 3 and < 29) return sill;
+            if (y is < 8 or >= 26 || x is < 5 or >= 27) return Color.White;
+            var shade = 0.16f + 0.22f * (1f - y / 32f) + (x > 16 ? 0.03f : 0f);
+            return new Color(shade * 0.8f, shade * 0.95f, shade * 1.25f);
+        });
     }
 
     /// <summary>A box building standing on y = 0, centred on x and z; walls in slot 0, roof in slot 1.</summary>

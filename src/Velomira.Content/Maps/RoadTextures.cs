@@ -18,16 +18,14 @@ public static class RoadTextures
 
     private static Texture2D Make(string name, int lanesPerSide)
     {
-        var t = new Texture2D(Width, Height, name);
         var rng = new Random(lanesPerSide * 7919);
         var white = new Color(0.93f, 0.93f, 0.9f);
         var yellow = new Color(0.95f, 0.78f, 0.2f);
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-            {
-                var g = 0.25f + (float)rng.NextDouble() * 0.05f;
-                t.SetPixel(x, y, new Color(g, g, g * 1.04f));
-            }
+        var t = TextureKit.Draw(name, Width, Height, (_, _) =>
+        {
+            var g = 0.25f + (float)rng.NextDouble() * 0.05f;
+            return new Color(g, g, g * 1.04f);
+        });
         Line(t, 3, 2, white, dashed: false);
         Line(t, Width - 5, 2, white, dashed: false);
         if (lanesPerSide == 1) Line(t, Width / 2 - 1, 2, white, dashed: true);

@@ -11,18 +11,14 @@ internal static class SoundIcons
 
     private static Texture2D Draw(string name, Func<float, float, bool> inside)
     {
-        var tex = new Texture2D(Size, Size, name);
-        for (var y = 0; y < Size; y++)
-            for (var x = 0; x < Size; x++)
-            {
-                // Four samples per pixel smooth the edges.
-                var hits = 0;
-                for (var s = 0; s < 4; s++)
-                    if (inside(x + 0.25f + 0.5f * (s % 2), y + 0.25f + 0.5f * (s / 2))) hits++;
-                tex.SetPixel(x, y, new Color(1f, 1f, 1f, hits / 4f));
-            }
-        tex.Apply();
-        return tex;
+        return TextureKit.Draw(name, Size, Size, (x, y) =>
+        {
+            // Four samples per pixel smooth the edges.
+            var hits = 0;
+            for (var s = 0; s < 4; s++)
+                if (inside(x + 0.25f + 0.5f * (s % 2), y + 0.25f + 0.5f * (s / 2))) hits++;
+            return new Color(1f, 1f, 1f, hits / 4f);
+        });
     }
 
     private static bool Speaker(float x, float y)

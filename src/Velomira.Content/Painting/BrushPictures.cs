@@ -48,15 +48,11 @@ public static class BrushPictures
 
     private static Texture2D Make(string name, Func<float, float, float> coverage)
     {
-        var t = new Texture2D(Size, Size, name) { Repeat = false };
-        for (var py = 0; py < Size; py++)
-            for (var px = 0; px < Size; px++)
-            {
-                var x = (px + 0.5f) / Size * 2f - 1f;
-                var y = 1f - (py + 0.5f) / Size * 2f;
-                t.SetPixel(px, py, new Color(1, 1, 1, Math.Clamp(coverage(x, y), 0f, 1f)));
-            }
-        t.Apply();
-        return t;
+        return TextureKit.Draw(name, Size, Size, (px, py) =>
+        {
+            var x = (px + 0.5f) / Size * 2f - 1f;
+            var y = 1f - (py + 0.5f) / Size * 2f;
+            return new Color(1, 1, 1, Math.Clamp(coverage(x, y), 0f, 1f));
+        }, repeat: false);
     }
 }

@@ -9,48 +9,30 @@ public static class PaintPictures
     public static List<Texture2D> Palette()
     {
         const int n = 64;
-        var back = new Texture2D(n, n, "palette-back") { Repeat = false };
-        var over = new Texture2D(n, n, "palette-over") { Repeat = false };
-        for (var y = 0; y < n; y++)
-            for (var x = 0; x < n; x++)
-            {
-                var shade = 1f - (y + 0.5f) / n;
-                back.SetPixel(x, y, new Color(shade, shade, shade));
-                over.SetPixel(x, y, new Color(shade, shade, shade, (x + 0.5f) / n));
-            }
-        back.Apply();
-        over.Apply();
+        static float Shade(int y) => 1f - (y + 0.5f) / n;
+        var back = TextureKit.Draw("palette-back", n, n, (_, y) => new Color(Shade(y), Shade(y), Shade(y)), repeat: false);
+        var over = TextureKit.Draw("palette-over", n, n, (x, y) => new Color(Shade(y), Shade(y), Shade(y), (x + 0.5f) / n), repeat: false);
         // Drawn from GUI y 20 to 120; the rule reads the hue at the pointer mirrored about the bar's middle line.
         var bar = new Rect(132, 20, 20, 100);
-        var hue = new Texture2D(16, 200, "hue-bar") { Repeat = false };
-        for (var y = 0; y < hue.Height; y++)
-        {
-            var guiY = bar.Y + (y + 0.5f) / hue.Height * bar.Height;
-            var c = BrushPaint.HueAt(bar, 2f * bar.Y + bar.Height - guiY);
-            for (var x = 0; x < hue.Width; x++) hue.SetPixel(x, y, c);
-        }
-        hue.Apply();
+        const int hueHeight = 200;
+        var hue = TextureKit.Draw("hue-bar", 16, hueHeight, (_, y) =>
+            BrushPaint.HueAt(bar, 2f * bar.Y + bar.Height - (bar.Y + (y + 0.5f) / hueHeight * bar.Height)), repeat: false);
         return [back, over, hue];
     }
 
     /// <summary>A rounded panel or button face with an optional white icon in its middle.</summary>
     public static Texture2D Face(string name, int w, int h, Color fill, Color outline, Func<float, float, bool>? icon = null)
     {
-        var t = new Texture2D(w, h, name) { Repeat = false };
         var r = MathF.Min(10f, h / 3f);
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
-            {
-                var dx = MathF.Max(0, MathF.Max(r - x - 0.5f, x + 0.5f - (w - r)));
-                var dy = MathF.Max(0, MathF.Max(r - y - 0.5f, y + 0.5f - (h - r)));
-                var d = MathF.Sqrt(dx * dx + dy * dy);
-                if (d > r) continue;
-                var c = d > r - 2f ? outline : fill;
-                if (icon is not null && icon((x + 0.5f - w / 2f) / (h / 2f), (y + 0.5f - h / 2f) / (h / 2f))) c = Color.White;
-                t.SetPixel(x, y, c);
-            }
-        t.Apply();
-        return t;
+        return TextureKit.Draw(name, w, h, (x, y) =>
+        {
+            var dx = MathF.Max(0, MathF.Max(r - x - 0.5f, x + 0.5f - (w - r)));
+            var dy = MathF.Max(0, MathF.Max(r - y - 0.5f, y + 0.5f - (h - r)));
+            var d = MathF.Sqrt(dx * dx + dy * dy);
+            if (d > r) return Color.Clear;
+            if (icon is not null && icon((x + 0.5f - w / 2f) / (h / 2f), (y + 0.5f - h / 2f) / (h / 2f))) return Color.White;
+            return d > r - 2f ? outline : fill;
+        }, repeat: false);
     }
 
     /// <summary>The clear button's icon: a cross.</summary>

@@ -19,52 +19,44 @@ internal static class DialTextures
     /// <summary>A face with a rim, a major mark every <paramref name="step"/> degrees of the sweep and a red arc from <paramref name="redFrom"/> degrees.</summary>
     public static Texture2D Face(string name, int size, float step, float redFrom, Color accent)
     {
-        var t = new Texture2D(size, size, name) { Repeat = false };
         var c = new Vector2(size / 2f, size / 2f);
         var r = size / 2f - 1f;
         var face = Color.FromHex("#0F141C").WithAlpha(0.86f);
         var rim = Color.FromHex("#3A4352");
         var mark = Color.FromHex("#E8ECF2");
         var red = Color.FromHex("#E5484D");
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f) - c;
-                var d = p.Length();
-                if (d > r + 0.5f) { t.SetPixel(x, y, Color.Clear); continue; }
-                var along = Along(p);
-                var colour = face;
-                if (d > r - size * 0.035f) colour = rim;
-                else if (along is { } a && d > r - size * 0.1f && d < r - size * 0.05f && a >= redFrom) colour = red;
-                else if (along is { } b && d > r - size * 0.16f && d < r - size * 0.05f && OnTick(b, step, d, 1.1f)) colour = mark;
-                else if (along is { } m && d > r - size * 0.1f && d < r - size * 0.05f && OnTick(m, step / 2f, d, 0.7f)) colour = mark.WithAlpha(0.6f);
-                else if (d < size * 0.07f) colour = accent;
-                var edge = Math.Clamp(r + 0.5f - d, 0f, 1f);
-                t.SetPixel(x, y, colour.WithAlpha(colour.A * edge));
-            }
-        t.Apply();
-        return t;
+        return TextureKit.Draw(name, size, size, (x, y) =>
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f) - c;
+            var d = p.Length();
+            if (d > r + 0.5f) return Color.Clear;
+            var along = Along(p);
+            var colour = face;
+            if (d > r - size * 0.035f) colour = rim;
+            else if (along is { } a && d > r - size * 0.1f && d < r - size * 0.05f && a >= redFrom) colour = red;
+            else if (along is { } b && d > r - size * 0.16f && d < r - size * 0.05f && OnTick(b, step, d, 1.1f)) colour = mark;
+            else if (along is { } m && d > r - size * 0.1f && d < r - size * 0.05f && OnTick(m, step / 2f, d, 0.7f)) colour = mark.WithAlpha(0.6f);
+            else if (d < size * 0.07f) colour = accent;
+            var edge = Math.Clamp(r + 0.5f - d, 0f, 1f);
+            return colour.WithAlpha(colour.A * edge);
+        }, repeat: false);
     }
 
     /// <summary>A tapered needle from the centre towards zero, with a short tail.</summary>
     public static Texture2D Needle(string name, int size, Color colour)
     {
-        var t = new Texture2D(size, size, name) { Repeat = false };
         var c = new Vector2(size / 2f, size / 2f);
         var dir = Direction(0f);
         var length = size * 0.42f;
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f) - c;
-                var s = Vector2.Dot(p, dir);
-                var off = MathF.Abs(p.X * dir.Y - p.Y * dir.X);
-                var half = s < 0 ? size * 0.02f : size * 0.022f * (1f - s / length) + 0.5f;
-                var inside = s > -size * 0.08f && s < length ? Math.Clamp(half + 0.5f - off, 0f, 1f) : 0f;
-                t.SetPixel(x, y, colour.WithAlpha(inside));
-            }
-        t.Apply();
-        return t;
+        return TextureKit.Draw(name, size, size, (x, y) =>
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f) - c;
+            var s = Vector2.Dot(p, dir);
+            var off = MathF.Abs(p.X * dir.Y - p.Y * dir.X);
+            var half = s < 0 ? size * 0.02f : size * 0.022f * (1f - s / length) + 0.5f;
+            var inside = s > -size * 0.08f && s < length ? Math.Clamp(half + 0.5f - off, 0f, 1f) : 0f;
+            return colour.WithAlpha(inside);
+        }, repeat: false);
     }
 
     /// <summary>Degrees along the sweep of a point, or null in the gap at the bottom.</summary>

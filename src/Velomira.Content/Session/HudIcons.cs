@@ -51,13 +51,5 @@ internal static class HudIcons
         });
     }
 
-    private static Texture2D Draw(string name, Func<int, int, Color> paint)
-    {
-        var t = new Texture2D(Size, Size, name) { Repeat = false };
-        for (var y = 0; y < Size; y++)
-            for (var x = 0; x < Size; x++)
-                t.SetPixel(x, y, paint(x, y));
-        t.Apply();
-        return t;
-    }
+    private static Texture2D Draw(string name, Func<int, int, Color> paint) => TextureKit.Draw(name, Size, Size, paint, repeat: false);
 }

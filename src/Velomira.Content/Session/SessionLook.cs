@@ -75,11 +75,7 @@ internal sealed class SessionLook
 
     private static Material Chequered()
     {
-        var t = new Texture2D(32, 32, "session-chequer") { Smooth = false };
-        for (var y = 0; y < t.Height; y++)
-            for (var x = 0; x < t.Width; x++)
-                t.SetPixel(x, y, ((x / 8) + (y / 8)) % 2 == 0 ? Color.FromHex("#111111") : Color.FromHex("#F4F4F4"));
-        t.Apply();
+        var t = TextureKit.Checker("session-chequer", 32, 32, 8, Color.FromHex("#111111"), Color.FromHex("#F4F4F4"));
         var m = new Material("SessionChequer", Color.White) { MainTexture = t };
         m.SetColor(Material.EmissionProperty, Color.FromHex("#303030"));
         return m;

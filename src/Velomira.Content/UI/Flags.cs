@@ -8,27 +8,20 @@ public static class Flags
     /// <summary>White, blue and red bands.</summary>
     public static Texture2D Russian()
     {
-        var t = new Texture2D(48, 32, "flag-ru");
-        for (var y = 0; y < t.Height; y++)
-            for (var x = 0; x < t.Width; x++)
-                t.SetPixel(x, y, (y * 3 / t.Height) switch { 0 => Color.White, 1 => Color.FromHex("#0039A6"), _ => Color.FromHex("#D52B1E") });
-        t.Apply();
-        return t;
+        Color[] bands = [Color.White, Color.FromHex("#0039A6"), Color.FromHex("#D52B1E")];
+        return TextureKit.Draw("flag-ru", 48, 32, (_, y) => bands[y * 3 / 32]);
     }
 
     /// <summary>Thirteen stripes with a blue canton: the English-language flag of the list.</summary>
     public static Texture2D English()
     {
-        var t = new Texture2D(52, 26, "flag-en");
-        for (var y = 0; y < t.Height; y++)
-            for (var x = 0; x < t.Width; x++)
-            {
-                var canton = x < 22 && y < 14;
-                var star = canton && x % 4 == 2 && y % 3 == 1;
-                var c = canton ? (star ? Color.White : Color.FromHex("#3C3B6E")) : (y / 2 % 2 == 0 ? Color.FromHex("#B22234") : Color.White);
-                t.SetPixel(x, y, c);
-            }
-        t.Apply();
-        return t;
+        var blue = Color.FromHex("#3C3B6E");
+        var red = Color.FromHex("#B22234");
+        return TextureKit.Draw("flag-en", 52, 26, (x, y) =>
+        {
+            var canton = x < 22 && y < 14;
+            var star = canton && x % 4 == 2 && y % 3 == 1;
+            return canton ? (star ? Color.White : blue) : (y / 2 % 2 == 0 ? red : Color.White);
+        });
     }
 }
