@@ -46,9 +46,7 @@ public static class PromoObjects
     /// <summary>A board in the lower right of the title card that shows the exit-page picture once it arrives.</summary>
     private static void ExitBoard()
     {
-        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
+        var cam = SceneKit.MainCamera(new Vector3(0, 0, -10));
         cam.Clear = CameraClear.SolidColor;
         cam.BackgroundColor = Palette.Background;
 

@@ -41,12 +41,7 @@ internal static class Cockpit
         var camera = new SceneObject("Driver Camera", group) { Tag = Tags.CameraIn };
         camera.Transform.LocalPosition = eye;
         camera.Transform.LocalEulerAngles = new Vector3(10f, 0f, 0f);
-        var cam = camera.AddComponent<Camera>();
-        cam.NearClip = 0.03f;
-        cam.FarClip = 1000f;
-        cam.FieldOfView = 68f;
-        cam.Enabled = false;
-        camera.AddComponent<AudioListener>().Enabled = false;
+        CameraRigs.Standby(camera, fieldOfView: 68f, nearClip: 0.03f);
 
         // The mirror shows the road behind in a strip at the top of the window.
         var rear = new SceneObject("Mirror Camera", group) { Tag = Tags.CameraFree };

@@ -88,24 +88,9 @@ public static class DrivingViews
     {
         var o = new SceneObject("Orbit Camera") { Tag = Tags.CameraRotate };
         o.Transform.EulerAngles = new Vector3(18, 0, 0);
-        var cam = o.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
-        cam.NearClip = 0.3f;
-        cam.FarClip = 1000f;
-        cam.Enabled = false;
-        o.AddComponent<AudioListener>().Enabled = false;
-        var orbit = o.AddComponent<CameraMove>();
-        orbit.target = spawn;
-        orbit.distance = 8f;
-        orbit.minDistance = 5f;
-        orbit.maxDistance = 14f;
-        orbit.yMinLimit = 8;
-        orbit.yMaxLimit = 55;
-        orbit.xSpeed = 12f;
-        orbit.ySpeed = 8f;
+        CameraRigs.Standby(o, fieldOfView: 60f, nearClip: 0.3f);
+        var (orbit, drag) = CameraRigs.Orbit(o, spawn, new OrbitReach(8f, 5f, 14f, 8, 55));
         orbit.Enabled = false;
-        var drag = o.AddComponent<DragCamera>();
-        drag.cm = orbit;
         drag.Enabled = false;
         return (orbit, drag);
     }

@@ -35,15 +35,12 @@ public static class LevelSelectScene
     private static void Build(Scene scene, int page)
     {
         scene.Environment.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
-        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
-        camera.Transform.Position = new Vector3(0, 0, -20f);
-        var cam = camera.AddComponent<Camera>();
+        var cam = SceneKit.MainCamera(new Vector3(0, 0, -20f), farClip: 60f);
         cam.Orthographic = true;
         cam.OrthographicSize = OrthoSize;
         cam.Clear = CameraClear.SolidColor;
         cam.BackgroundColor = Palette.Background;
-        cam.FarClip = 60f;
-        camera.AddComponent<TilePicker>();
+        cam.SceneObject.AddComponent<TilePicker>();
         SceneKit.Sun(new Vector3(-0.35f, -0.55f, 1f), FlowKit.SunColor, 1.1f, shadows: false);
 
         var menu = new SceneObject("Menu").AddComponent<Glavnoe>();

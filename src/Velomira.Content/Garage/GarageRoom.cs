@@ -73,20 +73,10 @@ internal static class GarageRoom
         cam.Clear = CameraClear.SolidColor;
         cam.BackgroundColor = Color.FromHex("#10141C");
         o.AddComponent<Velomira.Engine.Rendering.AudioListener>();
-        var orbit = o.AddComponent<CameraMove>();
-        orbit.isGarage = true;
-        orbit.target = target;
-        orbit.distance = 6.5f;
-        orbit.minDistance = 4.5f;
-        orbit.maxDistance = 9.5f;
-        orbit.yMinLimit = 6;
-        orbit.yMaxLimit = 45;
-        orbit.xSpeed = 12f;
-        orbit.ySpeed = 8f;
-        orbit.newXValue = -20f;
-        var drag = o.AddComponent<DragCamera>();
-        drag.cm = orbit;
-        return (orbit, drag);
+        var rig = CameraRigs.Orbit(o, target, new OrbitReach(6.5f, 4.5f, 9.5f, 6, 45));
+        rig.Orbit.isGarage = true;
+        rig.Orbit.newXValue = -20f;
+        return rig;
     }
 
     /// <summary>

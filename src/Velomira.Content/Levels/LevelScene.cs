@@ -33,12 +33,8 @@ public static class LevelScene
         var runtime = Runtime.Current!;
         var home = LevelCourses.All[level - 1];
         LevelEnvironment.Sky(scene.Environment, home.Theme);
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0.4f, -0.75f, 0.5f)), Vector3.UnitY);
-        var light = sun.AddComponent<Light>();
-        light.Intensity = home.Theme == LevelTheme.Canyon ? 1.15f : 1.05f;
-        light.Color = home.Theme == LevelTheme.Canyon ? Color.FromHex("#FFF1DC") : Color.White;
-        light.Shadows = true;
+        var canyon = home.Theme == LevelTheme.Canyon;
+        SceneKit.Sun(new Vector3(0.4f, -0.75f, 0.5f), canyon ? Color.FromHex("#FFF1DC") : Color.White, canyon ? 1.15f : 1.05f);
 
         // The loader comes first, so its layout moves the spawn point before the template spawns the car.
         var loader = new SceneObject("LevelLoader").AddComponent<LevelLoader>();
@@ -50,10 +46,8 @@ public static class LevelScene
             loader.Levels.Add(layout);
         }
 
-        var camera = new SceneObject("Main Camera") { Tag = BuiltInTags.MainCamera };
-        camera.Transform.Position = new Vector3(0, 5f, -12f);
-        var cam = camera.AddComponent<Camera>();
-        cam.FarClip = 700f;
+        var cam = SceneKit.MainCamera(new Vector3(0, 5f, -12f), farClip: 700f);
+        var camera = cam.SceneObject;
         cam.NearClip = 0.3f;
         cam.FieldOfView = 62f;
         camera.AddComponent<AudioListener>();
