@@ -32,11 +32,7 @@ internal sealed class SettingsScreen
             .At(Anchor.TopLeft, new Vector2(24, 16), new Vector2(400, 40));
         var screen = new SettingsScreen(card.SceneObject, menu);
 
-        DisplaySection.Build(screen);
-        GraphicsSection.Build(screen);
-        CameraSection.Build(screen);
-        AudioSection.Build(screen);
-        LanguageSection.Build(screen);
+        ChoiceSections.Build(screen);
         ControlsSection.Build(screen);
         SavesSection.Build(screen);
 
