@@ -5,25 +5,24 @@ namespace Velomira.Game.Core;
 /// <summary>
 /// Records every change of the wallet ("Money") and of "PlayerCoins" by watching the stored-settings writes of
 /// those two keys, so no source of money is missed; callers name the reason in a scope
-/// (<see cref="Because"/>). It only reads the balances. The last <see cref="Capacity"/> entries are kept under
-/// keys of our own, with the balances from before the oldest one, so a replay from zero still ends at today's.
+/// (<see cref="Because"/>). It only reads the balances. The last <see cref="Capacity"/> entries are kept one key
+/// each in a ring (<see cref="StoredKeys.LedgerEntry"/>), with the balances from before the oldest one, so a replay
+/// from zero still ends at today's and a new entry writes one short line, however full the ledger is.
 /// </summary>
 public sealed class MoneyLedger
 {
     public const int Capacity = 300;
     public const string GenericReason = "change";
     public const string OpeningReason = "opening balance";
-    public const string EntriesKey = StoredKeys.OwnPrefix + "ledger.entries";
     public const string UntrackedReason = "untracked";
     private static readonly string[] Watched = [StoredKeys.Money, StoredKeys.PlayerCoins];
 
     private const string RunStateKey = "Velomira.Game.Core.MoneyLedger";
     private readonly Runtime runtime;
-    private readonly List<LedgerEntry> entries = [];
-    // Each entry's stored line, made once: a coin rewrites the ledger's text without formatting every entry again.
-    private readonly List<string> lines = [];
-    private readonly System.Text.StringBuilder text = new();
-    private readonly Dictionary<string, int> known = [];
+    // Oldest first; entry i is in ring slot (head + i) mod Capacity.
+    private readonly List<LedgerEntry> entries = new(Capacity);
+    private readonly Dictionary<string, int> known = new(StringComparer.Ordinal);
+    private int head;
     private string? reason;
     private bool writing;
 
@@ -61,9 +60,7 @@ public sealed class MoneyLedger
     public IReadOnlyList<LedgerEntry> Entries => entries;
 
     /// <summary>The balance of <paramref name="key"/> before the oldest kept entry.</summary>
-    public int Base(string key) => runtime.Settings.GetInt(BaseKey(key), 0);
-
-    public static string BaseKey(string key) => StoredKeys.OwnPrefix + "ledger.base." + key;
+    public int Base(string key) => runtime.Settings.GetInt(StoredKeys.LedgerBase(key), 0);
 
     private void OnWritten(string? key)
     {
@@ -72,8 +69,8 @@ public sealed class MoneyLedger
         {
             // The erase code removed everything, this ledger's keys with it: it starts again from nothing.
             entries.Clear();
-            lines.Clear();
             known.Clear();
+            head = 0;
             Reconcile(OpeningReason);
             return;
         }
@@ -84,8 +81,8 @@ public sealed class MoneyLedger
     private void OnRestored()
     {
         entries.Clear();
-        lines.Clear();
         known.Clear();
+        head = 0;
         Load();
     }
 
@@ -96,24 +93,31 @@ public sealed class MoneyLedger
 
     private void Record(string key, string why)
     {
-        var now = runtime.Settings.GetInt(key, 0);
+        var settings = runtime.Settings;
+        var now = settings.GetInt(key, 0);
         var before = known.TryGetValue(key, out var k) ? k : Base(key);
         if (now == before) return;
         known[key] = now;
-        Add(new LedgerEntry(runtime.App.Clock.GetUtcNow(), key, unchecked(now - before), now, why));
+        var entry = new LedgerEntry(runtime.App.Clock.GetUtcNow(), key, unchecked(now - before), now, why);
         writing = true;
         try
         {
-            while (entries.Count > Capacity)
+            if (entries.Count == Capacity)
             {
+                // The newest takes the oldest's slot; the oldest's balance becomes the starting point.
                 var oldest = entries[0];
                 entries.RemoveAt(0);
-                lines.RemoveAt(0);
-                runtime.Settings.SetInt(BaseKey(oldest.Key), oldest.Balance);
+                settings.SetInt(StoredKeys.LedgerBase(oldest.Key), oldest.Balance);
+                settings.SetString(StoredKeys.LedgerEntry(head), entry.ToLine());
+                head = (head + 1) % Capacity;
+                settings.SetInt(StoredKeys.LedgerHead, head);
             }
-            text.Clear();
-            foreach (var line in lines) text.Append(text.Length == 0 ? "" : "\n").Append(line);
-            runtime.Settings.SetString(EntriesKey, text.ToString());
+            else
+            {
+                settings.SetString(StoredKeys.LedgerEntry((head + entries.Count) % Capacity), entry.ToLine());
+                settings.SetInt(StoredKeys.LedgerCount, entries.Count + 1);
+            }
+            entries.Add(entry);
         }
         finally
         {
@@ -121,23 +125,92 @@ public sealed class MoneyLedger
         }
     }
 
-    private void Add(LedgerEntry e)
-    {
-        entries.Add(e);
-        lines.Add(e.ToLine());
-    }
-
     private void Load()
     {
-        var text = runtime.Settings.GetString(EntriesKey, "");
+        var settings = runtime.Settings;
         var damaged = 0;
+        var rewrite = false;
+        var count = settings.GetInt(StoredKeys.LedgerCount, 0);
+        head = settings.GetInt(StoredKeys.LedgerHead, 0);
+        if (count < 0 || count > Capacity || head < 0 || head >= Capacity)
+        {
+            // No order to trust: every slot is read, and the times put the entries in order.
+            runtime.Log.Info($"ledger: head {head} and count {count} are out of range; every slot is read");
+            for (var slot = 0; slot < Capacity; slot++)
+                if (settings.HasKey(StoredKeys.LedgerEntry(slot))) ReadSlot(slot, ref damaged);
+            SortByTime();
+            rewrite = true;
+        }
+        else
+        {
+            for (var i = 0; i < count; i++) ReadSlot((head + i) % Capacity, ref damaged);
+        }
+        if (settings.HasKey(StoredKeys.LedgerText))
+        {
+            var moved = ReadOldText(settings.GetString(StoredKeys.LedgerText, ""), ref damaged);
+            runtime.Log.Info($"ledger: moved {moved} entries from the one-text ledger to a key each");
+            rewrite = true;
+        }
+        if (damaged > 0)
+        {
+            runtime.Log.Info($"ledger: skipped {damaged} damaged entries");
+            rewrite = true;
+        }
+        if (rewrite) Rewrite();
+        foreach (var e in entries) known[e.Key] = e.Balance;
+    }
+
+    private void ReadSlot(int slot, ref int damaged)
+    {
+        if (LedgerEntry.Parse(runtime.Settings.GetString(StoredKeys.LedgerEntry(slot), "")) is { } e) entries.Add(e);
+        else damaged++;
+    }
+
+    // Entries the ring already holds came first unless their times say otherwise (a run of an earlier version after this one).
+    private int ReadOldText(string text, ref int damaged)
+    {
+        var inRing = entries.Count;
         foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (LedgerEntry.Parse(line) is { } e) Add(e);
+            if (LedgerEntry.Parse(line) is { } e) entries.Add(e);
             else damaged++;
         }
-        if (damaged > 0) runtime.Log.Info($"ledger: skipped {damaged} damaged entries");
-        foreach (var e in entries) known[e.Key] = e.Balance;
+        if (inRing > 0) SortByTime();
+        return entries.Count - inRing;
+    }
+
+    private void SortByTime()
+    {
+        var sorted = entries.OrderBy(e => e.Time).ToList();
+        entries.Clear();
+        entries.AddRange(sorted);
+    }
+
+    // Lays the readable entries into slots 0 onward, past the oldest ones a full ring drops into the starting
+    // balances; writes the new keys before the old text goes, so nothing is lost if the run stops half-way.
+    private void Rewrite()
+    {
+        var settings = runtime.Settings;
+        writing = true;
+        try
+        {
+            while (entries.Count > Capacity)
+            {
+                settings.SetInt(StoredKeys.LedgerBase(entries[0].Key), entries[0].Balance);
+                entries.RemoveAt(0);
+            }
+            for (var i = 0; i < entries.Count; i++) settings.SetString(StoredKeys.LedgerEntry(i), entries[i].ToLine());
+            for (var slot = entries.Count; slot < Capacity; slot++)
+                if (settings.HasKey(StoredKeys.LedgerEntry(slot))) settings.DeleteKey(StoredKeys.LedgerEntry(slot));
+            head = 0;
+            settings.SetInt(StoredKeys.LedgerHead, 0);
+            settings.SetInt(StoredKeys.LedgerCount, entries.Count);
+            if (settings.HasKey(StoredKeys.LedgerText)) settings.DeleteKey(StoredKeys.LedgerText);
+        }
+        finally
+        {
+            writing = false;
+        }
     }
 
     /// <summary>A reason named until disposed; a value, so a pickup's scope is no garbage.</summary>

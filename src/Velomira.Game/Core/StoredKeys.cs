@@ -159,6 +159,36 @@ public static class StoredKeys
     /// <summary>The UI text size as a factor of the designed size.</summary>
     public const string TextSize = OwnPrefix + "ui.textSize";
 
+    // The money ledger: one key per entry in a ring of MoneyLedger.Capacity slots, so a new entry writes one short value.
+
+    /// <summary>The whole ledger as one text, one entry a line, as earlier versions kept it; moved to the ring when found.</summary>
+    public const string LedgerText = OwnPrefix + "ledger.entries";
+    /// <summary>The ring slot of the oldest kept entry.</summary>
+    public const string LedgerHead = OwnPrefix + "ledger.head";
+    /// <summary>How many entries the ring holds, from its head on.</summary>
+    public const string LedgerCount = OwnPrefix + "ledger.count";
+    /// <summary>One entry's line is under this prefix and its ring slot.</summary>
+    public const string LedgerEntryPrefix = OwnPrefix + "ledger.entry.";
+    /// <summary>A balance before the oldest kept entry is under this prefix and the balance's own key.</summary>
+    public const string LedgerBasePrefix = OwnPrefix + "ledger.base.";
+    public const string LedgerBaseMoney = LedgerBasePrefix + Money;
+    public const string LedgerBasePlayerCoins = LedgerBasePrefix + PlayerCoins;
+
+    // Made once: a coin's entry builds no key.
+    private static readonly string[] LedgerEntryKeys =
+        [.. Enumerable.Range(0, MoneyLedger.Capacity).Select(slot => LedgerEntryPrefix + Number(slot))];
+
+    /// <summary>The key of ring slot <paramref name="slot"/> (0 to <see cref="MoneyLedger.Capacity"/> − 1).</summary>
+    public static string LedgerEntry(int slot) => LedgerEntryKeys[slot];
+
+    /// <summary>Where the ledger keeps the balance of <paramref name="balanceKey"/> from before its oldest entry.</summary>
+    public static string LedgerBase(string balanceKey) => balanceKey switch
+    {
+        Money => LedgerBaseMoney,
+        PlayerCoins => LedgerBasePlayerCoins,
+        _ => LedgerBasePrefix + balanceKey,
+    };
+
     /// <summary>The stored word of a part kind.</summary>
     public static string KindWord(ItemType kind) =>
         (int)kind >= 0 && (int)kind < KindWords.Length

@@ -144,20 +144,162 @@ public sealed class MoneyLedgerTests
         // The erase code wipes everything, the ledger with it.
         second.Settings.DeleteAll();
         Assert.Empty(ledger.Entries);
-        Assert.False(settings.HasKey(MoneyLedger.EntriesKey));
+        Assert.False(settings.HasKey(StoredKeys.LedgerCount) || settings.HasKey(StoredKeys.LedgerEntry(0)));
+    }
+
+    /// <summary>Every key a stored-settings write names while <paramref name="act"/> runs, in order.</summary>
+    private static List<string?> Written(TestGame game, Action act)
+    {
+        var keys = new List<string?>();
+        void Note(string? key) => keys.Add(key);
+        game.Runtime.SettingWritten += Note;
+        act();
+        game.Runtime.SettingWritten -= Note;
+        return keys;
+    }
+
+    /// <summary>The ring's entries as stored, oldest first, read from its head and count alone.</summary>
+    private static List<string> StoredLines(IStoredSettings settings)
+    {
+        var head = settings.GetInt(StoredKeys.LedgerHead);
+        return [.. Enumerable.Range(0, settings.GetInt(StoredKeys.LedgerCount))
+            .Select(i => settings.GetString(StoredKeys.LedgerEntry((head + i) % MoneyLedger.Capacity)))];
     }
 
     [Fact]
-    public void A_damaged_stored_ledger_loses_only_its_damaged_lines()
+    public void A_full_ring_wraps_at_its_cap_and_each_entry_writes_one_short_line()
+    {
+        var settings = new InMemoryStoredSettings();
+        using (var game = new TestGame(new Velomira.Engine.Scenes.SceneCatalogue(), settings))
+        {
+            var ledger = Ledger(game);
+            for (var i = 1; i <= MoneyLedger.Capacity; i++) game.Settings.SetInt(StoredKeys.Money, i);
+            Assert.Equal((0, MoneyLedger.Capacity), (settings.GetInt(StoredKeys.LedgerHead), settings.GetInt(StoredKeys.LedgerCount)));
+
+            // Full: the newest entry takes the oldest's slot, whose balance becomes the starting point.
+            var keys = Written(game, () => { using (MoneyLedger.Because(game.Runtime, "pickup")) game.Settings.SetInt(StoredKeys.Money, 5000); });
+            Assert.Equal([StoredKeys.Money, StoredKeys.LedgerBaseMoney, StoredKeys.LedgerEntry(0), StoredKeys.LedgerHead], keys.Order(StringComparer.Ordinal));
+            Assert.Equal((1, 1), (settings.GetInt(StoredKeys.LedgerBaseMoney), settings.GetInt(StoredKeys.LedgerHead)));
+            Assert.InRange(settings.GetString(StoredKeys.LedgerEntry(0)).Length, 1, 80);
+            Assert.False(settings.HasKey(StoredKeys.LedgerText));
+
+            // Round the ring past its end and on.
+            for (var i = 0; i < MoneyLedger.Capacity + 5; i++) game.Settings.SetInt(StoredKeys.PlayerCoins, i + 1);
+            Assert.Equal((6, MoneyLedger.Capacity), (settings.GetInt(StoredKeys.LedgerHead), settings.GetInt(StoredKeys.LedgerCount)));
+            Assert.Equal(MoneyLedger.Capacity, ledger.Entries.Count);
+            Assert.Equal((StoredKeys.PlayerCoins, MoneyLedger.Capacity + 5), (ledger.Entries[^1].Key, ledger.Entries[^1].Balance));
+            Assert.Equal(ledger.Entries.Select(e => e.ToLine()), StoredLines(settings));
+            AssertReplayGivesTodaysBalances(game);
+        }
+
+        // The next run reads the wrapped ring in its order and writes nothing.
+        using var next = new TestGame(new Velomira.Engine.Scenes.SceneCatalogue(), settings);
+        var keysAtLoad = Written(next, () => Ledger(next));
+        Assert.Empty(keysAtLoad);
+        Assert.Equal(StoredLines(settings), Ledger(next).Entries.Select(e => e.ToLine()));
+        AssertReplayGivesTodaysBalances(next);
+    }
+
+    /// <summary>Old-format lines for <paramref name="n"/> changes, each of the two balances going up by its step; returns the balances after them.</summary>
+    private static (string Text, int Money, int Coins) OldText(int n, int money, int coins)
+    {
+        var lines = new List<string>();
+        for (var i = 0; i < n; i++)
+        {
+            var isMoney = i % 3 != 0;
+            var amount = isMoney ? 7 : -2;
+            if (isMoney) money += amount;
+            else coins += amount;
+            var e = new LedgerEntry(DateTimeOffset.FromUnixTimeMilliseconds(1_700_000_000_000L + i * 1000L),
+                isMoney ? StoredKeys.Money : StoredKeys.PlayerCoins, amount, isMoney ? money : coins, i % 2 == 0 ? "pickup" : "opening balance");
+            lines.Add(e.ToLine());
+        }
+        return (string.Join("\n", lines), money, coins);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(MoneyLedger.Capacity)]
+    [InlineData(MoneyLedger.Capacity + 4)]
+    public void A_one_text_ledger_of_an_earlier_version_moves_to_a_key_per_entry_with_the_same_entries_and_balances(int n)
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetInt(StoredKeys.LedgerBaseMoney, 1000);
+        settings.SetInt(StoredKeys.LedgerBasePlayerCoins, 50);
+        var (text, money, coins) = OldText(n, 1000, 50);
+        settings.SetString(StoredKeys.LedgerText, text);
+        settings.SetInt(StoredKeys.Money, money);
+        settings.SetInt(StoredKeys.PlayerCoins, coins);
+        var oldLines = text.Split('\n');
+
+        using (var game = new TestGame(new Velomira.Engine.Scenes.SceneCatalogue(), settings))
+        {
+            var ledger = Ledger(game);
+            // The newest lines are kept; older ones past the cap go into the starting balances.
+            var kept = oldLines[Math.Max(0, n - MoneyLedger.Capacity)..];
+            Assert.Equal(kept, ledger.Entries.Select(e => e.ToLine()));
+            Assert.Equal(kept, StoredLines(settings));
+            Assert.False(settings.HasKey(StoredKeys.LedgerText));
+            Assert.Equal((money, coins), (settings.GetInt(StoredKeys.Money), settings.GetInt(StoredKeys.PlayerCoins)));
+            AssertReplayGivesTodaysBalances(game);
+            Assert.Single(game.Log.Lines, l => l.Contains($"ledger: moved {n} entries", StringComparison.Ordinal));
+            Assert.DoesNotContain(game.Log.Lines, l => l.Contains("damaged", StringComparison.Ordinal));
+
+            // The next entry goes on in the ring.
+            game.Settings.SetInt(StoredKeys.Money, money + 1);
+            Assert.Equal((StoredKeys.Money, 1), (ledger.Entries[^1].Key, ledger.Entries[^1].Amount));
+            Assert.Equal(ledger.Entries.Select(e => e.ToLine()), StoredLines(settings));
+        }
+
+        // Moved once: the next run finds nothing to move.
+        using var next = new TestGame(new Velomira.Engine.Scenes.SceneCatalogue(), settings);
+        Assert.Empty(Written(next, () => Ledger(next)));
+        Assert.DoesNotContain(next.Log.Lines, l => l.Contains("ledger: moved", StringComparison.Ordinal));
+        AssertReplayGivesTodaysBalances(next);
+    }
+
+    [Theory]
+    [InlineData("old text", 2)]
+    [InlineData("ring slots", 3)]
+    [InlineData("ring head", 1)]
+    public void A_damaged_stored_ledger_loses_only_its_damaged_lines(string damage, int skipped)
     {
         var settings = new InMemoryStoredSettings();
         settings.SetInt(StoredKeys.Money, 30);
-        settings.SetString(MoneyLedger.EntriesKey, "1000;Money;10;10;reward\nnot a line\n2000;Money;x;20;reward\n3000;Money;20;30;cheat");
+        string[] lines = ["1000;Money;10;10;reward", "not a line", "2000;Money;x;20;reward", "3000;Money;20;30;cheat"];
+        switch (damage)
+        {
+            case "old text":
+                settings.SetString(StoredKeys.LedgerText, string.Join("\n", lines));
+                break;
+            case "ring slots":
+                // A wrapped ring with two garbled slots and one gone.
+                settings.SetInt(StoredKeys.LedgerHead, MoneyLedger.Capacity - 1);
+                settings.SetInt(StoredKeys.LedgerCount, 5);
+                settings.SetString(StoredKeys.LedgerEntry(MoneyLedger.Capacity - 1), lines[0]);
+                settings.SetString(StoredKeys.LedgerEntry(0), lines[1]);
+                settings.SetString(StoredKeys.LedgerEntry(2), lines[2]);
+                settings.SetString(StoredKeys.LedgerEntry(3), lines[3]);
+                break;
+            case "ring head":
+                // No head to start from: the slots there are put in order by their times.
+                settings.SetInt(StoredKeys.LedgerHead, -4);
+                settings.SetInt(StoredKeys.LedgerCount, 2);
+                settings.SetString(StoredKeys.LedgerEntry(7), lines[3]);
+                settings.SetString(StoredKeys.LedgerEntry(8), lines[1]);
+                settings.SetString(StoredKeys.LedgerEntry(9), lines[0]);
+                break;
+        }
         using var game = new TestGame(new Velomira.Engine.Scenes.SceneCatalogue(), settings);
         var ledger = MoneyLedger.For(game.Runtime);
         Assert.Equal([10, 20], ledger.Entries.Select(e => e.Amount));
-        Assert.Contains(game.Log.Lines, l => l.Contains("ledger: skipped 2 damaged entries", StringComparison.Ordinal));
+        Assert.Single(game.Log.Lines, l => l.Contains($"ledger: skipped {skipped} damaged entries", StringComparison.Ordinal));
         AssertReplayGivesTodaysBalances(game);
+        // What could be read is laid out afresh from slot 0, and nothing else of the ledger is left.
+        Assert.Equal([lines[0], lines[3]], StoredLines(settings));
+        Assert.Equal(0, settings.GetInt(StoredKeys.LedgerHead));
+        Assert.False(settings.HasKey(StoredKeys.LedgerText));
+        Assert.DoesNotContain(Enumerable.Range(2, MoneyLedger.Capacity - 2), slot => settings.HasKey(StoredKeys.LedgerEntry(slot)));
     }
 
     [Fact]

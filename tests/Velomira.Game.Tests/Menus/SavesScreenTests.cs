@@ -275,7 +275,7 @@ public sealed class SavesScreenTests : IDisposable
 
         game.Cheat("WipeAllSavesNowPls");
 
-        foreach (var key in new[] { StoredKeys.Money, StoredKeys.PlayerCoins, StoredKeys.Language, MoneyLedger.EntriesKey })
+        foreach (var key in new[] { StoredKeys.Money, StoredKeys.PlayerCoins, StoredKeys.Language, StoredKeys.LedgerCount, StoredKeys.LedgerEntry(0) })
             Assert.False(game.Settings.HasKey(key), key);
         // Behaviours already running keep what they hold.
         Assert.Equal(800, game.Wallet().totalMoney);
