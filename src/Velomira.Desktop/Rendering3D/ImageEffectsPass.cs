@@ -46,10 +46,11 @@ internal sealed class ImageEffectsPass : IDisposable
     public static ImageEffectsPass? Load()
     {
         var shaders = new[] { EffectShaders.BrightPass, EffectShaders.Blur, EffectShaders.Shafts, EffectShaders.Composite }
-            .Select(source => Raylib.LoadShaderFromMemory(null, source)).ToArray();
-        if (shaders.All(s => s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault()))
-            return new ImageEffectsPass(shaders[0], shaders[1], shaders[2], shaders[3]);
-        foreach (var s in shaders) Raylib.UnloadShader(s);
+            .Select(source => ShaderProgram.Compile(null, source)).ToArray();
+        if (shaders is [{ } bright, { } blur, { } shafts, { } composite])
+            return new ImageEffectsPass(bright, blur, shafts, composite);
+        foreach (var s in shaders)
+            if (s is { } compiled) Raylib.UnloadShader(compiled);
         return null;
     }
 

@@ -96,9 +96,9 @@ internal sealed class LitShader : IDisposable
     public static LitShader? Load(IEnumerable<string> defines)
     {
         var switches = defines.ToArray();
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.With(ShaderSources.LitVertex, switches), ShaderSources.With(ShaderSources.LitFragment, switches));
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return null;
-        return new LitShader(shader);
+        return ShaderProgram.Compile(ShaderSources.With(ShaderSources.LitVertex, switches), ShaderSources.With(ShaderSources.LitFragment, switches)) is { } shader
+            ? new LitShader(shader)
+            : null;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

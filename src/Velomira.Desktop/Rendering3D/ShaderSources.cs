@@ -34,13 +34,9 @@ internal static class ShaderSources
             vec3 sum = vec3(0.0);
             for (int i = 0; i < 4; i++) {
                 if (i >= u_pointCount) break;
-                vec3 d = u_pointPos[i].xyz - world;
-                float len = max(length(d), 1e-4);
-                vec3 lp = d / len;
-                float att = clamp(1.0 - len / u_pointPos[i].w, 0.0, 1.0);
-                float cone = 1.0;
-                if (u_pointColor[i].w > -1.5) cone = smoothstep(u_pointColor[i].w, u_pointColor[i].w + 0.1, dot(-lp, u_pointDir[i]));
-                sum += max(dot(n, lp), 0.0) * u_pointColor[i].rgb * att * att * cone;
+                vec3 lp;
+                float reach = pointReach(i, world, lp);
+                sum += max(dot(n, lp), 0.0) * u_pointColor[i].rgb * reach;
             }
             return sum;
         }
@@ -107,6 +103,16 @@ internal static class ShaderSources
             float e = dir.y;
             if (e >= 0.0) return mix(u_skyHorizon, u_skyTop, pow(e, 0.6));
             return mix(u_skyHorizon, u_ambientSky * 0.9, clamp(-e * 3.0, 0.0, 1.0));
+        }
+        // What of point light i reaches `world` (squared falloff, spot cone), and the direction towards it.
+        float pointReach(int i, vec3 world, out vec3 lp) {
+            vec3 d = u_pointPos[i].xyz - world;
+            float len = max(length(d), 1e-4);
+            lp = d / len;
+            float att = clamp(1.0 - len / u_pointPos[i].w, 0.0, 1.0);
+            float cone = 1.0;
+            if (u_pointColor[i].w > -1.5) cone = smoothstep(u_pointColor[i].w, u_pointColor[i].w + 0.1, dot(-lp, u_pointDir[i]));
+            return att * att * cone;
         }
         """;
 
@@ -302,16 +308,11 @@ internal static class ShaderSources
 
             for (int i = 0; i < 4; i++) {
                 if (i >= u_pointCount) break;
-                vec3 d = u_pointPos[i].xyz - v_world;
-                float len = max(length(d), 1e-4);
-                vec3 lp = d / len;
-                float att = clamp(1.0 - len / u_pointPos[i].w, 0.0, 1.0);
-                att *= att;
-                float cone = 1.0;
-                if (u_pointColor[i].w > -1.5) cone = smoothstep(u_pointColor[i].w, u_pointColor[i].w + 0.1, dot(-lp, u_pointDir[i]));
+                vec3 lp;
+                float reach = pointReach(i, v_world, lp);
                 float nl = max(dot(n, lp), 0.0);
                 vec3 hp = normalize(lp + v);
-                color += (diffuse * nl + f0 * norm * pow(max(dot(n, hp), 0.0), shininess) * nl * u_gloss) * u_pointColor[i].rgb * att * cone;
+                color += (diffuse * nl + f0 * norm * pow(max(dot(n, hp), 0.0), shininess) * nl * u_gloss) * u_pointColor[i].rgb * reach;
             }
         #endif
         #ifdef PROJECTORS

@@ -23,8 +23,7 @@ internal sealed class ShadowPass : IDisposable
 
     public static ShadowPass? Load()
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        return shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() ? null : new ShadowPass(shader);
+        return ShaderProgram.Compile(ShaderSources.DepthVertex, ShaderSources.DepthFragment) is { } shader ? new ShadowPass(shader) : null;
     }
 
     /// <summary>Where the map is centred: ahead of the camera, so what the player looks at is covered.</summary>

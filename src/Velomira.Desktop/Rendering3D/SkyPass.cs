@@ -24,8 +24,7 @@ internal sealed class SkyPass : IDisposable
 
     public static SkyPass? Load()
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        return shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() ? null : new SkyPass(shader);
+        return ShaderProgram.Compile(ShaderSources.SkyVertex, ShaderSources.SkyFragment) is { } shader ? new SkyPass(shader) : null;
     }
 
     /// <summary>

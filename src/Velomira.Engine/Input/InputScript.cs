@@ -80,26 +80,12 @@ public sealed class InputScript : IInputSource
         switch (verb)
         {
             case "key":
-                Expect(args, 1, number, "key NAME");
-                holds.Add((frame, frame, ParseKey(args[0], number)));
-                LastFrame = Math.Max(LastFrame, frame + 1);
-                break;
             case "hold":
-                Expect(args, 2, number, "hold NAME FRAMES");
-                var count = ParseCount(args[1], number);
-                holds.Add((frame, frame + count - 1, ParseKey(args[0], number)));
-                LastFrame = Math.Max(LastFrame, frame + count);
+                AddHold(holds, frame, verb, "NAME", args, number, ParseKey);
                 break;
             case "pad":
-                Expect(args, 1, number, "pad BUTTON");
-                padHolds.Add((frame, frame, ParsePadButton(args[0], number)));
-                LastFrame = Math.Max(LastFrame, frame + 1);
-                break;
             case "padhold":
-                Expect(args, 2, number, "padhold BUTTON FRAMES");
-                var padCount = ParseCount(args[1], number);
-                padHolds.Add((frame, frame + padCount - 1, ParsePadButton(args[0], number)));
-                LastFrame = Math.Max(LastFrame, frame + padCount);
+                AddHold(padHolds, frame, verb, "BUTTON", args, number, ParsePadButton);
                 break;
             case "axis":
                 Expect(args, 3, number, "axis NAME VALUE FRAMES");
@@ -107,8 +93,9 @@ public sealed class InputScript : IInputSource
                     ?? throw new InputScriptException(number, $"unknown axis '{args[0]}' ({string.Join(", ", PadAxis.All)})");
                 if (!float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value >= -1f && value <= 1f))
                     throw new InputScriptException(number, $"'{args[1]}' is not an axis value (-1 to 1)");
-                axes.Add((frame, frame + ParseCount(args[2], number) - 1, axis, value));
-                LastFrame = Math.Max(LastFrame, frame + ParseCount(args[2], number));
+                var axisFrames = ParseCount(args[2], number);
+                axes.Add((frame, frame + axisFrames - 1, axis, value));
+                LastFrame = Math.Max(LastFrame, frame + axisFrames);
                 break;
             case "click":
                 Expect(args, 2, number, "click X Y");
@@ -117,8 +104,7 @@ public sealed class InputScript : IInputSource
                 break;
             case "drag":
                 Expect(args, 5, number, "drag X1 Y1 X2 Y2 FRAMES");
-                if (!int.TryParse(args[4], NumberStyles.None, CultureInfo.InvariantCulture, out var span) || span < 1)
-                    throw new InputScriptException(number, $"'{args[4]}' is not a frame count (1 or more)");
+                var span = ParseCount(args[4], number);
                 drags.Add((frame, span, new Vector2(ParseCoordinate(args[0], number), ParseCoordinate(args[1], number)),
                     new Vector2(ParseCoordinate(args[2], number), ParseCoordinate(args[3], number))));
                 LastFrame = Math.Max(LastFrame, frame + span);
@@ -152,6 +138,17 @@ public sealed class InputScript : IInputSource
     private static void Expect(string[] args, int count, int number, string usage)
     {
         if (args.Length != count) throw new InputScriptException(number, $"expected '{usage}'");
+    }
+
+    /// <summary>"key NAME" / "pad BUTTON" hold for the one frame; "hold" / "padhold" take a frame count after the name.</summary>
+    private void AddHold<T>(List<(int From, int To, T Item)> list, int frame, string verb, string what, string[] args, int number,
+        Func<string, int, T> parse)
+    {
+        var counted = verb.EndsWith("hold", StringComparison.Ordinal);
+        Expect(args, counted ? 2 : 1, number, counted ? $"{verb} {what} FRAMES" : $"{verb} {what}");
+        var frames = counted ? ParseCount(args[1], number) : 1;
+        list.Add((frame, frame + frames - 1, parse(args[0], number)));
+        LastFrame = Math.Max(LastFrame, frame + frames);
     }
 
     private static Key ParseKey(string name, int number) =>

@@ -4,7 +4,7 @@ using Jitter2.Collision.Shapes;
 namespace Velomira.Engine;
 
 /// <summary>A shape that takes part in physics contacts; a trigger reports entries instead of pushing.</summary>
-public abstract class Collider : Component
+public abstract class Collider : PhysicsComponent
 {
     private bool isTrigger;
     private bool enabled = true;
@@ -36,16 +36,6 @@ public abstract class Collider : Component
 
     /// <summary>Adds this collider's shapes, placed at <paramref name="offset"/>/<paramref name="rotation"/> in the body's frame.</summary>
     internal abstract void BuildShapes(PhysicsBody body, Vector3 offset, Quaternion rotation, Vector3 scale, List<RigidBodyShape> into);
-
-    /// <summary>Marks the physics world for a rebuild of the bodies this collider belongs to.</summary>
-    protected void MarkDirty()
-    {
-        if (IsAlive) SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();
-    }
-
-    internal override void OnAttached() => Runtime.Physics.Track(this);
-    internal override void OnActivationChanged() => MarkDirty();
-    internal override void OnRemoved() => SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();
 
     /// <inheritdoc/>
     protected override void OnCloned()

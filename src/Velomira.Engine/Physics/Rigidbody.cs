@@ -7,7 +7,7 @@ namespace Velomira.Engine;
 /// Makes an object and the colliders on it and its children one moving body. Dynamic bodies are moved by
 /// the simulation and write their pose back after each step; kinematic ones follow their transform.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : PhysicsComponent
 {
     private float mass = 1f;
     private bool isKinematic;
@@ -99,11 +99,8 @@ public sealed class Rigidbody : Component
         set
         {
             velocity = value;
-            if (Body is { } b)
-            {
-                b.Jitter.Velocity = value;
-                if (value != Vector3.Zero) b.Jitter.SetActivationState(true);
-            }
+            if (Body is { } b) b.Jitter.Velocity = value;
+            WakeFor(value);
         }
     }
 
@@ -114,11 +111,8 @@ public sealed class Rigidbody : Component
         set
         {
             angularVelocity = value;
-            if (Body is { } b)
-            {
-                b.Jitter.AngularVelocity = value;
-                if (value != Vector3.Zero) b.Jitter.SetActivationState(true);
-            }
+            if (Body is { } b) b.Jitter.AngularVelocity = value;
+            WakeFor(value);
         }
     }
 
@@ -198,16 +192,13 @@ public sealed class Rigidbody : Component
         angularVelocity = angular;
     }
 
-    internal MotionType Motion => isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-
-    private void MarkDirty()
+    // A body given a speed moves off at once instead of waiting to be woken; a zero speed leaves it as it is.
+    private void WakeFor(Vector3 speed)
     {
-        if (IsAlive) SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();
+        if (speed != Vector3.Zero) Body?.Jitter.SetActivationState(true);
     }
 
-    internal override void OnAttached() => Runtime.Physics.Track(this);
-    internal override void OnActivationChanged() => MarkDirty();
-    internal override void OnRemoved() => SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();
+    internal MotionType Motion => isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
 
     /// <inheritdoc/>
     protected override void OnCloned()

@@ -7,7 +7,7 @@ namespace Velomira.Engine;
 /// (drive, brake, grip) at the ground contact, applied to the body every physics step.
 /// The wheel's travel starts at <see cref="Center"/> (fully compressed) and runs <see cref="SuspensionDistance"/> down.
 /// </summary>
-public sealed class WheelCollider : Component
+public sealed class WheelCollider : PhysicsComponent
 {
     private bool enabled = true;
 
@@ -46,7 +46,7 @@ public sealed class WheelCollider : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (IsAlive) Runtime.PhysicsIfCreated?.MarkDirty();
+            MarkDirty();
         }
     }
 
@@ -87,10 +87,6 @@ public sealed class WheelCollider : Component
         position = WorldCenter;
         rotation = WorldRotation;
     }
-
-    internal override void OnAttached() => Runtime.Physics.Track(this);
-    internal override void OnActivationChanged() => Runtime.PhysicsIfCreated?.MarkDirty();
-    internal override void OnRemoved() => SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();
 
     /// <inheritdoc/>
     protected override void OnCloned()

@@ -111,39 +111,25 @@ public sealed partial class T_Money : Behaviour
         Earn(0);
     }
 
-    public void subscribeInstagram()
-    {
-        if (AlreadyPaid(StoredKeys.InstagramRewardPaid) || !VideoReady()) return;
-        Runtime.App.OpenUrl(SocialPages.Instagram(Runtime));
-        Earn(20);
-        MarkClaimed(StoredKeys.InstagramRewardPaid, cosialoff, save: true);
-    }
+    public void subscribeInstagram() => Subscribe(StoredKeys.InstagramRewardPaid, SocialPages.Instagram, cosialoff, save: true, coins: 20);
 
-    public void subscribeVK()
-    {
-        if (AlreadyPaid(StoredKeys.VkRewardPaid) || !VideoReady()) return;
-        Runtime.App.OpenUrl(SocialPages.Vk(Runtime));
-        Tokens()?.CoinsFreeSocials();
-        Earn(0);
-        MarkClaimed(StoredKeys.VkRewardPaid, cosialoff1, save: true);
-    }
+    public void subscribeVK() => Subscribe(StoredKeys.VkRewardPaid, SocialPages.Vk, cosialoff1, save: true);
 
-    public void subscribeFB()
-    {
-        if (AlreadyPaid(StoredKeys.FacebookRewardPaid) || !VideoReady()) return;
-        Runtime.App.OpenUrl(SocialPages.Facebook(Runtime));
-        Tokens()?.CoinsFreeSocials();
-        Earn(0);
-        MarkClaimed(StoredKeys.FacebookRewardPaid, cosialoff2, save: true);
-    }
+    public void subscribeFB() => Subscribe(StoredKeys.FacebookRewardPaid, SocialPages.Facebook, cosialoff2, save: true);
 
-    public void subscribeYOUTUBE()
+    public void subscribeYOUTUBE() => Subscribe(StoredKeys.YouTubeRewardPaid, SocialPages.YouTube, cosialoff3, save: false);
+
+    /// <summary>
+    /// One paid follow of a social page: opens it once a video is ready and pays; Instagram pays plain coins,
+    /// the others the token reward. Paid once per page; the page's button is hidden after.
+    /// </summary>
+    private void Subscribe(string paidKey, Func<Runtime, string> page, SceneObject? button, bool save, int? coins = null)
     {
-        if (AlreadyPaid(StoredKeys.YouTubeRewardPaid) || !VideoReady()) return;
-        Runtime.App.OpenUrl(SocialPages.YouTube(Runtime));
-        Tokens()?.CoinsFreeSocials();
-        Earn(0);
-        MarkClaimed(StoredKeys.YouTubeRewardPaid, cosialoff3, save: false);
+        if (AlreadyPaid(paidKey) || !VideoReady()) return;
+        Runtime.App.OpenUrl(page(Runtime));
+        if (coins is null) Tokens()?.CoinsFreeSocials();
+        Earn(coins ?? 0);
+        MarkClaimed(paidKey, button, save);
     }
 
     public int GetMoney() => totalMoney;

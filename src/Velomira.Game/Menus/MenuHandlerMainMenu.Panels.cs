@@ -42,32 +42,18 @@ public partial class MenuHandlerMainMenu
         activeMenu?.SetActive(true);
     }
 
-    public void OptionsMenu()
-    {
-        if (optionsMenuOn)
-        {
-            optionsMenu?.SetActive(false);
-            optionsMenuOn = false;
-            return;
-        }
-        optionsMenu?.SetActive(true);
-        optionsMenuOn = true;
-        graphicsMenu?.SetActive(false);
-        graphicsMenuOn = false;
-    }
+    public void OptionsMenu() => ToggleSettingsPanel(optionsMenu, ref optionsMenuOn, graphicsMenu, ref graphicsMenuOn);
 
-    public void GraphicsMenu()
+    public void GraphicsMenu() => ToggleSettingsPanel(graphicsMenu, ref graphicsMenuOn, optionsMenu, ref optionsMenuOn);
+
+    /// <summary>The options and graphics panels share a place: opening one closes the other; a second press closes it.</summary>
+    private static void ToggleSettingsPanel(SceneObject? panel, ref bool panelOn, SceneObject? other, ref bool otherOn)
     {
-        if (graphicsMenuOn)
-        {
-            graphicsMenu?.SetActive(false);
-            graphicsMenuOn = false;
-            return;
-        }
-        graphicsMenu?.SetActive(true);
-        graphicsMenuOn = true;
-        optionsMenu?.SetActive(false);
-        optionsMenuOn = false;
+        panelOn = !panelOn;
+        panel?.SetActive(panelOn);
+        if (!panelOn) return;
+        other?.SetActive(false);
+        otherOn = false;
     }
 
     public void ShowroomMenu()

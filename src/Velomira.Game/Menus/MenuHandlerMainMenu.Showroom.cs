@@ -43,13 +43,7 @@ public partial class MenuHandlerMainMenu
         foreach (var copy in spawnedPlayerVehicles) copy.SetActive(false);
         if (vehicleIndex >= 0 && vehicleIndex < spawnedPlayerVehicles.Count) spawnedPlayerVehicles[vehicleIndex].SetActive(true);
 
-        buyThisVehicle?.SetActive(false);
-        selectableOff?.SetActive(true);
-        selectableOff1?.SetActive(true);
-        selectableOff2?.SetActive(true);
-        selectButton?.SetActive(true);
-        cantSelectThisVehicle?.SetActive(false);
-
+        ShowButtons(buy: false, selectable: true, moreSelectable: true, select: true, cantSelect: false);
         if (ShownVehicle is not { } record)
         {
             Runtime.Log.Info($"showroom: no vehicle {vehicleIndex} in a list of {vehicleList?.playerVehicles.Count ?? 0}");
@@ -57,24 +51,23 @@ public partial class MenuHandlerMainMenu
         }
         if (IsAvailable(vehicleIndex))
         {
-            if ((_gameType == GameType.arenaMode && !record.arena) || (_gameType == GameType.highwayMode && !record.highway))
-            {
-                cantSelectThisVehicle?.SetActive(true);
-                selectButton?.SetActive(false);
-            }
-            buyThisVehicle?.SetActive(false);
-            selectableOff?.SetActive(true);
-            selectableOff1?.SetActive(false);
-            selectableOff2?.SetActive(false);
+            var wrongMode = (_gameType == GameType.arenaMode && !record.arena) || (_gameType == GameType.highwayMode && !record.highway);
+            ShowButtons(buy: false, selectable: true, moreSelectable: false, select: !wrongMode, cantSelect: wrongMode);
             return;
         }
-        buyThisVehicle?.SetActive(true);
-        selectableOff?.SetActive(false);
-        selectableOff1?.SetActive(false);
-        selectableOff2?.SetActive(false);
-        selectButton?.SetActive(false);
-        cantSelectThisVehicle?.SetActive(false);
+        ShowButtons(buy: true, selectable: false, moreSelectable: false, select: false, cantSelect: false);
         if (priceText is not null) priceText.Value = FloatText(record.price);
+    }
+
+    /// <summary>The showroom's buttons for the car on show: buy, the selectable markers, select, and "not in this mode".</summary>
+    private void ShowButtons(bool buy, bool selectable, bool moreSelectable, bool select, bool cantSelect)
+    {
+        buyThisVehicle?.SetActive(buy);
+        selectableOff?.SetActive(selectable);
+        selectableOff1?.SetActive(moreSelectable);
+        selectableOff2?.SetActive(moreSelectable);
+        selectButton?.SetActive(select);
+        cantSelectThisVehicle?.SetActive(cantSelect);
     }
 
     public void BuyVehicle()

@@ -25,12 +25,7 @@ public sealed class ErrorPanel : Behaviour
     /// <summary>A hidden error card on its own canvas.</summary>
     public static ErrorPanel Create(Runtime runtime)
     {
-        var root = TemplateUi.Canvas(runtime, "Error Canvas", 60);
-        var result = root.AddComponent<ErrorPanel>();
-        var backdrop = TemplateUi.Box(root, "Error Panel", TemplateUi.Backdrop);
-        backdrop.GetComponent<RectTransform>()!.Fill();
-        var card = TemplateUi.Box(backdrop, "Card", TemplateUi.Card, 18f);
-        card.GetComponent<RectTransform>()!.At(Anchor.Center, Vector2.Zero, new Vector2(620f, 300f));
+        var (result, backdrop, card) = TemplateUi.Modal<ErrorPanel>(runtime, "Error", 60, new Vector2(620f, 300f));
         result.panel = backdrop;
         result.message = TemplateUi.Label(card, "Message", "", 28f, new Vector2(0f, 30f), new Vector2(560f, 160f), Color.White);
         TemplateUi.Button(card, "Close", "Close", new Vector2(0f, -30f), result.Close).Cancel = true;

@@ -34,13 +34,7 @@ public sealed class GameOverPanel : Behaviour
     /// <summary>A hidden panel on its own canvas above the HUD, wired to <paramref name="handler"/>.</summary>
     public static GameOverPanel Create(GameplayHandler handler)
     {
-        var runtime = handler.Runtime;
-        var root = TemplateUi.Canvas(runtime, "Game Over Canvas", 50);
-        var result = root.AddComponent<GameOverPanel>();
-        var backdrop = TemplateUi.Box(root, "Game Over Panel", TemplateUi.Backdrop);
-        backdrop.GetComponent<RectTransform>()!.Fill();
-        var card = TemplateUi.Box(backdrop, "Card", TemplateUi.Card, 18f);
-        card.GetComponent<RectTransform>()!.At(Anchor.Center, Vector2.Zero, new Vector2(560f, 340f));
+        var (result, backdrop, card) = TemplateUi.Modal<GameOverPanel>(handler.Runtime, "Game Over", 50, new Vector2(560f, 340f));
         result.panel = backdrop;
         result.title = TemplateUi.Label(card, "Title", "Game Over", 48f, new Vector2(0f, 36f), new Vector2(520f, 64f), Color.White);
         result.score = TemplateUi.Label(card, "Score", "Score: 0", 30f, new Vector2(0f, 118f), new Vector2(520f, 44f), TemplateUi.Accent);

@@ -20,6 +20,22 @@ internal static class TemplateUi
         return o;
     }
 
+    /// <summary>
+    /// A hidden modal card on its own canvas: a backdrop over the whole screen (what the panel shows and hides)
+    /// with a centred card of <paramref name="cardSize"/> on it, and <typeparamref name="T"/> on the canvas.
+    /// </summary>
+    public static (T Panel, SceneObject Backdrop, SceneObject Card) Modal<T>(Runtime runtime, string name, int sortOrder, Vector2 cardSize)
+        where T : Behaviour, new()
+    {
+        var root = Canvas(runtime, name + " Canvas", sortOrder);
+        var panel = root.AddComponent<T>();
+        var backdrop = Box(root, name + " Panel", Backdrop);
+        backdrop.GetComponent<RectTransform>()!.Fill();
+        var card = Box(backdrop, "Card", Card, 18f);
+        card.GetComponent<RectTransform>()!.At(Anchor.Center, Vector2.Zero, cardSize);
+        return (panel, backdrop, card);
+    }
+
     public static SceneObject Box(SceneObject parent, string name, Color color, float corner = 0f)
     {
         var o = UiParts.Child(parent, name).SceneObject;
