@@ -23,4 +23,23 @@ public static class TestUi
         o.AddComponent<Image>();
         return o;
     }
+
+    /// <summary>A toggle box at the top left with its check mark, called Check, as its child.</summary>
+    public static Toggle Toggle(SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var o = Box(parent, name, Anchor.TopLeft, position, size);
+        var check = new SceneObject("Check", o);
+        var toggle = o.AddComponent<Toggle>();
+        toggle.Checkmark = check;
+        return toggle;
+    }
+
+    /// <summary>A one-scene game whose canvas <paramref name="build"/> fills, stepped once so the layout is done.</summary>
+    public static (TestGame Game, T Parts) Game<T>(Func<SceneObject, T> build)
+    {
+        T parts = default!;
+        var game = TestScenes.Game(("A", _ => parts = build(Canvas())));
+        game.Step();
+        return (game, parts);
+    }
 }

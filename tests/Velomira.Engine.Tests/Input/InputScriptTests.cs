@@ -166,36 +166,32 @@ public sealed class InputScriptTests
         Assert.False(KeyNames.TryParse("257", out _));
     }
 
-    [Fact]
-    public void Input_state_sees_down_held_and_up_across_frames()
+    /// <summary>A press lands on the next frame; a tap is one made and let go between two frames.</summary>
+    [Theory]
+    [InlineData(false, Key.H)]
+    [InlineData(true, Key.Escape)]
+    public void A_press_or_a_tap_is_down_and_held_for_one_frame_then_up(bool tap, Key key)
     {
         using var game = TestScenes.Game(("A", _ => { }));
         var input = game.Runtime.Input;
-        game.Input.Press(Key.H);
+        if (tap) game.Input.Tap(key);
+        else game.Input.Press(key);
         game.Step();
-        Assert.True(input.GetKeyDown(Key.H));
-        Assert.True(input.GetKey(Key.H));
+        Assert.True(input.GetKeyDown(key));
+        Assert.True(input.GetKey(key));
         game.Step();
-        Assert.True(input.GetKeyUp(Key.H));
-        Assert.False(input.GetKey(Key.H));
+        Assert.True(input.GetKeyUp(key));
+        Assert.False(input.GetKey(key));
+        Assert.False(input.GetKeyDown(key));
         game.Step();
-        Assert.False(input.GetKeyUp(Key.H));
+        Assert.False(input.GetKeyUp(key));
     }
 
     [Fact]
-    public void A_tap_between_two_frames_counts_as_a_press_for_one_frame()
+    public void A_held_key_let_go_and_pressed_again_between_two_frames_is_a_second_press()
     {
         using var game = TestScenes.Game(("A", _ => { }));
         var input = game.Runtime.Input;
-        game.Input.Tap(Key.Escape);
-        game.Step();
-        Assert.True(input.GetKeyDown(Key.Escape));
-        Assert.True(input.GetKey(Key.Escape));
-        game.Step();
-        Assert.True(input.GetKeyUp(Key.Escape));
-        Assert.False(input.GetKeyDown(Key.Escape));
-
-        // Held, let go and pressed again between two frames: a second press.
         game.Input.Hold(Key.W);
         game.Step();
         game.Step();

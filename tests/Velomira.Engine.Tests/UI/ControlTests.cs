@@ -4,23 +4,14 @@ public sealed class ControlTests
 {
     private static (TestGame Game, Slider Slider, Toggle Toggle, SceneObject Check) Build()
     {
-        Slider? slider = null;
-        Toggle? toggle = null;
-        SceneObject? check = null;
-        var game = TestScenes.Game(("A", _ =>
+        var (game, (slider, toggle)) = TestUi.Game(canvas =>
         {
-            var canvas = TestUi.Canvas();
             var s = TestUi.Box(canvas, "Slider", Anchor.TopLeft, new Vector2(100, 100), new Vector2(400, 40));
-            var fill = new SceneObject("Fill", s);
-            slider = s.AddComponent<Slider>();
-            slider.FillRect = fill.AddComponent<RectTransform>();
-            var t = TestUi.Box(canvas, "Toggle", Anchor.TopLeft, new Vector2(100, 300), new Vector2(60, 60));
-            check = new SceneObject("Check", t);
-            toggle = t.AddComponent<Toggle>();
-            toggle.Checkmark = check;
-        }));
-        game.Step();
-        return (game, slider!, toggle!, check!);
+            var slider = s.AddComponent<Slider>();
+            slider.FillRect = new SceneObject("Fill", s).AddComponent<RectTransform>();
+            return (slider, TestUi.Toggle(canvas, "Toggle", new Vector2(100, 300), new Vector2(60, 60)));
+        });
+        return (game, slider, toggle, toggle.Checkmark!);
     }
 
     [Fact]

@@ -5,19 +5,12 @@ public sealed class ToggleTests
     [Fact]
     public void A_click_flips_the_state_shows_the_mark_and_raises_the_event_once()
     {
-        Toggle? toggle = null;
-        SceneObject? mark = null;
-        using var game = TestScenes.Game(("A", _ =>
-        {
-            var o = TestUi.Box(TestUi.Canvas(), "Toggle", Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80));
-            mark = new SceneObject("Mark", o);
-            toggle = o.AddComponent<Toggle>();
-            toggle.Checkmark = mark;
-        }));
-        game.Step();
+        var (game, toggle) = TestUi.Game(canvas => TestUi.Toggle(canvas, "Toggle", new Vector2(100, 100), new Vector2(200, 80)));
+        using var _g = game;
+        var mark = toggle.Checkmark!;
         var seen = new List<bool>();
-        toggle!.OnValueChanged.AddListener(seen.Add);
-        Assert.False(mark!.ActiveSelf);
+        toggle.OnValueChanged.AddListener(seen.Add);
+        Assert.False(mark.ActiveSelf);
 
         game.Input.Click(new Vector2(150, 120));
         game.Step(2);

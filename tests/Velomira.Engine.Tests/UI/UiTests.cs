@@ -4,21 +4,17 @@ public sealed class UiTests
 {
     private static (TestGame Game, Button Button, InputField Field, SceneObject Cover) Build()
     {
-        Button? button = null;
-        InputField? field = null;
-        SceneObject? cover = null;
-        var game = TestScenes.Game(("A", _ =>
+        var (game, (button, field, cover)) = TestUi.Game(canvas =>
         {
-            var canvas = TestUi.Canvas();
-            button = TestUi.Box(canvas, "Button", Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80)).AddComponent<Button>();
-            field = TestUi.Box(canvas, "Field", Anchor.BottomRight, new Vector2(-20, -20), new Vector2(300, 60)).AddComponent<InputField>();
-            cover = new SceneObject("Cover", canvas);
+            var button = TestUi.Box(canvas, "Button", Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80)).AddComponent<Button>();
+            var field = TestUi.Box(canvas, "Field", Anchor.BottomRight, new Vector2(-20, -20), new Vector2(300, 60)).AddComponent<InputField>();
+            var cover = new SceneObject("Cover", canvas);
             cover.AddComponent<RectTransform>().Fill();
             cover.AddComponent<Image>();
             cover.SetActive(false);
-        }));
-        game.Step();
-        return (game, button!, field!, cover!);
+            return (button, field, cover);
+        });
+        return (game, button, field, cover);
     }
 
     [Theory]

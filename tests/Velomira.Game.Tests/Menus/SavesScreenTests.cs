@@ -30,6 +30,15 @@ public sealed class SavesScreenTests : IDisposable
 
     private static SavesScreen Screen(TestGame game) => game.Any("SavesScreen").GetComponent<SavesScreen>()!;
 
+    /// <summary>Escape goes back one screen: <paramref name="closed"/> shuts and <paramref name="open"/> shows.</summary>
+    private static void Back(TestGame game, string closed, string open)
+    {
+        game.Input.Press(Key.Escape);
+        game.Step(2);
+        Assert.False(game.Any(closed).ActiveSelf);
+        Assert.True(game.Find(open).ActiveSelf);
+    }
+
     private static void OpenSaves(TestGame game)
     {
         game.ClickOn(game.Find("OptionsButton"));
@@ -182,16 +191,10 @@ public sealed class SavesScreenTests : IDisposable
         OpenSaves(game);
         game.ClickOn(game.Find("SaveRestoreButton0"));
 
-        game.Input.Press(Key.Escape);
-        game.Step(2);
-        Assert.False(game.Any("SavesConfirm").ActiveSelf);
-        Assert.True(game.Find("SavesMenu").ActiveSelf);
+        Back(game, "SavesConfirm", "SavesMenu");
         Assert.Null(Screen(game).Asked);
 
-        game.Input.Press(Key.Escape);
-        game.Step(2);
-        Assert.False(game.Any("SavesMenu").ActiveSelf);
-        Assert.True(game.Find("OptionsMenu").ActiveSelf);
+        Back(game, "SavesMenu", "OptionsMenu");
         Assert.Equal(6, game.Settings.GetInt(StoredKeys.Money));
     }
 
@@ -208,10 +211,7 @@ public sealed class SavesScreenTests : IDisposable
             Assert.False(game.Any("SettingsMenu").ActiveSelf);
             Assert.Single(Screen(game).Listed);
 
-            game.Input.Press(Key.Escape);
-            game.Step(2);
-            Assert.False(game.Any("SavesMenu").ActiveSelf);
-            Assert.True(game.Find("SettingsMenu").ActiveSelf);
+            Back(game, "SavesMenu", "SettingsMenu");
             Assert.True(game.Find("SavesEntryButton").ActiveInHierarchy);
             Assert.False(game.Any("OptionsMenu").ActiveSelf);
         }

@@ -15,15 +15,21 @@ public sealed class DisplayRevertTests
 
     private static string Countdown(TestGame game) => Dialog(game).GetComponentsInChildren<Text>().First(t => t.SceneObject.Name == "Countdown").Value;
 
+    /// <summary>Opens the display section and tries the next value of <paramref name="row"/>, which starts a trial.</summary>
+    private static TestGame Trying(TestGame game, string row)
+    {
+        Section(game, "Display");
+        Next(game, row);
+        return game;
+    }
+
     [Theory]
     [InlineData("Garage")]
     [InlineData("City")]
     public void Without_an_answer_the_new_size_goes_back_at_ten_seconds_of_real_time(string scene)
     {
-        using var game = scene == "Garage" ? MainMenu() : Paused(scene);
+        using var game = Trying(scene == "Garage" ? MainMenu() : Paused(scene), "Resolution");
         if (scene == "City") Assert.Equal(0f, game.Runtime.Time.TimeScale);
-        Section(game, "Display");
-        Next(game, "Resolution");
         var trying = Start with { Size = new Resolution(1600, 900) };
         Assert.Equal(trying, Display(game).Requested);
         Assert.True(Dialog(game).ActiveSelf);
@@ -47,9 +53,7 @@ public sealed class DisplayRevertTests
     [Fact]
     public void The_countdown_follows_real_time_not_the_game_clock()
     {
-        using var game = Paused();
-        Section(game, "Display");
-        Next(game, "WindowMode");
+        using var game = Trying(Paused(), "WindowMode");
         // The clock stays stopped (the pause menu), and a slow-motion scale would not stretch it either.
         game.Runtime.Time.TimeScale = 0f;
         game.StepSeconds(DisplayTrial.Seconds);
@@ -100,9 +104,7 @@ public sealed class DisplayRevertTests
     [Fact]
     public void Escape_reverts_a_trial_and_then_backs_out_of_the_menu_to_the_pause_menu()
     {
-        using var game = Paused();
-        Section(game, "Display");
-        Next(game, "Resolution");
+        using var game = Trying(Paused(), "Resolution");
         Escape(game);
         Assert.Equal(Start, Display(game).Requested);
         Assert.True(Menu(game).IsOpen);
@@ -115,9 +117,7 @@ public sealed class DisplayRevertTests
     [Fact]
     public void The_dialog_is_in_front_of_the_rows_while_a_trial_runs()
     {
-        using var game = MainMenu();
-        Section(game, "Display");
-        Next(game, "Resolution");
+        using var game = Trying(MainMenu(), "Resolution");
         Next(game, "VSync");
         Assert.False(game.Settings.HasKey(StoredKeys.VSync));
         Assert.Equal(Start with { Size = new Resolution(1600, 900) }, Display(game).Requested);
@@ -126,9 +126,7 @@ public sealed class DisplayRevertTests
     [Fact]
     public void A_safe_change_during_a_trial_is_stored_and_the_trial_goes_on()
     {
-        using var game = MainMenu();
-        Section(game, "Display");
-        Next(game, "Resolution");
+        using var game = Trying(MainMenu(), "Resolution");
         SettingChoices.VSync.Choose(game.Runtime, 1);
         Assert.Equal(1, game.Settings.GetInt(StoredKeys.VSync));
         Assert.Equal(Start with { Size = new Resolution(1600, 900), VSync = true }, Display(game).Requested);

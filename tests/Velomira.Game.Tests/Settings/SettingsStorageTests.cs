@@ -188,21 +188,15 @@ public sealed class SettingsStorageTests
     }
 
     [Fact]
-    public void Stored_settings_take_effect_at_start_up()
+    public void Stored_volumes_and_text_size_take_effect_at_start_up()
     {
         var settings = new InMemoryStoredSettings();
         settings.SetFloat(StoredKeys.MasterVolume, 0.3f);
         settings.SetFloat(StoredKeys.EffectsVolume, 0.6f);
         settings.SetFloat(StoredKeys.TextSize, 1.1f);
-        settings.SetInt(StoredKeys.WindowMode, (int)WindowMode.FullScreen);
-        settings.SetInt(StoredKeys.WindowWidth, 1600);
-        settings.SetInt(StoredKeys.WindowHeight, 900);
-        settings.SetInt(StoredKeys.VSync, 1);
-        settings.SetInt(StoredKeys.FrameRateCap, 144);
         using var game = TestGame.Create("Garage", settings);
         game.Step();
         Assert.Equal((0.3f, 0.6f, 1.1f), (game.Runtime.Audio.MasterVolume, game.Runtime.Audio.EffectsVolume, game.Runtime.Ui.TextScale));
-        Assert.Equal([new DisplayMode(WindowMode.FullScreen, new Resolution(1600, 900), true, 144)], Display(game).Requests);
     }
 
     [Fact]
@@ -214,16 +208,21 @@ public sealed class SettingsStorageTests
         Assert.Equal((1f, 1f, 1f), (game.Runtime.Audio.MasterVolume, game.Runtime.Audio.EffectsVolume, game.Runtime.Ui.TextScale));
     }
 
-    [Fact]
-    public void Damaged_display_values_fall_back_to_what_the_screen_offers()
+    /// <summary>Stored display values are asked for once at start-up; damaged ones fall back to what the screen offers.</summary>
+    [Theory]
+    [InlineData((int)WindowMode.FullScreen, 1600, 900, 1, 144, WindowMode.FullScreen, 1600, 900, true, 144)]
+    [InlineData(7, 1000, 560, null, 77, WindowMode.Windowed, 960, 540, false, null)]
+    public void Stored_display_values_are_requested_at_start_up(int mode, int width, int height, int? vsync, int cap,
+        WindowMode window, int expectedWidth, int expectedHeight, bool expectedVsync, int? expectedCap)
     {
         var settings = new InMemoryStoredSettings();
-        settings.SetInt(StoredKeys.WindowMode, 7);
-        settings.SetInt(StoredKeys.WindowWidth, 1000);
-        settings.SetInt(StoredKeys.WindowHeight, 560);
-        settings.SetInt(StoredKeys.FrameRateCap, 77);
+        settings.SetInt(StoredKeys.WindowMode, mode);
+        settings.SetInt(StoredKeys.WindowWidth, width);
+        settings.SetInt(StoredKeys.WindowHeight, height);
+        if (vsync is { } v) settings.SetInt(StoredKeys.VSync, v);
+        settings.SetInt(StoredKeys.FrameRateCap, cap);
         using var game = TestGame.Create("Garage", settings);
         game.Step();
-        Assert.Equal(new DisplayMode(WindowMode.Windowed, new Resolution(960, 540), false, null), Display(game).Requested);
+        Assert.Equal([new DisplayMode(window, new Resolution(expectedWidth, expectedHeight), expectedVsync, expectedCap)], Display(game).Requests);
     }
 }
