@@ -1,11 +1,9 @@
-using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Storage;
 using Velomira.Game.Core;
 using Velomira.Packages.Ads;
 using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;
-using Velomira.Testing;
 
 namespace Velomira.Bench;
 

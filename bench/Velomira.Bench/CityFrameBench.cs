@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Velomira.Engine.Diagnostics;
 using Velomira.Packages.Traffic;
 

@@ -1,7 +1,6 @@
 using Velomira.Content.Driving;
 using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;
-using Velomira.Testing;
 
 namespace Velomira.Bench;
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Velomira.Bench;
 
 /// <summary>Times a frame action after a warm-up: sorted milliseconds, bytes allocated per call (mean, most, frames over 1 KB) and gen-0 collections.</summary>

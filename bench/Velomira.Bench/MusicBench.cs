@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Velomira.Content.Audio;
 
 namespace Velomira.Bench;

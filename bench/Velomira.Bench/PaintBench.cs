@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 using Velomira.Content.Painting;
 using Velomira.Desktop.Rendering;

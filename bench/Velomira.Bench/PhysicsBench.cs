@@ -1,8 +1,5 @@
-using System.Diagnostics;
-using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Scenes;
-using Velomira.Testing;
 
 namespace Velomira.Bench;
 

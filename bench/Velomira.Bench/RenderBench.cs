@@ -1,10 +1,7 @@
-using System.Diagnostics;
-using System.Globalization;
 using Raylib_cs;
 using Velomira.Desktop.Platform;
 using Velomira.Desktop.Rendering;
 using Velomira.Desktop.Rendering3D;
-using Velomira.Testing;
 
 namespace Velomira.Bench;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Velomira.Engine.Diagnostics;
 using Velomira.Engine.Storage;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Velomira.Desktop.Audio;
 using Velomira.Desktop.Input;

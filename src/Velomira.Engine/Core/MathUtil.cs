@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Engine;
 
 /// <summary>Angle and interpolation helpers in degrees, as game code writes them.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velomira.Engine.Diagnostics;
 using Velomira.Engine.Input;
 using Velomira.Engine.Scenes;

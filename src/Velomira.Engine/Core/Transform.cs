@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Engine;
 
 /// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>

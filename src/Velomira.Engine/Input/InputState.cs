@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Engine.Input;
 
 /// <summary>The input of the running frame: keys down, held and released; the pointer; axes.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Engine.Input;
 
 /// <summary>A finger on the screen in this frame, in window pixels.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Engine;
 
 /// <summary>One contact between two solid bodies, as seen from one of them.</summary>

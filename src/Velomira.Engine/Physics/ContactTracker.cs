@@ -1,4 +1,3 @@
-using System.Numerics;
 using Jitter2.Dynamics;
 
 namespace Velomira.Engine;

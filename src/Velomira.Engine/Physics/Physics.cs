@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Engine;
 
 /// <summary>Ray casts and settings of the current runtime's physics world.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Engine;
 
 /// <summary>Where a ray met a collider.</summary>

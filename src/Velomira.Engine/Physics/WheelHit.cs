@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Engine;
 
 /// <summary>Where a wheel touches the ground in the last physics step.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velomira.Engine.UI;
 
 namespace Velomira.Engine.Rendering;

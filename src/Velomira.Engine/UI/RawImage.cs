@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Engine.UI;
 
 /// <summary>A texture drawn into a UI rectangle, with the part of the texture to show.</summary>

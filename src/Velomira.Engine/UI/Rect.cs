@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Engine.UI;
 
 /// <summary>An axis-aligned rectangle; y grows downwards, as on the screen.</summary>

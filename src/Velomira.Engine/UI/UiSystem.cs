@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velomira.Engine.Scenes;
 
 namespace Velomira.Engine.UI;

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Ads;
 
 /// <summary>The ad placement the rest of the game calls: requests an interstitial on its first frame.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Ads;
 
 /// <summary>The placement that requests an interstitial on its first frame and asks to show it at once.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Packages.Ads;
 
 namespace Velomira.Game.Ads;

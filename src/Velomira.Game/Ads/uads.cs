@@ -1,4 +1,3 @@
-using Velomira.Engine;
 using Velomira.Packages.Ads;
 
 namespace Velomira.Game.Ads;

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Game.Cameras;
 
 /// <summary>A billboard: takes the main camera's rotation every frame, so a flat sprite always faces the view.</summary>

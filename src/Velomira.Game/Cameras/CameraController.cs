@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-
 namespace Velomira.Game.Cameras;
 
 /// <summary>A follow camera: eases towards the player's car each frame and turns towards looking along world +Z, upright.</summary>

@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Input;
-using Velomira.Engine.Rendering;
 
 namespace Velomira.Game.Cameras;
 

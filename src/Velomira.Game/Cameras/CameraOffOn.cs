@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Cameras;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-
 namespace Velomira.Game.Cameras;
 
 /// <summary>Turns smoothly, every physics step, to look from its own position at <see cref="Target"/>, upright.</summary>

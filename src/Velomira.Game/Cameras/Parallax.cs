@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Game.Cameras;
 
 /// <summary>Scrolls the repeating picture of the UI image on its object sideways with game time (a moving menu background).</summary>

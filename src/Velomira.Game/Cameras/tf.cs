@@ -1,4 +1,3 @@
-using Velomira.Engine;
 using Velomira.Game.Creatures;
 
 namespace Velomira.Game.Cameras;

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Core;
 
 /// <summary>The studio's social pages: addresses are settings, with placeholders until the studio's own are configured.</summary>

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.UI;
 using Velomira.Game.Menus;
 using Velomira.Packages.Ads;
 

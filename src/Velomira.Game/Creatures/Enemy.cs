@@ -1,7 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.Rendering;
 
 namespace Velomira.Game.Creatures;
 

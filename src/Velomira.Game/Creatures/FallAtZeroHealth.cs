@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Game.Creatures;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Creatures;
 
 /// <summary>A fighting character's health and mana, kept within their maxima; sword hits cost 10 health.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Game.Creatures;
 
 /// <summary>On an animator state: root motion is off while the state plays and back on when it is left.</summary>

@@ -1,4 +1,3 @@
-using Velomira.Engine;
 using Velomira.Game.Ads;
 
 namespace Velomira.Game.Gameplay;

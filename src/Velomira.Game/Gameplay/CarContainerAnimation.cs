@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>Spins its object about its own vertical axis by a fixed angle every frame (the showroom turntable).</summary>

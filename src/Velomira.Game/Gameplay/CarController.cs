@@ -1,5 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Input;
 
 namespace Velomira.Game.Gameplay;

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>The dashboard paired with the "number01" plates and the first plate input.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Packages.Vehicles;
 using VehicleController = Velomira.Packages.Vehicles.CarController;
 

@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>The fuel gauge: a level shown on a slider; at 2 or less the out-of-fuel panel appears.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>Drains the fuel gauge on its object by a fixed amount every frame (not per second).</summary>

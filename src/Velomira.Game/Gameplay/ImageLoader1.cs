@@ -1,6 +1,4 @@
 using System.Collections;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 
 namespace Velomira.Game.Gameplay;
 

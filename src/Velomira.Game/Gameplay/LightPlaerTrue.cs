@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>Arms the switch-off countdown on its own object when the car drives in.</summary>

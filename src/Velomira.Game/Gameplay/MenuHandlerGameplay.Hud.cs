@@ -1,9 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Packages.Ads;
 using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;

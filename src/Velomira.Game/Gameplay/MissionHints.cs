@@ -1,5 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Audio;
 using Velomira.Packages.Controls;
 using Velomira.Packages.Radar;

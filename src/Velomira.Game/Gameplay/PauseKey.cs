@@ -1,4 +1,3 @@
-using Velomira.Engine;
 using Velomira.Engine.Input;
 using Velomira.Packages.Controls;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Game.Core;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Game.Gameplay;

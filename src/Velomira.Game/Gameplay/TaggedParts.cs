@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>Shows and hides tagged objects by their renderer and collider, leaving their active flag alone.</summary>

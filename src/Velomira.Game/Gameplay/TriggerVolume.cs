@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>What the trigger behaviours share: the player test and their own collider and renderer.</summary>

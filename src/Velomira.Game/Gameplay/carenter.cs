@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>Marks a volume the car may enter; it reacts to nothing.</summary>

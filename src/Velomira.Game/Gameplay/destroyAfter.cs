@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>Removes its object once it has lived <see cref="destroyTime"/> seconds of game time (one-shot effects).</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>A mission's finish marker: touching it shows the completion dialog.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>Counts down while enabled, then switches its volume off; the countdown is not reset on re-arming.</summary>

@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>

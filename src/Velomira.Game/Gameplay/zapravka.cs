@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>A gas pump: each entry adds 10 to the gauge and stops its drain.</summary>

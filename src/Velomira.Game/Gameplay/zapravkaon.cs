@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>A gas station's entry: shows two objects.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Gameplay;
 
 /// <summary>A gas station's exit: the gauge reads exactly 100 and drains again.</summary>

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
 using Velomira.Packages.Parking;
 
 namespace Velomira.Game.Garage;

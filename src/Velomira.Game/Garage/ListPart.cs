@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Garage;
 
 /// <summary>A kind whose items are single objects in one list.</summary>

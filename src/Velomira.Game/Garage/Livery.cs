@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Velomira.Engine.Storage;
-using Velomira.Game.Core;
 
 namespace Velomira.Game.Garage;
 

@@ -1,6 +1,4 @@
 using System.Text;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 
 namespace Velomira.Game.Garage;
 

@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.Painting;
 using Velomira.Packages.Parking;
 using Velomira.Packages.Tuning;

@@ -1,7 +1,4 @@
 using System.Globalization;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.UI;
 
 namespace Velomira.Game.Garage;

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Garage;
 
 /// <summary>The garage's neon buttons: an underglow colour (or none) for the car being customised, kept per car.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Garage;
 
 /// <summary>Shows exactly one of a kind's alternative parts.</summary>

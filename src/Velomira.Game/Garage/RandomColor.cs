@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Game.Garage;
 
 /// <summary>A random paint for a show or traffic car; followers copy their controller's paint.</summary>

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Game.Garage;
 
 /// <summary>Gives a neon underglow projector a random colour.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Garage;
 
 /// <summary>Shows a random body kit, for show and traffic cars that should look varied.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Garage;
 
 /// <summary>The kinds whose item list is called <c>Spoilers</c> (the spoiler, bumpers, skirts, lights, hood, roof and decals).</summary>

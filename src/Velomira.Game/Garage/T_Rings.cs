@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Garage;
 
 /// <summary>The rim sets of one car model: set i is every wheel object in the list <c>Ring_i</c>.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Garage;
 
 /// <summary>Which behaviour serves each kind of tuning item: the car's part switch and the shop's selection list.</summary>

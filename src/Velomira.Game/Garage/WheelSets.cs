@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Garage;
 
 /// <summary>Shows one set of four wheels, hiding every set wheel by wheel first.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>A button that hides itself when clicked.</summary>

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>Keeps a camera's bloom in line with the stored "Bloom" option: 0 off, 1 on, anything else leaves it.</summary>

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>Puts a copy of the car chosen on the car-selection screen at its own place.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>Shows one of several environments; an index outside the list hides them all.</summary>

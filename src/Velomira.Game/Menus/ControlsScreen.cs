@@ -1,7 +1,5 @@
 using System.Globalization;
-using Velomira.Engine;
 using Velomira.Engine.Input;
-using Velomira.Engine.UI;
 using Velomira.Game.UI;
 using Velomira.Packages.Controls;
 

@@ -1,4 +1,3 @@
-using Velomira.Engine;
 using Velomira.Engine.Input;
 
 namespace Velomira.Game.Menus;

@@ -1,4 +1,3 @@
-using Velomira.Engine;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Game.Menus;

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>The menu buttons: main menu, the three level-select pages, the thirty levels, quitting and the studio's store pages.</summary>

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>Shows the level layout chosen under "LevelID"; an index outside the list leaves every layout hidden.</summary>

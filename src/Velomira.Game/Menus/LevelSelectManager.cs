@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>Hides the lock of every level whose stored key is non-zero, on the page's first frame.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>Asks the loading screen on the same object to load its scene, on the first frame.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>Menu buttons that show the loading panel before a scene change, and quit.</summary>

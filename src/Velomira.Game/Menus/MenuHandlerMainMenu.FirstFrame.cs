@@ -1,6 +1,4 @@
 using System.Globalization;
-using Velomira.Engine;
-using Velomira.Game.Core;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Game.Menus;

@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Game.Menus;

@@ -1,6 +1,4 @@
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Game.Core;
 
 namespace Velomira.Game.Menus;
 

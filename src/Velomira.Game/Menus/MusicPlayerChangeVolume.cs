@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>The music volume slider: shows the stored volume on its first frame and stores every change.</summary>

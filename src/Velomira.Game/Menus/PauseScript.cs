@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>The pause menu's "next" button.</summary>

@@ -1,8 +1,5 @@
 using System.Globalization;
-using Velomira.Engine;
 using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
 using Velomira.Game.Settings;
 using Velomira.Game.UI;
 using Velomira.Packages.Traffic;

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>A scene button of the main menu: remembers its scene for the menu's start button.</summary>

@@ -1,7 +1,4 @@
-using Velomira.Engine;
 using Velomira.Engine.Audio;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
 
 namespace Velomira.Game.Menus;
 

@@ -1,6 +1,4 @@
 using System.Collections.Immutable;
-using Velomira.Engine;
-using Velomira.Game.Core;
 
 namespace Velomira.Game.Menus;
 

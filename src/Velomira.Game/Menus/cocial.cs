@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>The studio's social pages, without a reward (the paid visits are the wallet's).</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>Two buttons that each reveal an object.</summary>

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>Menu actions and links to the studio's pages: store, YouTube, VK and Facebook.</summary>

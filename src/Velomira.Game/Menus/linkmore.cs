@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Menus;
 
 /// <summary>Six buttons, each opening the English store page of one of the studio's games.</summary>

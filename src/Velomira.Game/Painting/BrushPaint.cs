@@ -1,8 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Input;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
 using Velomira.Packages.Painting;
 
 namespace Velomira.Game.Painting;

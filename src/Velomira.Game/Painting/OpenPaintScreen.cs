@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Painting;
 
 /// <summary>The garage's brush-painting button.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Promo;
 
 /// <summary>The class-wide values of <see cref="gameConfigs"/>: one copy per run, none of it persisted.</summary>

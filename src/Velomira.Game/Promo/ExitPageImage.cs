@@ -1,6 +1,4 @@
 using System.Collections;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 
 namespace Velomira.Game.Promo;
 

@@ -1,5 +1,3 @@
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Promo;
 
 /// <summary>Install another game, come back, claim a reward.</summary>

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Xml;
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
 using static Velomira.Game.Promo.ConfigDocument;
 
 namespace Velomira.Game.Promo;

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Game.Core;
 using Velomira.Game.Menus;
 
 namespace Velomira.Game.Promo;

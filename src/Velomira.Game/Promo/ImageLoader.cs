@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
 
 namespace Velomira.Game.Promo;
 

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Promo;
 
 /// <summary>The main menu reports its page on its first frame, and fills the promoted-game lists once a run.</summary>

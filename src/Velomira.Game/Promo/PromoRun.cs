@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-
 namespace Velomira.Game.Promo;
 
 /// <summary>The class-wide values of <see cref="GameConfigs2015"/> and <see cref="ExitPageImage"/>: one copy per run, none persisted.</summary>

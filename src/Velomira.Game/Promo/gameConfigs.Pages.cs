@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velomira.Game.Core;
 
 namespace Velomira.Game.Promo;
 

@@ -1,5 +1,4 @@
 using System.Xml;
-using Velomira.Game.Core;
 using static Velomira.Game.Promo.ConfigDocument;
 
 namespace Velomira.Game.Promo;

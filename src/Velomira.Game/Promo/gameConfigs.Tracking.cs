@@ -1,5 +1,4 @@
 using System.Collections;
-using Velomira.Engine;
 
 namespace Velomira.Game.Promo;
 

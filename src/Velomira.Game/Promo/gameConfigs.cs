@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Xml;
-using Velomira.Engine;
-using Velomira.Game.Core;
 
 namespace Velomira.Game.Promo;
 

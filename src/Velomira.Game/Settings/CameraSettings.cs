@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Settings;
 
 /// <summary>The chase camera's stored field of view, distance and height, each kept within its range.</summary>

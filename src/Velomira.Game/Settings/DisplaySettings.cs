@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Settings;
 
 /// <summary>The stored window mode, size, v-sync and frame-rate cap, and handing them to the host's display.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.Settings;
 
 /// <summary>Puts the stored settings into effect once a run, before its first scene is built.</summary>

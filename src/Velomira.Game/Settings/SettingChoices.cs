@@ -1,5 +1,3 @@
-using Velomira.Engine;
-using Velomira.Game.Core;
 using Velomira.Game.UI;
 
 namespace Velomira.Game.Settings;

@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Game.Settings;
 
 /// <summary>A settings row's value label, kept to what is stored, and its step buttons.</summary>

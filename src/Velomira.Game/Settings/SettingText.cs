@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velomira.Engine;
 using Velomira.Game.UI;
 
 namespace Velomira.Game.Settings;

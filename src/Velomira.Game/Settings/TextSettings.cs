@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.Settings;
 
 /// <summary>The stored UI text size, kept within what every screen still fits.</summary>

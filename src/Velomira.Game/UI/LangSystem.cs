@@ -1,8 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
-using Velomira.Game.Core;
-
 namespace Velomira.Game.UI;
 
 /// <summary>The language flag button: picks the language on first run, cycles it, and loads its document.</summary>

@@ -1,7 +1,5 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Velomira.Engine;
-using Velomira.Game.Core;
 
 namespace Velomira.Game.UI;
 

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.UI;
 
 /// <summary>One object to adapt to the screen's aspect ratio, the property and axes to stretch and a correction.</summary>

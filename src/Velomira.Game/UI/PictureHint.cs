@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Game.UI;
 
 /// <summary>Shows a hint over a picture box for as long as the box has no picture, so an empty box says what belongs there.</summary>

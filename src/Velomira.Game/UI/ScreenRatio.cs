@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Game.UI;
 
 /// <summary>The run-wide aspect factor and reference-aspect flag, kept on the runtime so each run has its own.</summary>

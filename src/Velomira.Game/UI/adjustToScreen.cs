@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-
 namespace Velomira.Game.UI;
 
 /// <summary>On its first frame, stretches its own x position (and, if asked, its scale) by the run's aspect factor.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Ads;
 
 /// <summary>A full-screen ad. Showing it covers the window with a card until the player closes it; an ad shows once.</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Input;
-using Velomira.Engine.UI;
 using Velomira.Packages.UI;
 using static Velomira.Packages.UI.UiParts;
 

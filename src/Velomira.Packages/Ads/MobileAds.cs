@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Ads;
 
 /// <summary>The run-wide ad SDK: one per runtime.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velomira.Engine;
 
 namespace Velomira.Packages.Ads;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using static Velomira.Packages.UI.UiParts;
 
 namespace Velomira.Packages.Ads;

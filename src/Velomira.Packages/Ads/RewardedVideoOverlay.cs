@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Packages.UI;
 using static Velomira.Packages.UI.UiParts;
 

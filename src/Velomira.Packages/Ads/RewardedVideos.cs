@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Ads;
 
 /// <summary>The run-wide rewarded-video service: one per runtime, kept in its run state.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Android;
 
 /// <summary>The desktop's answers to "com.example.passmsg.MainActivity".</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Android;
 
 /// <summary>The desktop's answer to "com.Vantor.moregames.webViewClass": the share sheet becomes the clipboard.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Android;
 
 /// <summary>Web share and mail links; the message is always an escaped query value.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Android;
 
 /// <summary>Short messages shown one after another, each for about two seconds of real time, as a phone shows them.</summary>

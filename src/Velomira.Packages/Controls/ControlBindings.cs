@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Velomira.Engine;
 using Velomira.Engine.Input;
 
 namespace Velomira.Packages.Controls;

@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Scenes;
-using Velomira.Engine.UI;
 
 namespace Velomira.Packages.Loading;
 

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Localization;
 
 /// <summary>The run-wide localisation service: one per runtime.</summary>

@@ -1,5 +1,4 @@
 using System.Collections.Frozen;
-using Velomira.Engine;
 
 namespace Velomira.Packages.Localization;
 

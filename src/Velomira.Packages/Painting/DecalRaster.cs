@@ -1,6 +1,4 @@
 using System.Buffers;
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Rendering;
 
 namespace Velomira.Packages.Painting;

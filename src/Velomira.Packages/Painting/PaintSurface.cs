@@ -1,4 +1,3 @@
-using Velomira.Engine;
 using Velomira.Engine.Rendering;
 
 namespace Velomira.Packages.Painting;

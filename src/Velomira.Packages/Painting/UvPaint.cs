@@ -1,5 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Rendering;
 
 namespace Velomira.Packages.Painting;

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Parking;
 
 /// <summary>The parking kit's level-fail screen: why the run ended, retry, or back to the level's page.</summary>

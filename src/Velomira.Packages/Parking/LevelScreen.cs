@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Parking;
 
 /// <summary>What the level-complete and level-fail cards share: their panel, the level they speak of and its Retry.</summary>

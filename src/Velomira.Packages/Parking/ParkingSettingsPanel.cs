@@ -1,5 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Packages.UI;
 
 namespace Velomira.Packages.Parking;

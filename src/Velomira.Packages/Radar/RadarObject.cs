@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Packages.Radar;
 
 /// <summary>One registration on the radar: the scene object it stands for and the radar's own copy of its icon.</summary>

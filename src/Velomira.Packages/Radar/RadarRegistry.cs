@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Packages.Radar;
 
 /// <summary>

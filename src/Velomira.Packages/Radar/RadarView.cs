@@ -1,7 +1,4 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
 
 namespace Velomira.Packages.Radar;
 

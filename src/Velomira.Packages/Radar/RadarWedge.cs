@@ -1,6 +1,4 @@
-using Velomira.Engine;
 using Velomira.Engine.Rendering;
-using Velomira.Engine.UI;
 
 namespace Velomira.Packages.Radar;
 

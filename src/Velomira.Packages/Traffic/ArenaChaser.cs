@@ -1,5 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
 using Velomira.Packages.Vehicles;
 
 namespace Velomira.Packages.Traffic;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Packages.Traffic;
 
 /// <summary>A message card with a close button, for what the player must be told (not enough tokens, no video).</summary>

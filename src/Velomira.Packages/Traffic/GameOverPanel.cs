@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Packages.Traffic;
 
 /// <summary>The end-of-session card: a title by how it ended, the score, and restart and main-menu buttons.</summary>

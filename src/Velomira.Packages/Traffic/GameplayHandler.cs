@@ -1,5 +1,4 @@
 using System.Collections;
-using Velomira.Engine;
 using Velomira.Packages.Vehicles;
 
 namespace Velomira.Packages.Traffic;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Packages.Traffic;
 
 /// <summary>One direction of travel along a road: points in driving order and the lanes it may continue into.</summary>

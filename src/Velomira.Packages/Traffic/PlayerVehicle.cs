@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-
 namespace Velomira.Packages.Traffic;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Traffic;
 
 /// <summary>The ordered vehicles of the showroom and the spawner, run-wide; index = "SelectedVehicleIndex".</summary>

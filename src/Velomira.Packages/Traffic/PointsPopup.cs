@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 
 namespace Velomira.Packages.Traffic;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Packages.Traffic;
 
 /// <summary>The lanes of a map and how they connect; maps build it, traffic drives it.</summary>

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Traffic;
 
 /// <summary>Carries a map's road network in its scene, where traffic finds it.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 using Velomira.Packages.UI;
 using Velomira.Packages.Vehicles;
 

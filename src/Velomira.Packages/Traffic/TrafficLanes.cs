@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Traffic;
 
 /// <summary>Which traffic cars are on which lane, so each car finds the one in front without searching them all.</summary>

@@ -1,7 +1,5 @@
 using System.Collections.Immutable;
 using System.Globalization;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 
 namespace Velomira.Packages.Tuning;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Packages.UI;
 
 /// <summary>The packages' own small screens: a titled card and labelled toggle rows.</summary>

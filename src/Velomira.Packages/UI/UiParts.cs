@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Packages.UI;
 
 /// <summary>The smallest UI builders, shared by the packages' overlays and panels and the content's UI kit.</summary>

@@ -1,4 +1,3 @@
-using Velomira.Engine;
 using Velomira.Engine.Audio;
 
 namespace Velomira.Packages.Vehicles;

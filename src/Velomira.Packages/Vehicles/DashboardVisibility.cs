@@ -1,6 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.UI;
-
 namespace Velomira.Packages.Vehicles;
 
 /// <summary>Hides or shows an on-screen control's graphics without deactivating it, keeping their own alphas.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velomira.Engine;
-
 using Velomira.Packages.Controls;
 
 namespace Velomira.Packages.Vehicles;

@@ -1,5 +1,3 @@
-using Velomira.Engine;
-
 namespace Velomira.Packages.Vehicles;
 
 /// <summary>The vehicle kit's run-wide announcements; listeners subscribe on enable and leave on disable.</summary>
