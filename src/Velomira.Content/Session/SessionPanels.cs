@@ -22,7 +22,7 @@ internal static class SessionPanels
         var none = UiKit.Dialog(p, "NoVideo", new Vector2(420, 200), out var noneCard).SceneObject;
         Title(noneCard.SceneObject, "No video right now");
         Story(noneCard.SceneObject, "Check your connection and try again later.");
-        UiKit.Button(noneCard.SceneObject, "Ok", "OK", () => none.SetActive(false), Palette.Accent, Palette.TextDark).AsCancel()
+        UiKit.Button(noneCard.SceneObject, "Ok", "OK", () => none.SetActive(false), Palette.Accent, Palette.TextDark).AsCancel().AsDefault()
             .At(Anchor.Bottom, new Vector2(0, -18), new Vector2(150, 46));
         none.SetActive(false);
         menu.neterrorr = none;
@@ -43,7 +43,7 @@ internal static class SessionPanels
         Title(crashCard.SceneObject, "Crash site found!");
         Story(crashCard.SceneObject, "Somebody came off the road here. A new level is now open in the level list.");
         var cont = crash.AddComponent<CrashPanel>();
-        UiKit.Button(crashCard.SceneObject, "Continue", "Continue", cont.Continue, Palette.Accent, Palette.TextDark).AsCancel()
+        UiKit.Button(crashCard.SceneObject, "Continue", "Continue", cont.Continue, Palette.Accent, Palette.TextDark).AsCancel().AsDefault()
             .At(Anchor.Bottom, new Vector2(0, -18), new Vector2(180, 46));
         crash.SetActive(false);
         parts.CrashPanel = crash;
@@ -89,7 +89,7 @@ internal static class SessionPanels
         var panel = UiKit.Dialog(p, name, new Vector2(560, 280), out var card).SceneObject;
         Title(card.SceneObject, title);
         Story(card.SceneObject, story);
-        UiKit.Button(card.SceneObject, "Start", "Start", () => { begin(); menu.EnableMission(panel); }, Palette.Accent, Palette.TextDark)
+        UiKit.Button(card.SceneObject, "Start", "Start", () => { begin(); menu.EnableMission(panel); }, Palette.Accent, Palette.TextDark).AsDefault()
             .At(Anchor.Bottom, new Vector2(0, -20), new Vector2(200, 50));
         panel.SetActive(false);
         return panel;
@@ -100,7 +100,7 @@ internal static class SessionPanels
         var panel = UiKit.Dialog(p, name, new Vector2(520, 250), out var card).SceneObject;
         Title(card.SceneObject, title);
         Story(card.SceneObject, reward).Color = Palette.Gold;
-        UiKit.Button(card.SceneObject, "Ok", "OK", () => menu.EnableMission(panel), Palette.Good, Palette.TextDark).AsCancel()
+        UiKit.Button(card.SceneObject, "Ok", "OK", () => menu.EnableMission(panel), Palette.Good, Palette.TextDark).AsCancel().AsDefault()
             .At(Anchor.Bottom, new Vector2(0, -20), new Vector2(180, 50));
         panel.SetActive(false);
         return panel;

@@ -58,6 +58,13 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>Marks the card's one default button: Enter presses it.</summary>
+    public static Button AsDefault(this Button b)
+    {
+        b.Default = true;
+        return b;
+    }
+
     /// <summary>A wide button with an icon slot on the left and a two-line caption.</summary>
     public static Button RewardButton(SceneObject parent, string name, string caption, string detail, Action onClick,
         out SceneObject iconSlot, float textRight = 36)

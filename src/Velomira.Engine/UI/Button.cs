@@ -14,6 +14,12 @@ public sealed class Button : Behaviour
     /// </summary>
     public bool Cancel { get; set; }
 
+    /// <summary>
+    /// The card's default button: Enter presses the topmost one on screen, the way Escape presses a cancel button,
+    /// unless a text field has the keyboard.
+    /// </summary>
+    public bool Default { get; set; }
+
     /// <summary>The graphic tinted on hover and press; the image on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 

@@ -109,6 +109,11 @@ public sealed class UiSystem
             input.Use(Input.Key.Escape);
             runtime.Call(cancel, static b => ((Button)b).Press(), "Cancel");
         }
+        if (Focused is null && EnterDown(input) is { } enter && TopButton(screen, overlayOnly ? runtime.Overlays.Scene : null, defaults: true) is { } ok)
+        {
+            input.Use(enter);
+            runtime.Call(ok, static b => ((Button)b).Press(), "Default");
+        }
         if (Focused is { } f)
         {
             if (!f.IsAlive || !f.IsActiveAndEnabled) Focused = null;
@@ -143,14 +148,21 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The topmost interactable cancel button, searched down to the first full-window pointer-blocking backdrop.</summary>
-    private Button? TopCancel(Vector2 screen, Scene? only)
+    private static Input.Key? EnterDown(Input.InputState input) =>
+        input.GetKeyDown(Input.Key.Enter) ? Input.Key.Enter : input.GetKeyDown(Input.Key.KpEnter) ? Input.Key.KpEnter : null;
+
+    private Button? TopCancel(Vector2 screen, Scene? only) => TopButton(screen, only, defaults: false);
+
+    /// <summary>
+    /// The topmost interactable cancel (or default) button, searched down to the first full-window pointer-blocking backdrop.
+    /// </summary>
+    private Button? TopButton(Vector2 screen, Scene? only, bool defaults)
     {
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
             var n = nodes[i];
             if (only is not null && n.Object.Scene != only) continue;
-            if (n.Object.GetComponent<Button>() is { Cancel: true, Interactable: true, IsActiveAndEnabled: true } b) return b;
+            if (n.Object.GetComponent<Button>() is { Interactable: true, IsActiveAndEnabled: true } b && (defaults ? b.Default : b.Cancel)) return b;
             if (n.Object.GetComponent<Graphic>() is { RaycastTarget: true, Enabled: true } &&
                 n.ScreenRect.Width >= screen.X - 0.5f && n.ScreenRect.Height >= screen.Y - 0.5f) return null;
         }

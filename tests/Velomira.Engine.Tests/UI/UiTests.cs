@@ -102,4 +102,34 @@ public sealed class UiTests
         game.Step();
         Assert.Equal("hi", field.Text);
     }
+
+    [Fact]
+    public void Enter_presses_the_default_button_unless_a_field_has_the_keyboard_or_a_backdrop_covers_it()
+    {
+        var (game, button, field, cover) = Build();
+        using var _g = game;
+        button.Default = true;
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        game.Input.Press(Key.Enter);
+        game.Step(2);
+        Assert.Equal(1, clicks);
+
+        field.ActivateInputField();
+        game.Input.Press(Key.Enter);
+        game.Step(2);
+        Assert.Equal(1, clicks);
+        field.DeactivateInputField();
+
+        cover.SetActive(true);
+        game.Input.Press(Key.Enter);
+        game.Step(2);
+        Assert.Equal(1, clicks);
+        cover.SetActive(false);
+
+        button.Default = false;
+        game.Input.Press(Key.KpEnter);
+        game.Step(2);
+        Assert.Equal(1, clicks);
+    }
 }
