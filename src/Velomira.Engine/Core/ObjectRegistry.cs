@@ -49,7 +49,21 @@ public sealed class ObjectRegistry
     }
 
     /// <summary>Every active object tagged <paramref name="tag"/>, in creation order.</summary>
-    public List<SceneObject> FindAllWithTag(string tag) => [.. All.Where(o => o.Tag == tag && o.ActiveInHierarchy)];
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        FindAllWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every active object tagged <paramref name="tag"/>, in creation order; a list kept by the caller makes no garbage.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        foreach (var o in All)
+            if (o.Tag == tag && o.ActiveInHierarchy) results.Add(o);
+    }
 
     /// <summary>The first component of type <typeparamref name="T"/> on an active object.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class

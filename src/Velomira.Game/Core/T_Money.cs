@@ -71,16 +71,26 @@ public sealed partial class T_Money : Behaviour
 
     /// <summary>Plain up to 50, grouped by thousands above; always followed by one space.</summary>
     public static string FormatBalance(int balance) =>
-        balance <= PlainDisplayLimit ? balance.ToString(CultureInfo.InvariantCulture) + " " : FormatGrouped(balance);
+        balance <= PlainDisplayLimit ? string.Create(CultureInfo.InvariantCulture, $"{balance} ") : FormatGrouped(balance);
 
     /// <summary>The grouped pattern whatever the balance, plus one space. The pattern prints 0 as nothing; a blank purse reads as broken, so 0 shows "0".</summary>
     public static string FormatGrouped(int balance) =>
-        (balance == 0 ? "0" : balance.ToString(GroupedPattern, CultureInfo.CurrentCulture)) + " ";
+        balance == 0 ? "0 " : string.Create(CultureInfo.CurrentCulture, $"{balance:###,###,###,###} ");
 
-    public void UpdateDisplay()
+    public void UpdateDisplay() => Show(grouped: false);
+
+    // The label's text is made once per balance and form: a coin builds one short string, a repeat none.
+    private void Show(bool grouped)
     {
-        if (totalMoneyText is not null) totalMoneyText.Value = FormatBalance(totalMoney);
+        if (totalMoneyText is null) return;
+        var culture = CultureInfo.CurrentCulture;
+        if (shown is not { } s || s.Balance != totalMoney || s.Grouped != grouped || s.Culture != culture
+            || !ReferenceEquals(s.Text, totalMoneyText.Value))
+            shown = (totalMoney, grouped, culture, grouped ? FormatGrouped(totalMoney) : FormatBalance(totalMoney));
+        totalMoneyText.Value = shown.Value.Text;
     }
+
+    private (int Balance, bool Grouped, CultureInfo Culture, string Text)? shown;
 
     public void Pulcha() => Earn(2);
 
@@ -167,12 +177,12 @@ public sealed partial class T_Money : Behaviour
     /// <summary>Stores the balance under the wallet's key (the tuning shop calls this after a purchase too).</summary>
     public void StoreBalance() => Runtime.Settings.SetInt(totalMoneyKey, totalMoney);
 
+    // The plain display the other operations run would be replaced by the grouped one at once, so only that is made.
     private void Earn(int amount)
     {
         totalMoney = unchecked(totalMoney + amount);
-        UpdateDisplay();
         using (MoneyLedger.Because(Runtime, "reward")) StoreBalance();
-        if (totalMoneyText is not null) totalMoneyText.Value = FormatGrouped(totalMoney);
+        Show(grouped: true);
     }
 
     private bool VideoReady()

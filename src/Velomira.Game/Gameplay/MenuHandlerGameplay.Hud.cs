@@ -33,6 +33,10 @@ public sealed partial class MenuHandlerGameplay
     public SceneObject? tiltInfo;
 
     private IGameplaySession? subscribed;
+    private int? shownPoints;
+    private string? shownPointsText;
+    private (int Died, int Count)? shownEnemies;
+    private string? shownEnemiesText;
     private readonly WaitInstruction hudTick = Wait.Seconds(0.04f);
 
     private IGameplaySession? Session => GameplaySession.Find(Runtime);
@@ -45,7 +49,11 @@ public sealed partial class MenuHandlerGameplay
             subscribed.PlayerSpawned += GameplayHandler_OnPlayerSpawned;
             subscribed.PlayerDied += GameplayHandler_OnPlayerDied;
             gameplayTimeScale = subscribed.TimeScaleSetting;
-            if (gameplayCanvas is not null) subscribed.PointsParent = gameplayCanvas;
+            if (gameplayCanvas is not null)
+            {
+                subscribed.PointsParent = gameplayCanvas;
+                PointsPopup.Prepare(gameplayCanvas);
+            }
         }
         StopAllRoutines();
         StartRoutine(LateDisplay());
@@ -84,9 +92,19 @@ public sealed partial class MenuHandlerGameplay
             if (playerHandler is null || !playerHandler.IsAlive) continue;
             totalEnergyBar?.SetValueWithoutNotify(playerHandler.totalEnergy / 100f);
             nosBar?.SetValueWithoutNotify(playerCar is IVehicleReadout car ? car.NoS / 100f : 0f);
-            if (totalPointsLabel is not null) totalPointsLabel.Value = playerHandler.totalCoins.ToString(CultureInfo.InvariantCulture);
-            if (GameplaySession.FindArena(Runtime) is { } arena && enemiesLeftLabel is not null)
-                enemiesLeftLabel.Value = string.Create(CultureInfo.InvariantCulture, $"{arena.DiedAICars}/{arena.AICarCount}");
+            // A label's text is made again only when its number changed: the tick comes 25 times a second.
+            var coins = playerHandler.totalCoins;
+            if (totalPointsLabel is not null && (shownPoints != coins || !ReferenceEquals(totalPointsLabel.Value, shownPointsText)))
+            {
+                shownPoints = coins;
+                totalPointsLabel.Value = shownPointsText = coins.ToString(CultureInfo.InvariantCulture);
+            }
+            if (GameplaySession.FindArena(Runtime) is { } arena && enemiesLeftLabel is not null
+                && (shownEnemies != (arena.DiedAICars, arena.AICarCount) || !ReferenceEquals(enemiesLeftLabel.Value, shownEnemiesText)))
+            {
+                shownEnemies = (arena.DiedAICars, arena.AICarCount);
+                enemiesLeftLabel.Value = shownEnemiesText = string.Create(CultureInfo.InvariantCulture, $"{arena.DiedAICars}/{arena.AICarCount}");
+            }
             var threshold = Session?.MinimumSpeedForOverSpeed ?? 60f;
             overSpeedBarAnimator?.SetBool(BarEnabled, playerHandler.speed >= threshold);
         }

@@ -117,11 +117,7 @@ public sealed partial class PlayerHandler : Behaviour
         // Called every frame; the buttons are looked up only when they change.
         if (refuelButtonsOn == on) return;
         refuelButtonsOn = on;
-        foreach (var o in Runtime.Objects.FindAllWithTag(Tags.RefuelButton))
-        {
-            if (o.GetComponent<Velomira.Engine.UI.Image>() is { } image) image.Enabled = on;
-            if (o.GetComponent<Velomira.Engine.UI.Button>() is { } button) button.Enabled = on;
-        }
+        TaggedParts.SwitchImages(Runtime, Tags.RefuelButton, on, buttonsToo: true);
     }
 
     private bool? refuelButtonsOn;

@@ -3,11 +3,14 @@ using System.Globalization;
 namespace Velomira.Packages.Traffic;
 
 /// <summary>
-/// A signed number that floats up over the HUD and fades: coins won or lost. A finished popup is hidden and the
-/// next one reuses it, so a stream of near misses makes no garbage.
+/// A signed number that floats up over the HUD and fades: coins won or lost. The first popup in a rectangle makes
+/// <see cref="PoolSize"/> of them at once; a finished one is hidden and the next number reuses it, and when all are
+/// still rising the oldest starts again, so a stream of coins and near misses makes no garbage.
 /// </summary>
 public sealed class PointsPopup : Behaviour
 {
+    /// <summary>Popups one rectangle keeps for numbers that overlap.</summary>
+    public const int PoolSize = 4;
     private const string ObjectName = "Points";
     private static readonly Vector2 Home = new(0f, 150f);
 
@@ -16,6 +19,8 @@ public sealed class PointsPopup : Behaviour
     public int points;
 
     private float age;
+    // The number the label was last made for: the same coin again builds no text.
+    private int? formatted;
 
     public static string Format(int points) =>
         (points > 0 ? "+" : "") + points.ToString(CultureInfo.InvariantCulture);
@@ -25,17 +30,35 @@ public sealed class PointsPopup : Behaviour
     {
         var runtime = parent?.Runtime ?? Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread.");
         parent ??= runtime.Objects.Find("Points Popup Canvas") ?? TemplateUi.Canvas(runtime, "Points Popup Canvas", 40);
-        var popup = Finished(parent) ?? Create(runtime, parent);
+        var popup = Free(parent) ?? CreatePool(runtime, parent);
         popup.Begin(points);
         return popup;
     }
 
-    /// <summary>A popup under <paramref name="parent"/> that has run its course, if any.</summary>
-    private static PointsPopup? Finished(SceneObject parent)
+    /// <summary>Makes <paramref name="parent"/>'s popups ahead of the first number, so a drive's first coin builds nothing.</summary>
+    public static void Prepare(SceneObject parent)
     {
+        if (Free(parent) is null) CreatePool(parent.Runtime, parent).SceneObject.SetActive(false);
+    }
+
+    /// <summary>A popup under <paramref name="parent"/> that has run its course, else the one that has risen longest.</summary>
+    private static PointsPopup? Free(SceneObject parent)
+    {
+        PointsPopup? oldest = null;
         foreach (var child in parent.Transform.Children)
-            if (!child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<PointsPopup>() is { IsDestroyed: false } done) return done;
-        return null;
+        {
+            if (child.SceneObject.GetComponent<PointsPopup>() is not { IsDestroyed: false } popup) continue;
+            if (!child.SceneObject.ActiveSelf) return popup;
+            if (oldest is null || popup.age > oldest.age) oldest = popup;
+        }
+        return oldest;
+    }
+
+    private static PointsPopup CreatePool(Runtime runtime, SceneObject parent)
+    {
+        var first = Create(runtime, parent);
+        for (var i = 1; i < PoolSize; i++) Create(runtime, parent).SceneObject.SetActive(false);
+        return first;
     }
 
     private static PointsPopup Create(Runtime runtime, SceneObject parent)
@@ -52,7 +75,8 @@ public sealed class PointsPopup : Behaviour
         points = shown;
         age = 0f;
         var text = GetComponent<Text>()!;
-        text.Value = Format(shown);
+        if (formatted != shown) text.Value = Format(shown);
+        formatted = shown;
         text.Color = shown >= 0 ? new Color(1f, 0.86f, 0.2f) : new Color(1f, 0.32f, 0.28f);
         GetComponent<RectTransform>()!.AnchoredPosition = Home;
         SceneObject.SetActive(true);

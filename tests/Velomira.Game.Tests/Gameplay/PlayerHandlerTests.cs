@@ -84,11 +84,20 @@ public sealed class PlayerHandlerTests
         Assert.Equal(wallet, money!.totalMoney);
     }
 
+    // Wallet coins, session coins, fuel and the mission rewards, each with a fresh ledger and a full one.
     [Theory]
-    [InlineData(Tags.BoltCoin, 4)]
-    [InlineData(Tags.CoinBonus, 0)]
-    [InlineData(Tags.HundredCoins, 0)]
-    public void A_coin_taken_after_the_first_of_its_kind_costs_under_a_kilobyte_a_frame(string tag, int wallet)
+    [InlineData(Tags.BoltCoin, 4, false)]
+    [InlineData(Tags.BoltCoin, 4, true)]
+    [InlineData(Tags.CoinBonus, 0, false)]
+    [InlineData(Tags.CoinBonus, 0, true)]
+    [InlineData(Tags.HundredCoins, 0, true)]
+    [InlineData(Tags.FiveHundredCoins, 0, true)]
+    [InlineData(Tags.Bak, 0, true)]
+    [InlineData(Tags.BakFull, 0, true)]
+    [InlineData(Tags.Battery, 70, false)]
+    [InlineData(Tags.Battery, 70, true)]
+    [InlineData(Tags.RacingFinish, 0, true)]
+    public void A_coin_taken_after_the_first_of_its_kind_costs_under_a_kilobyte_a_frame(string tag, int wallet, bool fullLedger)
     {
         SceneObject? first = null, second = null;
         T_Money? money = null;
@@ -100,7 +109,11 @@ public sealed class PlayerHandlerTests
             w.AddComponent<Velomira.Engine.Audio.AudioSource>();
             money = w.AddComponent<T_Money>();
             money.totalMoneyKey = StoredKeys.Money;
+            money.totalMoneyText = new SceneObject("MoneyLabel", w).AddComponent<Text>();
         });
+        var ledger = MoneyLedger.For(rig.Game.Runtime);
+        if (fullLedger)
+            for (var i = 1; i <= MoneyLedger.Capacity; i++) rig.Game.Settings.SetInt(StoredKeys.PlayerCoins, i);
         // The first coin of a kind may still build what it needs once; every one after it only pays.
         Touch(rig, first!);
         rig.Car.Transform.Position = second!.Transform.Position;
@@ -113,6 +126,12 @@ public sealed class PlayerHandlerTests
         }
         Assert.False(second.ActiveSelf);
         Assert.Equal(wallet, money!.totalMoney);
+        Assert.Equal(fullLedger ? MoneyLedger.Capacity : wallet == 0 ? 0 : 2, ledger.Entries.Count);
+        if (wallet != 0)
+        {
+            Assert.Equal((StoredKeys.Money, wallet, "pickup"), (ledger.Entries[^1].Key, ledger.Entries[^1].Balance, ledger.Entries[^1].Reason));
+            Assert.Equal(T_Money.FormatGrouped(wallet), money.totalMoneyText!.Value);
+        }
         Assert.True(worst < 1024, $"{tag}: {worst} bytes in a pickup frame");
     }
 
