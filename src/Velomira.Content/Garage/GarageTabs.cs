@@ -44,26 +44,24 @@ public sealed class GarageTabs : Behaviour
 
     public void PaintChanged(bool on)
     {
-        if (skript is null || paintTab is null) return;
-        skript.color(paintTab);
-        if (!paintTab.IsOn) { skript.AllfonOff(); return; }
-        CloseBodyKit();
-        decalTab?.SetIsOnWithoutNotify(false);
-        skript.digaroff();
-        skript.fon1();
-        skript.fonBoutton1?.SetActive(true);
+        if (skript is { } s && paintTab is { } tab) ToggleChanged(s, tab, decalTab, s.color, s.digaroff, s.fon1, s.fonBoutton1);
     }
 
     public void DecalChanged(bool on)
     {
-        if (skript is null || decalTab is null) return;
-        skript.dec(decalTab);
-        if (!decalTab.IsOn) { skript.AllfonOff(); return; }
+        if (skript is { } s && decalTab is { } tab) ToggleChanged(s, tab, paintTab, s.dec, s.digaroffDec, s.fon2, s.fonBoutton2);
+    }
+
+    /// <summary>The paint and decal toggles: the controller shows or hides the panel; turned on, the other panels, the kit and the other toggle close and the tab's background lights.</summary>
+    private void ToggleChanged(garage_skript s, Toggle tab, Toggle? other, Action<Toggle> show, Action othersOff, Action background, SceneObject? button)
+    {
+        show(tab);
+        if (!tab.IsOn) { s.AllfonOff(); return; }
         CloseBodyKit();
-        paintTab?.SetIsOnWithoutNotify(false);
-        skript.digaroffDec();
-        skript.fon2();
-        skript.fonBoutton2?.SetActive(true);
+        other?.SetIsOnWithoutNotify(false);
+        othersOff();
+        background();
+        button?.SetActive(true);
     }
 
     public void ToggleBodyKit()
