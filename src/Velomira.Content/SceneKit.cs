@@ -34,25 +34,27 @@ public static class SceneKit
         return light;
     }
 
-    /// <summary>A static piece of scenery under <paramref name="parent"/>: one mesh, one material, merged into batches by the host.</summary>
-    public static MeshRenderer Static(SceneObject parent, string name, Mesh mesh, Material material, bool castShadows = true)
+    /// <summary>An object under <paramref name="parent"/> at <paramref name="at"/> in its frame, drawing <paramref name="mesh"/> with shared <paramref name="materials"/> (one per slot).</summary>
+    public static MeshRenderer Part(SceneObject? parent, string name, Vector3 at, Mesh mesh, params Material[] materials)
     {
-        var r = new SceneObject(name, parent).AddComponent<MeshRenderer>();
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = at;
+        var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        r.SharedMaterial = material;
+        r.SharedMaterials = materials;
+        return r;
+    }
+
+    /// <summary>A static piece of scenery under <paramref name="parent"/>: one mesh, one material, merged into batches by the host.</summary>
+    public static MeshRenderer Static(SceneObject? parent, string name, Mesh mesh, Material material, bool castShadows = true, Vector3 at = default)
+    {
+        var r = Part(parent, name, at, mesh, material);
         r.IsStatic = true;
         r.CastShadows = castShadows;
         return r;
     }
 
     /// <summary>A shape standing at <paramref name="position"/> at the scene's root: the built mesh in one material.</summary>
-    public static SceneObject Shape(string name, MeshBuilder builder, Vector3 position, Material material)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = builder.Build(name);
-        renderer.SharedMaterial = material;
-        return o;
-    }
+    public static SceneObject Shape(string name, MeshBuilder builder, Vector3 position, Material material) =>
+        Part(null, name, position, builder.Build(name), material).SceneObject;
 }

@@ -10,15 +10,7 @@ public static class CreatureParts
     public static Material Skin { get; } = Materials.Surface("CreatureSkin", Color.White, 0.15f);
 
     /// <summary>A moving part called <paramref name="name"/>, its pivot at <paramref name="at"/> in the parent's frame.</summary>
-    public static SceneObject Part(SceneObject parent, string name, Vector3 at, Mesh mesh)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = at;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = Skin;
-        return o;
-    }
+    public static SceneObject Part(SceneObject parent, string name, Vector3 at, Mesh mesh) => SceneKit.Part(parent, name, at, mesh, Skin).SceneObject;
 
     /// <summary>A limb hanging down from its pivot: a box of <paramref name="size"/> and a rounder end.</summary>
     public static Mesh Limb(string name, Vector3 size, Color colour, Color end, float endRadius)

@@ -27,7 +27,7 @@ public static class SessionDemoScene
         Roads();
         Anchors();
 
-        var spawn = new SceneObject("PlayerSpawn");
+        var spawn = new SceneObject(AnchorNames.PlayerSpawn);
         spawn.Transform.Position = SpawnPosition;
         var template = new SceneObject("GameplayHandler").AddComponent<DemoSession>();
         template.spawn = spawn.Transform;
@@ -71,15 +71,8 @@ public static class SessionDemoScene
         Slab("StationEast", new Vector3(Half + 20f, 0.025f, 0), new Vector2(14f, 34f), pad);
     }
 
-    private static void Slab(string name, Vector3 at, Vector2 size, Material material)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = at;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = new MeshBuilder().Plane(Vector3.Zero, size).Build(name);
-        r.SharedMaterial = material;
-        r.IsStatic = true;
-    }
+    private static void Slab(string name, Vector3 at, Vector2 size, Material material) =>
+        SceneKit.Part(null, name, at, new MeshBuilder().Plane(Vector3.Zero, size).Build(name), material).IsStatic = true;
 
     /// <summary>Both directions round the square, keeping to the right.</summary>
     private static void Roads()
@@ -100,13 +93,13 @@ public static class SessionDemoScene
 
     private static void Anchors()
     {
-        Anchor("Mission_Bottle_Start", new Vector3(-40f, 0f, Half - LaneOffset), 90f);
-        Anchor("Mission_Deer_Start", new Vector3(Half - LaneOffset, 0f, 40f), 180f);
-        Anchor("Mission_Race_Start", new Vector3(40f, 0f, -Half + LaneOffset), -90f);
+        Anchor(AnchorNames.BottleMission, new Vector3(-40f, 0f, Half - LaneOffset), 90f);
+        Anchor(AnchorNames.DeerMission, new Vector3(Half - LaneOffset, 0f, 40f), 180f);
+        Anchor(AnchorNames.RaceMission, new Vector3(40f, 0f, -Half + LaneOffset), -90f);
         Anchor("DeadZone_Pond", Vector3.Zero, 0f);
-        Anchor("CrashSpot_1", new Vector3(0f, 0f, -Half - LaneOffset), 0f);
-        Anchor("CrashSpot_2", new Vector3(Half + LaneOffset, 0f, -20f), 0f);
-        Anchor("CrashSpot_3", new Vector3(-Half - LaneOffset, 0f, 30f), 0f);
+        Anchor(AnchorNames.CrashSpot(1), new Vector3(0f, 0f, -Half - LaneOffset), 0f);
+        Anchor(AnchorNames.CrashSpot(2), new Vector3(Half + LaneOffset, 0f, -20f), 0f);
+        Anchor(AnchorNames.CrashSpot(3), new Vector3(-Half - LaneOffset, 0f, 30f), 0f);
         // The first station sits on the west lane ahead of the spawn, so driving straight on fills up.
         Station("GasStation1", -Half + LaneOffset, 55f);
         Station("GasStation2", Half + 20f, 0f);
@@ -117,13 +110,7 @@ public static class SessionDemoScene
         var n = 0;
         for (var z = -Half + 20f; z < Half; z += 40f)
             foreach (var x in new[] { -Half - 6f, Half + 6f })
-            {
-                var lamp = new SceneObject("StreetLight_" + n++, lights);
-                lamp.Transform.Position = new Vector3(x, 0f, z);
-                var r = lamp.AddComponent<MeshRenderer>();
-                r.Mesh = post;
-                r.SharedMaterial = metal;
-            }
+                SceneKit.Part(lights, "StreetLight_" + n++, new Vector3(x, 0f, z), post, metal);
     }
 
     private static void Anchor(string name, Vector3 at, float yawDegrees)

@@ -95,12 +95,6 @@ public static class BoxCar
     internal static SceneObject Shape(SceneObject parent, string name, MeshBuilder mesh, Material material) =>
         Shape(parent, name, mesh.Build(name), material);
 
-    internal static SceneObject Shape(SceneObject parent, string name, Mesh mesh, Material material)
-    {
-        var o = new SceneObject(name, parent);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return o;
-    }
+    internal static SceneObject Shape(SceneObject parent, string name, Mesh mesh, Material material) =>
+        SceneKit.Part(parent, name, Vector3.Zero, mesh, material).SceneObject;
 }

@@ -3,16 +3,8 @@ namespace Velomira.Content.Flow;
 /// <summary>Pieces shared by the level-select pages and the placeholder scenes.</summary>
 internal static class FlowKit
 {
-
-    public static SceneObject Shape(string name, Mesh mesh, Vector3 localPosition, SceneObject? parent, params Material[] materials)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = localPosition;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterials = materials;
-        return o;
-    }
+    public static SceneObject Shape(string name, Mesh mesh, Vector3 localPosition, SceneObject? parent, params Material[] materials) =>
+        SceneKit.Part(parent, name, localPosition, mesh, materials).SceneObject;
 
     /// <summary>The warm white of the flow scenes' sun.</summary>
     public static readonly Color SunColor = new(1f, 0.96f, 0.9f);

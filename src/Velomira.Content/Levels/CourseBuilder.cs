@@ -25,7 +25,7 @@ internal static class CourseBuilder
         var end = path.At(path.Length);
         Block(parent, "EndWall", path, path.Length - 0.4f, -end.HalfWidth - 0.5f, end.HalfWidth + 0.5f, look.Wall, Markers.Facing(end.Forward));
         Apron(parent, path, look);
-        var spawn = MapKit.Anchor("PlayerSpawn", parent, path.At(SpawnAt).Position + new Vector3(0, 0.6f, 0), MapKit.YawOf(path.StartForward));
+        var spawn = MapKit.Anchor(AnchorNames.PlayerSpawn, parent, path.At(SpawnAt).Position + new Vector3(0, 0.6f, 0), MapKit.YawOf(path.StartForward));
         return spawn;
     }
 

@@ -1,3 +1,5 @@
+using Velomira.Content.Session;
+
 namespace Velomira.Content.Maps;
 
 /// <summary>
@@ -53,11 +55,11 @@ public static class CityMap
         GasStation.Build("GasStation1", map.Scenery, new Vector3(-490f, 0f, 19.75f), 180f, Color.FromHex("#D7263D"), matte);
         GasStation.Build("GasStation2", map.Scenery, new Vector3(200f, 0f, -HighwayRing - 23.5f), 0f, Color.FromHex("#1F7A3A"), matte);
 
-        MapKit.Anchor("Mission_Bottle_Start", map.Anchors, new Vector3(40f, 0.3f, 100f));
-        MapKit.Anchor("Mission_Deer_Start", map.Anchors, new Vector3(610f, 0.3f, 260f));
-        MapKit.Anchor("Mission_Race_Start", map.Anchors, new Vector3(-200f, 0.3f, -HighwayRing + 1.75f), 90f);
+        MapKit.Anchor(AnchorNames.BottleMission, map.Anchors, new Vector3(40f, 0.3f, 100f));
+        MapKit.Anchor(AnchorNames.DeerMission, map.Anchors, new Vector3(610f, 0.3f, 260f));
+        MapKit.Anchor(AnchorNames.RaceMission, map.Anchors, new Vector3(-200f, 0.3f, -HighwayRing + 1.75f), 90f);
         MapKit.Anchor("DeadZone_Pond", map.Anchors, new Vector3(95f, 0f, 45f));
-        for (var i = 0; i < CrashSites.Length; i++) MapKit.Anchor($"CrashSpot_{i + 1}", map.Anchors, CrashSites[i]);
+        for (var i = 0; i < CrashSites.Length; i++) MapKit.Anchor(AnchorNames.CrashSpot(i + 1), map.Anchors, CrashSites[i]);
 
         map.Finish(RoadTextures.Material("Street", RoadTextures.TwoLane()), RoadTextures.Material("Highway", RoadTextures.Highway()),
             new Vector3(1.75f, 0f, -70f), Vector3.UnitZ);

@@ -1,4 +1,5 @@
 using Velomira.Content.Creatures;
+using Velomira.Content.Session;
 
 namespace Velomira.Content.Maps;
 
@@ -57,13 +58,13 @@ public static class DesertMap
         Scatter(map, ground, roads, [.. stations, .. crashes, .. DesertCreatures.Clearings], rng);
         DesertCreatures.Place(map.Root, ground.Height, map.Matte, map.Anchors);
 
-        MapKit.Anchor("Mission_Bottle_Start", map.Anchors, Surface(ground, -300f, 300f));
-        MapKit.Anchor("Mission_Deer_Start", map.Anchors, Surface(ground, -250f, -330f));
-        MapKit.Anchor("Mission_Race_Start", map.Anchors, Surface(ground, -OpenMapRoads.Ring + 1.75f, 200f));
+        MapKit.Anchor(AnchorNames.BottleMission, map.Anchors, Surface(ground, -300f, 300f));
+        MapKit.Anchor(AnchorNames.DeerMission, map.Anchors, Surface(ground, -250f, -330f));
+        MapKit.Anchor(AnchorNames.RaceMission, map.Anchors, Surface(ground, -OpenMapRoads.Ring + 1.75f, 200f));
         MapKit.Anchor("DeadZone_MesaRim", map.Anchors, Surface(ground, Mesa.X, Mesa.Y + 118f));
         MapKit.Anchor("DeadZone_Canyon", map.Anchors, Surface(ground, Mesa.X, Mesa.Y + 30f));
         for (var i = 0; i < crashes.Length; i++)
-            MapKit.Anchor($"CrashSpot_{i + 1}", map.Anchors, Surface(ground, crashes[i].Position.X, crashes[i].Position.Z));
+            MapKit.Anchor(AnchorNames.CrashSpot(i + 1), map.Anchors, Surface(ground, crashes[i].Position.X, crashes[i].Position.Z));
         var (spawn, heading) = ForestMap.Spawn(map.Graph.Edges[7].Path);
         map.Finish(RoadTextures.Material("Road", RoadTextures.TwoLane()), RoadTextures.Material("Highway", RoadTextures.Highway()), spawn, heading);
     }

@@ -59,14 +59,14 @@ public static class DrivingMap
     /// <summary>The overrides key naming another anchor of the map to start the drive at (a developer's and the tests' shortcut).</summary>
     public const string SpawnAnchorKey = "spawn.anchor";
 
-    /// <summary>The map's "PlayerSpawn", or the anchor the overrides name; an unknown name is a log line and the usual spawn.</summary>
+    /// <summary>The map's <see cref="AnchorNames.PlayerSpawn"/>, or the anchor the overrides name; an unknown name is a log line and the usual spawn.</summary>
     private static SceneObject? SpawnAnchor(Runtime runtime)
     {
-        var spawn = runtime.Objects.Find("PlayerSpawn");
+        var spawn = runtime.Objects.Find(AnchorNames.PlayerSpawn);
         var wanted = runtime.Config.Get(SpawnAnchorKey, "");
         if (wanted.Length == 0) return spawn;
         if (spawn?.Transform.Parent?.Find(wanted) is { } other) return other.SceneObject;
-        runtime.Log.Info($"spawn: no anchor '{wanted}' in this map; starting at PlayerSpawn");
+        runtime.Log.Info($"spawn: no anchor '{wanted}' in this map; starting at {AnchorNames.PlayerSpawn}");
         return spawn;
     }
 

@@ -1,4 +1,5 @@
 using Velomira.Content.Creatures;
+using Velomira.Content.Session;
 
 namespace Velomira.Content.Maps;
 
@@ -58,11 +59,11 @@ public static class ForestMap
         ForestCreatures.Place(map.Root, ground.Height, map.Anchors);
 
         var spawnLane = map.Graph.Edges[7];
-        MapKit.Anchor("Mission_Bottle_Start", map.Anchors, Surface(ground, -150f, 330f));
-        MapKit.Anchor("Mission_Deer_Start", map.Anchors, Surface(ground, 180f, 130f));
-        MapKit.Anchor("Mission_Race_Start", map.Anchors, Surface(ground, -200f, -OpenMapRoads.Ring + 1.75f), 90f);
+        MapKit.Anchor(AnchorNames.BottleMission, map.Anchors, Surface(ground, -150f, 330f));
+        MapKit.Anchor(AnchorNames.DeerMission, map.Anchors, Surface(ground, 180f, 130f));
+        MapKit.Anchor(AnchorNames.RaceMission, map.Anchors, Surface(ground, -200f, -OpenMapRoads.Ring + 1.75f), 90f);
         for (var i = 0; i < crashes.Length; i++)
-            MapKit.Anchor($"CrashSpot_{i + 1}", map.Anchors, Surface(ground, crashes[i].Position.X, crashes[i].Position.Z));
+            MapKit.Anchor(AnchorNames.CrashSpot(i + 1), map.Anchors, Surface(ground, crashes[i].Position.X, crashes[i].Position.Z));
         var (spawn, heading) = Spawn(spawnLane.Path);
         map.Finish(RoadTextures.Material("Road", RoadTextures.TwoLane()), RoadTextures.Material("Highway", RoadTextures.Highway()), spawn, heading);
     }

@@ -1,4 +1,5 @@
 using Velomira.Content.Maps.Debug;
+using Velomira.Content.Session;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Content.Maps;
@@ -51,7 +52,7 @@ public sealed class MapScene
     public void Finish(Material town, Material highway, Vector3 spawn, Vector3 heading)
     {
         Graph.Build(Roads, Network, town, highway);
-        MapKit.Anchor("PlayerSpawn", Anchors, spawn + new Vector3(0, 0.5f, 0), MapKit.YawOf(heading));
+        MapKit.Anchor(AnchorNames.PlayerSpawn, Anchors, spawn + new Vector3(0, 0.5f, 0), MapKit.YawOf(heading));
         var cam = SceneKit.MainCamera(spawn - heading * 14f + new Vector3(0, 6f, 0), spawn + heading * 30f);
         var camera = cam.SceneObject;
         cam.NearClip = 0.3f;

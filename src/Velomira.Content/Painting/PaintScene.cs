@@ -17,15 +17,11 @@ public static class PaintScene
         SceneKit.Sun(new Vector3(0.35f, -0.8f, 0.45f), Color.FromHex("#FFF4E6"), 1.1f);
 
         var floor = Materials.Surface("PaintFloor", "#1C212B", 0.3f);
-        var floorRenderer = new SceneObject("Floor").AddComponent<MeshRenderer>();
-        floorRenderer.Mesh = new MeshBuilder().Plane(Vector3.Zero, new Vector2(40, 40)).Build("Floor");
-        floorRenderer.SharedMaterial = floor;
+        SceneKit.Part(null, "Floor", Vector3.Zero, new MeshBuilder().Plane(Vector3.Zero, new Vector2(40, 40)).Build("Floor"), floor);
         var disc = new List<Vector2>();
         for (var i = 0; i < 48; i++) disc.Add(new Vector2(MathF.Cos(i / 48f * MathF.Tau), MathF.Sin(i / 48f * MathF.Tau)) * 3.3f);
-        var table = new SceneObject("Turntable");
-        var tableRenderer = table.AddComponent<MeshRenderer>();
-        tableRenderer.Mesh = new MeshBuilder().Extrude(disc, 0f, 0.06f, bevel: 0.02f).Build("Turntable");
-        tableRenderer.SharedMaterial = Materials.Surface("Turntable", "#3A4254", 0.7f, 0.6f);
+        var table = SceneKit.Part(null, "Turntable", Vector3.Zero, new MeshBuilder().Extrude(disc, 0f, 0.06f, bevel: 0.02f).Build("Turntable"),
+            Materials.Surface("Turntable", "#3A4254", 0.7f, 0.6f)).SceneObject;
         table.AddComponent<TurntableTurn>();
 
         var index = Math.Clamp(runtime.Settings.GetInt(StoredKeys.SelectedVehicleIndex, 0), 0, CarCatalogue.Models.Length - 1);

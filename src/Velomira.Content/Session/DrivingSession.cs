@@ -19,7 +19,7 @@ public static class DrivingSession
         var (menu, hud) = Controls(options, anchors.Roads);
 
         MissionWorld.Build(menu, anchors, look, options, hud, log);
-        var spawn = anchors.Find("PlayerSpawn")?.Transform.Position;
+        var spawn = anchors.Find(AnchorNames.PlayerSpawn)?.Transform.Position;
         var pickups = RoadPickups.Scatter(anchors, look, options, spawn, hud.RadarIcons, log);
 
         var gauge = WorldHazards.FuelGauge(hud);

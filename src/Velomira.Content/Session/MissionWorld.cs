@@ -40,7 +40,7 @@ internal static class MissionWorld
 
     private static void Bottle(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, RadarIcons icons, MissionHints hints, Log log)
     {
-        if (anchors.Place("Mission_Bottle_Start", 0.2f, log) is not { } start) return;
+        if (anchors.Place(AnchorNames.BottleMission, 0.2f, log) is not { } start) return;
         var forward = Vector3.Transform(Vector3.UnitZ, start.Rotation);
         var bottleStart = Markers.Volume(menu.bak, "BottleStart", Tags.TwentyFiveCoins, Markers.Lift(start.Position, 1.4f), PickupBox, look.BigCoin, look.Mission);
         var (p1, d1) = anchors.Ahead(start.Position, 220f, forward);
@@ -57,7 +57,7 @@ internal static class MissionWorld
 
     private static void Deer(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, RadarIcons icons, MissionHints hints, Log log)
     {
-        if (anchors.Place("Mission_Deer_Start", 0.5f, log) is not { } start) return;
+        if (anchors.Place(AnchorNames.DeerMission, 0.5f, log) is not { } start) return;
         var forward = Vector3.Transform(Vector3.UnitZ, start.Rotation);
         var deerStart = Markers.Volume(menu.olen, "DeerStart", Tags.FiftyCoins, Markers.Lift(start.Position, 1.4f), PickupBox, look.BigCoin, look.Gold);
         var (p1, d1) = anchors.Ahead(start.Position, 260f, forward);
@@ -81,7 +81,7 @@ internal static class MissionWorld
 
     private static void Race(MenuHandlerGameplay menu, SessionAnchors anchors, SessionLook look, RadarIcons icons, Log log)
     {
-        if (anchors.Place("Mission_Race_Start", 0.8f, log) is not { } start) return;
+        if (anchors.Place(AnchorNames.RaceMission, 0.8f, log) is not { } start) return;
         var forward = Vector3.Transform(Vector3.UnitZ, start.Rotation);
         var gate = Markers.Volume(menu.racing, "RaceStartGate", Tags.Racing, start.Position, new Vector3(9f, 5f, 3f), look.Arch, look.Checker, start.Rotation);
         gate.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 2.5f, 0f);

@@ -86,9 +86,9 @@ internal static class WorldHazards
     {
         for (var n = 1; n <= options.CrashSpotLevels.Count; n++)
         {
-            if (anchors.Find("CrashSpot_" + n) is not { } spot)
+            if (anchors.Find(AnchorNames.CrashSpot(n)) is not { } spot)
             {
-                log.Info($"session: no anchor 'CrashSpot_{n}'; skipped");
+                log.Info($"session: no anchor '{AnchorNames.CrashSpot(n)}'; skipped");
                 continue;
             }
             var v = Markers.Volume(spot, "CrashSite", "", Markers.Lift(spot.Transform.Position, 1.5f), new Vector3(6f, 3f, 6f), look.Ring, look.Orange,

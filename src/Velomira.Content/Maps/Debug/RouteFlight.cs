@@ -1,3 +1,4 @@
+using Velomira.Content.Session;
 using Velomira.Packages.Traffic;
 
 namespace Velomira.Content.Maps.Debug;
@@ -18,7 +19,7 @@ public sealed class RouteFlight : Behaviour
     public override void Start()
     {
         var network = RoadNetworkHolder.Find(Runtime);
-        var spawn = Runtime.Objects.Find("PlayerSpawn");
+        var spawn = Runtime.Objects.Find(AnchorNames.PlayerSpawn);
         if (network is null || spawn is null) return;
         var nearest = network.Nearest(spawn.Transform.Position);
         if (nearest is { } n) (lane, along) = (n.Lane, n.Distance);
