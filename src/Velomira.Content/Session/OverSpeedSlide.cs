@@ -2,7 +2,7 @@ using Velomira.Game.Gameplay;
 
 namespace Velomira.Content.Session;
 
-/// <summary>Slides the over-speed bar up and fades it in while its animator's "BarEnabled" is set.</summary>
+/// <summary>Slides the over-speed bar from <see cref="hiddenY"/> to <see cref="shownY"/> and fades it in while its animator's "BarEnabled" is set.</summary>
 public sealed class OverSpeedSlide : Behaviour
 {
     public float shownY = -18f;

@@ -18,8 +18,8 @@ internal static class SessionHud
         Hints(hud, menu);
         var fuel = Gauges(hud, menu);
         Refuel(hud, menu);
-        OverSpeed(hud, menu);
         DashboardHud.Build(hud);
+        OverSpeed(hud, menu);
         var radarIcons = Radar(hud, menu, roads);
         var hints = HintHud.Build(hud, menu, Anchor.BottomRight, new Vector2(-20, -20), RadarSize);
         Controls(hud, menu);
@@ -152,8 +152,10 @@ internal static class SessionHud
         var bar = UiKit.Panel(hud, "OverSpeedBar", Palette.Accent, Radii.Button).At(Anchor.Bottom, new Vector2(0, 70), new Vector2(360, 44)).SceneObject;
         UiKit.Label(bar, "Text", "OVER SPEED  +1 COIN A FRAME", FontSizes.Button, Palette.TextDark);
         menu.overSpeedBarAnimator = bar.AddComponent<Animator>();
-        // Shown above the instrument cluster.
-        bar.AddComponent<OverSpeedSlide>().shownY = -DashboardHud.Dial - 36f;
+        // Shown above the instrument cluster; it drops in from higher up so it never passes over the gauges.
+        var slide = bar.AddComponent<OverSpeedSlide>();
+        slide.shownY = -DashboardHud.Dial - 36f;
+        slide.hiddenY = slide.shownY - 30f;
     }
 
     /// <summary>The round radar: the map around the car turning with it, icons of what is near, the player's arrow in the middle.</summary>

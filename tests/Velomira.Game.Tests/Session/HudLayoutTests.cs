@@ -96,4 +96,38 @@ public sealed class HudLayoutTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void The_over_speed_bar_comes_and_goes_without_passing_over_the_gauges(int width, int height)
+    {
+        using var game = TestGame.Create("City", screen: new Vector2(width, height));
+        game.Step(2);
+        var menu = Velomira.Game.Gameplay.MenuHandlerGameplay.Instance!;
+        var bar = game.Runtime.Objects.All.First(x => x.Name == "OverSpeedBar");
+        var dashboard = game.Runtime.Objects.All.First(x => x.Name == "Dashboard" && x.ActiveInHierarchy);
+        // The HUD refresh would set the bar from the car's speed: give it another animator so the test drives the bar.
+        menu.overSpeedBarAnimator = new SceneObject("Elsewhere").AddComponent<Animator>();
+        var animator = bar.GetComponent<Animator>()!;
+        var label = bar.GetComponentInChildren<Text>()!;
+        void Watch(bool on)
+        {
+            animator.SetBool(Velomira.Game.Gameplay.MenuHandlerGameplay.BarEnabled, on);
+            for (var i = 0; i < 30; i++)
+            {
+                game.Step();
+                if (label.Tint.A <= 0f) continue;
+                var (a, b) = (bar.GetComponent<RectTransform>()!.ScreenRect, dashboard.GetComponent<RectTransform>()!.ScreenRect);
+                var overlap = a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+                Assert.False(overlap, $"the over-speed bar {a} passes over the gauges {b} at frame {i} of {(on ? "showing" : "hiding")}");
+            }
+        }
+        Watch(on: true);
+        Assert.Equal(1f, label.Tint.A, 3);
+        var shown = bar.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(shown.Y >= 0 && shown.Bottom <= height, $"the shown bar {shown} leaves the {width}x{height} window");
+        Watch(on: false);
+        Assert.Equal(0f, label.Tint.A, 3);
+    }
 }
