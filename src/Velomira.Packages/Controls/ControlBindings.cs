@@ -6,7 +6,9 @@ namespace Velomira.Packages.Controls;
 /// <summary>
 /// The run's binding map: which keys, gamepad buttons and axes drive each <see cref="ControlAction"/>.
 /// An action without a stored value uses its defaults; a stored value is the action's binding codes separated
-/// by spaces (empty: unbound). A value that cannot be read gives one log line and the defaults.
+/// by spaces (empty: unbound). A value that cannot be read gives one log line and the defaults. An input that two
+/// actions hold (only a hand-edited store has that) stays with the earlier action; the later one gets one log line
+/// and its defaults, less any of them an earlier action holds.
 /// </summary>
 public sealed class ControlBindings
 {
@@ -103,13 +105,18 @@ public sealed class ControlBindings
     /// <summary>
     /// <paramref name="binding"/> takes the place of the action's bindings of the same device (a key replaces
     /// its keys, a gamepad input its gamepad inputs); the other device's bindings stay.
+    /// An action that held it already lets it go, so no input drives two actions.
     /// </summary>
     public void Bind(ControlAction action, Binding binding)
     {
-        var kept = Get(action).Where(b => b.IsGamepad != binding.IsGamepad);
-        Set(action, kept.Prepend(binding));
+        var bound = Bound(action, binding);
+        while (UsedBy(binding, action) is { } other) Set(other, Get(other).Where(b => b != binding));
+        Set(action, bound);
         runtime.Log.Info($"controls: {action} bound to {binding.Code}");
     }
+
+    private Binding[] Bound(ControlAction action, Binding binding) =>
+        [.. Get(action).Where(b => b.IsGamepad != binding.IsGamepad).Prepend(binding)];
 
     /// <summary>
     /// Binds <paramref name="binding"/> to <paramref name="action"/> and gives the action that held it the
@@ -118,6 +125,8 @@ public sealed class ControlBindings
     public void Swap(ControlAction action, Binding binding)
     {
         var replaced = Get(action).FirstOrDefault(b => b.IsGamepad == binding.IsGamepad && b != binding);
+        // Both new sets are made from the map as it is, before either is stored: halfway, the two would share an input.
+        var bound = Bound(action, binding);
         if (UsedBy(binding, action) is { } other)
         {
             var rest = Get(other).Where(b => b != binding).ToList();
@@ -125,14 +134,31 @@ public sealed class ControlBindings
             Set(other, rest);
             runtime.Log.Info($"controls: {other} takes {replaced.Code} in exchange");
         }
-        Bind(action, binding);
+        Set(action, bound);
+        runtime.Log.Info($"controls: {action} bound to {binding.Code}");
     }
 
-    public void Reset(ControlAction action) => runtime.Settings.DeleteKey(StoredKey(action));
+    /// <summary>
+    /// Gives <paramref name="action"/> its defaults back. Another action that holds one of them lets it go, and one
+    /// left with no input of that device takes its own free defaults of it, so a reset also undoes a swap.
+    /// </summary>
+    public void Reset(ControlAction action)
+    {
+        var defaults = Defaults(action);
+        var changed = new Dictionary<ControlAction, List<Binding>>();
+        foreach (var other in Actions)
+            if (other != action && Get(other).Any(defaults.Contains)) changed[other] = [.. Get(other).Where(b => !defaults.Contains(b))];
+        foreach (var (other, rest) in changed)
+            foreach (var device in new[] { false, true })
+                if (Get(other).Any(b => b.IsGamepad == device) && !rest.Any(b => b.IsGamepad == device))
+                    rest.AddRange(Defaults(other).Where(b => b.IsGamepad == device && !defaults.Contains(b) && (UsedBy(b, other) is not { } holder || holder == action)));
+        foreach (var (other, rest) in changed) Set(other, rest);
+        runtime.Settings.DeleteKey(StoredKey(action));
+    }
 
     public void ResetAll()
     {
-        foreach (var a in Actions) Reset(a);
+        foreach (var a in Actions) runtime.Settings.DeleteKey(StoredKey(a));
         runtime.Settings.DeleteKey(SteerSensitivityKey);
     }
 
@@ -187,8 +213,9 @@ public sealed class ControlBindings
             var text = settings.GetString(key, notText);
             if (Parse(text) is { } parsed) map[action] = parsed;
             else if (reported.Add(key + "=" + text))
-                runtime.Log.Info($"controls: the stored binding of {action} ('{(text == notText ? "not text" : text)}') cannot be read; its default ({string.Join(", ", map[action].Select(b => b.Code))}) is used");
+                runtime.Log.Info($"controls: the stored binding of {action} ('{(text == notText ? "not text" : text)}') cannot be read; its default ({Codes(map[action])}) is used");
         }
+        SettleClashes();
         steerSensitivity = 1f;
         if (settings.HasKey(SteerSensitivityKey))
         {
@@ -197,6 +224,26 @@ public sealed class ControlBindings
             else runtime.Log.Info("controls: the stored keyboard steering sensitivity cannot be read; 1 is used");
         }
     }
+
+    /// <summary>Each input drives one action: a later action that shares one falls back to its free defaults.</summary>
+    private void SettleClashes()
+    {
+        var holder = new Dictionary<Binding, ControlAction>();
+        foreach (var action in Actions)
+        {
+            var at = Array.FindIndex(map[action], holder.ContainsKey);
+            if (at >= 0)
+            {
+                var clash = map[action][at];
+                map[action] = [.. Defaults(action).Where(b => !holder.ContainsKey(b))];
+                if (reported.Add($"clash {action} {clash.Code}"))
+                    runtime.Log.Info($"controls: the stored binding of {action} uses {clash.Code}, which {holder[clash]} already has; {action} gets its default ({Codes(map[action])})");
+            }
+            foreach (var b in map[action]) holder[b] = action;
+        }
+    }
+
+    private static string Codes(IEnumerable<Binding> bindings) => string.Join(", ", bindings.Select(b => b.Code));
 
     private static Binding[]? Parse(string text)
     {

@@ -135,6 +135,38 @@ public sealed class ControlBindingsTests
         Assert.Single(game.Log.Lines, l => l.Contains("stored binding of Accelerate", StringComparison.Ordinal));
     }
 
+    [Theory]
+    // The later action's stored input is the earlier one's default: the later action gets its defaults.
+    [InlineData(null, "key:W", "Brake", "key:W", "Accelerate", "key:S key:Down axis:LeftTrigger+ axis:Vertical-")]
+    // The earlier action was given the later one's default: the later action keeps the rest of its defaults.
+    [InlineData("key:S", null, "Brake", "key:S", "Accelerate", "key:Down axis:LeftTrigger+ axis:Vertical-")]
+    [InlineData("key:S", "key:S key:J", "Brake", "key:S", "Accelerate", "key:Down axis:LeftTrigger+ axis:Vertical-")]
+    public void A_stored_input_two_actions_share_stays_with_the_first_and_the_later_falls_back_with_one_log_line(
+        string? accelerate, string? brake, string later, string shared, string earlier, string laterGets)
+    {
+        using var game = DrivingFixture.Game();
+        if (accelerate is not null) game.Settings.SetString(ControlBindings.StoredKey(ControlAction.Accelerate), accelerate);
+        if (brake is not null) game.Settings.SetString(ControlBindings.StoredKey(ControlAction.Brake), brake);
+        Assert.True(Binding.TryParse(shared, out var sharedBinding));
+        var controls = ControlBindings.For(game.Runtime);
+        var got = string.Join(' ', controls.Get(ControlAction.Brake).Select(b => b.Code));
+        Assert.Equal(laterGets, got);
+        Assert.Contains(sharedBinding.Value, controls.Get(ControlAction.Accelerate));
+        var line = Assert.Single(game.Log.Lines, l => l.Contains("controls: the stored binding of " + later, StringComparison.Ordinal));
+        Assert.Contains($"uses {shared}, which {earlier} already has", line, StringComparison.Ordinal);
+        var everything = ControlBindings.Actions.SelectMany(controls.Get).ToList();
+        Assert.Equal(everything.Count, everything.Distinct().Count());
+        // Holding the shared key drives forward: it is the accelerator's alone.
+        var car = DrivingFixture.Settled(game);
+        var key = sharedBinding.Value.Key;
+        game.Input.Hold(key);
+        game.StepSeconds(2f);
+        Assert.True(car.speed > 20f, $"{key} does not drive forward");
+        controls.Bind(ControlAction.Horn, Binding.OfKey(Key.J));
+        _ = controls.Get(ControlAction.Brake);
+        Assert.Single(game.Log.Lines, l => l.Contains("controls: the stored binding of " + later, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_damaged_sensitivity_is_logged_and_reads_as_one_and_an_empty_binding_means_unbound()
     {
@@ -175,9 +207,17 @@ public sealed class ControlBindingsTests
         Assert.Null(controls.UsedBy(Binding.OfKey(Key.W), ControlAction.Horn));
         controls.Swap(ControlAction.Nos, Binding.OfPad(PadButton.Y));
         Assert.Equal([Binding.OfKey(Key.W), Binding.OfPad(PadButton.X)], controls.Get(ControlAction.Horn));
+        // Horn's reset takes H and Y back: the accelerator and NOS, left without a key or a button, take their own again.
         controls.Reset(ControlAction.Horn);
         Assert.True(controls.IsDefault(ControlAction.Horn));
+        Assert.True(controls.IsDefault(ControlAction.Accelerate));
+        Assert.True(controls.IsDefault(ControlAction.Nos));
+        controls.Bind(ControlAction.Accelerate, Binding.OfKey(Key.J));
+        controls.Reset(ControlAction.Horn);
         Assert.False(controls.IsDefault(ControlAction.Accelerate));
+        // Bound straight, past the swap question: the accelerator lets J go.
+        controls.Bind(ControlAction.Horn, Binding.OfKey(Key.J));
+        Assert.DoesNotContain(Binding.OfKey(Key.J), controls.Get(ControlAction.Accelerate));
         controls.Bind(ControlAction.Lights, Binding.OfKey(Key.J));
         game.Settings.DeleteAll();
         Assert.True(controls.IsDefault(ControlAction.Lights), "the erase code left a binding");

@@ -113,9 +113,10 @@ public sealed class ControlsScreenTests
         Assert.Equal("H, Pad RT, Left stick up", Shown(screen, ControlAction.Accelerate));
         Assert.Equal("W, Pad Y", Shown(screen, ControlAction.Horn));
 
+        // Horn takes H back; the accelerator, left with no key, takes its own keys again.
         Click(game, screen, ControlAction.Horn, "Reset");
         Assert.Equal("H, Pad Y", Shown(screen, ControlAction.Horn));
-        Assert.Equal("H, Pad RT, Left stick up", Shown(screen, ControlAction.Accelerate));
+        Assert.Equal("W, Up, Pad RT, Left stick up", Shown(screen, ControlAction.Accelerate));
         Click(game, screen, ControlAction.Brake, "Change");
         game.Input.Press(Key.J);
         game.Step(2);
