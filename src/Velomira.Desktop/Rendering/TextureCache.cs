@@ -80,14 +80,7 @@ internal sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        stale.Clear();
-        foreach (var (texture, e) in entries)
-            if (frame - e.LastUsed > KeepFrames) stale.Add(texture);
-        foreach (var texture in stale)
-        {
-            Raylib.UnloadTexture(entries[texture].Gpu);
-            entries.Remove(texture);
-        }
+        UnusedEntries.Evict(entries, stale, frame, KeepFrames, static e => e.LastUsed, static e => Raylib.UnloadTexture(e.Gpu));
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velomira.Desktop.Rendering;
 using Velomira.Engine.Rendering;
 using Mesh = Velomira.Engine.Rendering.Mesh;
 
@@ -130,14 +131,7 @@ internal sealed class GpuMeshCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        stale.Clear();
-        foreach (var (mesh, e) in entries)
-            if (frame - e.LastUsed > KeepFrames) stale.Add(mesh);
-        foreach (var mesh in stale)
-        {
-            Free(entries[mesh]);
-            entries.Remove(mesh);
-        }
+        UnusedEntries.Evict(entries, stale, frame, KeepFrames, static e => e.LastUsed, Free);
     }
 
     private static void Free(Entry e)

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Velomira.Desktop.Platform;
+using Velomira.Engine.Diagnostics;
 
 namespace Velomira.Desktop.Rendering3D;
 
@@ -14,27 +14,21 @@ internal enum RenderPass { Shadow, Sky, Opaque, Transparent, Post, Ui, Present }
 internal sealed class PassTimer
 {
     public static readonly int Count = Enum.GetValues<RenderPass>().Length;
-    private readonly double[] ms = new double[Count];
-    private readonly long[] bytes = new long[Count];
-    private long last;
-    private long lastBytes;
+    private readonly CostSplit costs = new(Count);
 
     public bool Enabled { get; set; }
 
-    public double this[RenderPass pass] => ms[(int)pass];
+    public double this[RenderPass pass] => costs.Milliseconds((int)pass);
 
     /// <summary>Bytes allocated on the drawing thread in <paramref name="pass"/>.</summary>
-    public long Bytes(RenderPass pass) => bytes[(int)pass];
+    public long Bytes(RenderPass pass) => costs.Bytes((int)pass);
 
     /// <summary>Starts a frame: clears the figures and marks the time.</summary>
     public void BeginFrame()
     {
         if (!Enabled) return;
-        Array.Clear(ms);
-        Array.Clear(bytes);
         Flush();
-        last = Stopwatch.GetTimestamp();
-        lastBytes = GC.GetAllocatedBytesForCurrentThread();
+        costs.Restart();
     }
 
     /// <summary>Charges the time since the previous mark to <paramref name="pass"/>.</summary>
@@ -42,12 +36,7 @@ internal sealed class PassTimer
     {
         if (!Enabled) return;
         Flush();
-        var now = Stopwatch.GetTimestamp();
-        ms[(int)pass] += (now - last) * 1000.0 / Stopwatch.Frequency;
-        last = now;
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        bytes[(int)pass] += allocated - lastBytes;
-        lastBytes = allocated;
+        costs.Mark((int)pass);
     }
 
     private static void Flush()

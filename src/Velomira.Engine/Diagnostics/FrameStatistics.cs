@@ -16,21 +16,18 @@ public sealed class FrameStatistics
     /// <summary>How many phases a frame has.</summary>
     public static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
 
-    private readonly double[] phaseMs = new double[PhaseCount];
-    private readonly long[] phaseBytes = new long[PhaseCount];
+    private readonly CostSplit phases = new(PhaseCount);
     private readonly long[] worstPhaseBytes = new long[PhaseCount];
     private readonly long[] maxPhaseBytes = new long[PhaseCount];
     private long startBytes;
-    private long markBytes;
     private long startTicks;
-    private long markTicks;
     private int sinceLoad;
 
     /// <summary>Milliseconds the last frame spent in <paramref name="phase"/>.</summary>
-    public double PhaseMilliseconds(FramePhase phase) => phaseMs[(int)phase];
+    public double PhaseMilliseconds(FramePhase phase) => phases.Milliseconds((int)phase);
 
     /// <summary>Bytes the last frame allocated on its thread in <paramref name="phase"/>.</summary>
-    public long PhaseAllocatedBytes(FramePhase phase) => phaseBytes[(int)phase];
+    public long PhaseAllocatedBytes(FramePhase phase) => phases.Bytes((int)phase);
 
     /// <summary>The most bytes one settled frame allocated in <paramref name="phase"/>.</summary>
     public long MaxSettledPhaseBytes(FramePhase phase) => maxPhaseBytes[(int)phase];
@@ -58,22 +55,13 @@ public sealed class FrameStatistics
 
     internal void BeginFrame()
     {
-        Array.Clear(phaseMs);
-        Array.Clear(phaseBytes);
-        startBytes = markBytes = GC.GetAllocatedBytesForCurrentThread();
-        startTicks = markTicks = Stopwatch.GetTimestamp();
+        startBytes = GC.GetAllocatedBytesForCurrentThread();
+        startTicks = Stopwatch.GetTimestamp();
+        phases.Restart();
     }
 
     /// <summary>Charges the time since the previous mark to <paramref name="phase"/>.</summary>
-    internal void Mark(FramePhase phase)
-    {
-        var now = Stopwatch.GetTimestamp();
-        phaseMs[(int)phase] += (now - markTicks) * 1000.0 / Stopwatch.Frequency;
-        markTicks = now;
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        phaseBytes[(int)phase] += bytes - markBytes;
-        markBytes = bytes;
-    }
+    internal void Mark(FramePhase phase) => phases.Mark((int)phase);
 
     internal void EndFrame(int frameCount)
     {
@@ -83,11 +71,11 @@ public sealed class FrameStatistics
         SettledFrames++;
         TotalSettledAllocatedBytes += LastAllocatedBytes;
         if (LastAllocatedBytes > 1024) SettledFramesOverKilobyte++;
-        for (var p = 0; p < PhaseCount; p++) maxPhaseBytes[p] = Math.Max(maxPhaseBytes[p], phaseBytes[p]);
+        for (var p = 0; p < PhaseCount; p++) maxPhaseBytes[p] = Math.Max(maxPhaseBytes[p], phases.Bytes(p));
         if (LastAllocatedBytes <= MaxSettledAllocatedBytes) return;
         MaxSettledAllocatedBytes = LastAllocatedBytes;
         WorstFrame = frameCount;
-        Array.Copy(phaseBytes, worstPhaseBytes, PhaseCount);
+        for (var p = 0; p < PhaseCount; p++) worstPhaseBytes[p] = phases.Bytes(p);
     }
 
     /// <summary>A scene was loaded: warm up again and start the settled figures afresh.</summary>

@@ -87,12 +87,19 @@ public sealed class InputState
     /// <summary>Whether the source asks for this frame's labels to be measured against their boxes.</summary>
     public bool LabelCheckRequested => frame.CheckLabels;
 
-    /// <summary>"Mouse X", "Mouse Y", "Mouse ScrollWheel", and any axis the source reports ("Horizontal", "Vertical" …).</summary>
+    /// <summary>The axis of the pointer's sideways movement, rightwards positive.</summary>
+    public const string MouseX = "Mouse X";
+    /// <summary>The axis of the pointer's up and down movement, upwards positive.</summary>
+    public const string MouseY = "Mouse Y";
+    /// <summary>The axis of the mouse wheel, away from the player positive.</summary>
+    public const string MouseScrollWheel = "Mouse ScrollWheel";
+
+    /// <summary><see cref="MouseX"/>, <see cref="MouseY"/>, <see cref="MouseScrollWheel"/>, and any axis the source reports ("Horizontal", "Vertical" …).</summary>
     public float GetAxis(string name) => name switch
     {
-        "Mouse X" => MouseDelta.X * 0.1f,
-        "Mouse Y" => -MouseDelta.Y * 0.1f,
-        "Mouse ScrollWheel" => ScrollWheel * 0.1f,
+        MouseX => MouseDelta.X * 0.1f,
+        MouseY => -MouseDelta.Y * 0.1f,
+        MouseScrollWheel => ScrollWheel * 0.1f,
         _ => frame.Axes.GetValueOrDefault(name),
     };
 

@@ -74,21 +74,12 @@ internal sealed class ContactTracker(Runtime runtime)
     /// <summary>After a step: new overlaps enter, lost ones exit (a pair of two sleeping bodies keeps its overlap).</summary>
     public void EndStep()
     {
-        // Worker threads record overlaps in any order; the events go out by collider ids, the same every run.
-        changed.Clear();
-        foreach (var key in overlaps.Keys)
-            if (!previousOverlaps.ContainsKey(key)) changed.Add(key);
-        changed.Sort();
-        foreach (var key in changed)
+        foreach (var key in SortedKeysMissing(overlaps, previousOverlaps))
         {
             var pair = overlaps[key];
             pending.Add(new Pending(EventKind.TriggerEnter, pair.A, pair.B, default));
         }
-        changed.Clear();
-        foreach (var key in previousOverlaps.Keys)
-            if (!overlaps.ContainsKey(key)) changed.Add(key);
-        changed.Sort();
-        foreach (var key in changed)
+        foreach (var key in SortedKeysMissing(previousOverlaps, overlaps))
         {
             var pair = previousOverlaps[key];
             if (Resting(pair.A) && Resting(pair.B)) overlaps[key] = pair;
@@ -96,6 +87,19 @@ internal sealed class ContactTracker(Runtime runtime)
         }
         (previousOverlaps, overlaps) = (overlaps, previousOverlaps);
         overlaps.Clear();
+    }
+
+    /// <summary>
+    /// The keys of <paramref name="from"/> that <paramref name="other"/> lacks, by collider ids: worker threads record
+    /// overlaps in any order, and the events go out the same every run. The list is reused by the next call.
+    /// </summary>
+    private List<long> SortedKeysMissing(Dictionary<long, (Collider A, Collider B)> from, Dictionary<long, (Collider A, Collider B)> other)
+    {
+        changed.Clear();
+        foreach (var key in from.Keys)
+            if (!other.ContainsKey(key)) changed.Add(key);
+        changed.Sort();
+        return changed;
     }
 
     private static bool Resting(Collider c) => c.Participates && c.Body is { } b && !b.Jitter.IsActive;

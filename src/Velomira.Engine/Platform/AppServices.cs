@@ -7,6 +7,8 @@ public sealed class AppServices
 {
     /// <summary>The configuration key that names the web host store links are mapped to.</summary>
     public const string StoreWebHostKey = "store.webHost";
+    /// <summary>The store web host when <see cref="StoreWebHostKey"/> names none.</summary>
+    public const string DefaultStoreWebHost = "play.store.example";
     private const int MaxTextAssetBytes = 1024 * 1024;
     private readonly Runtime runtime;
     private readonly List<Toast> toasts = [];
@@ -112,7 +114,7 @@ public sealed class AppServices
     /// <summary>Opens a link in the browser when it passes the allow-list; every link is logged.</summary>
     public bool OpenUrl(string? url)
     {
-        var store = runtime.Config.Get(StoreWebHostKey, "play.store.example");
+        var store = runtime.Config.Get(StoreWebHostKey, DefaultStoreWebHost);
         var target = SafeUrl.Check(url, store, out var reason);
         if (target is null)
         {

@@ -7,6 +7,8 @@ namespace Velomira.Engine;
 /// </summary>
 public static class OutsideBytes
 {
+    private static string TooLarge(int maxBytes) => $"it is larger than {maxBytes} bytes";
+
     /// <summary>The file's bytes, or null with <paramref name="reason"/> saying why it was not read. Safe from any thread.</summary>
     /// <param name="path">The file; a missing one gives null with the reason "missing".</param>
     /// <param name="maxBytes">The largest file accepted.</param>
@@ -35,7 +37,7 @@ public static class OutsideBytes
             }
             if (info.Length > maxBytes)
             {
-                reason = $"it is larger than {maxBytes} bytes";
+                reason = TooLarge(maxBytes);
                 return null;
             }
             var buffer = new byte[maxBytes + 1];
@@ -44,7 +46,7 @@ public static class OutsideBytes
                 read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
             if (read > maxBytes)
             {
-                reason = $"it is larger than {maxBytes} bytes";
+                reason = TooLarge(maxBytes);
                 return null;
             }
             return buffer.AsSpan(0, read).ToArray();

@@ -10,6 +10,12 @@ public static class SafeUrl
 {
     private static readonly string[] AllowedSchemes = ["https", "http", "mailto"];
 
+    /// <summary>How a store link to an app's page starts; the package id follows.</summary>
+    public const string StoreDetailsPrefix = "market://details?id=";
+
+    /// <summary>The store link to the page of <paramref name="packageId"/> (escaped, so it can add no parameter).</summary>
+    public static string StoreDetails(string packageId) => StoreDetailsPrefix + Uri.EscapeDataString(packageId);
+
     /// <summary>The address to hand to the browser, or null with the reason when it must not be opened.</summary>
     public static string? Check(string? url, string storeWebHost, out string reason)
     {
@@ -17,9 +23,9 @@ public static class SafeUrl
         if (string.IsNullOrWhiteSpace(url)) { reason = "empty link"; return null; }
         foreach (var ch in url)
             if (char.IsControl(ch) || char.IsWhiteSpace(ch)) { reason = "white space or control characters"; return null; }
-        if (url.StartsWith("market://details?id=", StringComparison.OrdinalIgnoreCase))
+        if (url.StartsWith(StoreDetailsPrefix, StringComparison.OrdinalIgnoreCase))
         {
-            var query = url["market://details?id=".Length..];
+            var query = url[StoreDetailsPrefix.Length..];
             var amp = query.IndexOf('&', StringComparison.Ordinal);
             var id = amp < 0 ? query : query[..amp];
             if (id.Length == 0 || !id.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_'))

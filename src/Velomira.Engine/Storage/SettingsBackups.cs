@@ -20,6 +20,10 @@ internal static class SettingsBackups
     public const string DamagedSuffix = ".damaged";
     private const string Prefix = "settings-";
     private const string StampFormat = "yyyyMMddHHmmssfff";
+    private const string NotComplete = "it is not a complete backup";
+
+    /// <summary>The table inside a backup that records its sequence and time; never part of the live file.</summary>
+    private const string OrderTable = "backup_order";
 
     public static string Folder(string dataFolder) => Path.Combine(dataFolder, FolderName);
 
@@ -35,7 +39,7 @@ internal static class SettingsBackups
         foreach (var path in Directory.EnumerateFiles(folder, Prefix + "*.db").Where(IsBackupName))
         {
             if (ReadOrder(path) is { } backup) found.Add(backup);
-            else if (moveAside) MoveAside(path, "it is not a complete backup", log);
+            else if (moveAside) MoveAside(path, NotComplete, log);
         }
         found.Sort((a, b) => (b.Sequence, b.TakenUtc, b.Name).CompareTo((a.Sequence, a.TakenUtc, a.Name)));
         return found;
@@ -78,7 +82,7 @@ internal static class SettingsBackups
         var taken = order is { Sequence: > 0 } o ? o.TakenUtc : NameStamp(name);
         string? damage;
         SettingsSnapshot? values = null;
-        if (order is null) damage = "it is not a complete backup";
+        if (order is null) damage = NotComplete;
         else
         {
             try
@@ -120,10 +124,10 @@ internal static class SettingsBackups
                 CopyInSteps(source, destination, () => log.Info($"Settings: backing up to {FolderName}/."));
                 // The copied header says WAL; a single-file backup can be checked read-only without leaving -wal/-shm.
                 SettingsFile.Execute(destination, "PRAGMA journal_mode=DELETE");
-                SettingsFile.Execute(destination, "DROP TABLE IF EXISTS backup_order");
-                SettingsFile.Execute(destination, "CREATE TABLE backup_order(sequence INTEGER NOT NULL, taken_utc INTEGER NOT NULL)");
+                DropOrder(destination);
+                SettingsFile.Execute(destination, $"CREATE TABLE {OrderTable}(sequence INTEGER NOT NULL, taken_utc INTEGER NOT NULL)");
                 using var insert = destination.CreateCommand();
-                insert.CommandText = "INSERT INTO backup_order VALUES($sequence, $taken)";
+                insert.CommandText = $"INSERT INTO {OrderTable} VALUES($sequence, $taken)";
                 insert.Parameters.AddWithValue("$sequence", sequence);
                 insert.Parameters.AddWithValue("$taken", utcNow.Ticks);
                 insert.ExecuteNonQuery();
@@ -192,6 +196,9 @@ internal static class SettingsBackups
         }
     }
 
+    /// <summary>Drops the order table, from a copy about to get a fresh one or a restored file about to go live.</summary>
+    public static void DropOrder(SqliteConnection connection) => SettingsFile.Execute(connection, $"DROP TABLE IF EXISTS {OrderTable}");
+
     // Backups written before the order was recorded inside still count, after every recorded one.
     private static SettingsBackup? ReadOrder(string path)
     {
@@ -200,9 +207,9 @@ internal static class SettingsBackups
             if (File.Exists(path + "-journal") || new FileInfo(path).Length == 0) return null;
             using var connection = SettingsFile.OpenConnection(path, SqliteOpenMode.ReadOnly);
             using var command = connection.CreateCommand();
-            command.CommandText = "SELECT count(*) FROM sqlite_schema WHERE name = 'backup_order'";
+            command.CommandText = $"SELECT count(*) FROM sqlite_schema WHERE name = '{OrderTable}'";
             if ((long)command.ExecuteScalar()! == 0) return new SettingsBackup(path, 0, DateTime.MinValue);
-            command.CommandText = "SELECT sequence, taken_utc FROM backup_order LIMIT 1";
+            command.CommandText = $"SELECT sequence, taken_utc FROM {OrderTable} LIMIT 1";
             using var reader = command.ExecuteReader();
             if (!reader.Read() || reader.IsDBNull(0) || reader.IsDBNull(1)) return null;
             var ticks = reader.GetInt64(1);

@@ -69,7 +69,7 @@ internal static class SettingsRecovery
                 using (var destination = SettingsFile.OpenConnection(partial, SqliteOpenMode.ReadWriteCreate))
                 {
                     source.BackupDatabase(destination);
-                    SettingsFile.Execute(destination, "DROP TABLE IF EXISTS backup_order");
+                    SettingsBackups.DropOrder(destination);
                 }
                 File.Move(partial, databasePath);
                 return (backup.Name, load.Values);

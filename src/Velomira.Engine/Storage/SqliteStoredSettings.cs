@@ -218,7 +218,6 @@ public sealed class SqliteStoredSettings : IStoredSettings, ISettingsBackups
         return new(RestoreOutcome.Restored, safety);
     }
 
-    // A second, read-only connection: the writer's own one belongs to its thread, which may still retry a failed batch.
     private string? BackUpCurrent()
     {
         if (writer.HasUnsavedChanges || writer.FileDamaged || !writer.FolderLock.IsHeld)
@@ -226,10 +225,18 @@ public sealed class SqliteStoredSettings : IStoredSettings, ISettingsBackups
             log.Info("Settings: no backup taken: the settings file does not hold the current state.");
             return null;
         }
+        return TryBackUp(fromWriter: false)?.Name;
+    }
+
+    /// <summary>A backup of the file, or null after a log line when it fails: a backup never stops the game or its exit.</summary>
+    private SettingsBackup? TryBackUp(bool fromWriter)
+    {
         try
         {
+            if (fromWriter) return SettingsBackups.Take(writer.Connection, DataFolder, UtcNow(), log);
+            // A second, read-only connection: the writer's own one belongs to its thread, which may still retry a failed batch.
             using var source = SettingsFile.OpenConnection(Path.Combine(DataFolder, FileName), SqliteOpenMode.ReadOnly);
-            return SettingsBackups.Take(source, DataFolder, UtcNow(), log)?.Name;
+            return SettingsBackups.Take(source, DataFolder, UtcNow(), log);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -270,15 +277,8 @@ public sealed class SqliteStoredSettings : IStoredSettings, ISettingsBackups
             log.Info("Settings: no backup taken: the settings file is not in a state worth keeping.");
             return;
         }
-        try
-        {
-            if (SettingsBackups.Take(writer.Connection, DataFolder, UtcNow(), log) is { } backup)
-                log.Info($"Settings: backed up to {SettingsBackups.FolderName}/{backup.Name}.");
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            log.Info($"Settings: backup failed: {e.Message}");
-        }
+        if (TryBackUp(fromWriter: true) is { } backup)
+            log.Info($"Settings: backed up to {SettingsBackups.FolderName}/{backup.Name}.");
     }
 
     // Returns the writer's attempt count at the hand-over, or null when nothing changed.

@@ -62,7 +62,7 @@ public sealed class CameraMove : Behaviour
         if (target is null || target.SceneObject.IsDestroyed || GetComponent<Camera>() is null) return;
         cam360?.SetActive(false);
         var input = Runtime.Input;
-        distance += input.GetAxis("Mouse ScrollWheel") * distance;
+        distance += input.GetAxis(InputState.MouseScrollWheel) * distance;
         distance = Math.Clamp(distance, minDistance, maxDistance);
         var touches = input.Touches;
         if (touches.Count == 1 && touches[0].Phase == TouchPhase.Moved)
@@ -81,8 +81,8 @@ public sealed class CameraMove : Behaviour
         }
         if (touches.Count == 2)
         {
-            x += input.GetAxis("Mouse X") * xSpeed * 0.02f;
-            y -= input.GetAxis("Mouse Y") * ySpeed * 0.02f;
+            x += input.GetAxis(InputState.MouseX) * xSpeed * 0.02f;
+            y -= input.GetAxis(InputState.MouseY) * ySpeed * 0.02f;
         }
         y = ClampAngle(y, yMinLimit, yMaxLimit);
     }

@@ -1,3 +1,5 @@
+using Velomira.Engine.Input;
+
 namespace Velomira.Game.Cameras;
 
 /// <summary>
@@ -30,7 +32,7 @@ public sealed class Rotate : Behaviour
     public override void FixedUpdate()
     {
         var input = Runtime.Input;
-        var scroll = input.GetAxis("Mouse ScrollWheel");
+        var scroll = input.GetAxis(InputState.MouseScrollWheel);
         if (scroll < 0f && i >= 1)
         {
             if (camera is not null) camera.Position += Transform.Right / 4f;

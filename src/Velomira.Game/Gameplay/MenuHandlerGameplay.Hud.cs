@@ -213,7 +213,7 @@ public sealed partial class MenuHandlerGameplay
     public void Starr()
     {
         var id = Runtime.Config.Get(StorePackageKey, "com.velomira.example.game");
-        Runtime.App.OpenUrl("market://details?id=" + Uri.EscapeDataString(id));
+        Runtime.App.OpenUrl(SafeUrl.StoreDetails(id));
     }
 
     public void GameplayHandler_OnPlayerSpawned(Behaviour player)

@@ -108,14 +108,14 @@ public sealed partial class PlayerHandler
                 FuelSound(session);
                 break;
             case Tags.DeadZone:
-                SceneObject.SendMessage("DisableController");
+                TakeControls();
                 session?.EndGame(GameOverState.GameOver);
                 break;
             case Tags.MagicBox:
                 Pay(session, 5000);
                 volume.SetActive(false);
                 CoinSound(session);
-                SceneObject.SendMessage("DisableController");
+                TakeControls();
                 session?.EndGame(GameOverState.Win);
                 break;
         }

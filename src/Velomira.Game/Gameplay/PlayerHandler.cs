@@ -1,4 +1,5 @@
 using Velomira.Packages.Traffic;
+using VehicleController = Velomira.Packages.Vehicles.CarController;
 
 namespace Velomira.Game.Gameplay;
 
@@ -94,8 +95,7 @@ public sealed partial class PlayerHandler : Behaviour
         if (totalEnergy < 0f)
         {
             Bank();
-            SceneObject.SendMessage("DisableController");
-            SceneObject.SendMessage("DisableEngine");
+            TakeControls(engineOff: true);
             session.EndGame(GameOverState.OutOfBattery);
         }
         totalEnergy = Math.Clamp(totalEnergy, 0f, MaxEnergy);
@@ -165,6 +165,13 @@ public sealed partial class PlayerHandler : Behaviour
         return null;
     }
 
+    /// <summary>Takes the controls from the player; <paramref name="engineOff"/> stops the engine too, so the car rolls out.</summary>
+    private void TakeControls(bool engineOff = false)
+    {
+        SceneObject.SendMessage(nameof(VehicleController.DisableController));
+        if (engineOff) SceneObject.SendMessage(nameof(VehicleController.DisableEngine));
+    }
+
     /// <summary>Points for a near miss at a combo: 100, 133, 200, 266 … 2000 from combo 30 on.</summary>
     public static int NearMissPoints(int combo) => (int)(Math.Clamp(combo / 1.5f, 1f, 20f) * 100f);
 
@@ -173,11 +180,10 @@ public sealed partial class PlayerHandler : Behaviour
         if (collision.RelativeVelocity.Length() < 10f) return;
         var session = Session;
         if (session is null || !session.GameStarted) return;
-        if (session.GameTypeIndex == 1 && collision.SceneObject.Layer == Runtime.Physics.Layers.NameToLayer("TrafficCar"))
+        if (session.GameTypeIndex == 1 && collision.SceneObject.Layer == Runtime.Physics.Layers.NameToLayer(session.TrafficCarsLayer))
         {
             Bank();
-            SceneObject.SendMessage("DisableController");
-            SceneObject.SendMessage("DisableEngine");
+            TakeControls(engineOff: true);
             session.EndGame(GameOverState.GameOver);
         }
     }

@@ -10,7 +10,7 @@ namespace Velomira.Game.Garage;
 public static class LiveryFile
 {
     public const string FolderName = "Liveries";
-    public const string Keyword = "velomira-livery";
+    public const string Keyword = Livery.VersionKey;
     public const string Extension = ".png";
     /// <summary>A painted 1024² body compresses to far less; anything bigger is not ours.</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;

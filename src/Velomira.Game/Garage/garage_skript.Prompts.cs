@@ -65,7 +65,7 @@ public partial class garage_skript
     public void lvlForest() => Runtime.Scenes.LoadScene(ForestScene);
     public void lvlDesert() => Runtime.Scenes.LoadScene(DesertScene);
 
-    public void Star() => Runtime.App.OpenUrl("market://details?id=" + Runtime.Config.Get(StarPackageSetting, DefaultStarPackage));
+    public void Star() => Runtime.App.OpenUrl(SafeUrl.StoreDetails(Runtime.Config.Get(StarPackageSetting, DefaultStarPackage)));
 
     public void Exit() => Runtime.App.Quit();
 

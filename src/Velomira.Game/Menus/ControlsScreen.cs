@@ -208,7 +208,7 @@ public sealed class ControlsScreen : Behaviour
     };
 
     /// <summary>An input's name in the player's language (letters and digits stay as they are).</summary>
-    private string InputName(string english) => Tr("controls.input." + english.Replace(" ", "", StringComparison.Ordinal), english);
+    private string InputName(string english) => BoundKeyLabel.InputName(Runtime, english);
 
     private string Tr(string key, string english) => LanguageState.Text(Runtime, key, english);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velomira.Packages.Traffic;
+using Velomira.Packages.Vehicles;
 
 namespace Velomira.Game.Menus;
 
@@ -8,7 +9,6 @@ public partial class MenuHandlerMainMenu
 {
     public const int TargetFrameRate = 50;
     public const int TestingCoins = 100000;
-    public const string DisableControllerMessage = "DisableController";
 
     public override void Start()
     {
@@ -66,7 +66,7 @@ public partial class MenuHandlerMainMenu
                 Runtime.Log.Info($"showroom: vehicle '{record.name}' has no car object");
                 copy = new SceneObject(Runtime, record.name + " (missing)");
             }
-            copy.SendMessage(DisableControllerMessage);
+            copy.SendMessage(nameof(CarController.DisableController));
             copy.SetActive(false);
             spawnedPlayerVehicles.Add(copy);
         }

@@ -10,7 +10,7 @@ namespace Velomira.Game.Menus;
 public static class StoreLinks
 {
     /// <summary>The store host the engine maps store links to when nothing is configured.</summary>
-    public const string DefaultStoreHost = "play.store.example";
+    public const string DefaultStoreHost = AppServices.DefaultStoreWebHost;
     public const string DeveloperNameKey = "store.developerName";
     public const string DefaultDeveloperName = "Velomira Studio";
     public const string YouTubeHostKey = "social.youtubeHost";

@@ -16,7 +16,7 @@ public sealed class ConfigRun
     public string playStoreVersion = "0.1";
     public float LcAdDelay = 1.3f;
     public float LfAdDelay = 0.7f;
-    public string NoAdsDone = "noadsdata";
+    public string NoAdsDone = StoredKeys.NoAdsData;
     public readonly List<string> MENUfs = [];
     public readonly List<string> INGAMEfs = [];
     public readonly List<string> LEVELCOMPLETEfs = [];

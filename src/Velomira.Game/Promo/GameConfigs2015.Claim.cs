@@ -9,7 +9,7 @@ public sealed partial class GameConfigs2015
         s.SetString(StoredKeys.CClaiming, currenGame);
         s.SetString(StoredKeys.NewGames, s.GetString(StoredKeys.NewGames, "") + "_" + currenGame);
         Toast("Come back and Claim after installed the game");
-        Runtime.App.OpenUrl(getLinkToUrl(s.GetString(StoredKeys.CClaiming, "")) + ClaimReferrer);
+        trythis();
     }
 
     public bool cliamNow()

@@ -27,30 +27,12 @@ public sealed partial class GameConfigs2015
             if (Node(doc, "moregamepngs") is { } pngs)
             {
                 MoreGamesPngLocation = Required(pngs, "FolderLocation");
-                var games = Nodes(doc, "moregame");
-                run.allMoregamesImgData = [.. new string[games.Count]];
-                run.allMoregamesLinkData = [.. new string[games.Count]];
-                for (var i = 0; i < games.Count; i++)
-                {
-                    var id = Required(games[i]!, "packageID");
-                    run.allMoregamesImgData[i] = getPngUrl(id);
-                    run.allMoregamesLinkData[i] = getLinkToUrl(id);
-                    StartRoutine(loadMgImage(i));
-                }
+                ReadGameList(Nodes(doc, "moregame"), out run.allMoregamesImgData, out run.allMoregamesLinkData, getLinkToUrl, loadMgImage);
             }
             if (Node(doc, "gamepngs") is not null)
             {
                 MoreGamesPngLocation = Required(Required(doc, "moregamepngs"), "FolderLocation");
-                var games = Nodes(doc, "newgame");
-                run.allFreegamesImgData = [.. new string[games.Count]];
-                run.allFreegamesLinkData = [.. new string[games.Count]];
-                for (var i = 0; i < games.Count; i++)
-                {
-                    var id = Required(games[i]!, "packageID");
-                    run.allFreegamesImgData[i] = getPngUrl(id);
-                    run.allFreegamesLinkData[i] = id;
-                    StartRoutine(loadFreeImage(i));
-                }
+                ReadGameList(Nodes(doc, "newgame"), out run.allFreegamesImgData, out run.allFreegamesLinkData, static id => id, loadFreeImage);
             }
         }
         catch (ConfigFormatException e)
@@ -59,6 +41,24 @@ public sealed partial class GameConfigs2015
             return;
         }
         StartRoutine(SetMenuTryGame());
+    }
+
+    /// <summary>
+    /// One list's pictures and links by package id, entry by entry, each picture's download started once its entry
+    /// is in; an entry without a package id stops the list there (the caller logs it).
+    /// </summary>
+    private void ReadGameList(XmlNodeList games, out List<string>? pictures, out List<string>? links, Func<string, string> link,
+        Func<int, IEnumerator> loadPicture)
+    {
+        List<string> readPictures = [.. new string[games.Count]], readLinks = [.. new string[games.Count]];
+        (pictures, links) = (readPictures, readLinks);
+        for (var i = 0; i < games.Count; i++)
+        {
+            var id = Required(games[i]!, "packageID");
+            readPictures[i] = getPngUrl(id);
+            readLinks[i] = link(id);
+            StartRoutine(loadPicture(i));
+        }
     }
 
     public IEnumerator loadMgImage(int i) => LoadPicture(i, free: false);

@@ -115,7 +115,7 @@ public sealed partial class GameConfigs2015 : Behaviour
 
     public string getPngUrl(string packageId) => MoreGamesPngLocation + ThirdPart(packageId) + ".jpg";
 
-    public string getLinkToUrl(string packageId) => "market://details?id=" + packageId;
+    public string getLinkToUrl(string packageId) => SafeUrl.StoreDetails(packageId);
 
     /// <summary>The third "."-separated part of a package id; fewer than three parts stops the list being built.</summary>
     private static string ThirdPart(string packageId)

@@ -14,17 +14,17 @@ public sealed partial class gameConfigs
         Runtime.Log.Info("JarClass Method=" + method + " LogMsg=" + message);
     }
 
-    public void jarToast(string message) => jarclass("showOrvanMsg", message);
+    public void jarToast(string message) => jarclass(MainActivityCalls.Toast, message);
 
-    public void shareWhatsapp(string message) => jarclass("shareWhatsapp", message);
+    public void shareWhatsapp(string message) => jarclass(MainActivityCalls.ShareWhatsApp, message);
 
-    public void shareTwitter(string message) => jarclass("shareTwitter", message);
+    public void shareTwitter(string message) => jarclass(MainActivityCalls.ShareTwitter, message);
 
-    public void shareFBMessenger(string message) => jarclass("shareFBMessenger", message);
+    public void shareFBMessenger(string message) => jarclass(MainActivityCalls.ShareMessenger, message);
 
-    public void sendGmailFeebBack(string subject, string text) => NativeCall("sendGmail", subject, text);
+    public void sendGmailFeebBack(string subject, string text) => NativeCall(MainActivityCalls.SendMail, subject, text);
 
-    public void usePromoCode(string message, string code) => NativeCall("showPromoCode", message, code);
+    public void usePromoCode(string message, string code) => NativeCall(MainActivityCalls.PromoCode, message, code);
 
-    public bool isGameInstalled(string packageId) => NativeCall("isInstalled", packageId) == "true";
+    public bool isGameInstalled(string packageId) => NativeCall(MainActivityCalls.IsInstalled, packageId) == "true";
 }

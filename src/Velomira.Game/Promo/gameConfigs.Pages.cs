@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velomira.Packages.Android;
 
 namespace Velomira.Game.Promo;
 
@@ -39,7 +40,7 @@ public sealed partial class gameConfigs
     {
         if (firstTimeAdmob)
         {
-            var installedText = NativeCall("getVersionName") ?? "";
+            var installedText = NativeCall(MainActivityCalls.VersionName) ?? "";
             var installed = ConfigDocument.Decimal(installedText);
             var store = ConfigDocument.Decimal(playStoreVersion);
             if (installed is null || store is null)
@@ -51,22 +52,22 @@ public sealed partial class gameConfigs
             if (store > installed) Runtime.Log.Info("version: a newer version is in the store");
         }
         loadAdmobForMenu();
-        SceneObject.SendMessage("myreferrer", NativeCall("getReferrernow") ?? "");
+        SceneObject.SendMessage("myreferrer", NativeCall(MainActivityCalls.Referrer) ?? "");
         SceneObject.SendMessage("onMenuPageAdEvent");
     }
 
     public void loadAdmobForMenu()
     {
         if (!firstTimeAdmob || Runtime.Settings.GetString(StoredKeys.NoAdsData, "") == "true") return;
-        NativeCall("LOADADMOB");
+        NativeCall(MainActivityCalls.LoadAdMob);
         firstTimeAdmob = false;
     }
 
-    public void nextRequest() => NativeCall("LOADADMOB");
+    public void nextRequest() => NativeCall(MainActivityCalls.LoadAdMob);
 
     public bool subscribeCheck()
     {
-        var answer = NativeCall("getEmailNow") ?? "";
+        var answer = NativeCall(MainActivityCalls.Email) ?? "";
         if (answer.ToLowerInvariant() == "no") return false;
         myEmailJava = answer;
         return true;

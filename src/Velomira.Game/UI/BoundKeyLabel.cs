@@ -24,8 +24,12 @@ public sealed class BoundKeyLabel : Behaviour
         drawn = true;
         shown = first;
         shownLanguage = language;
-        var name = first is { } b ? LanguageState.Text(Runtime, "controls.input." + b.DisplayName.Replace(" ", "", StringComparison.Ordinal), b.DisplayName) : "—";
+        var name = first is { } b ? InputName(Runtime, b.DisplayName) : "—";
         label.Value = name;
         label.FontSize = name.Length <= 3 ? fontSize : fontSize * 3f / name.Length;
     }
+
+    /// <summary>A key, button or axis name in the player's language ("Left Shift" under controls.input.LeftShift), else as given.</summary>
+    public static string InputName(Runtime runtime, string english) =>
+        LanguageState.Text(runtime, "controls.input." + english.Replace(" ", "", StringComparison.Ordinal), english);
 }

@@ -18,34 +18,34 @@ internal sealed class DesktopMainActivity(Runtime runtime, AndroidBridge bridge)
         known = true;
         switch (method)
         {
-            case "LOADADMOB":
+            case MainActivityCalls.LoadAdMob:
                 runtime.Log.Info("android: native ad loading");
                 return null;
-            case "getVersionName":
+            case MainActivityCalls.VersionName:
                 return runtime.Config.Get(VersionSetting, DefaultVersion);
-            case "getReferrernow":
+            case MainActivityCalls.Referrer:
                 return runtime.Config.Get(ReferrerSetting, "");
-            case "showOrvanMsg":
+            case MainActivityCalls.Toast:
                 Toasts.Enqueue(Arg(args, 0));
                 return null;
-            case "shareWhatsapp":
+            case MainActivityCalls.ShareWhatsApp:
                 runtime.App.OpenUrl(ShareLinks.WhatsApp(runtime, Arg(args, 0)));
                 return null;
-            case "shareTwitter":
+            case MainActivityCalls.ShareTwitter:
                 runtime.App.OpenUrl(ShareLinks.Twitter(runtime, Arg(args, 0)));
                 return null;
-            case "shareFBMessenger":
+            case MainActivityCalls.ShareMessenger:
                 runtime.App.OpenUrl(ShareLinks.Messenger(runtime, Arg(args, 0)));
                 return null;
-            case "sendGmail":
+            case MainActivityCalls.SendMail:
                 runtime.App.OpenUrl(ShareLinks.Mail(runtime.Config.Get(FeedbackAddressSetting, DefaultFeedbackAddress), Arg(args, 0), Arg(args, 1)));
                 return null;
-            case "showPromoCode":
+            case MainActivityCalls.PromoCode:
                 PromoCodeDialog.Show(runtime, Arg(args, 0), Arg(args, 1), answer => bridge.Callback("onPromoCode", answer));
                 return null;
-            case "isInstalled":
+            case MainActivityCalls.IsInstalled:
                 return IsInstalled(Arg(args, 0)) ? "true" : "false";
-            case "getEmailNow":
+            case MainActivityCalls.Email:
                 var email = runtime.Config.Get(EmailSetting, "");
                 return email.Length == 0 ? "no" : email;
             default:

@@ -28,7 +28,7 @@ public sealed class PointsPopup : Behaviour
     /// <summary>Shows <paramref name="points"/> in <paramref name="parent"/> (a HUD rectangle), or on a canvas of its own.</summary>
     public static PointsPopup Show(int points, SceneObject? parent = null)
     {
-        var runtime = parent?.Runtime ?? Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread.");
+        var runtime = parent?.Runtime ?? RunWide.Current;
         parent ??= runtime.Objects.Find("Points Popup Canvas") ?? TemplateUi.Canvas(runtime, "Points Popup Canvas", 40);
         var popup = Free(parent) ?? CreatePool(runtime, parent);
         popup.Begin(points);
