@@ -18,7 +18,7 @@ internal static class PhysicsBench
         {
             Ground(600f, 40);
             for (var i = 0; i < Cars; i++)
-                wheels.Add(Car($"car{i}", new Vector3(-120f + 30f * (i % 9), 0.8f, -60f + 30f * (i / 9))));
+                wheels.Add(TestCars.BoxCar($"car{i}", new Vector3(-120f + 30f * (i % 9), 0.8f, -60f + 30f * (i / 9))).Wheels);
         });
         using var game = new TestGame(catalogue);
         game.Runtime.LoadNow("city");
@@ -87,24 +87,5 @@ internal static class PhysicsBench
                 indices[k++] = i + n + 1;
             }
         new SceneObject("ground").AddComponent<MeshCollider>().SetMesh(vertices, indices);
-    }
-
-    private static WheelCollider[] Car(string name, Vector3 position)
-    {
-        var car = new SceneObject(name);
-        car.Transform.Position = position;
-        car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 0.8f, 4.2f);
-        var rb = car.AddComponent<Rigidbody>();
-        rb.Mass = 1400f;
-        rb.CenterOfMass = new Vector3(0f, -0.3f, 0f);
-        var result = new WheelCollider[4];
-        var spots = new[] { (-0.8f, 1.3f), (0.8f, 1.3f), (-0.8f, -1.3f), (0.8f, -1.3f) };
-        for (var i = 0; i < 4; i++)
-        {
-            var w = new SceneObject($"{name}.wheel{i}", car);
-            w.Transform.LocalPosition = new Vector3(spots[i].Item1, -0.2f, spots[i].Item2);
-            result[i] = w.AddComponent<WheelCollider>();
-        }
-        return result;
     }
 }

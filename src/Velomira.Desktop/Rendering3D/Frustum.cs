@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Desktop.Rendering3D;
 
 /// <summary>The six planes of a GL view × projection, normals pointing inwards, for sphere culling.</summary>

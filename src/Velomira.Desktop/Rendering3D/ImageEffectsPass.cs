@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Runtime = Velomira.Engine.Runtime;
 using Bloom = Velomira.Engine.Rendering.Bloom;

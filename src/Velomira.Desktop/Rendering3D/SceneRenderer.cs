@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Velomira.Desktop.Platform;
 using Velomira.Desktop.Rendering;

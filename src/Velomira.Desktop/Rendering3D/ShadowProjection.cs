@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velomira.Desktop.Rendering3D;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Velomira.Engine;
-using System.Numerics;
 using Velomira.Engine.Rendering;
 using BlendMode = Velomira.Engine.Rendering.BlendMode;
 

@@ -52,25 +52,6 @@ internal static class PhysicsFixtures
     }
 
     /// <summary>A 1400 kg box car: a body collider, a low centre of mass and four wheels on child objects.</summary>
-    public static (Rigidbody Body, WheelCollider[] Wheels) Car(string name, Vector3 position, float mass = 1400f)
-    {
-        var car = new SceneObject(name);
-        car.Transform.Position = position;
-        car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 0.8f, 4.2f);
-        var rb = car.AddComponent<Rigidbody>();
-        rb.Mass = mass;
-        rb.CenterOfMass = new Vector3(0, -0.3f, 0);
-        var wheels = new WheelCollider[4];
-        var spots = new[] { (-0.8f, 1.3f), (0.8f, 1.3f), (-0.8f, -1.3f), (0.8f, -1.3f) };
-        for (var i = 0; i < 4; i++)
-        {
-            var w = new SceneObject($"wheel{i}", car);
-            w.Transform.LocalPosition = new Vector3(spots[i].Item1, -0.2f, spots[i].Item2);
-            wheels[i] = w.AddComponent<WheelCollider>();
-        }
-        return (rb, wheels);
-    }
-
     public static void Drive(WheelCollider[] wheels, float motor, float brake = 0f, float steer = 0f)
     {
         for (var i = 0; i < wheels.Length; i++)

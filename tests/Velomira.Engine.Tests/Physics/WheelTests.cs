@@ -16,7 +16,7 @@ public sealed class WheelTests
         {
             if (meshFloor) MeshFloor();
             else BoxFloor();
-            (car, wheels) = Car("car", new Vector3(0f, 1.2f, 0f), mass);
+            (car, wheels) = TestCars.BoxCar("car", new Vector3(0f, 1.2f, 0f), mass);
         }));
         game.StepSeconds(4f);
         var w = wheels[0];
@@ -49,7 +49,7 @@ public sealed class WheelTests
         using var game = TestScenes.Game(Scene(() =>
         {
             MeshFloor(size: 400f, cells: 20);
-            (car, wheels) = Car("car", new Vector3(0f, 0.7f, 0f));
+            (car, wheels) = TestCars.BoxCar("car", new Vector3(0f, 0.7f, 0f));
         }));
         game.StepSeconds(1f);
         Drive(wheels, motor: 600f);
@@ -75,7 +75,7 @@ public sealed class WheelTests
         using var game = TestScenes.Game(Scene(() =>
         {
             BoxFloor(size: 400f);
-            (car, wheels) = Car("car", new Vector3(0f, 0.7f, 0f));
+            (car, wheels) = TestCars.BoxCar("car", new Vector3(0f, 0.7f, 0f));
         }));
         game.StepSeconds(1f);
         Drive(wheels, motor: 400f, steer: 20f);
