@@ -56,17 +56,45 @@ public sealed class Screenshot
         return n;
     }
 
+    /// <summary>Fails unless the picture meets more than <paramref name="colours"/> colours (see <see cref="DistinctColours"/>).</summary>
+    public void AssertNotBlank(string what, int colours = 40)
+    {
+        var seen = DistinctColours();
+        Assert.True(seen > colours, $"{what}: only {seen} colours, a blank or half-drawn frame");
+    }
+
+    /// <summary>A UI rectangle as a region of whole pixels.</summary>
+    public static (int X, int Y, int W, int H) Region(Velomira.Engine.UI.Rect r) => ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+
+    /// <summary>The brightness of a pixel, 0 to 255.</summary>
+    public static float Luma((byte R, byte G, byte B) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
+
+    /// <summary>Two pixels whose brightness is more than <paramref name="over"/> apart.</summary>
+    public static Func<(byte R, byte G, byte B), (byte R, byte G, byte B), bool> LumaApart(float over) =>
+        (p, q) => Math.Abs(Luma(p) - Luma(q)) > over;
+
+    /// <summary>
+    /// Pixels of the region (every <paramref name="step"/>-th one each way) that differ between <paramref name="a"/> and
+    /// <paramref name="b"/>: in any way, or as <paramref name="differ"/> says.
+    /// </summary>
+    public static int Differing(Screenshot a, Screenshot b, (int X, int Y, int W, int H) region, int step = 1,
+        Func<(byte R, byte G, byte B), (byte R, byte G, byte B), bool>? differ = null)
+    {
+        var n = 0;
+        for (var y = region.Y; y < region.Y + region.H; y += step)
+            for (var x = region.X; x < region.X + region.W; x += step)
+                if (differ is null ? a[x, y] != b[x, y] : differ(a[x, y], b[x, y])) n++;
+        return n;
+    }
+
     /// <summary>
     /// Pixels (every second one each way) of the middle of the picture, where the road ahead is in a driving view, whose
     /// brightness differs by more than 25 between <paramref name="a"/> and <paramref name="b"/>: a car that moved changes thousands.
     /// </summary>
     public static int RoadAheadChanged(Screenshot a, Screenshot b)
     {
-        static float Luma((byte R, byte G, byte B) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
-        var changed = 0;
-        for (var y = a.Height * 35 / 100; y < a.Height * 78 / 100; y += 2)
-            for (var x = a.Width * 16 / 100; x < a.Width * 84 / 100; x += 2)
-                if (Math.Abs(Luma(a[x, y]) - Luma(b[x, y])) > 25) changed++;
-        return changed;
+        var (y0, y1) = (a.Height * 35 / 100, a.Height * 78 / 100);
+        var (x0, x1) = (a.Width * 16 / 100, a.Width * 84 / 100);
+        return Differing(a, b, (x0, y0, x1 - x0, y1 - y0), step: 2, LumaApart(25));
     }
 }

@@ -47,7 +47,10 @@ public sealed class ScriptedRun(string scene)
     /// <summary>Frames the window run lasts: up to the last step, then <see cref="Tail"/>.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>Stored values the dry run starts with; <see cref="SeedFolder"/> writes them for the window run.</summary>
+    /// <summary>
+    /// Stored values the dry run starts with; the window run writes them into a data folder with no stored settings yet
+    /// (<see cref="SeedFolder"/> writes them into one that later runs go on from).
+    /// </summary>
     public ScriptedRun Seed(Action<IStoredSettings> seed) { seeds.Add(seed); return this; }
 
     /// <summary>Writes the seeded values into the stored settings of a data folder.</summary>
@@ -135,6 +138,8 @@ public sealed class ScriptedRun(string scene)
     {
         if (script is null) DryRun();
         Directory.CreateDirectory(dataFolder);
+        // A folder the game has stored in already goes on as it was left: a later start sees what the earlier one kept.
+        if (seeds.Count > 0 && !File.Exists(Path.Combine(dataFolder, SqliteStoredSettings.FileName))) SeedFolder(dataFolder);
         if (Config is not null) File.WriteAllText(Path.Combine(dataFolder, AppConfig.FileName), Config);
         var file = Path.Combine(dataFolder, $"input-{Guid.NewGuid():N}.txt");
         File.WriteAllText(file, Script);
@@ -145,13 +150,11 @@ public sealed class ScriptedRun(string scene)
         return run;
     }
 
-    /// <summary>Plays the run in the window and loads its last frame, kept as <paramref name="name"/>.png in <paramref name="artefacts"/>.</summary>
-    public async Task<Tests.Screenshot> LastFrame(string dataFolder, string artefacts, string name)
+    /// <summary>Plays the run in the window and loads its last frame, kept among <paramref name="shots"/> as <paramref name="name"/>.</summary>
+    public async Task<Tests.Screenshot> LastFrame(string dataFolder, Shots shots, string name)
     {
-        Directory.CreateDirectory(artefacts);
-        var shot = Path.Combine(artefacts, name + ".png");
-        await InWindow(dataFolder, shot);
-        return Tests.Screenshot.Load(shot);
+        await InWindow(dataFolder, shots.Next(name));
+        return shots.Load(name);
     }
 
     /// <summary>Where a click on <paramref name="name"/> lands: the centre of its UI rectangle, or its position seen by the main camera.</summary>
@@ -164,6 +167,11 @@ public sealed class ScriptedRun(string scene)
         var p = camera.WorldToScreenPoint(o.Transform.Position, game.Screen);
         return new Vector2(p.X, p.Y);
     }
+
+    /// <summary>The screen rectangle of the active UI object <paramref name="name"/>.</summary>
+    public static Rect RectOf(TestGame game, string name) =>
+        game.Runtime.Objects.All.FirstOrDefault(x => x.Name == name && x.ActiveInHierarchy)?.GetComponent<RectTransform>()?.ScreenRect
+            ?? throw new InvalidOperationException($"dry run: no active UI object '{name}' in {game.Runtime.Scenes.Active.Name}");
 
     private static string Format(Vector2 at) => string.Create(CultureInfo.InvariantCulture, $"{(int)at.X} {(int)at.Y}");
 

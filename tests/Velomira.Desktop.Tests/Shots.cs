@@ -1,6 +1,6 @@
 namespace Velomira.Desktop.Tests;
 
-/// <summary>The screenshots one window run takes, kept in a folder under test-results in the order they are asked for.</summary>
+/// <summary>The screenshots window runs take, kept in a folder under test-results in the order they are asked for.</summary>
 public sealed class Shots
 {
     private readonly List<string> taken = [];
@@ -16,11 +16,16 @@ public sealed class Shots
     /// <summary>Where the run saves the screenshot called <paramref name="name"/>; <see cref="AssertNoneBlank"/> checks it later.</summary>
     public string Next(string name)
     {
-        taken.Add(Path.Combine(Folder, name + ".png"));
-        return taken[^1];
+        var path = PathOf(name);
+        // Runs side by side may ask at once.
+        lock (taken) taken.Add(path);
+        return path;
     }
 
-    public Screenshot Load(string name) => Screenshot.Load(Path.Combine(Folder, name + ".png"));
+    /// <summary>Where the screenshot called <paramref name="name"/> is kept.</summary>
+    public string PathOf(string name) => Path.Combine(Folder, name + ".png");
+
+    public Screenshot Load(string name) => Screenshot.Load(PathOf(name));
 
     /// <summary>Fails for any screenshot asked for that is missing or nearly blank (few colours).</summary>
     public void AssertNoneBlank()
@@ -28,7 +33,7 @@ public sealed class Shots
         foreach (var shot in taken)
         {
             Assert.True(File.Exists(shot), $"no screenshot {shot}");
-            Assert.True(Screenshot.Load(shot).DistinctColours() > 40, $"{shot} is blank");
+            Screenshot.Load(shot).AssertNotBlank(shot);
         }
     }
 }

@@ -24,6 +24,9 @@ public static class TestUi
         return o;
     }
 
+    /// <summary>Whether two screen rectangles share any area (touching edges do not).</summary>
+    public static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
     /// <summary>A toggle box at the top left with its check mark, called Check, as its child.</summary>
     public static Toggle Toggle(SceneObject parent, string name, Vector2 position, Vector2 size)
     {

@@ -4,8 +4,6 @@ namespace Velomira.Desktop.Tests.Cameras;
 [Collection(WindowCollection.Name)]
 public sealed class DrivingViewsWindowTests
 {
-    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "cameras");
-
     private static bool Needle((byte R, byte G, byte B) p) => p.R > 200 && p.G is > 80 and < 150 && p.B < 70;
     private static bool Skin((byte R, byte G, byte B) p) =>
         p.R is > 80 and < 200 && p.G > p.R * 0.6f && p.G < p.R * 0.75f && p.B > p.R * 0.35f && p.B < p.R * 0.6f;
@@ -16,8 +14,8 @@ public sealed class DrivingViewsWindowTests
     public async Task The_c_key_cycles_chase_cockpit_and_orbit_views_while_driving(string language)
     {
         using var data = new TempFolder();
-        Directory.CreateDirectory(Artefacts);
-        string Shot(string name) => Path.Combine(Artefacts, language + "-" + name + ".png");
+        var shots = new Shots("cameras", language);
+        string Shot(string name) => shots.Next(name);
         var drive = new ScriptedRun("Desert") { Config = """{ "ads.fill": false }""" }
             .Seed(s =>
             {
@@ -30,15 +28,14 @@ public sealed class DrivingViewsWindowTests
             .Key(Key.C, thenWait: 38).Screenshot(Shot("orbit"), thenWait: 2)
             .Key(Key.C, thenWait: 28).Screenshot(Shot("chase-again"), thenWait: 2)
             .Click(new Vector2(1232, 44), thenWait: 8).Screenshot(Shot("pause"));
-        drive.SeedFolder(data.Path);
         var run = await drive.InWindow(data.Path);
         Assert.Contains(run.StdoutLines, l => l.EndsWith("camera: view cockpit", StringComparison.Ordinal));
         Assert.Contains(run.StdoutLines, l => l.EndsWith("camera: view orbit", StringComparison.Ordinal));
 
-        var chase = Screenshot.Load(Shot("chase"));
-        var cockpit = Screenshot.Load(Shot("cockpit"));
-        var orbit = Screenshot.Load(Shot("orbit"));
-        var again = Screenshot.Load(Shot("chase-again"));
+        var chase = shots.Load("chase");
+        var cockpit = shots.Load("cockpit");
+        var orbit = shots.Load("orbit");
+        var again = shots.Load("chase-again");
 
         // The cockpit: the car's own needles on the dashboard and the driver's hands on the wheel fill the lower half.
         var lower = (0, 400, 1280, 320);
@@ -57,13 +54,7 @@ public sealed class DrivingViewsWindowTests
         Assert.True(again.Count(Skin, lower) < 200, "the hands stayed after going back to the chase view");
     }
 
-    private static int Difference(Screenshot a, Screenshot b)
-    {
-        static float Luma((byte R, byte G, byte B) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
-        var changed = 0;
-        for (var y = 0; y < a.Height; y += 2)
-            for (var x = 0; x < a.Width; x += 2)
-                if (Math.Abs(Luma(a[x, y]) - Luma(b[x, y])) > 30) changed++;
-        return changed;
-    }
+    /// <summary>Sampled pixels of the whole window whose brightness moved by more than 30.</summary>
+    private static int Difference(Screenshot a, Screenshot b) =>
+        Screenshot.Differing(a, b, (0, 0, a.Width, a.Height), step: 2, Screenshot.LumaApart(30));
 }

@@ -7,25 +7,21 @@ namespace Velomira.Desktop.Tests.Driving;
 [Collection(WindowCollection.Name)]
 public sealed class GamepadDriveWindowTests
 {
-    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "gamepad");
-
-    private static string Shot(string name) => Path.Combine(Artefacts, name + ".png");
-
     private static CarController Car(TestGame g) =>
         GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException("no player car in the dry run");
 
     [Fact]
     public async Task The_right_trigger_drives_the_left_stick_steers_and_B_switches_the_lights_on()
     {
-        Directory.CreateDirectory(Artefacts);
         using var data = new TempFolder();
+        var shots = new Shots("gamepad");
         float heading = 0f;
         var run = new ScriptedRun("Desert") { Config = """{ "ads.fill": false }""" }
             .Seed(s => s.SetInt(StoredKeys.ModeIndex, 1))
-            .Wait(40).Screenshot(Shot("start"))
+            .Wait(40).Screenshot(shots.Next("start"))
             .Axis(PadAxis.RightTrigger, 1f, 150).Wait(90)
             .Look(g => heading = MathF.Atan2(Car(g).Heading.X, Car(g).Heading.Z))
-            .Axis(PadAxis.LeftStickX, 1f, 50).Wait(58).Screenshot(Shot("driving"))
+            .Axis(PadAxis.LeftStickX, 1f, 50).Wait(58).Screenshot(shots.Next("driving"))
             .HoldPad(PadButton.B, 1).Wait(4)
             .Look(g =>
             {
@@ -35,10 +31,9 @@ public sealed class GamepadDriveWindowTests
                 Assert.True(turned > 0.1f, $"the stick turned the car by {turned:F2} rad");
                 Assert.True(car.lowBeamHeadLightsOn, "B left the lights off");
             });
-        run.SeedFolder(data.Path);
         var game = await run.InWindow(data.Path);
         Assert.Contains(game.StdoutLines, l => l == "controls: on-screen controls hidden while driving by keys");
-        var (start, driving) = (Screenshot.Load(Shot("start")), Screenshot.Load(Shot("driving")));
+        var (start, driving) = (shots.Load("start"), shots.Load("driving"));
         var changed = Screenshot.RoadAheadChanged(start, driving);
         Assert.True(changed > 3000, $"the view did not change while the trigger was held ({changed} px)");
     }

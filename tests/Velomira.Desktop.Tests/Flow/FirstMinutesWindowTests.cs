@@ -68,7 +68,6 @@ public sealed class FirstMinutesWindowTests
         });
 
         using var data = new TempFolder();
-        run.SeedFolder(data.Path);
         var window = await run.InWindow(data.Path, Shot("14-last"));
 
         var scenes = window.StdoutLines.Where(l => l.StartsWith("scene ", StringComparison.Ordinal)).ToList();

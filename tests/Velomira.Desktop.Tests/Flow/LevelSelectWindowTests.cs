@@ -27,8 +27,7 @@ public sealed class LevelSelectWindowTests
         var shot = Screenshot.Load(page);
         var (ox, oy, lx, ly) = ((int)open.X, (int)open.Y, (int)locked.X, (int)locked.Y);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        var colours = shot.DistinctColours();
-        Assert.True(colours > 40, $"only {colours} colours: a blank frame");
+        shot.AssertNotBlank("the level page");
         // The open tile is bright orange over its whole face; the locked ones are dimmed and carry a gold padlock.
         static bool Orange((byte R, byte G, byte B) p) => p.R > 215 && p.G is > 140 and < 235 && p.B < 100;
         var face = (ox - 60, oy - 70, 120, 140);

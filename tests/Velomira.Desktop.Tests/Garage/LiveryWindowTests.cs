@@ -6,16 +6,14 @@ namespace Velomira.Desktop.Tests.Garage;
 [Collection(WindowCollection.Name)]
 public sealed class LiveryWindowTests
 {
-    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "livery");
-
     [Theory]
     [InlineData("en_US", "English")]
     [InlineData("ru_RU", "Russian")]
     public async Task A_livery_exported_in_the_garage_brings_the_paint_back_when_imported(string language, string system)
     {
         using var data = new TempFolder();
-        Directory.CreateDirectory(Artefacts);
-        string Shot(string name) => Path.Combine(Artefacts, language + "-" + name + ".png");
+        var shots = new Shots("livery", language);
+        string Shot(string name) => shots.Next(name);
         var run = new ScriptedRun("Garage") { Tail = 4, DryRunDataFolder = true, SystemLanguage = system }
             .Seed(s =>
             {
@@ -29,7 +27,6 @@ public sealed class LiveryWindowTests
             .Click("Tab1", 6).Click("Colour1", 10).Screenshot(Shot("blue"))
             .Click("LiveriesButton", 4).Click("LiveryRow0", 4).Screenshot(Shot("imported"))
             .Click("LiveryCloseButton", 10);
-        run.SeedFolder(data.Path);
         var result = await run.InWindow(data.Path, Shot("after"));
 
         var file = Assert.Single(Directory.GetFiles(Path.Combine(data.Path, LiveryFile.FolderName)));
@@ -37,31 +34,21 @@ public sealed class LiveryWindowTests
         Assert.True(contents is not null, error);
         Assert.Equal((0, 0, 2), (contents.Livery.CarId, contents.Livery.Color, contents.Livery.Neon));
         Assert.Contains(result.StdoutLines, l => l.Contains("livery: '" + Path.GetFileName(file) + "' put on car 0", StringComparison.Ordinal));
-        var labels = result.StdoutLines.Where(l => l.Contains("label", StringComparison.Ordinal)).ToList();
-        Assert.True(labels.Count == 1 && labels[0].EndsWith(" 0 problems", StringComparison.Ordinal), string.Join('\n', labels));
+        Assert.Single(result.AssertLabelsFit());
         Assert.Equal((0L, (object?)0L), RawSettings.Read(data.Path, StoredKeys.CarColor(0)));
 
         // The card over the garage, then the car: red, blue after the swatch, red again after the import.
-        var exported = Screenshot.Load(Shot("exported"));
-        var red = Screenshot.Load(Shot("red"));
-        var blue = Screenshot.Load(Shot("blue"));
-        var after = Screenshot.Load(Shot("after"));
+        var exported = shots.Load("exported");
+        var red = shots.Load("red");
+        var blue = shots.Load("blue");
+        var after = shots.Load("after");
         var card = (340, 80, 600, 560);
-        Assert.True(Differ(exported, red, card) > 600 * 560 / 4, "the livery card did not show over the garage");
+        Assert.True(Screenshot.Differing(exported, red, card) > 600 * 560 / 4, "the livery card did not show over the garage");
         static bool Red((byte R, byte G, byte B) p) => p.R > 120 && p.R > p.G * 2 && p.R > p.B * 2;
         static bool Blue((byte R, byte G, byte B) p) => p.B > 90 && p.B > p.R * 1.6f && p.B > p.G * 1.1f;
         var body = (380, 220, 520, 260);
         Assert.True(red.Count(Red, body) > 2000, $"the car is not red at the start ({red.Count(Red, body)} px)");
         Assert.True(blue.Count(Blue, body) > 2000 && blue.Count(Red, body) < red.Count(Red, body) / 4, "the swatch did not paint the car blue");
         Assert.True(after.Count(Red, body) > red.Count(Red, body) * 3 / 4, $"the import did not bring the red back ({after.Count(Red, body)} px)");
-    }
-
-    private static int Differ(Screenshot a, Screenshot b, (int X, int Y, int W, int H) r)
-    {
-        var n = 0;
-        for (var y = r.Y; y < r.Y + r.H; y++)
-            for (var x = r.X; x < r.X + r.W; x++)
-                if (a[x, y] != b[x, y]) n++;
-        return n;
     }
 }

@@ -1,4 +1,3 @@
-
 namespace Velomira.Desktop.Tests.Garage;
 
 /// <summary>The garage's money ledger, opened with a real click after a cheat changed the wallet.</summary>
@@ -16,17 +15,13 @@ public sealed class MoneyLedgerWindowTests
             .Wait(9).Click("GarageButton", 10)
             .Hold(Key.LeftControl, 3).Key(Key.Backslash).Type("CashWalletUp").Key(Key.Enter, 4)
             .Screenshot(closed).Click("LedgerButton", 3);
-        run.SeedFolder(data.Path);
         await run.InWindow(data.Path, open);
         Assert.Equal((0L, (object?)5120L), RawSettings.Read(data.Path, StoredKeys.Money));
 
         var before = Screenshot.Load(closed);
         var after = Screenshot.Load(open);
         Assert.Equal((before.Width, before.Height), (after.Width, after.Height));
-        var changed = 0;
-        for (var y = 200; y < 520; y++)
-            for (var x = 300; x < 980; x++)
-                if (before[x, y] != after[x, y]) changed++;
+        var changed = Screenshot.Differing(before, after, (300, 200, 680, 320));
         Assert.True(changed > 680 * 320 / 4, $"only {changed} pixels changed where the ledger opens");
     }
 }

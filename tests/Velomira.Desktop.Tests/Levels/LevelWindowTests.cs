@@ -9,17 +9,10 @@ namespace Velomira.Desktop.Tests.Levels;
 [Collection(WindowCollection.Name)]
 public sealed class LevelWindowTests
 {
-    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "levels");
+    private static readonly Shots Shots = new("levels");
 
     private static string ScriptOf(int level) =>
         Path.Combine(Repo.Root, "tests", "Velomira.Game.Tests", "Levels", "Scripts", $"level{level.ToString("00", CultureInfo.InvariantCulture)}.txt");
-
-    private static void Seed(TempFolder data, int level)
-    {
-        using var seed = SqliteStoredSettings.Open(data.Path, new Log());
-        seed.SetInt(StoredKeys.LevelId, level - 1);
-        seed.Save();
-    }
 
     /// <summary>A recorded key script (runs of frames and the keys held in them) as held keys of <paramref name="run"/>.</summary>
     private static ScriptedRun Holds(ScriptedRun run, string recorded)
@@ -42,13 +35,11 @@ public sealed class LevelWindowTests
     public async Task Level_1_is_driven_to_the_win_with_key_presses()
     {
         using var data = new TempFolder();
-        Directory.CreateDirectory(Artefacts);
-        var shot = Path.Combine(Artefacts, "level-01-complete.png");
+        var shot = Shots.Next("level-01-complete");
         var drive = Holds(new ScriptedRun("Level1") { Tail = 5 }.Seed(s => s.SetInt(StoredKeys.LevelId, 0)).Wait(1), File.ReadAllText(ScriptOf(1)))
             // The end card follows 2 s after the win box; an interstitial comes with it, closed as a player would.
             .Wait(150).Key(Key.Escape, thenWait: 25).Screenshot(shot);
         drive.DryRun(game => Assert.Contains(game.Log.Lines, l => l.Contains("level 1 complete", StringComparison.Ordinal)));
-        drive.SeedFolder(data.Path);
         var run = await drive.InWindow(data.Path);
         Assert.Contains(run.StdoutLines, l => l.StartsWith("level 1 complete", StringComparison.Ordinal));
 
@@ -62,7 +53,6 @@ public sealed class LevelWindowTests
     [Fact]
     public async Task Every_level_opens_on_its_own_lit_course()
     {
-        Directory.CreateDirectory(Artefacts);
         // Each run has its own data folder and display and steps fixed frames, so a few run side by side.
         using var gate = new SemaphoreSlim(4);
         var runs = LevelCourses.All.Select(async design =>
@@ -85,8 +75,8 @@ public sealed class LevelWindowTests
     {
         static bool Sky((byte R, byte G, byte B) p) => p.B > 150 && p.B + 10 >= p.R;
         using var data = new TempFolder();
-        Seed(data, design.Level);
-        var shot = Path.Combine(Artefacts, $"level-{design.Level.ToString("00", CultureInfo.InvariantCulture)}-start.png");
+        new ScriptedRun("Level" + design.Level.ToString(CultureInfo.InvariantCulture)).Seed(s => s.SetInt(StoredKeys.LevelId, design.Level - 1)).SeedFolder(data.Path);
+        var shot = Shots.Next($"level-{design.Level.ToString("00", CultureInfo.InvariantCulture)}-start");
         var run = await GameProcess.UnderXvfb(["--scene", "Level" + design.Level.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path,
             "--frames", "24", "--screenshot", shot]);
         if (run.ExitCode != 0) return run.ToString();

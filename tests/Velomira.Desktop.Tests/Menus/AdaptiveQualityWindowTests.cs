@@ -1,28 +1,22 @@
-
 namespace Velomira.Desktop.Tests.Menus;
 
 /// <summary>The settings menu's adaptive quality row, switched on with a real click, in English and Russian.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class AdaptiveQualityWindowTests
 {
-    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "adaptive-quality");
-
     [Theory]
     [InlineData("en_US")]
     [InlineData("ru_RU")]
     public async Task The_graphics_section_switches_adaptive_quality_on(string language)
     {
         using var data = new TempFolder();
-        Directory.CreateDirectory(Artefacts);
-        var shot = Path.Combine(Artefacts, language + "-graphics.png");
+        var shot = new Shots("adaptive-quality", language).Next("graphics");
         var run = new ScriptedRun("Garage") { Tail = 3 }
             .Seed(s => s.SetString(StoredKeys.Language, language))
             .Wait(3).Click("SettingsButton", 5).Click("GraphicsTab", 5)
             .Click("AdaptiveQualityNext", 4).Labels(1);
-        run.SeedFolder(data.Path);
         var result = await run.InWindow(data.Path, shot);
         Assert.Equal((0L, (object?)1L), RawSettings.Read(data.Path, StoredKeys.AdaptiveQuality));
-        var labels = result.StdoutLines.Where(l => l.StartsWith("label", StringComparison.Ordinal)).ToList();
-        Assert.True(labels.Count > 0 && labels[0].EndsWith(" 0 problems", StringComparison.Ordinal), string.Join("\n", labels));
+        result.AssertLabelsFit();
     }
 }

@@ -8,24 +8,27 @@ namespace Velomira.Desktop.Tests.Menus;
 [Collection(WindowCollection.Name)]
 public sealed class LabelTourWindowTests
 {
-    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "labels");
-
     private sealed class Tour(string scene, string language)
     {
-        private readonly string folder = Path.Combine(Artefacts, language);
+        private readonly Shots shots = new("labels", language);
 
         public ScriptedRun Run { get; } = new ScriptedRun(scene) { SystemLanguage = language == "ru_RU" ? "Russian" : "English" }
             .Seed(s => s.SetString(StoredKeys.Language, language));
 
-        public List<string> Shots { get; } = [];
+        public int Looks { get; private set; }
 
         /// <summary>Measures the labels of this frame and keeps its picture.</summary>
         public Tour Look(string name)
         {
-            var path = Path.Combine(folder, name + ".png");
-            Shots.Add(path);
-            Run.Labels().Screenshot(path, thenWait: 2);
+            Run.Labels().Screenshot(shots.Next(name), thenWait: 2);
+            Looks++;
             return this;
+        }
+
+        public void AssertEveryLookFits(GameRun run)
+        {
+            Assert.Equal(Looks, run.AssertLabelsFit().Count);
+            shots.AssertNoneBlank();
         }
 
         public Tour Then(Func<ScriptedRun, ScriptedRun> steps)
@@ -36,23 +39,10 @@ public sealed class LabelTourWindowTests
 
         public async Task<GameRun> Play(TempFolder data)
         {
-            Directory.CreateDirectory(folder);
-            Run.SeedFolder(data.Path);
             // The system's language too: the HUD clock follows the system culture.
             var system = new Dictionary<string, string?> { ["LANG"] = language + ".UTF-8", ["LC_ALL"] = null, ["LC_TIME"] = null };
             return await Run.InWindow(data.Path, env: system);
         }
-    }
-
-    private static void AssertEveryLookFits(GameRun run, Tour tour)
-    {
-        var problems = run.StdoutLines.Where(l => l.StartsWith("label problem:", StringComparison.Ordinal)).ToList();
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
-        var checks = run.StdoutLines.Where(l => l.StartsWith("labels: ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(tour.Shots.Count, checks.Count);
-        Assert.All(checks, c => Assert.Matches(@"^labels: [1-9]\d* checked, 0 problems$", c));
-        foreach (var shot in tour.Shots)
-            Assert.True(File.Exists(shot) && Screenshot.Load(shot).DistinctColours() > 40, $"{shot} is missing or blank");
     }
 
     [Theory]
@@ -72,7 +62,7 @@ public sealed class LabelTourWindowTests
             .Then(r => r.Key(Key.Escape, 12).Click("ShowroomButton", 30)).Look("8-showroom")
             .Then(r => r.Key(Key.Escape, 12)).Look("9-back-in-the-menu");
         tour.Run.DryRun(game => Assert.True(Velomira.Game.Menus.MenuHandlerMainMenu.Instance!.entranceMenu!.ActiveInHierarchy, "Escape came back to the main menu"));
-        AssertEveryLookFits(await tour.Play(data), tour);
+        tour.AssertEveryLookFits(await tour.Play(data));
     }
 
     [Theory]
@@ -86,6 +76,6 @@ public sealed class LabelTourWindowTests
             .Then(r => r.Key(Key.Escape, 12)).Look("11-paused")
             .Then(r => r.Key(Key.Escape, 12)).Look("12-resumed");
         tour.Run.DryRun(game => Assert.False(Velomira.Game.Gameplay.MenuHandlerGameplay.Instance!.optionsMenuOn));
-        AssertEveryLookFits(await tour.Play(data), tour);
+        tour.AssertEveryLookFits(await tour.Play(data));
     }
 }

@@ -40,7 +40,6 @@ public sealed class MenuJourneyWindowTests
         Assert.True(price > 0 && price < coins, $"the second car costs {price}");
 
         using var data = new TempFolder();
-        journey.SeedFolder(data.Path);
         var run = await journey.InWindow(data.Path, Shot("6-level-11-driving"));
 
         Assert.Equal((0L, (object?)1L), RawSettings.Read(data.Path, StoredKeys.OwnedCarIndex(index)));

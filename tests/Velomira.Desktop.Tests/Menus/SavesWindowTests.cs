@@ -7,8 +7,6 @@ namespace Velomira.Desktop.Tests.Menus;
 [Collection(WindowCollection.Name)]
 public sealed class SavesWindowTests
 {
-    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "saves");
-
     private static void Backup(string dataFolder, int money, int tokens, string language)
     {
         using var store = SqliteStoredSettings.Open(dataFolder, new Log());
@@ -41,14 +39,12 @@ public sealed class SavesWindowTests
         Backup(data.Path, money: 9900, tokens: 350, language);
         CopyFolder(data.Path, dry.Path);
         File.Delete(Path.Combine(dry.Path, "settings.lock"));
-        Directory.CreateDirectory(Artefacts);
-        var list = Path.Combine(Artefacts, $"saves-list-{language}.png");
-        var asked = Path.Combine(Artefacts, $"saves-asked-{language}.png");
-        var after = Path.Combine(Artefacts, $"saves-restored-{language}.png");
+        var shots = new Shots("saves", language);
+        var (list, asked, after) = (shots.Next("list"), shots.Next("asked"), shots.Next("restored"));
         Velomira.Engine.UI.Rect restoreAt = default;
         var run = new ScriptedRun("Garage") { Tail = 4, DryRunSettings = () => SqliteStoredSettings.Open(dry.Path, new Log()) }
             .Wait(9).Click("OptionsButton", 4).Click("SavesButton", 4)
-            .Look(g => restoreAt = g.Find("SaveRestoreButton1").GetComponent<Velomira.Engine.UI.RectTransform>()!.ScreenRect)
+            .Look(g => restoreAt = ScriptedRun.RectOf(g, "SaveRestoreButton1"))
             .Labels().Screenshot(list).Click("SaveRestoreButton1", 4).Labels().Screenshot(asked)
             .Click("SavesConfirmButton", 2)
             .WaitUntil(g => g.Runtime.Objects.All.Any(o => o.Name == "EntranceMenu" && o.ActiveInHierarchy)
@@ -58,10 +54,7 @@ public sealed class SavesWindowTests
         var window = await run.InWindow(data.Path, after);
 
         // Both looks measured every visible label against its box with the real font.
-        Assert.DoesNotContain(window.StdoutLines, l => l.StartsWith("label problem:", StringComparison.Ordinal));
-        var checks = window.StdoutLines.Where(l => l.StartsWith("labels: ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(2, checks.Count);
-        Assert.All(checks, c => Assert.Matches(@"^labels: [1-9]\d* checked, 0 problems$", c));
+        Assert.Equal(2, window.AssertLabelsFit().Count);
 
         Assert.Equal((0L, (object?)1500L), RawSettings.Read(data.Path, StoredKeys.Money));
         Assert.Equal((0L, (object?)20L), RawSettings.Read(data.Path, StoredKeys.PlayerCoins));
@@ -70,18 +63,15 @@ public sealed class SavesWindowTests
             // The state before the restore was kept; the newest is the exit backup of the restored state.
             Assert.Contains(store.ListBackups(), b => b.Values?.GetInt(StoredKeys.Money) == 9900 && b.Values.GetInt(StoredKeys.PlayerCoins) == 350);
 
-        var shotList = Screenshot.Load(list);
-        var shotAsked = Screenshot.Load(asked);
-        var shotAfter = Screenshot.Load(after);
+        var shotList = shots.Load("list");
+        var shotAsked = shots.Load("asked");
+        var shotAfter = shots.Load("restored");
         var (cx, cy) = ((int)restoreAt.Center.X * shotList.Width / 1280, (int)restoreAt.Center.Y * shotList.Height / 720);
         Assert.True(IsAccent(shotList[cx - 40, cy]), $"no Restore button at {cx},{cy} of the list: {shotList[cx - 40, cy]}");
         // The question dims the list behind it.
         Assert.False(IsAccent(shotAsked[cx - 40, cy]), "the list is not dimmed under the question");
         Assert.False(IsAccent(shotAfter[cx - 40, cy]), "the saves screen is still shown after the restore");
-        var changed = 0;
-        for (var y = 120; y < 600; y += 2)
-            for (var x = 260; x < 1020; x += 2)
-                if (shotList[x, y] != shotAfter[x, y]) changed++;
+        var changed = Screenshot.Differing(shotList, shotAfter, (260, 120, 760, 480), step: 2);
         Assert.True(changed > 380 * 240 / 4, $"only {changed} sampled pixels changed between the list and the reloaded menu");
     }
 }

@@ -6,8 +6,6 @@ namespace Velomira.Desktop.Tests.Painting;
 [Collection(WindowCollection.Name)]
 public sealed class PaintWindowTests
 {
-    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "paint");
-
     private static bool Red((byte R, byte G, byte B) p) => p.R > 150 && p.G < 60 && p.B < 60;
     private static bool Teal((byte R, byte G, byte B) p) => p.R < 70 && p.G > 120 && p.B > 90 && p.G - p.B < 90;
     private static bool Purple((byte R, byte G, byte B) p) => p.R > 100 && p.G < 60 && p.B > 140;
@@ -20,9 +18,9 @@ public sealed class PaintWindowTests
     [Fact]
     public async Task Three_dragged_strokes_are_baked_partly_erased_and_driven_in_the_game()
     {
-        Directory.CreateDirectory(Artefacts);
         using var data = new TempFolder();
-        string Shot(string name) => Path.Combine(Artefacts, name + ".png");
+        var shots = new Shots("paint");
+        string Shot(string name) => shots.Next(name);
         static Vector2 At(int x, int y) => new(x, y);
         // A black car, so each stroke's colour stands out.
         var paint = new ScriptedRun("Paint") { Tail = 5 }.Seed(s => s.SetInt(StoredKeys.CarColor(0), 3))
@@ -43,14 +41,13 @@ public sealed class PaintWindowTests
             .Click(At(90, 470), thenWait: 160)                           // start: keep the texture, load the game
             .Screenshot(Shot("4-driving"));
         paint.DryRun(game => Assert.Equal("Game", game.Runtime.Scenes.Active.Name));
-        paint.SeedFolder(data.Path);
         var run = await paint.InWindow(data.Path);
         Assert.Contains("scene -1 Game", run.StdoutLines);
 
-        var side = Screenshot.Load(Shot("1-side"));
-        var rear = Screenshot.Load(Shot("2-rear"));
-        var erased = Screenshot.Load(Shot("3-erased"));
-        var driving = Screenshot.Load(Shot("4-driving"));
+        var side = shots.Load("1-side");
+        var rear = shots.Load("2-rear");
+        var erased = shots.Load("3-erased");
+        var driving = shots.Load("4-driving");
         Assert.True(side.Count(Red, Side) > 1500, "no red stroke on the car's side");
         Assert.True(side.Count(Teal, Side) > 800, "no green-blue stroke on the car's door");
         Assert.True(rear.Count(Purple, Rear) > 1500, "no purple stroke on the car's rear");

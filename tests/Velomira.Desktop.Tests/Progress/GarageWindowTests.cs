@@ -25,8 +25,7 @@ public sealed class GarageWindowTests
         static bool Dark((byte R, byte G, byte B) p) => p.R < 16 && p.G < 16 && p.B < 20;
         Assert.True(video.Count(Dark) > video.Width * video.Height / 3, "the video overlay covers the window");
         Assert.True(garage.Count(Dark) < garage.Width * garage.Height / 10, "the garage is not a blank frame");
-        var colours = garage.DistinctColours();
-        Assert.True(colours > 40, $"only {colours} colours: the UI is missing");
+        garage.AssertNotBlank("the garage's UI");
         Assert.True(garage.Count(p => p.R > 200 && p.G > 60 && p.G < 110 && p.B < 90) > 2000, "the red car on show");
     }
 }

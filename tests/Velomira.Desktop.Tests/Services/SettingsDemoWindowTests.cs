@@ -13,11 +13,10 @@ public sealed class SettingsDemoWindowTests
     {
         using var data = new TempFolder();
         var (label, title, underSign) = (default(Rect), default(Rect), Vector2.Zero);
-        static Rect RectOf(TestGame g, string name) => g.Find(name).GetComponent<RectTransform>()!.ScreenRect;
         var switching = new ScriptedRun(SettingsDemoScene.Name) { Tail = 21 }
             .Wait(1).Look(g =>
             {
-                (label, title) = (RectOf(g, "DemoLabel1"), RectOf(g, "SelectionOptions"));
+                (label, title) = (ScriptedRun.RectOf(g, "DemoLabel1"), ScriptedRun.RectOf(g, "SelectionOptions"));
                 var sign = g.Find("NeonSign").Transform.Position;
                 var p = Camera.Main(g.Runtime)!.WorldToScreenPoint(sign - new Vector3(0f, 0.175f, 0f), g.Screen);
                 underSign = new Vector2(p.X, p.Y);
@@ -32,13 +31,12 @@ public sealed class SettingsDemoWindowTests
 
         var before = Screenshot.Load(off);
         var after = Screenshot.Load(on);
-        static float Luma((byte R, byte G, byte B) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
-        float Mean(Screenshot s, int x0, int y0, int w, int h)
+        static float Mean(Screenshot s, int x0, int y0, int w, int h)
         {
             var sum = 0f;
             for (var y = y0; y < y0 + h; y++)
                 for (var x = x0; x < x0 + w; x++)
-                    sum += Luma(s[x, y]);
+                    sum += Screenshot.Luma(s[x, y]);
             return sum / (w * h);
         }
 
@@ -51,13 +49,10 @@ public sealed class SettingsDemoWindowTests
         // follows the language, so the glyphs differ a little; a bloomed card would brighten far more).
         Assert.InRange(Mean(after, (int)title.X + 20, (int)title.Y + 12, 200, 40) - Mean(before, (int)title.X + 20, (int)title.Y + 12, 200, 40), -8f, 8f);
 
-        var (lx, ly, lw, lh) = ((int)label.X, (int)label.Y, (int)label.Width, (int)label.Height);
-        int Ink(Screenshot s) => s.Count(p => Luma(p) > 170f, (lx, ly, lw, lh));
+        var box = Screenshot.Region(label);
+        int Ink(Screenshot s) => s.Count(p => Screenshot.Luma(p) > 170f, box);
         Assert.True(Ink(after) > 150, $"the Russian label is blank ({Ink(after)} light pixels)");
-        var differing = 0;
-        for (var y = ly; y < ly + lh; y++)
-            for (var x = lx; x < lx + lw; x++)
-                if (Math.Abs(Luma(before[x, y]) - Luma(after[x, y])) > 60f) differing++;
+        var differing = Screenshot.Differing(before, after, box, differ: Screenshot.LumaApart(60f));
         Assert.True(differing > 150, $"the label did not change language ({differing} pixels differ)");
     }
 }

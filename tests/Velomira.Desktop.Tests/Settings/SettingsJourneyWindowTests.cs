@@ -14,10 +14,10 @@ namespace Velomira.Desktop.Tests.Settings;
 [Collection(WindowCollection.Name)]
 public sealed class SettingsJourneyWindowTests
 {
-    private static readonly string Artefacts = Path.Combine(Repo.Root, "test-results", "settings");
+    private static readonly Shots Shots = new("settings");
     private static readonly string[] Sections = ["Display", "Graphics", "Camera", "Audio", "Language", "Controls", "Saves"];
 
-    private static string Shot(string name) => Path.Combine(Artefacts, name + ".png");
+    private static string Shot(string name) => Shots.PathOf(name);
 
     // The steps.
 
@@ -98,12 +98,10 @@ public sealed class SettingsJourneyWindowTests
     [Fact]
     public async Task The_resolution_and_the_language_chosen_in_the_settings_menu_are_kept_after_a_restart()
     {
-        Directory.CreateDirectory(Artefacts);
         using var data = new TempFolder();
         var first = FirstRun();
-        first.SeedFolder(data.Path);
         var run = await first.InWindow(data.Path, Shot("first-last-frame"));
-        AssertLabelsFit(run);
+        run.AssertLabelsFit();
         Assert.Equal((0L, (object?)960L), RawSettings.Read(data.Path, StoredKeys.WindowWidth));
         Assert.Equal((0L, (object?)540L), RawSettings.Read(data.Path, StoredKeys.WindowHeight));
         Assert.Equal("ru_RU", RawSettings.Read(data.Path, StoredKeys.Language)?.Value);
@@ -117,7 +115,7 @@ public sealed class SettingsJourneyWindowTests
         AssertSize(Shot("ru-960x540-Controls"), 960, 540);
 
         var again = await Restart().InWindow(data.Path, Shot("restart-last-frame"));
-        AssertLabelsFit(again);
+        again.AssertLabelsFit();
         // The stored size is asked for before the first frame is drawn; the menu comes up at it, in Russian.
         Assert.Contains(again.StdoutLines, l => l == "display: windowed 960×540, v-sync off, the game's own rate");
         AssertSize(Shot("restart-main-menu"), 960, 540);
@@ -142,10 +140,7 @@ public sealed class SettingsJourneyWindowTests
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
         var scale = a.Width / 1280f;
         var (x0, y0, w, h) = ((int)(card.X * scale), (int)(card.Y * scale), (int)(card.W * scale), (int)(card.H * scale));
-        int differ = 0, all = 0;
-        for (var y = y0; y < y0 + h; y++)
-            for (var x = x0; x < x0 + w; x++, all++)
-                if (a[x, y] != b[x, y]) differ++;
+        var (differ, all) = (Screenshot.Differing(a, b, (x0, y0, w, h)), w * h);
         Assert.True(differ < all / 100, $"{differ} of {all} pixels of the settings card differ between {before} and {after}");
     }
 
@@ -162,18 +157,10 @@ public sealed class SettingsJourneyWindowTests
         Assert.Contains(run.StdoutLines, l => l == "controls: on-screen controls hidden while driving by keys");
     }
 
-    private static void AssertLabelsFit(GameRun run)
-    {
-        Assert.DoesNotContain(run.StdoutLines, l => l.StartsWith("label problem:", StringComparison.Ordinal));
-        var checks = run.StdoutLines.Where(l => l.StartsWith("labels: ", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(checks);
-        Assert.All(checks, c => Assert.Matches(@"^labels: [1-9]\d* checked, 0 problems$", c));
-    }
-
     private static void AssertSize(string path, int width, int height)
     {
         var shot = Screenshot.Load(path);
         Assert.Equal((width, height), (shot.Width, shot.Height));
-        Assert.True(shot.DistinctColours() > 40, $"{path} is blank");
+        shot.AssertNotBlank(path);
     }
 }

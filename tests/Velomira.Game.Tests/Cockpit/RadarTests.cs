@@ -9,6 +9,7 @@ public sealed class RadarTests
         public void Dispose() => Game.Dispose();
         public RadarRegistry Registry => RadarRegistry.For(Game.Runtime);
         public int IconsOnLayer => Layer.Transform.Children.Count(c => !c.SceneObject.IsDestroyed);
+        public SceneObject IconOf(SceneObject owner) => Registry.Objects.First(r => r.owner == owner).icon!.SceneObject;
     }
 
     private static Rig Build(Action<Image>? world = null)
@@ -78,7 +79,7 @@ public sealed class RadarTests
             right = Marked("Right", new Vector3(50, 0, 0), icon);
         });
         rig.Game.Step(2);
-        Vector2 At(SceneObject owner) => rig.Registry.Objects.First(r => r.owner == owner).icon!.GetComponent<RectTransform>()!.AnchoredPosition;
+        Vector2 At(SceneObject owner) => rig.IconOf(owner).GetComponent<RectTransform>()!.AnchoredPosition;
         // 50 m of a 100 m range is half the 100-unit radius.
         Assert.Equal(new Vector2(0, -50), At(ahead!), new Vec2Comparer());
         Assert.Equal(new Vector2(50, 0), At(right!), new Vec2Comparer());
@@ -99,19 +100,18 @@ public sealed class RadarTests
             near = Marked("Near", new Vector3(10, 0, 10), icon);
         });
         rig.Game.Step(2);
-        SceneObject Icon(SceneObject owner) => rig.Registry.Objects.First(r => r.owner == owner).icon!.SceneObject;
-        Assert.False(Icon(far!).ActiveSelf);
-        Assert.True(Icon(near!).ActiveSelf);
+        Assert.False(rig.IconOf(far!).ActiveSelf);
+        Assert.True(rig.IconOf(near!).ActiveSelf);
 
         near!.SetActive(false);
         rig.Game.Step();
-        Assert.False(Icon(near).ActiveSelf);
+        Assert.False(rig.IconOf(near).ActiveSelf);
         Assert.Equal(2, rig.Registry.Objects.Count);
 
         rig.Car.Transform.Position = new Vector3(0, 0, 100);
         near.SetActive(true);
         rig.Game.Step();
-        Assert.True(Icon(far!).ActiveSelf);
+        Assert.True(rig.IconOf(far!).ActiveSelf);
     }
 
     private sealed class Vec2Comparer : IEqualityComparer<Vector2>

@@ -28,6 +28,14 @@ public sealed class EnemyTests
         return (game, walker!);
     }
 
+    /// <summary>Keeps the walker in one state, with no new decision for a long while, heading for <paramref name="goal"/> when given.</summary>
+    private static void Keep(Enemy walker, int state, Vector3? goal = null)
+    {
+        walker.timethink = 1000;
+        walker.state = state;
+        if (goal is { } g) walker.targetPosition = g;
+    }
+
     [Fact]
     public void With_timethink_zero_the_first_decision_is_made_on_the_first_frame()
     {
@@ -71,9 +79,7 @@ public sealed class EnemyTests
     {
         var (game, walker) = Wanderer(new Vector3(0, 0.1f, 0));
         using var _ = game;
-        walker.timethink = 1000;
-        walker.state = 1;
-        walker.targetPosition = new Vector3(100f, 0, 0);
+        Keep(walker, state: 1, goal: new Vector3(100f, 0, 0));
         walker.Transform.Rotation = Quaternion.Identity;
         var before = Vector3.Dot(walker.Transform.Forward, Vector3.UnitX);
         var start = walker.Transform.Position;
@@ -93,9 +99,7 @@ public sealed class EnemyTests
     {
         var (game, walker) = Wanderer(new Vector3(0, 0.1f, 0));
         using var _ = game;
-        walker.timethink = 1000;
-        walker.state = 0;
-        walker.targetPosition = new Vector3(0, 0, 100f);
+        Keep(walker, state: 0, goal: new Vector3(0, 0, 100f));
         game.Step(120);
         var p = walker.Transform.Position;
         Assert.True(p.Z is > 4.5f and < 6.1f, $"{p}"); // 3 m/s for 2 s, after easing into the run
@@ -108,8 +112,7 @@ public sealed class EnemyTests
     {
         var (game, walker) = Wanderer(new Vector3(0, 8f, 0));
         using var _ = game;
-        walker.timethink = 1000;
-        walker.state = 1;
+        Keep(walker, state: 1);
         game.Step(120);
         Assert.True(walker.grounded, "it landed");
         Assert.Equal(0f, walker.Transform.Position.Y, 1);

@@ -22,7 +22,6 @@ public sealed class LevelSelectPageTests
         return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 
-    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private static void Click(TestGame game, Vector2 at)
     {
@@ -100,7 +99,7 @@ public sealed class LevelSelectPageTests
         }
         for (var i = 0; i < rects.Length; i++)
             for (var j = i + 1; j < rects.Length; j++)
-                Assert.False(Overlap(rects[i], rects[j]), $"{names[i]} overlaps {names[j]}");
+                Assert.False(TestUi.Overlap(rects[i], rects[j]), $"{names[i]} overlaps {names[j]}");
         // The grid uses most of the width on every shape: the stretch follows the window.
         var left = rects[0].X;
         var right = rects[4].X + rects[4].Width;

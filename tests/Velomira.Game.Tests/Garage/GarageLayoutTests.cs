@@ -2,7 +2,6 @@ namespace Velomira.Game.Tests.Garage;
 
 public sealed class GarageLayoutTests
 {
-    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     [Fact]
     public void The_tuning_screen_buttons_in_the_header_cover_neither_each_other_nor_the_language_flag_and_purses()
@@ -14,7 +13,7 @@ public sealed class GarageLayoutTests
         Assert.All(rects, r => Assert.True(r.Rect.Width > 0, r.Name));
         foreach (var a in rects)
             foreach (var b in rects.Where(b => string.CompareOrdinal(a.Name, b.Name) < 0))
-                Assert.False(Overlap(a.Rect, b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
+                Assert.False(TestUi.Overlap(a.Rect, b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
     }
 
     [Fact]
@@ -31,8 +30,8 @@ public sealed class GarageLayoutTests
             var value = At($"Part{i}/Value");
             var previous = At($"Part{i}/Previous{i}");
             var next = At($"Part{i}/Next{i}");
-            Assert.False(Overlap(value, previous), $"part {i}: value {value} under the previous arrow {previous}");
-            Assert.False(Overlap(value, next), $"part {i}: value {value} under the next arrow {next}");
+            Assert.False(TestUi.Overlap(value, previous), $"part {i}: value {value} under the previous arrow {previous}");
+            Assert.False(TestUi.Overlap(value, next), $"part {i}: value {value} under the next arrow {next}");
             Assert.True(previous.X >= cell.X && next.Right <= cell.Right, $"part {i}: arrows leave the cell {cell}");
         }
     }
@@ -46,7 +45,7 @@ public sealed class GarageLayoutTests
         game.Step();
         var watch = game.Find("WatchForVehicleButton");
         Rect At(string path) => watch.FindChild(path)!.GetComponent<RectTransform>()!.ScreenRect;
-        Assert.False(Overlap(At("Detail"), At("Counter")), $"{At("Detail")} runs under the counter {At("Counter")}");
-        Assert.False(Overlap(At("Label"), At("Counter")), $"{At("Label")} runs under the counter {At("Counter")}");
+        Assert.False(TestUi.Overlap(At("Detail"), At("Counter")), $"{At("Detail")} runs under the counter {At("Counter")}");
+        Assert.False(TestUi.Overlap(At("Label"), At("Counter")), $"{At("Label")} runs under the counter {At("Counter")}");
     }
 }

@@ -6,30 +6,41 @@ public sealed class HudLayoutTests
     private static readonly string[] Blocks =
         ["Gauges", "Dashboard", "CameraButton", "TimeChip", "Raddar", "OptionsButton", "Steering Mode", "Left", "Right", "Gas", "Brake", "Handbrake", "NOS", "Horn"];
 
+    /// <summary>The City laid out in a window of this size.</summary>
+    private static TestGame City(int width, int height)
+    {
+        var game = TestGame.Create("City", screen: new Vector2(width, height));
+        game.Step(2);
+        return game;
+    }
+
+    private static Rect RectOf(SceneObject o) => o.GetComponent<RectTransform>()!.ScreenRect;
+
+    private static void AssertInside(string name, Rect r, int width, int height) =>
+        Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f, $"{name} {r} leaves the {width}x{height} window");
+
+    private static void AssertApart(string name, Rect r, string otherName, Rect other, int width, int height) =>
+        Assert.False(TestUi.Overlap(r, other), $"{name} {r} overlaps {otherName} {other} at {width}x{height}");
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 720)]
     [InlineData(1024, 768)]
     public void The_hud_blocks_stay_on_screen_and_do_not_overlap(int width, int height)
     {
-        using var game = TestGame.Create("City", screen: new Vector2(width, height));
-        game.Step(2);
+        using var game = City(width, height);
         var rects = new List<(string Name, Rect Rect)>();
         foreach (var name in Blocks)
         {
             var o = game.Runtime.Objects.All.FirstOrDefault(x => x.Name == name && x.ActiveInHierarchy && x.GetComponent<RectTransform>() is not null);
             Assert.True(o is not null, $"no '{name}' on the HUD");
-            var r = o!.GetComponent<RectTransform>()!.ScreenRect;
-            Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f, $"{name} {r} leaves the {width}x{height} window");
+            var r = RectOf(o!);
+            AssertInside(name, r, width, height);
             rects.Add((name, r));
         }
         for (var i = 0; i < rects.Count; i++)
             for (var j = i + 1; j < rects.Count; j++)
-            {
-                var (a, b) = (rects[i].Rect, rects[j].Rect);
-                var overlap = a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
-                Assert.False(overlap, $"{rects[i].Name} {a} overlaps {rects[j].Name} {b} at {width}x{height}");
-            }
+                AssertApart(rects[i].Name, rects[i].Rect, rects[j].Name, rects[j].Rect, width, height);
     }
 
     [Theory]
@@ -38,8 +49,7 @@ public sealed class HudLayoutTests
     [InlineData(1024, 768)]
     public void The_mission_hints_stay_on_screen_and_cover_no_other_hud_part(int width, int height)
     {
-        using var game = TestGame.Create("City", screen: new Vector2(width, height));
-        game.Step(2);
+        using var game = City(width, height);
         var menu = Velomira.Game.Gameplay.MenuHandlerGameplay.Instance!;
         menu.findTheBottleT();
         game.Step(2);
@@ -47,8 +57,7 @@ public sealed class HudLayoutTests
         hints.Next();
         hints.Next();
         game.Step(2);
-        Rect RectOf(string name) =>
-            game.Runtime.Objects.All.First(x => x.Name == name && x.ActiveInHierarchy && x.GetComponent<RectTransform>() is not null).GetComponent<RectTransform>()!.ScreenRect;
+        Rect Laid(string name) => RectOf(game.Runtime.Objects.All.First(x => x.Name == name && x.ActiveInHierarchy && x.GetComponent<RectTransform>() is not null));
         // The hint radar takes the place of the radar, which a mission hides.
         Assert.False(menu.Raddar!.ActiveSelf);
         string[] others = [.. Blocks.Where(b => b != "Raddar"), "BottleText", "MissionText", "ResetButton", "OutOfFuel", "StationHint", "TransmissionHint", "RefuelButton", "OrbitHint"];
@@ -58,14 +67,13 @@ public sealed class HudLayoutTests
         game.Step(1);
         foreach (var name in new[] { "HintButton", "HintRadar" })
         {
-            var r = RectOf(name);
-            Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f, $"{name} {r} leaves the {width}x{height} window");
+            var r = Laid(name);
+            AssertInside(name, r, width, height);
             foreach (var o in shown)
             {
-                var b = o.GetComponent<RectTransform>()!.ScreenRect;
+                var b = RectOf(o);
                 Assert.True(b.Width > 0 && b.Height > 0, $"{o.Name} has no size: {b}");
-                var overlap = r.X < b.Right && b.X < r.Right && r.Y < b.Bottom && b.Y < r.Bottom;
-                Assert.False(overlap, $"{name} {r} overlaps {o.Name} {b} at {width}x{height}");
+                AssertApart(name, r, o.Name, b, width, height);
             }
         }
     }
@@ -76,8 +84,7 @@ public sealed class HudLayoutTests
     [InlineData(1024, 768)]
     public void The_mission_texts_cover_no_other_hud_part(int width, int height)
     {
-        using var game = TestGame.Create("City", screen: new Vector2(width, height));
-        game.Step(2);
+        using var game = City(width, height);
         string[] texts = ["MissionText", "BottleText", "OlenText", "RacingText"];
         string[] others = [.. Blocks, "ResetButton", "TransmissionHint", "OrbitHint", "HintButton"];
         var all = texts.Concat(others).Select(n => game.Runtime.Objects.All.First(x => x.Name == n && x.GetComponent<RectTransform>() is not null)).ToList();
@@ -86,14 +93,9 @@ public sealed class HudLayoutTests
         game.Step(1);
         foreach (var text in all.Take(texts.Length))
         {
-            var r = text.GetComponent<RectTransform>()!.ScreenRect;
-            Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f, $"{text.Name} {r} leaves the {width}x{height} window");
-            foreach (var o in all.Skip(texts.Length))
-            {
-                var b = o.GetComponent<RectTransform>()!.ScreenRect;
-                var overlap = r.X < b.Right && b.X < r.Right && r.Y < b.Bottom && b.Y < r.Bottom;
-                Assert.False(overlap, $"{text.Name} {r} overlaps {o.Name} {b} at {width}x{height}");
-            }
+            var r = RectOf(text);
+            AssertInside(text.Name, r, width, height);
+            foreach (var o in all.Skip(texts.Length)) AssertApart(text.Name, r, o.Name, RectOf(o), width, height);
         }
     }
 
