@@ -63,13 +63,7 @@ internal static class CourseBuilder
             var l = b.AddVertex(p.Position - side, Vector3.UnitY, new Vector2(0f, v));
             b.AddVertex(p.Position + new Vector3(0, Crown, 0), Vector3.UnitY, new Vector2(0.5f, v));
             b.AddVertex(p.Position + side, Vector3.UnitY, new Vector2(1f, v));
-            if (prev >= 0)
-            {
-                b.AddTriangle(prev, l, prev + 1);
-                b.AddTriangle(prev + 1, l, l + 1);
-                b.AddTriangle(prev + 1, l + 1, prev + 2);
-                b.AddTriangle(prev + 2, l + 1, l + 2);
-            }
+            if (prev >= 0) Join(b, prev, l, 3, flip: false);
             prev = l;
         }
         return b.Build("course-road");
@@ -90,11 +84,7 @@ internal static class CourseBuilder
                 var inner = p.Position + p.Right * (sign * (p.HalfWidth - 0.45f)) + new Vector3(0, 0.05f, 0);
                 var a = b.AddVertex(sign < 0 ? outer : inner, Vector3.UnitY, new Vector2(0, v));
                 b.AddVertex(sign < 0 ? inner : outer, Vector3.UnitY, new Vector2(1, v));
-                if (prev >= 0)
-                {
-                    b.AddTriangle(prev, a, prev + 1);
-                    b.AddTriangle(prev + 1, a, a + 1);
-                }
+                if (prev >= 0) Join(b, prev, a, 2, flip: false);
                 prev = a;
             }
         }
@@ -125,23 +115,7 @@ internal static class CourseBuilder
                 var a = b.AddVertex(inner, n, new Vector2(0, v));
                 b.AddVertex(inner + up, n, new Vector2(0.5f, v));
                 b.AddVertex(outer + up, Vector3.UnitY, new Vector2(1f, v));
-                if (prev >= 0)
-                {
-                    if (sign > 0)
-                    {
-                        b.AddTriangle(prev, a, prev + 1);
-                        b.AddTriangle(prev + 1, a, a + 1);
-                        b.AddTriangle(prev + 1, a + 1, prev + 2);
-                        b.AddTriangle(prev + 2, a + 1, a + 2);
-                    }
-                    else
-                    {
-                        b.AddTriangle(prev, prev + 1, a);
-                        b.AddTriangle(prev + 1, a + 1, a);
-                        b.AddTriangle(prev + 1, prev + 2, a + 1);
-                        b.AddTriangle(prev + 2, a + 2, a + 1);
-                    }
-                }
+                if (prev >= 0) Join(b, prev, a, 3, flip: sign < 0);
                 prev = a;
             }
         }
@@ -162,16 +136,33 @@ internal static class CourseBuilder
                 var n = p.Right * sign;
                 var a = b.AddVertex(edge, n, new Vector2(0, i * 0.2f));
                 b.AddVertex(edge - new Vector3(0, depth, 0) + n * (depth * 0.25f), n, new Vector2(1, i * 0.2f));
-                if (prev >= 0)
-                {
-                    if (sign > 0) { b.AddTriangle(prev, prev + 1, a); b.AddTriangle(prev + 1, a + 1, a); }
-                    else { b.AddTriangle(prev, a, prev + 1); b.AddTriangle(prev + 1, a, a + 1); }
-                }
+                if (prev >= 0) Join(b, prev, a, 2, flip: sign > 0);
                 prev = a;
             }
         }
         var mesh = b.Build("course-skirt");
         return mesh;
+    }
+
+    /// <summary>
+    /// Quads between a row of <paramref name="width"/> vertices from <paramref name="row"/> and the row before it
+    /// from <paramref name="prev"/>; <paramref name="flip"/> turns them to face the other way.
+    /// </summary>
+    private static void Join(MeshBuilder b, int prev, int row, int width, bool flip)
+    {
+        for (var k = 0; k < width - 1; k++)
+        {
+            if (flip)
+            {
+                b.AddTriangle(prev + k, prev + k + 1, row + k);
+                b.AddTriangle(prev + k + 1, row + k + 1, row + k);
+            }
+            else
+            {
+                b.AddTriangle(prev + k, row + k, prev + k + 1);
+                b.AddTriangle(prev + k + 1, row + k, row + k + 1);
+            }
+        }
     }
 
     /// <summary>A slab behind the start with a barrier at its back, so nothing of the car hangs over the edge.</summary>
