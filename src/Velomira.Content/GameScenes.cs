@@ -19,14 +19,15 @@ public static class GameScenes
         Maps.Maps.RegisterByName(c);
         c.Register(-1, Debug.SessionDemoScene.Name, Debug.SessionDemoScene.Build);
         c.Register(-1, Debug.TestDriveScene.Name, Debug.TestDriveScene.Build);
-        return WithLedger(Localization.AutoLocalize.Wrap(c));
+        return Prepared(c);
     }
 
     /// <summary>
     /// The money ledger starts with the first scene, before any behaviour can change a balance; the player's stored
-    /// settings take effect then too, and the ad cards learn to speak the player's language.
+    /// settings take effect then too, and the ad cards learn to speak the player's language. Once built, every
+    /// scene's labels are localised.
     /// </summary>
-    private static SceneCatalogue WithLedger(SceneCatalogue source)
+    private static SceneCatalogue Prepared(SceneCatalogue source)
     {
         var wrapped = new SceneCatalogue();
         foreach (var def in source.All)
@@ -41,6 +42,7 @@ public static class GameScenes
                     Packages.UI.PackageTexts.For(runtime).Translate ??= english => Localization.AutoLocalize.Translate(runtime, english);
                 }
                 build(scene);
+                Localization.AutoLocalize.Apply(scene);
             });
         }
         return wrapped;

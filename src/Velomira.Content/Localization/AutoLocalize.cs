@@ -12,22 +12,7 @@ public static class AutoLocalize
 {
     private const string RunStateKey = "Velomira.Content.AutoLocalize.English";
 
-    /// <summary>A catalogue whose scenes are all localised after they are built.</summary>
-    public static SceneCatalogue Wrap(SceneCatalogue source)
-    {
-        var wrapped = new SceneCatalogue();
-        foreach (var def in source.All)
-        {
-            var build = def.Build;
-            wrapped.Register(def.BuildIndex, def.Name, scene =>
-            {
-                build(scene);
-                Apply(scene);
-            });
-        }
-        return wrapped;
-    }
-
+    /// <summary>Gives every label of a just-built scene whose text is an English text its key.</summary>
     public static void Apply(Scene scene)
     {
         if (Runtime.Current is not { } runtime) return;
