@@ -3,16 +3,8 @@ using Velomira.Game.Gameplay;
 namespace Velomira.Content.Session;
 
 /// <summary>The radar's icon pictures (hidden templates the radar copies) and the marking of world objects with them.</summary>
-internal sealed class RadarIcons
+internal sealed record RadarIcons(Image Mission, Image Target, Image Fuel, Image Crash, Image Coin, Image Can, Image Gift)
 {
-    public required Image Mission { get; init; }
-    public required Image Target { get; init; }
-    public required Image Fuel { get; init; }
-    public required Image Crash { get; init; }
-    public required Image Coin { get; init; }
-    public required Image Can { get; init; }
-    public required Image Gift { get; init; }
-
     public static RadarIcons Build(SceneObject parent)
     {
         var templates = UiKit.Group(parent, "RadarIconTemplates");
@@ -31,16 +23,14 @@ internal sealed class RadarIcons
         var fuel = UiKit.Group(templates, "FuelIcon").At(Anchor.Center, Vector2.Zero, new Vector2(20, 20)).AddComponent<Image>();
         fuel.Texture = HudIcons.FuelPump(Palette.Good);
         fuel.RaycastTarget = false;
-        return new RadarIcons
-        {
-            Mission = Dot("MissionIcon", 16, Palette.Accent, Palette.Text),
-            Target = Dot("TargetIcon", 14, Palette.Good, Palette.Text),
-            Fuel = fuel,
-            Crash = Dot("CrashIcon", 14, Palette.Bad, Palette.Text),
-            Coin = Dot("CoinIcon", 7, Palette.Gold),
-            Can = Dot("CanIcon", 8, Palette.Bad),
-            Gift = Dot("GiftIcon", 12, Palette.TokenBlue, Palette.Text),
-        };
+        return new RadarIcons(
+            Mission: Dot("MissionIcon", 16, Palette.Accent, Palette.Text),
+            Target: Dot("TargetIcon", 14, Palette.Good, Palette.Text),
+            Fuel: fuel,
+            Crash: Dot("CrashIcon", 14, Palette.Bad, Palette.Text),
+            Coin: Dot("CoinIcon", 7, Palette.Gold),
+            Can: Dot("CanIcon", 8, Palette.Bad),
+            Gift: Dot("GiftIcon", 12, Palette.TokenBlue, Palette.Text));
     }
 
     /// <summary>Shows <paramref name="owner"/> on the radar with <paramref name="icon"/> while it exists.</summary>
