@@ -1,6 +1,6 @@
 namespace Velomira.Content;
 
-/// <summary>The pieces every 3D scene starts with: its main camera and its sun.</summary>
+/// <summary>The pieces every 3D scene starts with (its sky, main camera and sun) and the mesh objects it is dressed with.</summary>
 public static class SceneKit
 {
     /// <summary>Sets the scene's sky gradient, "#RRGGBB" overhead and at the horizon, and its ambient light.</summary>
@@ -46,9 +46,9 @@ public static class SceneKit
     }
 
     /// <summary>A static piece of scenery under <paramref name="parent"/>: one mesh, one material, merged into batches by the host.</summary>
-    public static MeshRenderer Static(SceneObject? parent, string name, Mesh mesh, Material material, bool castShadows = true, Vector3 at = default)
+    public static MeshRenderer Static(SceneObject parent, string name, Mesh mesh, Material material, bool castShadows = true)
     {
-        var r = Part(parent, name, at, mesh, material);
+        var r = Part(parent, name, Vector3.Zero, mesh, material);
         r.IsStatic = true;
         r.CastShadows = castShadows;
         return r;
