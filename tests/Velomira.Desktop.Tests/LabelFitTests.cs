@@ -1,6 +1,4 @@
 using Velomira.Desktop.Rendering;
-using Velomira.Engine;
-using Velomira.Engine.UI;
 
 namespace Velomira.Desktop.Tests;
 

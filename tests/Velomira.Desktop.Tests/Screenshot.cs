@@ -64,7 +64,7 @@ public sealed class Screenshot
     }
 
     /// <summary>A UI rectangle as a region of whole pixels.</summary>
-    public static (int X, int Y, int W, int H) Region(Velomira.Engine.UI.Rect r) => ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    public static (int X, int Y, int W, int H) Region(Rect r) => ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
 
     /// <summary>The brightness of a pixel, 0 to 255.</summary>
     public static float Luma((byte R, byte G, byte B) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;

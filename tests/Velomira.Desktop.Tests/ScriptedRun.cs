@@ -1,10 +1,5 @@
-using System.Globalization;
 using System.Text;
-using Velomira.Engine;
-using Velomira.Engine.Diagnostics;
 using Velomira.Engine.Rendering;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
 
 namespace Velomira.Desktop.Tests;
 
@@ -163,8 +158,14 @@ public sealed class ScriptedRun(string scene)
         var o = game.Runtime.Objects.All.FirstOrDefault(x => x.Name == name && x.ActiveInHierarchy)
             ?? throw new InvalidOperationException($"dry run: no active '{name}' at frame {game.Runtime.Time.FrameCount + 1} in {game.Runtime.Scenes.Active.Name}");
         if (o.GetComponent<RectTransform>() is { } rect) return rect.ScreenRect.Center;
-        var camera = Camera.Main(game.Runtime) ?? throw new InvalidOperationException($"dry run: '{name}' is no UI and there is no main camera");
-        var p = camera.WorldToScreenPoint(o.Transform.Position, game.Screen);
+        return OnScreen(game, o.Transform.Position);
+    }
+
+    /// <summary>Where a point of the world shows on the headless game's screen, seen by its main camera.</summary>
+    public static Vector2 OnScreen(TestGame game, Vector3 world)
+    {
+        var camera = Camera.Main(game.Runtime) ?? throw new InvalidOperationException($"dry run: no main camera in {game.Runtime.Scenes.Active.Name}");
+        var p = camera.WorldToScreenPoint(world, game.Screen);
         return new Vector2(p.X, p.Y);
     }
 

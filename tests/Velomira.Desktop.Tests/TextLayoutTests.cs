@@ -1,5 +1,4 @@
 using Velomira.Desktop.Rendering;
-using Velomira.Engine.UI;
 
 namespace Velomira.Desktop.Tests;
 

@@ -24,6 +24,15 @@ public static class TestUi
         return o;
     }
 
+    /// <summary>An object under <paramref name="parent"/> with an image over the whole of it.</summary>
+    public static SceneObject Cover(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<RectTransform>().Fill();
+        o.AddComponent<Image>();
+        return o;
+    }
+
     /// <summary>Whether two screen rectangles share any area (touching edges do not).</summary>
     public static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 

@@ -9,8 +9,7 @@ public sealed class DrivingViewsWindowTests
         p.R is > 80 and < 200 && p.G > p.R * 0.6f && p.G < p.R * 0.75f && p.B > p.R * 0.35f && p.B < p.R * 0.6f;
 
     [Theory]
-    [InlineData("en_US")]
-    [InlineData("ru_RU")]
+    [EachLanguage]
     public async Task The_c_key_cycles_chase_cockpit_and_orbit_views_while_driving(string language)
     {
         using var data = new TempFolder();

@@ -28,8 +28,7 @@ public sealed class FirstMinutesWindowTests
         shot.Count(c => c.R > c.G + 30 && c.B > c.G + 30, (shot.Width / 5, shot.Height / 3, shot.Width * 3 / 5, shot.Height * 2 / 3));
 
     [Theory]
-    [InlineData("en_US")]
-    [InlineData("ru_RU")]
+    [EachLanguage]
     public async Task Boot_showroom_garage_city_pause_and_back_to_a_running_garage(string language)
     {
         var shots = new Shots("first-minutes", language);

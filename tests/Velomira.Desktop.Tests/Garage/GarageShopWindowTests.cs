@@ -1,7 +1,3 @@
-using Velomira.Engine;
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
-using Velomira.Engine.UI;
 using Velomira.Game.Garage;
 
 namespace Velomira.Desktop.Tests.Garage;

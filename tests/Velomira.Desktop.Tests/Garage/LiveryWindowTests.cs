@@ -21,7 +21,7 @@ public sealed class LiveryWindowTests
                 s.SetInt(StoredKeys.CarColor(0), 0);
                 s.SetInt(StoredKeys.CarNeon(0), 2);
             })
-            .Wait(9).Click("GarageButton", 10)
+            .IntoTheGarage()
             .Click("LiveriesButton", 4).Click("LiveryExportButton", 4).Labels().Screenshot(Shot("exported"))
             .Click("LiveryCloseButton", 6).Screenshot(Shot("red"))
             .Click("Tab1", 6).Click("Colour1", 10).Screenshot(Shot("blue"))

@@ -12,7 +12,7 @@ public sealed class MoneyLedgerWindowTests
         var open = data.File("open.png");
         var run = new ScriptedRun("Garage") { Tail = 4 }
             .Seed(s => { s.SetInt(StoredKeys.Money, 120); s.SetInt(StoredKeys.PlayerCoins, 40); })
-            .Wait(9).Click("GarageButton", 10)
+            .IntoTheGarage()
             .Hold(Key.LeftControl, 3).Key(Key.Backslash).Type("CashWalletUp").Key(Key.Enter, 4)
             .Screenshot(closed).Click("LedgerButton", 3);
         await run.InWindow(data.Path, open);

@@ -1,7 +1,4 @@
-using System.Globalization;
 using Velomira.Content.Levels;
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
 
 namespace Velomira.Desktop.Tests.Levels;
 

@@ -5,8 +5,7 @@ namespace Velomira.Desktop.Tests.Menus;
 public sealed class AdaptiveQualityWindowTests
 {
     [Theory]
-    [InlineData("en_US")]
-    [InlineData("ru_RU")]
+    [EachLanguage]
     public async Task The_graphics_section_switches_adaptive_quality_on(string language)
     {
         using var data = new TempFolder();

@@ -46,8 +46,7 @@ public sealed class LabelTourWindowTests
     }
 
     [Theory]
-    [InlineData("en_US")]
-    [InlineData("ru_RU")]
+    [EachLanguage]
     public async Task Every_menu_label_fits_its_box(string language)
     {
         using var data = new TempFolder();
@@ -66,8 +65,7 @@ public sealed class LabelTourWindowTests
     }
 
     [Theory]
-    [InlineData("en_US")]
-    [InlineData("ru_RU")]
+    [EachLanguage]
     public async Task The_hud_and_the_pause_menu_labels_fit_their_boxes(string language)
     {
         using var data = new TempFolder();

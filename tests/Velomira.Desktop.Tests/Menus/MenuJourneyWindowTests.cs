@@ -11,8 +11,7 @@ namespace Velomira.Desktop.Tests.Menus;
 public sealed class MenuJourneyWindowTests
 {
     [Theory]
-    [InlineData("en_US")]
-    [InlineData("ru_RU")]
+    [EachLanguage]
     public async Task The_menus_can_be_clicked_through_in_each_language(string language)
     {
         const int coins = 5000;

@@ -1,6 +1,3 @@
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
-
 namespace Velomira.Desktop.Tests.Menus;
 
 /// <summary>The saves screen opened from the main menu's Options with real clicks, and an older backup restored.</summary>
@@ -29,8 +26,7 @@ public sealed class SavesWindowTests
     private static bool IsAccent((byte R, byte G, byte B) p) => p.R > 200 && p.G is > 130 and < 190 && p.B < 80;
 
     [Theory]
-    [InlineData("en_US")]
-    [InlineData("ru_RU")]
+    [EachLanguage]
     public async Task An_older_backup_is_restored_through_the_saves_screen_and_the_menu_reloads_on_it(string language)
     {
         using var data = new TempFolder();
@@ -41,7 +37,7 @@ public sealed class SavesWindowTests
         File.Delete(Path.Combine(dry.Path, "settings.lock"));
         var shots = new Shots("saves", language);
         var (list, asked, after) = (shots.Next("list"), shots.Next("asked"), shots.Next("restored"));
-        Velomira.Engine.UI.Rect restoreAt = default;
+        Rect restoreAt = default;
         var run = new ScriptedRun("Garage") { Tail = 4, DryRunSettings = () => SqliteStoredSettings.Open(dry.Path, new Log()) }
             .Wait(9).Click("OptionsButton", 4).Click("SavesButton", 4)
             .Look(g => restoreAt = ScriptedRun.RectOf(g, "SaveRestoreButton1"))

@@ -1,4 +1,3 @@
-using Velomira.Engine.UI;
 using Velomira.Game.Menus;
 
 namespace Velomira.Desktop.Tests.Menus;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velomira.Desktop.Tests.Painting;
 
 /// <summary>The painting screen in the real window: three strokes dragged with the mouse, bake, erase part of one, start the game.</summary>

@@ -1,6 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
 using Xunit.Abstractions;
 
 namespace Velomira.Desktop.Tests.Progress;

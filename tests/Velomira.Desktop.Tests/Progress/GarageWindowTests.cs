@@ -11,7 +11,7 @@ public sealed class GarageWindowTests
         var during = data.File("during.png");
         var after = data.File("after.png");
 
-        var reward = new ScriptedRun("Garage") { Tail = 15 }.Wait(9).Click("GarageButton", 10).Click("PulchaGarageButton");
+        var reward = new ScriptedRun("Garage") { Tail = 15 }.IntoTheGarage().Click("PulchaGarageButton");
         var first = await reward.InWindow(data.Path, during);
         Assert.Contains(first.StdoutLines, l => l.StartsWith("rewarded video: showing", StringComparison.Ordinal));
         Assert.Equal((0L, (object?)5L), RawSettings.Read(data.Path, "Money"));

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
 
 namespace Velomira.Desktop.Tests.Progress;
 

@@ -1,6 +1,3 @@
-using Velomira.Engine.Diagnostics;
-using Velomira.Engine.Storage;
-
 namespace Velomira.Desktop.Tests.Progress;
 
 /// <summary>Progress saved by the real program: the tester's add-money code, and a process killed mid-play.</summary>

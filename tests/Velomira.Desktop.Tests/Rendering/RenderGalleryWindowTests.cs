@@ -1,5 +1,4 @@
 using Velomira.Content.Debug;
-using Camera = Velomira.Engine.Rendering.Camera;
 
 namespace Velomira.Desktop.Tests.Rendering;
 
@@ -16,12 +15,7 @@ public sealed class RenderGalleryWindowTests
 
         // Where things are, from the same scene built headless and the engine's own camera maths.
         using var game = TestGame.Create(RenderGalleryScene.Name, screen: size);
-        var camera = Camera.Main(game.Runtime)!;
-        Vector2 At(Vector3 world)
-        {
-            var p = camera.WorldToScreenPoint(world, size);
-            return new Vector2(p.X, p.Y);
-        }
+        Vector2 At(Vector3 world) => ScriptedRun.OnScreen(game, world);
         Vector3 Position(string name) => game.Runtime.Objects.Find(name)!.Transform.Position;
 
         var all = Enumerable.Range(0, run.Image.Width * run.Image.Height / 97).Select(i => run.Mean(i * 97 % run.Image.Width, i * 97 / run.Image.Width, 0)).ToArray();

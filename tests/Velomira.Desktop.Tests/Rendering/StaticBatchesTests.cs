@@ -1,5 +1,4 @@
 using Velomira.Desktop.Rendering3D;
-using Velomira.Engine;
 using Velomira.Engine.Rendering;
 using Velomira.Engine.Scenes;
 
@@ -132,13 +131,13 @@ public sealed class StaticBatchesTests
     /// <summary>A runtime whose scene is being built, so scene objects can be made in a test.</summary>
     private sealed class SceneHost : IDisposable
     {
-        private readonly Velomira.Testing.TestGame game;
+        private readonly TestGame game;
 
         public SceneHost()
         {
             var catalogue = new SceneCatalogue();
             catalogue.Register(0, "empty", _ => { });
-            game = new Velomira.Testing.TestGame(catalogue);
+            game = new TestGame(catalogue);
             game.Runtime.LoadNow("empty");
             game.Runtime.MakeCurrent();
         }

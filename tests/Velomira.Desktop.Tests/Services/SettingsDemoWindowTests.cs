@@ -1,6 +1,4 @@
 using Velomira.Content.Debug;
-using Velomira.Engine.UI;
-using Camera = Velomira.Engine.Rendering.Camera;
 
 namespace Velomira.Desktop.Tests.Services;
 
@@ -17,9 +15,7 @@ public sealed class SettingsDemoWindowTests
             .Wait(1).Look(g =>
             {
                 (label, title) = (ScriptedRun.RectOf(g, "DemoLabel1"), ScriptedRun.RectOf(g, "SelectionOptions"));
-                var sign = g.Find("NeonSign").Transform.Position;
-                var p = Camera.Main(g.Runtime)!.WorldToScreenPoint(sign - new Vector3(0f, 0.175f, 0f), g.Screen);
-                underSign = new Vector2(p.X, p.Y);
+                underSign = ScriptedRun.OnScreen(g, g.Find("NeonSign").Transform.Position - new Vector3(0f, 0.175f, 0f));
             })
             .Wait(3).Click("BloomToggle", 3).Click("LanguageButton");
         var off = data.File("off.png");

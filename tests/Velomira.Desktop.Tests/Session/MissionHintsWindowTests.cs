@@ -8,8 +8,7 @@ public sealed class MissionHintsWindowTests
     private static bool Hint((byte R, byte G, byte B) p) => p.R > 200 && p.G < 120 && p.B > 170;
 
     [Theory]
-    [InlineData("en_US")]
-    [InlineData("ru_RU")]
+    [EachLanguage]
     public async Task The_hint_button_steps_from_the_ping_to_the_radar_wedge_to_the_guide_arrow(string language)
     {
         using var data = new TempFolder();

@@ -47,7 +47,7 @@ public sealed class SettingsJourneyWindowTests
             .Look(g => Assert.Equal("I, Геймпад RT, Левый стик вверх", AccelerateRow(g)))
             .Click("ControlsBackButton", 4);
 
-    private static string AccelerateRow(Velomira.Testing.TestGame g) =>
+    private static string AccelerateRow(TestGame g) =>
         g.Runtime.Objects.Find("ControlsCanvas")!.GetComponent<ControlsScreen>()!.bindingTexts[(int)ControlAction.Accelerate]!.Value;
 
     /// <summary>Play → Highway → Desert; W held first (no longer bound: the car stays), then I (it drives off).</summary>
@@ -59,7 +59,7 @@ public sealed class SettingsJourneyWindowTests
             .Look(g => Assert.True(Car(g).speed > 10f, $"I drove only to {Car(g).speed:F1} km/h"))
             .Wait(4);
 
-    private static Velomira.Packages.Vehicles.CarController Car(Velomira.Testing.TestGame g) =>
+    private static Velomira.Packages.Vehicles.CarController Car(TestGame g) =>
         GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException("no player car in the dry run");
 
     private static ScriptedRun CloseSettings(ScriptedRun run) => run.Click("SettingsBackButton", 4).Labels().Screenshot(Shot("main-menu-after"));

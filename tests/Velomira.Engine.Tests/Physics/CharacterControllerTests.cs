@@ -38,9 +38,7 @@ public sealed class CharacterControllerTests
         using var game = TestScenes.Game(Scene(() =>
         {
             BoxFloor();
-            var wall = new SceneObject("wall");
-            wall.Transform.Position = new Vector3(0f, 1.5f, 2.5f);
-            wall.AddComponent<BoxCollider>().Size = new Vector3(30f, 3f, 1f);
+            var wall = Block("wall", new Vector3(0f, 1.5f, 2.5f), new Vector3(30f, 3f, 1f));
             if (wallIsBody) wall.AddComponent<Rigidbody>().IsKinematic = true;
             cc = Walker(new Vector3(0f, 1.05f, 0f));
         }));
@@ -62,12 +60,8 @@ public sealed class CharacterControllerTests
         using var game = TestScenes.Game(Scene(() =>
         {
             BoxFloor();
-            var step = new SceneObject("step");
-            step.Transform.Position = new Vector3(0f, 0.1f, 3f);
-            step.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.2f, 2f);
-            var ledge = new SceneObject("ledge");
-            ledge.Transform.Position = new Vector3(6f, 0.5f, 3f);
-            ledge.AddComponent<BoxCollider>().Size = new Vector3(4f, 1f, 2f);
+            Block("step", new Vector3(0f, 0.1f, 3f), new Vector3(4f, 0.2f, 2f));
+            Block("ledge", new Vector3(6f, 0.5f, 3f), new Vector3(4f, 1f, 2f));
             cc = Walker(new Vector3(0f, 1.02f, 0f));
         }));
         game.Step();

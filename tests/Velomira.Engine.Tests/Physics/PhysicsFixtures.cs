@@ -3,12 +3,15 @@ namespace Velomira.Engine.Tests.Physics;
 /// <summary>Small scene parts for physics tests.</summary>
 internal static class PhysicsFixtures
 {
-    public static SceneObject BoxFloor(float size = 40f)
+    public static SceneObject BoxFloor(float size = 40f) => Block("floor", new Vector3(0, -0.5f, 0), new Vector3(size, 1f, size));
+
+    /// <summary>A static box collider of <paramref name="size"/> centred at <paramref name="position"/>.</summary>
+    public static SceneObject Block(string name, Vector3 position, Vector3 size)
     {
-        var floor = new SceneObject("floor");
-        floor.Transform.Position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(size, 1f, size);
-        return floor;
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<BoxCollider>().Size = size;
+        return o;
     }
 
     /// <summary>A flat grid of triangles at y = 0, <paramref name="cells"/> squares a side.</summary>

@@ -24,11 +24,8 @@ public sealed class GuiTests
         Panel? panel = null;
         using var game = TestScenes.Game(("A", _ =>
         {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var p = new SceneObject("Panel", canvas);
-            p.AddComponent<RectTransform>().Fill();
-            p.AddComponent<Image>();
+            var canvas = TestUi.Canvas();
+            var p = TestUi.Cover(canvas, "Panel");
             panel = p.AddComponent<Panel>();
             button = new SceneObject("Gui").AddComponent<CloseButton>();
         }));

@@ -6,11 +6,8 @@ public sealed class LayoutAllocationTests
     {
         using var game = TestScenes.Game(("A", _ =>
         {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var label = new SceneObject("Label", canvas);
-            label.AddComponent<RectTransform>().Fill();
-            label.AddComponent<Image>();
+            var canvas = TestUi.Canvas();
+            TestUi.Cover(canvas, "Label");
             // Scenery: objects with children that layout walks past on its way to the canvases.
             for (var i = 0; i < objects; i++)
             {

@@ -8,9 +8,7 @@ public sealed class UiTests
         {
             var button = TestUi.Box(canvas, "Button", Anchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80)).AddComponent<Button>();
             var field = TestUi.Box(canvas, "Field", Anchor.BottomRight, new Vector2(-20, -20), new Vector2(300, 60)).AddComponent<InputField>();
-            var cover = new SceneObject("Cover", canvas);
-            cover.AddComponent<RectTransform>().Fill();
-            cover.AddComponent<Image>();
+            var cover = TestUi.Cover(canvas, "Cover");
             cover.SetActive(false);
             return (button, field, cover);
         });

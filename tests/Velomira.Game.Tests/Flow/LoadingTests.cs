@@ -10,8 +10,7 @@ public sealed class LoadingTests
         LoadingScreen? screen = null;
         using var game = FlowFixture.Start(_ =>
         {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
+            var canvas = TestUi.Canvas();
             var panel = new SceneObject("LoadingPanel", canvas);
             var fill = new SceneObject("Fill", panel).AddComponent<RectTransform>();
             fill.SizeDelta = new Vector2(0, 12);

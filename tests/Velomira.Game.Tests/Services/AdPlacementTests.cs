@@ -19,8 +19,7 @@ public class AdPlacementTests
         var scenes = new SceneCatalogue();
         scenes.Register(0, "Ads", _ =>
         {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
+            var canvas = TestUi.Canvas();
             var console = new SceneObject("Console", canvas);
             console.AddComponent<RectTransform>().Fill();
             var placement = new SceneObject("Ads").AddComponent<T>();

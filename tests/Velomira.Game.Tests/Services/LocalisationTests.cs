@@ -14,8 +14,7 @@ public class LocalisationTests
         var scenes = new SceneCatalogue();
         scenes.Register(0, "Menu", _ =>
         {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
+            var canvas = TestUi.Canvas();
             var flag = new SceneObject("Flag", canvas);
             flag.AddComponent<RectTransform>();
             var menu = new SceneObject("Menu", canvas);
@@ -162,8 +161,7 @@ public class LocalisationTests
         var scenes = new SceneCatalogue();
         scenes.Register(0, "Test", _ =>
         {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
+            var canvas = TestUi.Canvas();
             var label = new SceneObject("Current", canvas);
             label.AddComponent<RectTransform>();
             new SceneObject("Panel").AddComponent<LocolizeTest>().CurrentText = label.AddComponent<Text>();

@@ -78,8 +78,7 @@ public class SettingsAudioTests
         var game = Run(() =>
         {
             Player(3);
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
+            var canvas = TestUi.Canvas();
             var o = new SceneObject("Volume", canvas);
             o.AddComponent<RectTransform>();
             slider = o.AddComponent<Slider>();
@@ -223,8 +222,7 @@ public class SettingsAudioTests
         OptionsPanel? options = null;
         using var game = Run(() =>
         {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
+            var canvas = TestUi.Canvas();
             parking = ParkingSettingsPanel.Build(canvas);
             options = OptionsPanel.Build(canvas);
             options.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(400, 0);

@@ -104,8 +104,7 @@ public sealed class HudLayoutTests
     [InlineData(960, 540)]
     public void The_over_speed_bar_comes_and_goes_without_passing_over_the_gauges(int width, int height)
     {
-        using var game = TestGame.Create("City", screen: new Vector2(width, height));
-        game.Step(2);
+        using var game = City(width, height);
         var menu = Velomira.Game.Gameplay.MenuHandlerGameplay.Instance!;
         var bar = game.Runtime.Objects.All.First(x => x.Name == "OverSpeedBar");
         var dashboard = game.Runtime.Objects.All.First(x => x.Name == "Dashboard" && x.ActiveInHierarchy);
@@ -120,14 +119,13 @@ public sealed class HudLayoutTests
             {
                 game.Step();
                 if (label.Tint.A <= 0f) continue;
-                var (a, b) = (bar.GetComponent<RectTransform>()!.ScreenRect, dashboard.GetComponent<RectTransform>()!.ScreenRect);
-                var overlap = a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
-                Assert.False(overlap, $"the over-speed bar {a} passes over the gauges {b} at frame {i} of {(on ? "showing" : "hiding")}");
+                var (a, b) = (RectOf(bar), RectOf(dashboard));
+                Assert.False(TestUi.Overlap(a, b), $"the over-speed bar {a} passes over the gauges {b} at frame {i} of {(on ? "showing" : "hiding")}");
             }
         }
         Watch(on: true);
         Assert.Equal(1f, label.Tint.A, 3);
-        var shown = bar.GetComponent<RectTransform>()!.ScreenRect;
+        var shown = RectOf(bar);
         Assert.True(shown.Y >= 0 && shown.Bottom <= height, $"the shown bar {shown} leaves the {width}x{height} window");
         Watch(on: false);
         Assert.Equal(0f, label.Tint.A, 3);
