@@ -24,7 +24,7 @@ internal sealed class UiFont : IDisposable
 
     public Font Font { get; }
 
-    /// <summary>Every code point the UI draws: ASCII, Latin-1, Cyrillic and the symbols the game uses.</summary>
+    /// <summary>Every code point the UI draws: ASCII, Latin-1, Cyrillic, the Unicode spaces and the symbols the game uses.</summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
@@ -32,6 +32,9 @@ internal sealed class UiFont : IDisposable
         for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
         for (var c = 0x400; c <= 0x4FF; c++)
             if (c is < 0x483 or > 0x489) list.Add(c); // combining marks draw nothing on their own
+        // The spaces cultures put into dates, times and numbers (the narrow no-break space before "AM", for one).
+        for (var c = 0x2000; c <= 0x200A; c++) list.Add(c);
+        list.AddRange([0x202F, 0x205F]);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x20BD, 0x2116,
             0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715]);
         return [.. list];

@@ -8,6 +8,21 @@ public sealed class GlyphRasterTests
 {
     private static readonly string FontFile = Path.Combine(Repo.Assets, UiFont.RegularFile);
 
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("en-GB")]
+    [InlineData("ru-RU")]
+    [InlineData("fr-FR")]
+    public void The_dates_times_and_numbers_of_a_culture_have_every_character_in_the_font(string name)
+    {
+        var culture = System.Globalization.CultureInfo.GetCultureInfo(name);
+        var drawn = UiFont.Codepoints().ToHashSet();
+        var when = new DateTime(2027, 1, 3, 21, 50, 0);
+        foreach (var text in new[] { when.ToString("f", culture), when.ToString("t", culture), when.AddHours(-12).ToString("f", culture), 1234567.5.ToString("N1", culture) })
+            foreach (var rune in text.EnumerateRunes())
+                Assert.True(drawn.Contains(rune.Value), $"U+{rune.Value:X4} of '{text}' ({name}) is not in the font's set");
+    }
+
     [Fact]
     public unsafe void Every_glyph_measures_as_raylib_loads_it()
     {
