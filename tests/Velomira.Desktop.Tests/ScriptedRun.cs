@@ -100,6 +100,25 @@ public sealed class ScriptedRun(string scene)
     public ScriptedRun Labels(int thenWait = 0) =>
         Add(p => { p.Emit("labels"); p.StepFrames(thenWait); });
 
+    /// <summary>
+    /// Drives the player's car to <paramref name="target"/> as a player would, with the arrow keys held a few frames
+    /// at a time (the dry run steers toward the point and keeps about <paramref name="kmh"/>), until the car is
+    /// within <paramref name="radius"/> metres of it on the ground.
+    /// </summary>
+    public ScriptedRun DriveTo(Func<TestGame, Vector3> target, float radius, float kmh = 30f, int maxFrames = 3600) =>
+        Add(p => p.DriveTo(target, radius, kmh, maxFrames));
+
+    /// <summary>
+    /// Drives the player's car along the map's lanes, the way its traffic goes, to the lane point nearest to
+    /// <paramref name="target"/>, then straight to it (see <see cref="DriveTo"/>).
+    /// </summary>
+    public ScriptedRun DriveByRoadTo(Func<TestGame, Vector3> target, float radius, float kmh = 35f) =>
+        Add(p =>
+        {
+            foreach (var point in p.Route(target(p.Game))) p.DriveTo(_ => point, 5f, kmh, 1800);
+            p.DriveTo(target, radius, Math.Min(kmh, 20f), 1800);
+        });
+
     /// <summary>Lets the test read the headless game at this point of the dry run (where a button is, what a car costs).</summary>
     public ScriptedRun Look(Action<TestGame> look) => Add(p => look(p.Game));
 
@@ -213,6 +232,83 @@ public sealed class ScriptedRun(string scene)
                 if (i == maxFrames) throw new InvalidOperationException($"dry run of {Game.Runtime.Scenes.Active.Name}: {what} did not happen within {maxFrames} frames (frame {Frame})");
                 StepOne();
             }
+        }
+
+        public void DriveTo(Func<TestGame, Vector3> target, float radius, float kmh, int maxFrames)
+        {
+            const int chunk = 6;
+            for (var frames = 0; ; frames += chunk)
+            {
+                var car = Velomira.Packages.Traffic.GameplayHandler.Instance?.player
+                    ?? throw new InvalidOperationException("dry run: no player car to drive");
+                var to = target(Game) - car.Transform.Position;
+                var flat = new Vector2(to.X, to.Z);
+                if (flat.Length() <= radius) return;
+                if (frames >= maxFrames)
+                    throw new InvalidOperationException($"dry run of {Game.Runtime.Scenes.Active.Name}: the car is still {flat.Length():0} m from its target after {maxFrames} frames");
+                var forward = car.Transform.Forward;
+                var ahead = Vector2.Normalize(new Vector2(forward.X, forward.Z));
+                var toward = Vector2.Normalize(flat);
+                // Positive when the target lies to the car's right.
+                var side = toward.X * ahead.Y - toward.Y * ahead.X;
+                // Signed: below zero while rolling backwards.
+                var speed = Vector3.Dot(car.GetComponent<Velomira.Engine.Rigidbody>()?.Velocity ?? Vector3.Zero, forward) * 3.6f;
+                var wanted = Math.Min(kmh, 8f + flat.Length() * 2f);
+                if (Vector2.Dot(toward, ahead) < 0.2f) wanted = Math.Min(wanted, 15f);
+                var facing = Vector2.Dot(toward, ahead);
+                var right = side > 0f || facing < 0f && side == 0f;
+                if (flat.Length() < 12f && facing < 0f)
+                {
+                    // Too close to turn in: back up with the wheel the other way, as a three-point turn.
+                    Emit($"hold Down {chunk}");
+                    Emit($"hold {(right ? "Left" : "Right")} {chunk}");
+                    StepFrames(chunk);
+                    continue;
+                }
+                if (speed < wanted) Emit($"hold Up {chunk}");
+                else if (speed > wanted + 10f) Emit($"hold Down {chunk}");
+                if (MathF.Abs(side) > 0.05f || facing < 0f) Emit($"hold {(right ? "Right" : "Left")} {chunk}");
+                StepFrames(chunk);
+            }
+        }
+
+        /// <summary>Points every few metres along the lanes from ahead of the car to the lane point nearest <paramref name="to"/>.</summary>
+        public List<Vector3> Route(Vector3 to)
+        {
+            var roads = Velomira.Packages.Traffic.RoadNetworkHolder.Find(Game.Runtime) ?? throw new InvalidOperationException("dry run: the map has no roads");
+            var car = Velomira.Packages.Traffic.GameplayHandler.Instance?.player ?? throw new InvalidOperationException("dry run: no player car to drive");
+            var from = car.Transform.Position;
+            var forward = car.Transform.Forward;
+            // The lane the car is on goes its way; the one nearest the target may go either way.
+            var start = roads.Lanes.Select(l => (Lane: l, At: l.Project(from)))
+                .Where(x => x.At.Offset < 8f && Vector3.Dot(x.Lane.At(x.At.Distance).Direction, forward) > 0.5f)
+                .OrderBy(x => x.At.Offset).FirstOrDefault();
+            if (start.Lane is null) throw new InvalidOperationException($"dry run: no lane under the car at {from}");
+            var goals = roads.Lanes.Select(l => (Lane: l, At: l.Project(to))).OrderBy(x => x.At.Offset).ToList();
+            var near = goals[0].At.Offset + 4f;
+            var goal = goals.TakeWhile(g => g.At.Offset <= near).Select(g => g.Lane).ToHashSet();
+            var came = new Dictionary<Velomira.Packages.Traffic.Lane, Velomira.Packages.Traffic.Lane?> { [start.Lane] = null };
+            var queue = new Queue<Velomira.Packages.Traffic.Lane>([start.Lane]);
+            Velomira.Packages.Traffic.Lane? end = null;
+            while (queue.Count > 0 && end is null)
+            {
+                var lane = queue.Dequeue();
+                if (goal.Contains(lane)) { end = lane; break; }
+                foreach (var next in lane.Next)
+                    if (came.TryAdd(next, lane)) queue.Enqueue(next);
+            }
+            if (end is null) throw new InvalidOperationException($"dry run: no lanes lead from {from} to {to}");
+            var path = new List<Velomira.Packages.Traffic.Lane>();
+            for (var l = end; l is not null; l = came[l]) path.Insert(0, l);
+            var points = new List<Vector3>();
+            const float step = 8f;
+            for (var i = 0; i < path.Count; i++)
+            {
+                var a = i == 0 ? start.At.Distance + step : 0f;
+                var b = i == path.Count - 1 ? path[i].Project(to).Distance : path[i].Length;
+                for (var d = a; d <= b; d += step) points.Add(path[i].At(d).Position);
+            }
+            return points;
         }
 
         private void StepOne()
