@@ -32,7 +32,7 @@ public static class DrivingMap
         var session = new SceneObject("Gameplay Handler");
         var handler = session.AddComponent<GameplayHandler>();
         handler.spawnPoint = SpawnAnchor(runtime)?.Transform;
-        handler.playerHandlerFactory = car => car.GetComponent<PlayerHandler>() ?? car.AddComponent<PlayerHandler>();
+        handler.playerHandlerFactory = car => StartEnergy(runtime, car.GetComponent<PlayerHandler>() ?? car.AddComponent<PlayerHandler>());
         handler.scoreSource = () => PlayerHandler.Instance?.totalCoins ?? 0;
 
         var models = new TrafficCarModels();
@@ -58,6 +58,20 @@ public static class DrivingMap
 
     /// <summary>The overrides key naming another anchor of the map to start the drive at (a developer's and the tests' shortcut).</summary>
     public const string SpawnAnchorKey = "spawn.anchor";
+
+    /// <summary>The overrides key giving the car's energy at the start (a developer's and the tests' shortcut to an empty tank).</summary>
+    public const string StartEnergyKey = "player.energy";
+
+    /// <summary>The car's energy from the overrides when they give a number; anything else is a log line and the car's own.</summary>
+    private static PlayerHandler StartEnergy(Runtime runtime, PlayerHandler car)
+    {
+        var text = runtime.Config.Get(StartEnergyKey, "");
+        if (text.Length == 0) return car;
+        if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var energy) && float.IsFinite(energy))
+            car.totalEnergy = Math.Clamp(energy, 0f, PlayerHandler.MaxEnergy);
+        else runtime.Log.Info($"spawn: the start energy '{text}' is no number; the car keeps {car.totalEnergy}");
+        return car;
+    }
 
     /// <summary>The map's <see cref="AnchorNames.PlayerSpawn"/>, or the anchor the overrides name; an unknown name is a log line and the usual spawn.</summary>
     private static SceneObject? SpawnAnchor(Runtime runtime)

@@ -32,3 +32,39 @@ public sealed class GameOverCardTests
         Assert.False(game.Any("Dashboard Controls").ActiveSelf, "the on-screen pedals go with the drive");
     }
 }
+
+public sealed class StartEnergyTests
+{
+    [Theory]
+    [InlineData("3", 3f, false)]
+    [InlineData("900", 170f, false)]
+    [InlineData("-5", 0f, false)]
+    [InlineData("lots", 170f, true)]
+    [InlineData("NaN", 170f, true)]
+    public void The_overrides_set_the_cars_start_energy_within_its_range_and_anything_else_is_logged(string given, float energy, bool logged)
+    {
+        var config = new AppConfig();
+        config.Set(MobileAdsService.FillSetting, "false");
+        config.Set(Velomira.Content.Maps.DrivingMap.StartEnergyKey, given);
+        using var game = TestGame.Create("City", config: config);
+        game.Step(2);
+        Assert.Equal(energy, PlayerHandler.Instance!.totalEnergy, 2);
+        Assert.Equal(logged, game.Log.Lines.Any(l => l.Contains("start energy", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_drive_on_the_last_of_the_energy_ends_on_the_out_of_battery_card()
+    {
+        var config = new AppConfig();
+        config.Set(MobileAdsService.FillSetting, "false");
+        config.Set(Velomira.Content.Maps.DrivingMap.StartEnergyKey, "1");
+        using var game = TestGame.Create("City", config: config);
+        game.Step(3);
+        var menu = MenuHandlerGameplay.Instance!;
+        game.Input.Hold(Key.Up);
+        game.StepUntil(() => menu.gameoverCanvas!.ActiveInHierarchy, 1200);
+        Assert.Equal(0f, PlayerHandler.Instance!.totalEnergy);
+        Assert.Contains("Out Of Battery", menu.gameoverCanvas!.GetComponentsInChildren<Text>().Select(t => t.Value));
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+    }
+}
