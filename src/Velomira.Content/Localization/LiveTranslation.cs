@@ -11,7 +11,13 @@ namespace Velomira.Content.Localization;
 /// </summary>
 public sealed partial class LiveTranslation : Behaviour
 {
-    private readonly Dictionary<string, string> done = new(StringComparer.Ordinal);
+    // A clock or a speed writes a new text every frame: the results are kept for this many texts, then forgotten.
+    private const int KeptTexts = 512;
+
+    // Made at full size: a drive's new texts never grow them.
+    private readonly Dictionary<string, string> done = new(KeptTexts, StringComparer.Ordinal);
+    // Each label's text as last looked at: one still showing that very string is passed over at once.
+    private readonly Dictionary<Text, string> seen = new(KeptTexts);
     private int version = -1;
 
     public override void OnGUI()
@@ -22,20 +28,37 @@ public sealed partial class LiveTranslation : Behaviour
         {
             version = state.Version;
             done.Clear();
+            seen.Clear();
         }
         var english = AutoLocalize.EnglishKeys(Runtime);
         if (english.Count == 0) return;
+        // Labels of a scene gone stay here until there are too many.
+        if (seen.Count >= KeptTexts) seen.Clear();
         foreach (var node in Runtime.Ui.Nodes)
         {
             if (node.Object.GetComponent<Text>() is not { } text || text.Value.Length == 0) continue;
-            if (!done.TryGetValue(text.Value, out var translated))
+            var value = text.Value;
+            if (seen.TryGetValue(text, out var last) && ReferenceEquals(last, value)) continue;
+            seen[text] = value;
+            // Digits, signs and clock colons have no words to translate.
+            if (!HasLetter(value)) continue;
+            if (!done.TryGetValue(value, out var translated))
             {
-                translated = Translate(text.Value, english, state.Table.texts) ?? text.Value;
-                done[text.Value] = translated;
+                if (done.Count >= KeptTexts) done.Clear();
+                translated = Translate(value, english, state.Table.texts) ?? value;
+                done[value] = translated;
             }
-            if (translated == text.Value || node.Object.GetComponentInParent<InputField>() is not null) continue;
+            if (translated == value || node.Object.GetComponentInParent<InputField>() is not null) continue;
             text.Value = translated;
+            seen[text] = translated;
         }
+    }
+
+    private static bool HasLetter(string value)
+    {
+        foreach (var c in value)
+            if (char.IsLetter(c)) return true;
+        return false;
     }
 
     private static string? Translate(string value, Dictionary<string, string> english, Dictionary<string, string> table)
