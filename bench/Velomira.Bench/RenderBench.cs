@@ -49,6 +49,7 @@ public static class RenderBench
             var plain = Measure(scene, level, font, frames, timePasses: false, out var drive);
             Print(prefix, "fps_median", FrameTimer.Percentile(plain.Fps, 0.5), "F1");
             Print(prefix, "fps_p5", FrameTimer.Percentile(plain.Fps, 0.05), "F1");
+            Print(prefix, "cpu_ms_per_frame", plain.CpuMs / frames, "F2");
             Print(prefix, "draw_calls_median", FrameTimer.Median(plain.Draws), "F0");
             Print(prefix, "shadow_draw_calls_median", FrameTimer.Median(plain.ShadowDraws), "F0");
             Print(prefix, "triangles_median", FrameTimer.Median(plain.Triangles), "F0");
@@ -80,6 +81,8 @@ public static class RenderBench
         public double[][] Passes { get; } = Enumerable.Range(0, PassTimer.Count).Select(_ => new double[frames]).ToArray();
         public long[] PassBytes { get; } = new long[PassTimer.Count];
         public double AllocBytes { get; set; }
+        /// <summary>Processor time of the whole process (drawing thread and rasteriser threads) over the timed frames: steadier than the clock on a busy machine.</summary>
+        public double CpuMs { get; set; }
         public long MaxAllocBytes { get; set; }
     }
 
@@ -115,6 +118,7 @@ public static class RenderBench
         }
         drive.StartTiming();
         long allocated = 0, most = 0;
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         for (var frame = 0; frame < count; frame++)
         {
             if (frame == count - 1 && !timePasses && shots is not null) shot = Path.Combine(shots, $"{scene}-q{level}.png");
@@ -137,6 +141,7 @@ public static class RenderBench
                 figures.PassBytes[p] += renderer.Passes.Bytes((RenderPass)p);
             }
         }
+        figures.CpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds;
         figures.AllocBytes = allocated;
         figures.MaxAllocBytes = most;
         Array.Sort(figures.Fps);

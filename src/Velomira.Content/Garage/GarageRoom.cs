@@ -16,21 +16,14 @@ internal static class GarageRoom
 
         var room = new SceneObject("GarageRoom");
         Floor(room);
-        var wall = Materials.Surface("Wall", "#262C38", 0.2f);
-        var walls = new MeshBuilder()
-            .Box(new Vector3(0, 3.5f, 11f), new Vector3(30, 7, 0.4f))
-            .Box(new Vector3(-13f, 3.5f, 0), new Vector3(0.4f, 7, 30))
-            .Box(new Vector3(13f, 3.5f, 0), new Vector3(0.4f, 7, 30))
-            .Box(new Vector3(0, 7.2f, 0), new Vector3(30, 0.4f, 30));
-        // The key light stands for studio lamps inside the room: walls and ceiling must not shade the car.
-        SceneKit.Static(room, "Walls", walls.Build("Walls"), wall, castShadows: false);
+        Walls(room);
         var strips = new MeshBuilder();
         for (var i = -2; i <= 2; i++) strips.Box(new Vector3(i * 4.5f, 4.6f, 10.78f), new Vector3(3.2f, 0.12f, 0.04f));
         strips.Box(new Vector3(0, 0.06f, 10.78f), new Vector3(30f, 0.12f, 0.04f));
-        SceneKit.Static(room, "LightStrips", strips.Build("LightStrips"), Materials.Glow("StripLight", "#F5A623", 1.4f));
+        SceneKit.Static(room, "LightStrips", strips.Build("LightStrips"), Materials.Glow("StripLight", "#F5A623", 1.4f)).ReceiveShadows = false;
         var panels = new MeshBuilder();
         for (var i = 0; i < 7; i++) panels.Box(new Vector3(-9f + i * 3f, 2.2f, 10.76f), new Vector3(2.6f, 3.2f, 0.05f));
-        SceneKit.Static(room, "WallPanels", panels.Build("WallPanels"), Materials.Surface("WallPanel", "#1C212B", 0.35f));
+        SceneKit.Static(room, "WallPanels", panels.Build("WallPanels"), Materials.Surface("WallPanel", "#1C212B", 0.35f)).ReceiveShadows = false;
 
         var disc = new List<Vector2>();
         for (var i = 0; i < 48; i++)
@@ -40,13 +33,8 @@ internal static class GarageRoom
         }
         var table = new MeshBuilder().Extrude(disc, 0f, TurntableTop, bevel: 0.02f);
         SceneKit.Static(room, "Turntable", table.Build("Turntable"), Materials.Surface("Turntable", "#3A4254", 0.7f, 0.6f));
-        var ring = new List<Vector2>();
-        for (var i = 0; i < 48; i++)
-        {
-            var a = i / 48f * MathF.Tau;
-            ring.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * 3.45f);
-        }
-        SceneKit.Static(room, "TurntableRing", new MeshBuilder().Extrude(ring, 0f, 0.02f).Build("TurntableRing"), Materials.Glow("RingLight", "#F5A623", 0.9f));
+        // Only the band outside the turntable: a whole disc under it would be shaded and then drawn over.
+        SceneKit.Static(room, "TurntableRing", Band(3.25f, 3.45f, 0.02f, 48).Build("TurntableRing"), Materials.Glow("RingLight", "#F5A623", 0.9f));
 
         var sun = new SceneObject("KeyLight");
         sun.Transform.EulerAngles = new Vector3(52, 28, 0);
@@ -77,6 +65,46 @@ internal static class GarageRoom
         rig.Orbit.isGarage = true;
         rig.Orbit.newXValue = -20f;
         return rig;
+    }
+
+    /// <summary>
+    /// The walls and ceiling, each drawn on its own so the car's underglow is tested against each one's box. The key
+    /// light stands for studio lamps inside the room: the room neither shades the cars nor takes their shadows (its
+    /// pixels, most of the screen, then skip the shadow lookups).
+    /// </summary>
+    private static void Walls(SceneObject room)
+    {
+        var wall = Materials.Surface("Wall", "#262C38", 0.2f);
+        (string Name, Vector3 At, Vector3 Size)[] sides =
+        [
+            ("BackWall", new Vector3(0, 3.5f, 11f), new Vector3(30, 7, 0.4f)),
+            ("LeftWall", new Vector3(-13f, 3.5f, 0), new Vector3(0.4f, 7, 30)),
+            ("RightWall", new Vector3(13f, 3.5f, 0), new Vector3(0.4f, 7, 30)),
+            ("Ceiling", new Vector3(0, 7.2f, 0), new Vector3(30, 0.4f, 30)),
+        ];
+        foreach (var (name, at, size) in sides)
+        {
+            var r = SceneKit.Static(room, name, new MeshBuilder().Box(at, size).Build(name), wall, castShadows: false);
+            r.IsStatic = false;
+            r.ReceiveShadows = false;
+        }
+    }
+
+    /// <summary>A flat ring between two radii at <paramref name="height"/>, with its outer edge as a wall down to the floor.</summary>
+    private static MeshBuilder Band(float inner, float outer, float height, int segments)
+    {
+        var band = new MeshBuilder();
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = i / (float)segments * MathF.Tau;
+            var a1 = (i + 1) / (float)segments * MathF.Tau;
+            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            var up = new Vector3(0, height, 0);
+            band.Quad(d0 * inner + up, d1 * inner + up, d1 * outer + up, d0 * outer + up);
+            band.Quad(d1 * outer, d0 * outer, d0 * outer + up, d1 * outer + up);
+        }
+        return band;
     }
 
     /// <summary>

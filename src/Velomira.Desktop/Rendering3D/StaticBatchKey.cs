@@ -7,10 +7,11 @@ namespace Velomira.Desktop.Rendering3D;
 /// <summary>
 /// What static surfaces must share to be drawn as one mesh. The colour is left out: it is baked into the
 /// vertex colours, so differently painted buildings still merge. Shadow casting is left out too: a chunk
-/// casts when any of its parts does (draw calls cost more here than a few extra shadow triangles).
+/// casts when any of its parts does (draw calls cost more here than a few extra shadow triangles). Receiving
+/// is kept: a surface no shadow reaches is drawn without the lookups.
 /// </summary>
 internal readonly record struct StaticBatchKey(
-    Texture2D? Texture, Vector4 TexST, float Gloss, float Metal, Color Emission, bool Unlit, bool DoubleSided, int Layer, int Detail)
+    Texture2D? Texture, Vector4 TexST, float Gloss, float Metal, Color Emission, bool Unlit, bool DoubleSided, int Layer, int Detail, bool ReceivesShadows = true)
 {
     /// <summary>
     /// Props smaller than these radii vanish sooner: a fraction of the draw distance per class. Trees and lamps
@@ -25,7 +26,7 @@ internal readonly record struct StaticBatchKey(
         var emission = m.EmissionEnabled ? m.GetColor(Material.EmissionProperty) : Color.Black;
         var detail = radius < 2.5f ? 0 : radius < 8f ? 1 : 2;
         return new StaticBatchKey(m.MainTexture, new Vector4(scale, offset.X, offset.Y), m.GetFloat(Material.GlossinessProperty),
-            m.GetFloat(Material.MetallicProperty), emission, m.Unlit, m.DoubleSided, r.SceneObject.Layer, detail);
+            m.GetFloat(Material.MetallicProperty), emission, m.Unlit, m.DoubleSided, r.SceneObject.Layer, detail, r.ReceiveShadows);
     }
 
     /// <summary>The material a batch is drawn with: white, since the colour is in the vertices.</summary>

@@ -49,7 +49,7 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
             for (var i = 0; i < projectors.Length; i++)
                 if (projectors[i].Reaches(c)) mask |= 1 << i;
             opaque.Add(new DrawItem(c.Gpu, c.Material, Matrix4x4.Identity, Matrix4x4.Identity, MathF.Max(0f, Vector3.Distance(eye, c.Center) - c.Radius), mask,
-                VariantOf(c.Center, c.Radius, mask, shadowVolume) | Lighting(quality, c.Key.Gloss, true, c.Radius)));
+                VariantOf(c.Center, c.Radius, mask, c.Key.ReceivesShadows ? shadowVolume : null) | Lighting(quality, c.Key.Gloss, true, c.Radius)));
         }
         foreach (var p in placed)
         {
@@ -63,7 +63,7 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
             var gpu = meshes.Get(p.Mesh);
             var normal = GlMath.NormalMatrix(p.World);
             var distance = Vector3.Distance(eye, p.Center);
-            var variant = VariantOf(p.Center, p.Radius, mask, shadowVolume);
+            var variant = VariantOf(p.Center, p.Radius, mask, p.Renderer.ReceiveShadows ? shadowVolume : null);
             for (var s = 0; s < gpu.Length; s++)
             {
                 var material = p.MaterialFor(s) ?? fallback;

@@ -16,6 +16,8 @@ public class MeshRenderer : Component
     public bool Enabled { get; set; } = true;
     /// <summary>Whether the mesh casts shadows.</summary>
     public bool CastShadows { get; set; } = true;
+    /// <summary>Whether the sun's shadows fall on the mesh; off for surfaces no caster reaches, which then skip the shadow lookups.</summary>
+    public bool ReceiveShadows { get; set; } = true;
 
     /// <summary>Static scenery that never moves; the host may merge it into larger batches.</summary>
     public bool IsStatic { get; set; }

@@ -68,6 +68,21 @@ public sealed class StaticBatchesTests
     }
 
     [Fact]
+    public void Surfaces_that_take_no_shadows_merge_apart_from_those_that_do()
+    {
+        using var scene = new SceneHost();
+        var material = Paint("#808080");
+        var floor = Renderer(Cube, material, new Vector3(1, 0, 1));
+        var wall = Renderer(Cube, material, new Vector3(5, 0, 1));
+        var ceiling = Renderer(Cube, material, new Vector3(9, 0, 1));
+        wall.ReceiveShadows = ceiling.ReceiveShadows = false;
+        Frame(floor, wall, ceiling);
+
+        Assert.Equal(12, batches.Chunks.Single(c => c.Key.ReceivesShadows).Triangles);
+        Assert.Equal(2 * 12, batches.Chunks.Single(c => !c.Key.ReceivesShadows).Triangles);
+    }
+
+    [Fact]
     public void A_cell_splits_into_chunks_below_the_vertex_limit()
     {
         using var scene = new SceneHost();
@@ -126,22 +141,5 @@ public sealed class StaticBatchesTests
         var mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(size)).Build("thing");
         Frame(Renderer(mesh, Paint("#808080"), new Vector3(distance, 0, 0)));
         Assert.Equal(drawn, StaticBatches.InReach(batches.Chunks.Single(), Vector3.Zero, 320f));
-    }
-
-    /// <summary>A runtime whose scene is being built, so scene objects can be made in a test.</summary>
-    private sealed class SceneHost : IDisposable
-    {
-        private readonly TestGame game;
-
-        public SceneHost()
-        {
-            var catalogue = new SceneCatalogue();
-            catalogue.Register(0, "empty", _ => { });
-            game = new TestGame(catalogue);
-            game.Runtime.LoadNow("empty");
-            game.Runtime.MakeCurrent();
-        }
-
-        public void Dispose() => game.Dispose();
     }
 }

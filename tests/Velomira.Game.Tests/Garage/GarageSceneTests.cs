@@ -95,4 +95,16 @@ public sealed class GarageSceneTests
             Assert.True(Vector3.Distance(car.Transform.Position, Vector3.Zero) > 5f);
         }
     }
+
+    [Fact]
+    public void The_turntable_ring_is_only_a_band_round_the_rim_with_nothing_of_it_under_the_table()
+    {
+        using var game = GarageGame.Start();
+        var table = game.Find("Turntable").GetComponent<MeshRenderer>()!.Mesh!;
+        var ring = game.Find("TurntableRing").GetComponent<MeshRenderer>()!.Mesh!;
+        var rim = table.BoundsSize.X / 2f;
+        var radii = ring.Vertices.Select(v => new Vector2(v.X, v.Z).Length()).ToList();
+        Assert.InRange(radii.Min(), rim - 0.1f, rim);
+        Assert.True(radii.Max() > rim + 0.1f);
+    }
 }
