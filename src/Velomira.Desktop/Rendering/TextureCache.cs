@@ -52,6 +52,9 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>How many GPU copies the cache has freed: their ids may come back for other textures.</summary>
+    public int Frees { get; private set; }
+
     private uint[] scratch = [];
 
     /// <summary>How many re-uploads the cache has made, and the patch of the last one (for the painting benchmark).</summary>
@@ -80,7 +83,9 @@ internal sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
+        var before = entries.Count;
         UnusedEntries.Evict(entries, stale, frame, KeepFrames, static e => e.LastUsed, static e => Raylib.UnloadTexture(e.Gpu));
+        Frees += before - entries.Count;
     }
 
     public void Dispose()

@@ -18,7 +18,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Log log;
     /// <summary>Set to 1 to print the last frame's figures on one line when the window closes.</summary>
     public const string StatsVariable = "VELOMIRA_RENDER_STATS";
-    private const int SamplingResetFrames = 300;
     private readonly GpuMeshCache meshes = new();
     private readonly FrameScene scene = new();
     private readonly StaticBatches statics = new(GpuMeshCache.UploadChunk, GpuMeshCache.FreeChunk);
@@ -42,7 +41,6 @@ internal sealed class SceneRenderer : IDisposable
     private ShadowMap? shadowMap;
     private ImageEffectsPass? effects;
     private bool loaded;
-    private int frames;
     private RenderTexture2D? lowResTarget;
     private int targetWidth;
     private int targetHeight;
@@ -88,7 +86,6 @@ internal sealed class SceneRenderer : IDisposable
             statics.Chunks.Count, statics.Rebuilds);
         statics.Rebuilds = 0;
         meshes.EndFrame();
-        if (++frames % SamplingResetFrames == 0) surfaces.ForgetSampling();
     }
 
     /// <summary>Starts drawing into a smaller target when the quality level draws the 3D view below full resolution; otherwise straight to the window.</summary>

@@ -29,6 +29,7 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
     private readonly List<DrawItem> blended = [];
     private const int GlLinearMipmapLinear = 0x2703;
     private readonly Dictionary<uint, (bool Smooth, bool Repeat, int Version)> sampling = [];
+    private int freesSeen;
 
     /// <summary>The lit program enabled last.</summary>
     public LitShader Shader => shader;
@@ -190,8 +191,6 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
         Rlgl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Forgets the sampling applied so far (GPU ids are reused once textures are freed).</summary>
-    public void ForgetSampling() => sampling.Clear();
 
     /// <summary>
     /// The GPU texture of an engine texture with its sampling applied and mipmaps rebuilt after each change
@@ -202,6 +201,13 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
         if (texture is null) return Rlgl.GetTextureIdDefault();
         var gpu = textures.Get(texture);
         var id = gpu.Id;
+        // GPU ids come back once the cache frees a copy: only then is what was applied forgotten, not every few
+        // hundred frames (rebuilding every texture's mipmaps at once stalled that frame).
+        if (textures.Frees != freesSeen)
+        {
+            sampling.Clear();
+            freesSeen = textures.Frees;
+        }
         var wanted = (texture.Smooth, texture.Repeat, texture.Version);
         if (!sampling.TryGetValue(id, out var applied) || applied != wanted)
         {
