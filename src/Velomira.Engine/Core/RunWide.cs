@@ -21,6 +21,16 @@ public static class RunWide
         return value;
     }
 
+    /// <summary>The value kept under <paramref name="key"/> when it is a <typeparamref name="T"/>; otherwise <paramref name="fallback"/>, and nothing is kept.</summary>
+    public static T Peek<T>(Runtime runtime, string key, T fallback) =>
+        runtime.RunState.TryGetValue(key, out var existing) && existing is T value ? value : fallback;
+
     /// <summary>One service object per runtime, kept under its type's full name.</summary>
-    public static T Get<T>(Runtime runtime, Func<Runtime, T> make) where T : class => Get(runtime, typeof(T).FullName!, make);
+    public static T Get<T>(Runtime runtime, Func<Runtime, T> make) where T : class => Get(runtime, KeyOf<T>.Name, make);
+
+    // Read once: a type's name can be built afresh on a later read, and lookups run in every frame.
+    private static class KeyOf<T>
+    {
+        public static readonly string Name = typeof(T).FullName!;
+    }
 }

@@ -48,21 +48,21 @@ public sealed class BrushPaint : Behaviour
     /// <summary>The painted texture the start button keeps for the rest of the run (never stored).</summary>
     public static Texture2D? paintedTexture
     {
-        get => RunWide.Current.RunState.TryGetValue(PaintedTextureKey, out var v) ? v as Texture2D : null;
+        get => RunWide.Peek<Texture2D?>(RunWide.Current, PaintedTextureKey, null);
         set => RunWide.Current.RunState[PaintedTextureKey] = value;
     }
 
     /// <summary>The restore record the start button keeps for the rest of the run.</summary>
     public static List<Dictionary<string, Texture2D>>? textureByProperty
     {
-        get => RunWide.Current.RunState.TryGetValue(TextureByPropertyKey, out var v) ? v as List<Dictionary<string, Texture2D>> : null;
+        get => RunWide.Peek<List<Dictionary<string, Texture2D>>?>(RunWide.Current, TextureByPropertyKey, null);
         set => RunWide.Current.RunState[TextureByPropertyKey] = value;
     }
 
     /// <summary>The car model the kept painting was made on; −1 while none is kept.</summary>
     public static int paintedCarID
     {
-        get => RunWide.Current.RunState.TryGetValue(PaintedCarKey, out var v) && v is int id ? id : -1;
+        get => RunWide.Peek(RunWide.Current, PaintedCarKey, -1);
         set => RunWide.Current.RunState[PaintedCarKey] = value;
     }
 

@@ -1,15 +1,8 @@
 namespace Velomira.Game.Promo;
 
 /// <summary>The class-wide values of <see cref="gameConfigs"/>: one copy per run, none of it persisted.</summary>
-public sealed class ConfigRun
+public sealed class ConfigRun : RunValues<ConfigRun>
 {
-    private const string Key = "Velomira.Game.Promo.ConfigRun";
-
-    public static ConfigRun Of(Runtime runtime) => RunWide.Get(runtime, Key, static _ => new ConfigRun());
-
-    /// <summary>The run of the frame on this thread; a fresh copy (not kept) when no runtime runs here.</summary>
-    public static ConfigRun Current => Runtime.Current is { } r ? Of(r) : new ConfigRun();
-
     public bool LoadedNextScene;
     public string menuAdClickLink = "";
     public string gamePackageID = "com.lumbrafree.velomira";

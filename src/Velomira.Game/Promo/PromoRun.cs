@@ -1,14 +1,8 @@
 namespace Velomira.Game.Promo;
 
 /// <summary>The class-wide values of <see cref="GameConfigs2015"/> and <see cref="ExitPageImage"/>: one copy per run, none persisted.</summary>
-public sealed class PromoRun
+public sealed class PromoRun : RunValues<PromoRun>
 {
-    private const string Key = "Velomira.Game.Promo.PromoRun";
-
-    public static PromoRun Of(Runtime runtime) => RunWide.Get(runtime, Key, static _ => new PromoRun());
-
-    public static PromoRun Current => Runtime.Current is { } r ? Of(r) : new PromoRun();
-
     public bool isNewUser = true;
     public string myrefff = "";
     public string currenGame = "";

@@ -7,11 +7,9 @@ public static class ScreenRatio
     private const string DefaultResolutionKey = "ui.isDefaultResolution";
 
     /// <summary>0 until a placement of this run has computed it.</summary>
-    public static float Multiplier(Runtime runtime) =>
-        runtime.RunState.TryGetValue(MultiplierKey, out var v) && v is float f ? f : 0f;
+    public static float Multiplier(Runtime runtime) => RunWide.Peek(runtime, MultiplierKey, 0f);
 
-    public static bool IsDefaultResolution(Runtime runtime) =>
-        runtime.RunState.TryGetValue(DefaultResolutionKey, out var v) && v is true;
+    public static bool IsDefaultResolution(Runtime runtime) => RunWide.Peek(runtime, DefaultResolutionKey, false);
 
     public static void Set(Runtime runtime, float multiplier, bool isDefaultResolution)
     {
