@@ -36,7 +36,7 @@ internal static class GarageDialogs
         UiKit.Label(card.SceneObject, "Message", message, FontSizes.Body, Palette.TextMuted).At(Anchor.Top, new Vector2(0, 76), new Vector2(440, 70));
         var panel = shade.SceneObject;
         UiKit.Button(card.SceneObject, closeName, "OK", () => panel.SetActive(false), Palette.Accent, Palette.TextDark, FontSizes.Heading)
-            .At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 52)).AsCancel();
+            .At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 52)).AsCancel().AsDefault();
         panel.SetActive(false);
         return panel;
     }

@@ -56,4 +56,24 @@ public sealed class EnterKeyTests
         Assert.True(menu.optionsMenuOn);
         Assert.True(menu.optionsMenu!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Enter_closes_the_garages_one_button_notices_but_leaves_the_exit_question_to_the_player()
+    {
+        using var game = GarageGame.Start();
+        var wallet = T_Money.Instance!;
+        wallet.showOfferWindow!.SetActive(true);
+        game.Step();
+        game.Input.Tap(Key.Enter);
+        game.Step(2);
+        Assert.False(wallet.showOfferWindow.ActiveSelf);
+
+        var skript = game.Runtime.Objects.FindObjectOfType<Velomira.Game.Garage.garage_skript>()!;
+        skript.exitShow!.SetActive(true);
+        game.Step();
+        game.Input.Tap(Key.Enter);
+        game.Step(2);
+        Assert.True(skript.exitShow.ActiveSelf);
+        Assert.False(game.Runtime.App.QuitRequested);
+    }
 }
