@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velomira.Engine.Rendering;
 
 namespace Velomira.Desktop.Rendering3D;
