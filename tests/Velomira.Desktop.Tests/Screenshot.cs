@@ -56,11 +56,21 @@ public sealed class Screenshot
         return n;
     }
 
-    /// <summary>Fails unless the picture meets more than <paramref name="colours"/> colours (see <see cref="DistinctColours"/>).</summary>
-    public void AssertNotBlank(string what, int colours = 40)
+    /// <summary>
+    /// Why the picture looks blank or half-drawn (it meets no more than <paramref name="colours"/> colours, see
+    /// <see cref="DistinctColours"/>), or null when it does not.
+    /// </summary>
+    public string? Blank(int colours = 40)
     {
         var seen = DistinctColours();
-        Assert.True(seen > colours, $"{what}: only {seen} colours, a blank or half-drawn frame");
+        return seen > colours ? null : $"only {seen} colours, a blank or half-drawn frame";
+    }
+
+    /// <summary>Fails when the picture looks blank or half-drawn (see <see cref="Blank"/>).</summary>
+    public void AssertNotBlank(string what, int colours = 40)
+    {
+        var blank = Blank(colours);
+        Assert.True(blank is null, $"{what}: {blank}");
     }
 
     /// <summary>A UI rectangle as a region of whole pixels.</summary>

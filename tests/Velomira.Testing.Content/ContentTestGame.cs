@@ -2,6 +2,7 @@ using System.Numerics;
 using Velomira.Content;
 using Velomira.Engine;
 using Velomira.Engine.Storage;
+using Velomira.Packages.Ads;
 
 namespace Velomira.Testing;
 
@@ -16,6 +17,19 @@ public static class ContentTestGame
         {
             var game = new TestGame(GameScenes.Catalogue(), settings, config, dataFolder, systemLanguage, screen);
             if (startScene is not null) game.Runtime.LoadNow(startScene);
+            return game;
+        }
+
+        /// <summary>
+        /// <paramref name="scene"/> where no interstitial is ever filled, so no card comes over the game, stepped
+        /// <paramref name="frames"/> frames into it.
+        /// </summary>
+        public static TestGame WithoutAds(string scene, IStoredSettings? settings = null, string systemLanguage = "English", int frames = 3)
+        {
+            var config = new AppConfig();
+            config.Set(MobileAdsService.FillSetting, "false");
+            var game = Create(scene, settings, config, systemLanguage);
+            game.Step(frames);
             return game;
         }
     }

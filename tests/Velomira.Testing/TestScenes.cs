@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Scenes;
 using Velomira.Engine.Storage;
@@ -31,6 +32,15 @@ public static class TestScenes
         game.Runtime.LoadNow("Test");
         game.Step();
         return game;
+    }
+
+    /// <summary>A static box collider of <paramref name="size"/> centred at <paramref name="position"/>.</summary>
+    public static SceneObject Block(string name, Vector3 position, Vector3 size)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<BoxCollider>().Size = size;
+        return o;
     }
 
     /// <summary>Objects named prefix0 … prefix(n-1) under a parent.</summary>

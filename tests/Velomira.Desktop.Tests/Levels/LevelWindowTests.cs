@@ -80,8 +80,7 @@ public sealed class LevelWindowTests
         if (!run.StdoutLines.Any(l => l.StartsWith($"level {design.Level}: course '{design.Title}' built", StringComparison.Ordinal)))
             return $"level {design.Level}: its own course was not built\n{run}";
         var picture = Screenshot.Load(shot);
-        var colours = picture.DistinctColours();
-        if (colours <= 200) return $"level {design.Level}: only {colours} colours";
+        if (picture.Blank(colours: 200) is { } blank) return $"level {design.Level}: {blank}";
         if (picture.Count(Sky, (0, 120, 1280, 100)) <= 2000) return $"level {design.Level}: no sky over the course";
         return null;
     }

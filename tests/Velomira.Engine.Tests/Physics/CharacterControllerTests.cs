@@ -38,7 +38,7 @@ public sealed class CharacterControllerTests
         using var game = TestScenes.Game(Scene(() =>
         {
             BoxFloor();
-            var wall = Block("wall", new Vector3(0f, 1.5f, 2.5f), new Vector3(30f, 3f, 1f));
+            var wall = TestScenes.Block("wall", new Vector3(0f, 1.5f, 2.5f), new Vector3(30f, 3f, 1f));
             if (wallIsBody) wall.AddComponent<Rigidbody>().IsKinematic = true;
             cc = Walker(new Vector3(0f, 1.05f, 0f));
         }));
@@ -60,8 +60,8 @@ public sealed class CharacterControllerTests
         using var game = TestScenes.Game(Scene(() =>
         {
             BoxFloor();
-            Block("step", new Vector3(0f, 0.1f, 3f), new Vector3(4f, 0.2f, 2f));
-            Block("ledge", new Vector3(6f, 0.5f, 3f), new Vector3(4f, 1f, 2f));
+            TestScenes.Block("step", new Vector3(0f, 0.1f, 3f), new Vector3(4f, 0.2f, 2f));
+            TestScenes.Block("ledge", new Vector3(6f, 0.5f, 3f), new Vector3(4f, 1f, 2f));
             cc = Walker(new Vector3(0f, 1.02f, 0f));
         }));
         game.Step();

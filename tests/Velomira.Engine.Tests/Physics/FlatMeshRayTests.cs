@@ -18,7 +18,7 @@ public sealed class FlatMeshRayTests
             var ground = new SceneObject("Road");
             ground.AddComponent<MeshCollider>().SetMesh(
                 [new(-3.5f, 0, -h), new(3.5f, 0, -h), new(3.5f, 0, h), new(-3.5f, 0, h)], [0, 2, 1, 0, 3, 2]);
-            PhysicsFixtures.Block("Below", new Vector3(0, -0.07f, 0), new Vector3(40, 0.02f, size * 2));
+            TestScenes.Block("Below", new Vector3(0, -0.07f, 0), new Vector3(40, 0.02f, size * 2));
         }));
         game.Step();
         Assert.True(game.Runtime.Physics.Raycast(new Vector3(Math.Clamp(x, -3f, 3f), height, 1.5f), -Vector3.UnitY, out var hit, length));

@@ -3,16 +3,7 @@ namespace Velomira.Engine.Tests.Physics;
 /// <summary>Small scene parts for physics tests.</summary>
 internal static class PhysicsFixtures
 {
-    public static SceneObject BoxFloor(float size = 40f) => Block("floor", new Vector3(0, -0.5f, 0), new Vector3(size, 1f, size));
-
-    /// <summary>A static box collider of <paramref name="size"/> centred at <paramref name="position"/>.</summary>
-    public static SceneObject Block(string name, Vector3 position, Vector3 size)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        o.AddComponent<BoxCollider>().Size = size;
-        return o;
-    }
+    public static SceneObject BoxFloor(float size = 40f) => TestScenes.Block("floor", new Vector3(0, -0.5f, 0), new Vector3(size, 1f, size));
 
     /// <summary>A flat grid of triangles at y = 0, <paramref name="cells"/> squares a side.</summary>
     public static SceneObject MeshFloor(float size = 40f, int cells = 8)

@@ -1,4 +1,3 @@
-using Velomira.Packages.Ads;
 using Velomira.Packages.Controls;
 
 namespace Velomira.Game.Tests.Comforts;
@@ -9,10 +8,7 @@ public sealed class ControlsScreenTests
     /// <summary>A drive paused with Escape, then Settings → Controls → the entry, all clicked.</summary>
     private static (TestGame Game, ControlsScreen Screen) Open()
     {
-        var config = new AppConfig();
-        config.Set(MobileAdsService.FillSetting, "false");
-        var game = TestGame.Create("City", config: config);
-        game.Step(3);
+        var game = TestGame.WithoutAds("City");
         game.Input.Tap(Key.Escape);
         game.Step(2);
         Assert.True(MenuHandlerGameplay.Instance!.optionsMenuOn);
@@ -32,6 +28,14 @@ public sealed class ControlsScreenTests
 
     private static void Click(TestGame game, SceneObject root, string name) =>
         game.ClickOn(root.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == name).SceneObject);
+
+    /// <summary>"Change" on the action's row, then the key, as a player rebinds it.</summary>
+    private static void Rebind(TestGame game, ControlsScreen screen, ControlAction action, Key key)
+    {
+        Click(game, screen, action, "Change");
+        game.Input.Press(key);
+        game.Step(2);
+    }
 
     private static string Shown(ControlsScreen screen, ControlAction action) => screen.bindingTexts[(int)action]!.Value;
 
@@ -96,9 +100,7 @@ public sealed class ControlsScreenTests
     {
         var (game, screen) = Open();
         using var _ = game;
-        Click(game, screen, ControlAction.Accelerate, "Change");
-        game.Input.Press(Key.H);
-        game.Step(2);
+        Rebind(game, screen, ControlAction.Accelerate, Key.H);
         Assert.True(screen.conflictPanel!.ActiveInHierarchy);
         Assert.Equal("H is already used by \"Horn\". Swap them?", screen.conflictText!.Value);
         Click(game, screen.conflictPanel, "ConflictCancel");
@@ -106,9 +108,7 @@ public sealed class ControlsScreenTests
         Assert.Equal("W, Up, Pad RT, Left stick up", Shown(screen, ControlAction.Accelerate));
         Assert.Equal("H, Pad Y", Shown(screen, ControlAction.Horn));
 
-        Click(game, screen, ControlAction.Accelerate, "Change");
-        game.Input.Press(Key.H);
-        game.Step(2);
+        Rebind(game, screen, ControlAction.Accelerate, Key.H);
         Click(game, screen.conflictPanel, "SwapButton");
         Assert.Equal("H, Pad RT, Left stick up", Shown(screen, ControlAction.Accelerate));
         Assert.Equal("W, Pad Y", Shown(screen, ControlAction.Horn));
@@ -117,9 +117,7 @@ public sealed class ControlsScreenTests
         Click(game, screen, ControlAction.Horn, "Reset");
         Assert.Equal("H, Pad Y", Shown(screen, ControlAction.Horn));
         Assert.Equal("W, Up, Pad RT, Left stick up", Shown(screen, ControlAction.Accelerate));
-        Click(game, screen, ControlAction.Brake, "Change");
-        game.Input.Press(Key.J);
-        game.Step(2);
+        Rebind(game, screen, ControlAction.Brake, Key.J);
         Click(game, screen.panel!, "ControlsResetAllButton");
         Assert.All(ControlBindings.Actions, a => Assert.False(Row(screen, a).FindChild("Reset" + a)!.ActiveSelf, a.ToString()));
         Assert.Equal("W, Up, Pad RT, Left stick up", Shown(screen, ControlAction.Accelerate));
@@ -167,9 +165,7 @@ public sealed class ControlsScreenTests
     {
         var (game, screen) = Open();
         using var _ = game;
-        Click(game, screen, ControlAction.CameraView, "Change");
-        game.Input.Press(Key.V);
-        game.Step(2);
+        Rebind(game, screen, ControlAction.CameraView, Key.V);
         Click(game, screen.panel!, "ControlsBackButton");
         game.Input.Tap(Key.Escape);
         game.Step(2);

@@ -1,18 +1,9 @@
-using Velomira.Packages.Ads;
-
 namespace Velomira.Game.Tests.Comforts;
 
 /// <summary>Enter presses the one default button of a mission card, as a click on it would.</summary>
 public sealed class EnterKeyTests
 {
-    private static TestGame Start()
-    {
-        var config = new AppConfig();
-        config.Set(MobileAdsService.FillSetting, "false");
-        var game = TestGame.Create("City", config: config);
-        game.Step(3);
-        return game;
-    }
+    private static TestGame Start() => TestGame.WithoutAds("City");
 
     [Theory]
     [InlineData(Key.Enter)]

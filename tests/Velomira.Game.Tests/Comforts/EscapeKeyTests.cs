@@ -1,18 +1,9 @@
-using Velomira.Packages.Ads;
-
 namespace Velomira.Game.Tests.Comforts;
 
 /// <summary>Escape pauses and resumes a drive, and backs out of menus one level at a time.</summary>
 public sealed class EscapeKeyTests
 {
-    private static TestGame Start(string scene)
-    {
-        var config = new AppConfig();
-        config.Set(MobileAdsService.FillSetting, "false");
-        var game = TestGame.Create(scene, config: config);
-        game.Step(3);
-        return game;
-    }
+    private static TestGame Start(string scene) => TestGame.WithoutAds(scene);
 
     private static void Escape(TestGame game)
     {

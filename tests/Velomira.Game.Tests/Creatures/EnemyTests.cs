@@ -9,12 +9,7 @@ public sealed class EnemyTests
         Enemy? walker = null;
         var game = TestScenes.Scene(() =>
         {
-            if (floor)
-            {
-                var ground = new SceneObject("Ground");
-                ground.Transform.Position = new Vector3(0, -0.5f, 0);
-                ground.AddComponent<BoxCollider>().Size = new Vector3(1000f, 1f, 1000f);
-            }
+            if (floor) TestScenes.Block("Ground", new Vector3(0, -0.5f, 0), new Vector3(1000f, 1f, 1000f));
             var o = new SceneObject("Deer");
             o.Transform.Position = at;
             o.AddComponent<CharacterController>().Center = new Vector3(0, 1f, 0);

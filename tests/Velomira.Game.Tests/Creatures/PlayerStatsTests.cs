@@ -70,9 +70,7 @@ public sealed class PlayerStatsTests
         SceneObject? arm = null;
         using var game = TestScenes.Scene(() =>
         {
-            var floor = new SceneObject("Floor");
-            floor.Transform.Position = new Vector3(0, -0.5f, 0);
-            floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+            TestScenes.Block("Floor", new Vector3(0, -0.5f, 0), new Vector3(40f, 1f, 40f));
             stats = Fighter(100);
             stats.Transform.Position = new Vector3(0, 1f, 0);
             stats.SceneObject.AddComponent<CapsuleCollider>();

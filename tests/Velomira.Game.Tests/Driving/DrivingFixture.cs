@@ -18,9 +18,7 @@ internal static class DrivingFixture
         catalogue.Register(3, Scene, _ =>
         {
             var runtime = Runtime.Current!;
-            var ground = new SceneObject("Ground");
-            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(4000f, 1f, 4000f);
+            TestScenes.Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(4000f, 1f, 4000f));
             var list = PlayerVehicleList.For(runtime).playerVehicles;
             list.Clear();
             for (var i = 0; i < vehicles; i++)

@@ -1,5 +1,3 @@
-using Velomira.Packages.Ads;
-
 namespace Velomira.Game.Tests.Flow;
 
 /// <summary>Drives a driving scene into a pause and presses one of its buttons.</summary>
@@ -9,10 +7,7 @@ internal static class PausedSession
 
     public static TestGame Leave(string scene, PausedExit way, bool restart)
     {
-        var config = new AppConfig();
-        config.Set(MobileAdsService.FillSetting, "false");
-        var game = TestGame.Create(scene, config: config);
-        game.Step(3);
+        var game = TestGame.WithoutAds(scene);
         var menu = MenuHandlerGameplay.Instance!;
         if (way == PausedExit.PauseMenu) menu.OptionsMenu();
         else GameplayHandler.Instance!.GameOver(GameOverState.OutOfBattery);

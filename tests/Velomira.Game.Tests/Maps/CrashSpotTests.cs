@@ -1,5 +1,3 @@
-using Velomira.Packages.Ads;
-
 namespace Velomira.Game.Tests.Maps;
 
 /// <summary>
@@ -15,14 +13,7 @@ public sealed class CrashSpotTests
         { "Desert", [8, 9, 10] },
     };
 
-    private static TestGame Start(string scene)
-    {
-        var config = new AppConfig();
-        config.Set(MobileAdsService.FillSetting, "false");
-        var game = TestGame.Create(scene, config: config);
-        game.Step(2);
-        return game;
-    }
+    private static TestGame Start(string scene) => TestGame.WithoutAds(scene, frames: 2);
 
     private static IEnumerable<SceneObject> Panels(TestGame game) =>
         game.Runtime.Objects.Find("SessionPanels")!.Transform.Children.Select(t => t.SceneObject);

@@ -12,10 +12,7 @@ public sealed class GameOverCardTests
     [InlineData("City", GameOverState.Win, "Russian", "Победа!", "Очки")]
     public void An_open_map_ends_on_one_card_with_the_kits_title_and_the_score(string scene, GameOverState state, string language, string title, string score)
     {
-        var config = new AppConfig();
-        config.Set(MobileAdsService.FillSetting, "false");
-        using var game = TestGame.Create(scene, config: config, systemLanguage: language);
-        game.Step(3);
+        using var game = TestGame.WithoutAds(scene, systemLanguage: language);
         Assert.True(game.Any("Dashboard Controls").ActiveSelf);
         var menu = MenuHandlerGameplay.Instance!;
         var handler = GameplayHandler.Instance!;

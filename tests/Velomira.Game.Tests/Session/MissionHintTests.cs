@@ -1,5 +1,3 @@
-using Velomira.Packages.Ads;
-
 namespace Velomira.Game.Tests.Session;
 
 public sealed class MissionHintTests
@@ -9,10 +7,7 @@ public sealed class MissionHintTests
     [InlineData("Russian", "Задание идёт: следуйте цели ниже")]
     public void The_hint_over_a_started_race_speaks_of_the_race_under_way_not_of_taking_one(string language, string hint)
     {
-        var config = new AppConfig();
-        config.Set(MobileAdsService.FillSetting, "false");
-        using var game = TestGame.Create("City", config: config, systemLanguage: language);
-        game.Step(3);
+        using var game = TestGame.WithoutAds("City", systemLanguage: language);
         var menu = MenuHandlerGameplay.Instance!;
         menu.findTheRacing();
         game.Step();

@@ -1,5 +1,4 @@
 using Velomira.Game.Settings;
-using Velomira.Packages.Ads;
 
 namespace Velomira.Game.Tests.Settings;
 
@@ -17,10 +16,7 @@ internal static class SettingsMenuRig
     /// <summary>A drive paused with Escape, with the settings menu opened from the pause menu.</summary>
     public static TestGame Paused(string scene = "City", IStoredSettings? settings = null)
     {
-        var config = new AppConfig();
-        config.Set(MobileAdsService.FillSetting, "false");
-        var game = TestGame.Create(scene, settings, config);
-        game.Step(3);
+        var game = TestGame.WithoutAds(scene, settings);
         Escape(game);
         Assert.True(MenuHandlerGameplay.Instance!.optionsMenuOn);
         game.ClickOn(game.Find("SettingsButton"));
