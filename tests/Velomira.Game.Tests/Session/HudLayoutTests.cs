@@ -6,6 +6,9 @@ public sealed class HudLayoutTests
     private static readonly string[] Blocks =
         ["Gauges", "Dashboard", "CameraButton", "TimeChip", "Raddar", "OptionsButton", "Steering Mode", "Left", "Right", "Gas", "Brake", "Handbrake", "NOS", "Horn"];
 
+    /// <summary>A 16:9 window and two 4:3 ones.</summary>
+    public static readonly TheoryData<int, int> Windows = new() { { 1280, 720 }, { 960, 720 }, { 1024, 768 } };
+
     /// <summary>The City laid out in a window of this size.</summary>
     private static TestGame City(int width, int height)
     {
@@ -23,9 +26,7 @@ public sealed class HudLayoutTests
         Assert.False(TestUi.Overlap(r, other), $"{name} {r} overlaps {otherName} {other} at {width}x{height}");
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(960, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(Windows))]
     public void The_hud_blocks_stay_on_screen_and_do_not_overlap(int width, int height)
     {
         using var game = City(width, height);
@@ -44,9 +45,7 @@ public sealed class HudLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(960, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(Windows))]
     public void The_mission_hints_stay_on_screen_and_cover_no_other_hud_part(int width, int height)
     {
         using var game = City(width, height);
@@ -79,9 +78,7 @@ public sealed class HudLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(960, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(Windows))]
     public void The_mission_texts_cover_no_other_hud_part(int width, int height)
     {
         using var game = City(width, height);
