@@ -2,12 +2,10 @@ namespace Velomira.Desktop.Tests;
 
 public sealed class CommandLineTests
 {
-    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-
     [Fact]
     public async Task Help_lists_every_option_and_exits_0()
     {
-        var run = await GameProcess.Direct(["--help"], NoDisplay);
+        var run = await GameProcess.Direct(["--help"], GameProcess.NoDisplay());
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--input", "--help", "--version" })
             Assert.Contains(option, run.Stdout);
@@ -18,12 +16,12 @@ public sealed class CommandLineTests
     [Fact]
     public async Task Version_prints_the_version_the_start_up_line_prints()
     {
-        var run = await GameProcess.Direct(["--version"], NoDisplay);
+        var run = await GameProcess.Direct(["--version"], GameProcess.NoDisplay());
         Assert.Equal(0, run.ExitCode);
         var version = run.Stdout.Trim();
         Assert.Matches(@"^\d+\.\d+\.\d+", version);
         using var data = new TempFolder();
-        var game = await GameProcess.Direct(["--headless", "--frames", "1", "--data-dir", data.Path], NoDisplay);
+        var game = await GameProcess.Direct(["--headless", "--frames", "1", "--data-dir", data.Path], GameProcess.NoDisplay());
         Assert.True(game.ExitCode == 0, game.ToString());
         Assert.Contains($"velomira {version} headless", game.StdoutLines[0]);
     }
@@ -35,7 +33,7 @@ public sealed class CommandLineTests
     public async Task Scene_names_match_in_any_letter_case(string typed, string loaded)
     {
         using var data = new TempFolder();
-        var run = await GameProcess.Direct(["--headless", "--scene", typed, "--frames", "2", "--data-dir", data.Path], NoDisplay);
+        var run = await GameProcess.Direct(["--headless", "--scene", typed, "--frames", "2", "--data-dir", data.Path], GameProcess.NoDisplay());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains(loaded, run.StdoutLines);
     }
@@ -44,7 +42,7 @@ public sealed class CommandLineTests
     public async Task An_unknown_scene_lists_scenes_that_each_start()
     {
         using var data = new TempFolder();
-        var run = await GameProcess.Direct(["--headless", "--scene", "Nowhere", "--data-dir", data.Path], NoDisplay);
+        var run = await GameProcess.Direct(["--headless", "--scene", "Nowhere", "--data-dir", data.Path], GameProcess.NoDisplay());
         Assert.Equal(2, run.ExitCode);
         var listed = Assert.Single(run.StderrLines).Split("(scenes: ")[1].TrimEnd(')').Split(", ");
         var names = listed.SelectMany(Expand).ToList();
@@ -61,7 +59,7 @@ public sealed class CommandLineTests
     public async Task Bad_arguments_give_one_line_on_stderr_and_exit_2(string args, string named)
     {
         using var data = new TempFolder();
-        var run = await GameProcess.Direct([.. args.Split(' '), "--data-dir", data.Path], NoDisplay);
+        var run = await GameProcess.Direct([.. args.Split(' '), "--data-dir", data.Path], GameProcess.NoDisplay());
         Assert.True(run.ExitCode == 2, run.ToString());
         var line = Assert.Single(run.StderrLines);
         Assert.Contains(named, line);
@@ -78,7 +76,7 @@ public sealed class CommandLineTests
         using var data = new TempFolder();
         var path = data.File("input.txt");
         File.WriteAllText(path, script);
-        var run = await GameProcess.Direct(["--headless", "--frames", "5", "--input", path, "--data-dir", data.Path], NoDisplay);
+        var run = await GameProcess.Direct(["--headless", "--frames", "5", "--input", path, "--data-dir", data.Path], GameProcess.NoDisplay());
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains($"line {line}", Assert.Single(run.StderrLines));
         Assert.DoesNotContain("scene ", run.Stdout);

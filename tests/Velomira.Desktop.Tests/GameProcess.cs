@@ -8,6 +8,17 @@ public static class GameProcess
     /// <summary>The game's dll: beside the tests (the project reference copies it), else in its own output folder.</summary>
     public static string Dll { get; } = FindDll();
 
+    /// <summary>
+    /// An environment with no display of any kind, for runs that must stay headless; the data folder from the
+    /// environment is <paramref name="dataFolder"/> when given.
+    /// </summary>
+    public static Dictionary<string, string?> NoDisplay(string? dataFolder = null) => new()
+    {
+        ["DISPLAY"] = null,
+        ["WAYLAND_DISPLAY"] = null,
+        ["VELOMIRA_DATA_DIR"] = dataFolder,
+    };
+
     public static Task<GameRun> Direct(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, string? dll = null) =>
         Start("dotnet", [dll ?? Dll, .. args], env);
 

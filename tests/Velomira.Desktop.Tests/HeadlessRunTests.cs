@@ -3,20 +3,13 @@ namespace Velomira.Desktop.Tests;
 /// <summary>Headless runs: no display, no GL; the log reaches standard output and log.txt.</summary>
 public sealed class HeadlessRunTests
 {
-    private static Dictionary<string, string?> NoDisplay(string? dataDirEnv = null) => new()
-    {
-        ["DISPLAY"] = null,
-        ["WAYLAND_DISPLAY"] = null,
-        ["VELOMIRA_DATA_DIR"] = dataDirEnv,
-    };
-
     [Fact]
     public async Task Logs_the_scene_to_stdout_and_log_txt_and_keeps_the_previous_log()
     {
         using var data = new TempFolder();
         string[] args = ["--headless", "--frames", "30", "--scene", "UiGallery", "--data-dir", data.Path];
 
-        var first = await GameProcess.Direct(args, NoDisplay());
+        var first = await GameProcess.Direct(args, GameProcess.NoDisplay());
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.Contains("scene -1 UiGallery", first.StdoutLines);
         var firstLog = File.ReadAllLines(data.File("log.txt"));
@@ -24,7 +17,7 @@ public sealed class HeadlessRunTests
         Assert.Equal("quit", firstLog[^1]);
         Assert.False(File.Exists(data.File("log.prev.txt")));
 
-        var second = await GameProcess.Direct([.. args, "--screenshot", data.File("ignored.png")], NoDisplay());
+        var second = await GameProcess.Direct([.. args, "--screenshot", data.File("ignored.png")], GameProcess.NoDisplay());
         Assert.True(second.ExitCode == 0, second.ToString());
         Assert.Equal(firstLog, File.ReadAllLines(data.File("log.prev.txt")));
         var secondLog = File.ReadAllLines(data.File("log.txt"));
@@ -36,7 +29,7 @@ public sealed class HeadlessRunTests
     public async Task The_data_folder_can_come_from_VELOMIRA_DATA_DIR()
     {
         using var data = new TempFolder();
-        var run = await GameProcess.Direct(["--headless", "--frames", "3"], NoDisplay(data.Path));
+        var run = await GameProcess.Direct(["--headless", "--frames", "3"], GameProcess.NoDisplay(data.Path));
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("scene 0 Boot", File.ReadAllLines(data.File("log.txt")));
     }
@@ -48,7 +41,7 @@ public sealed class HeadlessRunTests
         var script = data.File("input.txt");
         // The Start race button sits at (330, 242) of the 1280×720 reference window.
         File.WriteAllText(script, "2 click 330 242\n10 quit\n");
-        var run = await GameProcess.Direct(["--headless", "--scene", "UiGallery", "--input", script, "--data-dir", data.Path], NoDisplay());
+        var run = await GameProcess.Direct(["--headless", "--scene", "UiGallery", "--input", script, "--data-dir", data.Path], GameProcess.NoDisplay());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("gallery: Start race clicked (1)", run.StdoutLines);
         Assert.Equal("quit", run.StdoutLines[^1]);
@@ -71,7 +64,7 @@ public sealed class HeadlessRunTests
         Assert.Empty(Directory.EnumerateFiles(copy.Path, "libraylib*", SearchOption.AllDirectories));
         var data = Path.Combine(copy.Path, "data");
 
-        var run = await GameProcess.Direct(["--headless", "--frames", "10", "--scene", "UiGallery", "--data-dir", data], NoDisplay(),
+        var run = await GameProcess.Direct(["--headless", "--frames", "10", "--scene", "UiGallery", "--data-dir", data], GameProcess.NoDisplay(),
             dll: Path.Combine(copy.Path, Path.GetFileName(GameProcess.Dll)));
 
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -54,7 +54,7 @@ public sealed class WindowTests
     public async Task Without_a_display_the_window_host_says_so_instead_of_crashing()
     {
         using var data = new TempFolder();
-        var run = await GameProcess.Direct(["--frames", "1", "--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var run = await GameProcess.Direct(["--frames", "1", "--data-dir", data.Path], GameProcess.NoDisplay());
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains("--headless", Assert.Single(run.StderrLines));
     }
