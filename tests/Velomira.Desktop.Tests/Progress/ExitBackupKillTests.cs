@@ -12,19 +12,12 @@ public sealed class ExitBackupKillTests(ITestOutputHelper output)
     private static readonly int[] FinishedRuns = [3, 7];
     private const int KeptBackups = 3;
 
-    // The cheat chord, then the add-money code confirmed with Return; the run then ends by itself and backs up.
-    private const string AddMoney = """
-        5 hold LeftControl 3
-        6 key Backslash
-        10 type CashWalletUp
-        12 key Return
-        """;
-
     [Fact]
     public async Task Kills_during_the_exit_backup_never_cost_the_progress_of_the_last_intact_backup_or_store()
     {
         using var data = new TempFolder();
-        File.WriteAllText(data.File("input.txt"), AddMoney);
+        // The add-money cheat; each run then ends by itself and backs up.
+        File.WriteAllText(data.File("input.txt"), CheatScripts.AddMoney);
         SeedLargeStore(data.Path);
         var caughtMidBackup = 0;
 

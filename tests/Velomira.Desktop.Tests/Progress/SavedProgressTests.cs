@@ -3,14 +3,6 @@ namespace Velomira.Desktop.Tests.Progress;
 /// <summary>Progress saved by the real program: the tester's add-money code, and a process killed mid-play.</summary>
 public sealed class SavedProgressTests
 {
-    // The cheat chord, then the add-money code confirmed with Return.
-    private const string AddMoney = """
-        5 hold LeftControl 3
-        6 key Backslash
-        10 type CashWalletUp
-        12 key Return
-        """;
-
     private static string[] Args(TempFolder data, int frames) =>
         ["--headless", "--scene", "Garage", "--frames", frames.ToString(), "--data-dir", data.Path, "--input", data.File("input.txt")];
 
@@ -18,7 +10,7 @@ public sealed class SavedProgressTests
     public async Task The_add_money_code_is_stored_as_an_integer_and_adds_up_across_runs()
     {
         using var data = new TempFolder();
-        File.WriteAllText(data.File("input.txt"), AddMoney);
+        File.WriteAllText(data.File("input.txt"), CheatScripts.AddMoney);
 
         var first = await GameProcess.Direct(Args(data, 120));
         Assert.True(first.ExitCode == 0, first.ToString());
@@ -34,7 +26,7 @@ public sealed class SavedProgressTests
     public void A_game_killed_in_the_middle_of_play_keeps_what_it_committed_and_opens_cleanly()
     {
         using var data = new TempFolder();
-        File.WriteAllText(data.File("input.txt"), AddMoney + """
+        File.WriteAllText(data.File("input.txt"), CheatScripts.AddMoney + """
 
             40 hold LeftControl 3
             41 key Backslash
