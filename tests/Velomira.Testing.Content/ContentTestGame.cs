@@ -22,11 +22,12 @@ public static class ContentTestGame
 
         /// <summary>
         /// <paramref name="scene"/> where no interstitial is ever filled, so no card comes over the game, stepped
-        /// <paramref name="frames"/> frames into it.
+        /// <paramref name="frames"/> frames into it; <paramref name="config"/> may set more overrides.
         /// </summary>
-        public static TestGame WithoutAds(string scene, IStoredSettings? settings = null, string systemLanguage = "English", int frames = 3)
+        public static TestGame WithoutAds(string scene, IStoredSettings? settings = null, string systemLanguage = "English", int frames = 3,
+            AppConfig? config = null)
         {
-            var config = new AppConfig();
+            config ??= new AppConfig();
             config.Set(MobileAdsService.FillSetting, "false");
             var game = Create(scene, settings, config, systemLanguage);
             game.Step(frames);

@@ -1,5 +1,3 @@
-using Velomira.Packages.Ads;
-
 namespace Velomira.Game.Tests.Session;
 
 public sealed class GameOverCardTests
@@ -41,10 +39,8 @@ public sealed class StartEnergyTests
     public void The_overrides_set_the_cars_start_energy_within_its_range_and_anything_else_is_logged(string given, float energy, bool logged)
     {
         var config = new AppConfig();
-        config.Set(MobileAdsService.FillSetting, "false");
         config.Set(Velomira.Content.Maps.DrivingMap.StartEnergyKey, given);
-        using var game = TestGame.Create("City", config: config);
-        game.Step(2);
+        using var game = TestGame.WithoutAds("City", frames: 2, config: config);
         Assert.Equal(energy, PlayerHandler.Instance!.totalEnergy, 2);
         Assert.Equal(logged, game.Log.Lines.Any(l => l.Contains("start energy", StringComparison.Ordinal)));
     }
@@ -53,10 +49,8 @@ public sealed class StartEnergyTests
     public void A_drive_on_the_last_of_the_energy_ends_on_the_out_of_battery_card()
     {
         var config = new AppConfig();
-        config.Set(MobileAdsService.FillSetting, "false");
         config.Set(Velomira.Content.Maps.DrivingMap.StartEnergyKey, "1");
-        using var game = TestGame.Create("City", config: config);
-        game.Step(3);
+        using var game = TestGame.WithoutAds("City", config: config);
         var menu = MenuHandlerGameplay.Instance!;
         game.Input.Hold(Key.Up);
         game.StepUntil(() => menu.gameoverCanvas!.ActiveInHierarchy, 1200);
