@@ -171,6 +171,13 @@ public sealed class ScriptedRun(string scene)
         return shots.Load(name);
     }
 
+    /// <summary>The window's environment for a system in <paramref name="language"/> (a language file's name, en_US or ru_RU).</summary>
+    public static IReadOnlyDictionary<string, string?> Locale(string language) =>
+        new Dictionary<string, string?> { ["LANG"] = language + ".UTF-8", ["LC_ALL"] = null, ["LC_TIME"] = null };
+
+    /// <summary>The dry run's system language for <paramref name="language"/> (en_US or ru_RU).</summary>
+    public static string SystemLanguageOf(string language) => language == "ru_RU" ? "Russian" : "English";
+
     /// <summary>Where a click on <paramref name="name"/> lands: the centre of its UI rectangle, or its position seen by the main camera.</summary>
     public static Vector2 Where(TestGame game, string name)
     {

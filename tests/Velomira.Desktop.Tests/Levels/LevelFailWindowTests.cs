@@ -18,7 +18,7 @@ public sealed class LevelFailWindowTests
         using var data = new TempFolder();
         var failed = Shots.Next($"level-11-failed-{language}-{width}");
         var again = Shots.Next($"level-11-again-{language}-{width}");
-        var drive = new ScriptedRun("Level11") { Tail = 5, Config = """{ "ads.fill": false }""", SystemLanguage = language == "ru_RU" ? "Russian" : "English" }
+        var drive = new ScriptedRun("Level11") { Tail = 5, Config = """{ "ads.fill": false }""", SystemLanguage = ScriptedRun.SystemLanguageOf(language) }
             .Seed(s =>
             {
                 s.SetInt(StoredKeys.LevelId, 10);
@@ -38,10 +38,8 @@ public sealed class LevelFailWindowTests
             .Look(g => Assert.False(Fail(g)?.IsShown ?? false, "the fail card is still up after Retry"));
         drive.DryRun();
         drive.SeedFolder(data.Path);
-        var run = await drive.InWindow(data.Path, env: new Dictionary<string, string?> { ["LANG"] = language + ".UTF-8", ["LC_ALL"] = null });
-        var problems = run.StdoutLines.Where(l => l.StartsWith("label problem:", StringComparison.Ordinal)).ToList();
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
-        Assert.Contains(run.StdoutLines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^labels: [1-9]\d* checked, 0 problems$"));
+        var run = await drive.InWindow(data.Path, env: ScriptedRun.Locale(language));
+        run.AssertLabelsFit();
         Assert.True(Screenshot.Load(failed).DistinctColours() > 40, "the fail frame is blank");
     }
 }

@@ -31,7 +31,7 @@ public sealed class GasStationWindowTests
         using var data = new TempFolder();
         float before = 0f;
         // No traffic in the way: the car drives the lanes the traffic would.
-        var run = new ScriptedRun("City") { Config = """{ "ads.fill": false }""", SystemLanguage = language == "ru_RU" ? "Russian" : "English" }
+        var run = new ScriptedRun("City") { Config = """{ "ads.fill": false }""", SystemLanguage = ScriptedRun.SystemLanguageOf(language) }
             .Seed(s => s.SetInt(StoredKeys.TrafficCars, 0))
             .Wait(20)
             .DriveByRoadTo(g => Zone(g, "Entry"), radius: 3f, kmh: 50f)
@@ -64,7 +64,7 @@ public sealed class GasStationWindowTests
             });
         run.DryRun();
         run.SeedFolder(data.Path);
-        await run.InWindow(data.Path, env: new Dictionary<string, string?> { ["LANG"] = language + ".UTF-8", ["LC_ALL"] = null });
+        await run.InWindow(data.Path, env: ScriptedRun.Locale(language));
         Assert.True(File.Exists(Shot(language + "-pump")) && File.Exists(Shot(language + "-exit")));
     }
 }

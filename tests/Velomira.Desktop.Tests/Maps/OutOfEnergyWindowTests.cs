@@ -19,7 +19,7 @@ public sealed class OutOfEnergyWindowTests
         var run = new ScriptedRun("City")
         {
             Config = """{ "ads.fill": false, "player.energy": 1 }""",
-            SystemLanguage = language == "ru_RU" ? "Russian" : "English",
+            SystemLanguage = ScriptedRun.SystemLanguageOf(language),
         }
             .Seed(s => s.SetInt(StoredKeys.TrafficCars, 0))
             .Wait(20).Hold(Key.Up, 600)
@@ -33,10 +33,8 @@ public sealed class OutOfEnergyWindowTests
             .Labels();
         run.DryRun();
         run.SeedFolder(data.Path);
-        var game = await run.InWindow(data.Path, shot, new Dictionary<string, string?> { ["LANG"] = language + ".UTF-8", ["LC_ALL"] = null });
-        var problems = game.StdoutLines.Where(l => l.StartsWith("label problem:", StringComparison.Ordinal)).ToList();
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
-        Assert.Contains(game.StdoutLines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^labels: [1-9]\d* checked, 0 problems$"));
+        var game = await run.InWindow(data.Path, shot, ScriptedRun.Locale(language));
+        game.AssertLabelsFit();
         // The card is up over the paused drive: a dark, mostly still picture with the card's light panel in the middle.
         var frame = Screenshot.Load(shot);
         Assert.True(frame.DistinctColours() > 50, "the last frame is blank");
