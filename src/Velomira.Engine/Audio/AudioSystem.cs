@@ -4,8 +4,9 @@ namespace Velomira.Engine.Audio;
 public sealed class AudioSystem
 {
     private const int KeptHistory = 256;
-    private readonly Queue<AudioRequest> pending = new();
-    private readonly Queue<AudioRequest> history = new();
+    // Made at their largest: a queue that doubles would do it in the frame of some drive's tenth or hundredth sound.
+    private readonly Queue<AudioRequest> pending = new(KeptHistory + 1);
+    private readonly Queue<AudioRequest> history = new(KeptHistory + 1);
     private float volume = 1f;
     private float master = 1f;
     private float effects = 1f;
@@ -53,7 +54,7 @@ public sealed class AudioSystem
     }
 
     /// <summary>Takes the requests made since the last call (host only).</summary>
-    public bool TryTake(out AudioRequest request) => pending.TryDequeue(out request!);
+    public bool TryTake(out AudioRequest request) => pending.TryDequeue(out request);
 
     private static float Clamp01(float value) => Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
 }

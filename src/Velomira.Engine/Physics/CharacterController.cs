@@ -16,6 +16,8 @@ public sealed class CharacterController : Collider
     private float height = 2f;
     private Vector3 center;
     private SweepCastFilter? filter;
+    // The probe shape for pushing out, made again only when the size changes: every walker moves every frame.
+    private CapsuleShape? probe;
 
     /// <summary>Radius of the capsule.</summary>
     public float Radius { get => radius; set { radius = value; MarkDirty(); } }
@@ -155,7 +157,7 @@ public sealed class CharacterController : Collider
     private void Depenetrate(PhysicsWorld world, ref Vector3 position)
     {
         filter!.Prepare(world);
-        var capsule = new CapsuleShape(MathF.Max(radius, 1e-3f), 2f * HalfLength);
+        var capsule = Probe();
         for (var i = 0; i < 3; i++)
         {
             JVector origin = position;
@@ -181,11 +183,20 @@ public sealed class CharacterController : Collider
         }
     }
 
+    private CapsuleShape Probe()
+    {
+        var r = MathF.Max(radius, 1e-3f);
+        var length = 2f * HalfLength;
+        if (probe is null || probe.Radius != r || probe.Length != length) probe = new CapsuleShape(r, length);
+        return probe;
+    }
+
     /// <inheritdoc/>
     protected override void OnCloned()
     {
         base.OnCloned();
         filter = null;
+        probe = null;
         IsGrounded = false;
     }
 

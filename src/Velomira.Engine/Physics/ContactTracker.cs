@@ -17,7 +17,7 @@ internal sealed class ContactTracker(Runtime runtime)
     private readonly Dictionary<long, int> touching = [];
     private readonly Dictionary<ulong, Collider> shapes = [];
     private readonly List<Pending> pending = [];
-    private readonly List<long> stale = [];
+    private readonly List<long> stale = new(64);
     private readonly List<long> changed = [];
     private readonly Lock overlapGate = new();
 

@@ -100,8 +100,10 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<Rigidbody, List<WheelCollider>> rebuildWheels = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<List<Collider>> freeColliderLists = new();
     private readonly Stack<List<WheelCollider>> freeWheelLists = new();
-    private readonly HashSet<int> rebuildRemovedIds = [];
-    private readonly List<Component> rebuildGone = [];
+    // Sized for many bodies leaving at once, so the first pickup of a drive grows none of them.
+    private readonly HashSet<int> rebuildRemovedIds = new(RebuildRoom);
+    private readonly List<Component> rebuildGone = new(RebuildRoom);
+    private const int RebuildRoom = 64;
 
     /// <summary>The wheel array a body has when it lists the same wheels; a new one otherwise.</summary>
     private static WheelCollider[] SameOrNew(WheelCollider[] current, List<WheelCollider> wanted)

@@ -1,3 +1,4 @@
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -12,6 +13,18 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private sealed class Filters(PhysicsWorld owner) : IBroadPhaseFilter, INarrowPhaseFilter
     {
+        /// <summary>
+        /// Which pairs the tree keeps between steps: none of two colliders that never move. A map's thousands of
+        /// touching static pieces would otherwise fill the pair table at load, and its pruning would free the
+        /// table half by half over the first seconds of the drive. Only fixed facts are asked here (a body's kind
+        /// never changes), since the tree asks once per pair, not every step.
+        /// </summary>
+        public static bool Keep(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return World.DefaultDynamicTreeFilter(proxyA, proxyB);
+            return !ReferenceEquals(a.Body, b.Body) && (a.Body.Moves || b.Body.Moves);
+        }
+
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
             if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;

@@ -35,8 +35,33 @@ public sealed partial class PhysicsWorld
         filters = new Filters(this);
         world.BroadPhaseFilter = filters;
         world.NarrowPhaseFilter = filters;
+        world.DynamicTree.Filter = Filters.Keep;
         rayPre = RayPre;
+        SizePools(PooledBodies);
         runtime.FixedStep += Step;
+    }
+
+    // Bodies a drive may take out of the world before the library's free lists must grow.
+    private const int PooledBodies = 512;
+
+    /// <summary>
+    /// Brings the library's free lists to their working size before the first frame: the pools of islands and tree
+    /// nodes grow by doubling as bodies leave the world (a pickup taken ends its body), and a doubling mid-drive
+    /// is garbage in that frame. Bodies made and taken out again here leave those lists that large.
+    /// </summary>
+    private void SizePools(int count)
+    {
+        var made = new RigidBody[count];
+        for (var i = 0; i < count; i++)
+        {
+            var b = world.CreateRigidBody();
+            b.MotionType = MotionType.Static;
+            // Far below any map and a metre apart: no two of them are ever a pair.
+            b.Position = new JVector(i, -100_000f, 0f);
+            b.AddShape(new SphereShape(0.1f));
+            made[i] = b;
+        }
+        foreach (var b in made) world.Remove(b);
     }
 
     /// <summary>The world's named layers and which of them collide.</summary>

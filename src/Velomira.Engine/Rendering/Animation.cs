@@ -29,6 +29,9 @@ public sealed class Animation : Behaviour
     private Animator? animator;
     private CharacterController? controller;
     private bool looked;
+    // Every state is bound to the model's parts on the first sample, not when it first plays: a walker switching to
+    // its run clip minutes in would otherwise build that binding in the middle of a drive.
+    private bool allBound;
 
     /// <summary>The clip played on the first frame when <see cref="PlayAutomatically"/> is on.</summary>
     public AnimationClip? Clip { get; set; }
@@ -52,6 +55,7 @@ public sealed class Animation : Behaviour
         states.RemoveAll(s => s.Name == name);
         var state = new AnimationState(clip, name);
         states.Add(state);
+        allBound = false;
         return state;
     }
 
@@ -191,6 +195,11 @@ public sealed class Animation : Behaviour
     /// <summary>Poses the parts from the playing states at their current times and weights, without moving time on.</summary>
     public void Sample()
     {
+        if (!allBound)
+        {
+            foreach (var s in states) s.Channels ??= Bind(s.Clip);
+            allBound = true;
+        }
         foreach (var c in channels)
         {
             c.Sum = Vector3.Zero;
@@ -316,7 +325,7 @@ public sealed class Animation : Behaviour
     protected override void OnCloned()
     {
         base.OnCloned();
-        // A copy animates its own parts: fresh states of the same clips, bound again on first play.
+        // A copy animates its own parts: fresh states of the same clips, bound again on its first sample.
         var copies = new List<AnimationState>(states.Count);
         foreach (var s in states)
             copies.Add(new AnimationState(s.Clip, s.Name) { Speed = s.Speed, WrapMode = s.WrapMode });
@@ -327,5 +336,6 @@ public sealed class Animation : Behaviour
         animator = null;
         controller = null;
         looked = false;
+        allBound = false;
     }
 }

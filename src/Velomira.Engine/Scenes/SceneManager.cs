@@ -145,6 +145,7 @@ public sealed class SceneManager
         runtime.EnsureOwningThread();
         EndActive();
         runtime.Stats.SceneLoaded();
+        Diagnostics.CastCacheFill.Ensure();
         if (runtime.Time.TimeScale == 0f) runtime.Time.TimeScale = 1f;
         runtime.Audio.Paused = false;
         var scene = new Scene(def.Name, def.BuildIndex);
