@@ -19,13 +19,13 @@ internal sealed class BenchDrive : IDisposable
     private Vector3 last;
     private string? firstPause;
 
-    private readonly Autopilot? autopilot;
+    private readonly LaneAutopilot? autopilot;
 
     private BenchDrive(TestGame game, CarController? car, RoadNetwork? network)
     {
         Game = game;
         Car = car;
-        autopilot = network is null ? null : new Autopilot(network);
+        autopilot = network is null ? null : new LaneAutopilot(network);
         last = car?.Transform.Position ?? default;
     }
 

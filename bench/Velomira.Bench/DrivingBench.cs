@@ -20,7 +20,7 @@ internal static class DrivingBench
         var car = GameplayHandler.Instance?.playerCar ?? throw new InvalidOperationException("no player car");
         var network = RoadNetworkHolder.Find(game.Runtime)!;
         car.AIController = true;
-        var autopilot = new Autopilot(network);
+        var autopilot = new LaneAutopilot(network);
         var timed = FrameTimer.Measure(() =>
         {
             autopilot.Steer(game.Runtime, car);

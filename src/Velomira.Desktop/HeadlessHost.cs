@@ -16,6 +16,7 @@ internal static class HeadlessHost
             runtime.Step(GameSetup.FixedFrameSeconds);
             frames++;
         }
+        setup.Log.Info(runtime.Stats.ToString());
         runtime.Shutdown();
         return 0;
     }

@@ -50,6 +50,9 @@ public sealed class TestInput : IInputSource
     public TestInput SecondaryUp() { secondary = false; return this; }
     public TestInput Quit() { quit = true; return this; }
 
+    /// <summary>Asks the game to drive the player's car itself, every frame until set back (a script's autopilot).</summary>
+    public bool Autopilot { get; set; }
+
     /// <summary>Drops a file on the window in the next frame.</summary>
     public TestInput DropFile(string path) { dropped.Add(path); return this; }
 
@@ -82,5 +85,6 @@ public sealed class TestInput : IInputSource
         frame.PadName = PadName;
         frame.Touches.Clear();
         frame.Touches.AddRange(Touches);
+        frame.Autopilot = Autopilot;
     }
 }

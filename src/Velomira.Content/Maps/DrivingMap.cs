@@ -34,6 +34,7 @@ public static class DrivingMap
         handler.spawnPoint = SpawnAnchor(runtime)?.Transform;
         handler.playerHandlerFactory = car => StartEnergy(runtime, car.GetComponent<PlayerHandler>() ?? car.AddComponent<PlayerHandler>());
         handler.scoreSource = () => PlayerHandler.Instance?.totalCoins ?? 0;
+        session.AddComponent<ScriptedAutopilot>();
 
         var models = new TrafficCarModels();
         var traffic = new SceneObject("Traffic").AddComponent<TrafficManager>();

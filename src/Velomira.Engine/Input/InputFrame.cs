@@ -48,6 +48,9 @@ public sealed class InputFrame
     /// <summary>The source asks the host to measure this frame's labels against their boxes (scripted window runs).</summary>
     public bool CheckLabels { get; set; }
 
+    /// <summary>The source asks the game to drive the player's car itself this frame (scripted runs).</summary>
+    public bool Autopilot { get; set; }
+
     /// <summary>Paths of the files dropped on the window this frame.</summary>
     public List<string> DroppedFiles { get; } = [];
 

@@ -8,7 +8,8 @@ namespace Velomira.Engine.Input;
 /// axis NAME VALUE FRAMES (a gamepad axis held at VALUE, -1 … 1, for FRAMES frames), type TEXT (the rest of the line), click X Y (left button,
 /// pixels of a 1280×720 window, scaled to the real one), drag X1 Y1 X2 Y2 FRAMES (left button held for FRAMES frames
 /// while the pointer moves evenly from the first point to the second, released the frame after), screenshot FILE (a PNG of that frame, window runs
-/// only), labels (the window host measures every visible label against its box and logs what overflows), quit.
+/// only), labels (the window host measures every visible label against its box and logs what overflows), autopilot FRAMES
+/// (the game drives the player's car itself for FRAMES frames, where it has a way to), quit.
 /// A line starting with # is a comment, and so is the rest of a line from a # that follows white space.
 /// </summary>
 public sealed class InputScript : IInputSource
@@ -26,6 +27,7 @@ public sealed class InputScript : IInputSource
     private readonly List<(int From, int Frames, Vector2 A, Vector2 B)> drags = [];
     private readonly HashSet<int> quits = [];
     private readonly HashSet<int> labelChecks = [];
+    private readonly List<(int From, int To)> autopilots = [];
     private readonly Dictionary<int, string> screenshots = [];
     private Vector2 mouse;
 
@@ -113,6 +115,12 @@ public sealed class InputScript : IInputSource
                 quits.Add(frame);
                 LastFrame = Math.Max(LastFrame, frame);
                 break;
+            case "autopilot":
+                Expect(args, 1, number, "autopilot FRAMES");
+                var driven = ParseCount(args[0], number);
+                autopilots.Add((frame, frame + driven - 1));
+                LastFrame = Math.Max(LastFrame, frame + driven);
+                break;
             case "labels":
                 Expect(args, 0, number, "labels");
                 labelChecks.Add(frame);
@@ -121,7 +129,7 @@ public sealed class InputScript : IInputSource
             case "":
                 throw new InputScriptException(number, "missing verb");
             default:
-                throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, pad, padhold, axis, type, click, drag, screenshot, labels, quit)");
+                throw new InputScriptException(number, $"unknown verb '{verb}' (key, hold, pad, padhold, axis, type, click, drag, screenshot, labels, autopilot, quit)");
         }
     }
 
@@ -180,6 +188,9 @@ public sealed class InputScript : IInputSource
         frame.Axes.Clear();
         foreach (var (from, to, axis, value) in axes)
             if (frameNumber >= from && frameNumber <= to) frame.Axes[axis] = value;
+        frame.Autopilot = false;
+        foreach (var (from, to) in autopilots)
+            if (frameNumber >= from && frameNumber <= to) frame.Autopilot = true;
         if (typed.TryGetValue(frameNumber, out var text)) frame.Typed.Append(text);
         Array.Clear(frame.Buttons);
         var size = WindowSize();

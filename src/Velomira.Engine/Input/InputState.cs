@@ -87,6 +87,9 @@ public sealed class InputState
     /// <summary>Whether the source asks for this frame's labels to be measured against their boxes.</summary>
     public bool LabelCheckRequested => frame.CheckLabels;
 
+    /// <summary>Whether the source asks the game to drive the player's car itself this frame.</summary>
+    public bool AutopilotRequested => frame.Autopilot;
+
     /// <summary>The axis of the pointer's sideways movement, rightwards positive.</summary>
     public const string MouseX = "Mouse X";
     /// <summary>The axis of the pointer's up and down movement, upwards positive.</summary>

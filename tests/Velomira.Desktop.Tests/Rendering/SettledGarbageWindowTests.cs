@@ -1,11 +1,15 @@
 using System.Globalization;
+using Velomira.Game.Core;
+using Velomira.Testing;
 using Xunit.Abstractions;
 
 namespace Velomira.Desktop.Tests.Rendering;
 
 /// <summary>
-/// Drawing a drive makes no garbage: the game's own frame statistics after ten seconds in the City at each quality level.
-/// The drawing of every settled frame (3D scene, HUD, post effects) stays under a kilobyte, and so do the frames on average.
+/// A drive makes no garbage: the game's own frame statistics after ten seconds of game time on the autopilot among
+/// the map's traffic, in a window and headless from a fresh start. On the Forest and the Desert no whole settled frame
+/// (physics, game hooks, HUD, the drawing of the 3D scene and the post effects) allocates more than a kilobyte; in the
+/// City, at each quality level, no frame's drawing does and neither do the frames on average.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class SettledGarbageWindowTests(ITestOutputHelper output)
@@ -17,31 +21,79 @@ public sealed class SettledGarbageWindowTests(ITestOutputHelper output)
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public async Task Drawing_a_settled_frame_of_a_city_drive_allocates_under_a_kilobyte(int quality)
+    public async Task Drawing_a_settled_frame_of_a_city_drive_among_the_traffic_allocates_under_a_kilobyte(int quality)
     {
-        using var data = new TempFolder();
-        File.WriteAllText(data.File("velomira.json"), """{ "ads.fill": false }""");
-        using (var seed = Velomira.Engine.Storage.SqliteStoredSettings.Open(data.Path, new Velomira.Engine.Diagnostics.Log()))
-        {
-            // Highway mode: no mission panels on the road ahead.
-            seed.SetInt(Velomira.Game.Core.StoredKeys.ModeIndex, 1);
-            seed.SetInt(Velomira.Game.Core.StoredKeys.GraphicsQuality, quality);
-            // Held straight on, the car would run into traffic, which ends a highway drive; traffic's own garbage is the frame benchmark's.
-            seed.SetInt(Velomira.Game.Core.StoredKeys.TrafficCars, 0);
-        }
-        // The statistics settle after their warm-up; the drive goes on for ten seconds of game time after it.
-        var frames = Velomira.Engine.Diagnostics.FrameStatistics.WarmupFrames + DriveFrames;
-        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture, $"10 hold Up {frames}\n"));
-        var run = await GameProcess.UnderXvfb(["--scene", "City", "--data-dir", data.Path, "--input", data.File("input.txt"),
-            "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
-        Assert.True(run.ExitCode == 0, run.ToString());
+        using var data = Seed(quality);
+        var run = await GameProcess.UnderXvfb(Arguments("City", data));
+        // The City's first coin of a kind still costs its frame more (the pickup's own bookkeeping): whole frames are checked on average there.
+        var stats = Check(run, "City", wholeFrames: false);
         Assert.Contains(run.StdoutLines, l => l.EndsWith($"quality: level {quality} (kept from an earlier run)", StringComparison.Ordinal));
+        Assert.True(Field(stats, "max_draw_bytes") <= MostBytes, $"City quality {quality}: {stats}");
+        Assert.True(Field(stats, "mean_alloc_bytes") <= MostBytes, $"City quality {quality}: {stats}");
+    }
+
+    [Theory]
+    [InlineData("Forest", 1)]
+    [InlineData("Desert", 2)]
+    public async Task No_settled_frame_of_a_drive_among_the_traffic_allocates_a_kilobyte(string map, int quality)
+    {
+        using var data = Seed(quality);
+        var run = await GameProcess.UnderXvfb(Arguments(map, data));
+        var stats = Check(run, map, wholeFrames: true);
+        Assert.Contains(run.StdoutLines, l => l.EndsWith($"quality: level {quality} (kept from an earlier run)", StringComparison.Ordinal));
+        Assert.True(Field(stats, "max_draw_bytes") <= MostBytes, $"{map} quality {quality}: {stats}");
+    }
+
+    [Theory]
+    [InlineData("Forest")]
+    [InlineData("Desert")]
+    public async Task No_settled_frame_of_a_headless_drive_from_a_fresh_start_allocates_a_kilobyte(string map)
+    {
+        using var data = Seed(quality: null);
+        var run = await GameProcess.Direct(["--headless", .. Arguments(map, data)]);
+        Check(run, map, wholeFrames: true);
+    }
+
+    /// <summary>
+    /// A played store for a highway drive (no mission panels on the road ahead, no ads), at a quality level when
+    /// given: its money ledger is full, as after a few hours of play, so a coin replaces an entry as it does for good.
+    /// </summary>
+    private static TempFolder Seed(int? quality)
+    {
+        var data = new TempFolder();
+        File.WriteAllText(data.File("velomira.json"), """{ "ads.fill": false }""");
+        using var game = new TestGame(new Velomira.Engine.Scenes.SceneCatalogue(),
+            Velomira.Engine.Storage.SqliteStoredSettings.Open(data.Path, new Velomira.Engine.Diagnostics.Log()));
+        var settings = game.Settings;
+        settings.SetInt(StoredKeys.ModeIndex, 1);
+        if (quality is { } level) settings.SetInt(StoredKeys.GraphicsQuality, level);
+        MoneyLedger.For(game.Runtime);
+        for (var i = 1; i <= MoneyLedger.Capacity; i++) settings.SetInt(StoredKeys.PlayerCoins, i);
+        return data;
+    }
+
+    /// <summary>The statistics settle after their warm-up; the autopilot drives for ten seconds of game time after it.</summary>
+    private static string[] Arguments(string map, TempFolder data)
+    {
+        var frames = Velomira.Engine.Diagnostics.FrameStatistics.WarmupFrames + DriveFrames;
+        File.WriteAllText(data.File("input.txt"), string.Create(CultureInfo.InvariantCulture, $"10 autopilot {frames}\n"));
+        return ["--scene", map, "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", frames.ToString(CultureInfo.InvariantCulture)];
+    }
+
+    /// <summary>The run drove the whole time (and with <paramref name="wholeFrames"/>, its worst settled frame stayed under the limit); the statistics line.</summary>
+    private string Check(GameRun run, string map, bool wholeFrames)
+    {
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(run.StdoutLines, l => l.Contains("autopilot: driving the player's car", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.StdoutLines, l => l.Contains("session: game over", StringComparison.Ordinal));
         var stats = run.StdoutLines.Single(l => l.Contains("frame-stats ", StringComparison.Ordinal));
         output.WriteLine(stats);
-        double Field(string name) => double.Parse(stats.Split(' ').Single(f => f.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
-        Assert.True(Field("settled_frames") >= DriveFrames - 1, stats);
-        Assert.DoesNotContain(run.StdoutLines, l => l.Contains("session: game over", StringComparison.Ordinal));
-        Assert.True(Field("max_draw_bytes") <= MostBytes, $"quality {quality}: {stats}");
-        Assert.True(Field("mean_alloc_bytes") <= MostBytes, $"quality {quality}: {stats}");
+        Assert.True(Field(stats, "settled_frames") >= DriveFrames - 1, stats);
+        // The line names the worst frame and where its bytes went, phase by phase.
+        if (wholeFrames) Assert.True(Field(stats, "max_alloc_bytes") <= MostBytes, $"{map}: {stats}");
+        return stats;
     }
+
+    private static double Field(string stats, string name) =>
+        double.Parse(stats.Split(' ').Single(f => f.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
 }

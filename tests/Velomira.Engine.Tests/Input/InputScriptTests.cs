@@ -93,6 +93,9 @@ public sealed class InputScriptTests
         var labels = InputScript.Parse("7 labels # measure them");
         Assert.True(Poll(labels, 7).CheckLabels);
         Assert.False(Poll(labels, 8).CheckLabels);
+        var driven = InputScript.Parse("5 autopilot 3 # the lanes");
+        Assert.Equal([false, true, true, true, false], [.. new[] { 4, 5, 6, 7, 8 }.Select(f => Poll(driven, f).Autopilot)]);
+        Assert.Equal(8, driven.LastFrame);
         var shots = InputScript.Parse("12 screenshot /tmp/shots/menu one.png");
         Assert.Equal("/tmp/shots/menu one.png", Poll(shots, 12).Screenshot);
         Assert.Null(Poll(shots, 13).Screenshot);
@@ -145,6 +148,8 @@ public sealed class InputScriptTests
     [InlineData("1 drag 1 2 3 4", 1, "drag X1 Y1 X2 Y2 FRAMES")]
     [InlineData("1 drag 1 2 3 4 0", 1, "frame count")]
     [InlineData("1 drag 1 2 3 -4 5", 1, "coordinate")]
+    [InlineData("1 autopilot", 1, "autopilot FRAMES")]
+    [InlineData("1 autopilot 0", 1, "frame count")]
     public void Bad_lines_name_their_line_number(string text, int line, string fragment)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));

@@ -1,21 +1,21 @@
 using Velomira.Engine;
-using Velomira.Packages.Traffic;
 using Velomira.Packages.Vehicles;
 
-namespace Velomira.Bench;
+namespace Velomira.Packages.Traffic;
 
 /// <summary>
-/// Drives the player's car along one chain of lanes among the traffic, for the benchmarks: it keeps to the lane
+/// Drives the player's car along one chain of lanes among the traffic, for benchmarks and scripted runs: it keeps to the lane
 /// it started on and takes the straightest way on at each end, slows for bends, and brakes for traffic in its
 /// path now or within the next second (a car crossing at a junction), as a careful driver would.
 /// </summary>
-internal sealed class Autopilot(RoadNetwork network)
+public sealed class LaneAutopilot(RoadNetwork network)
 {
     private const float CruiseKmh = 80f;
     private const float BendKmh = 35f;
     private const float AimMetres = 12f;
     private Lane? lane;
 
+    /// <summary>Sets the car's AI steering, throttle and brake for this frame (the car must be under AI control to follow them).</summary>
     public void Steer(Runtime runtime, CarController car)
     {
         var t = car.Transform;
@@ -74,8 +74,10 @@ internal sealed class Autopilot(RoadNetwork network)
         var heading = from.At(from.Length).Direction;
         Lane best = from.Next[0];
         var bestDot = float.MinValue;
-        foreach (var next in from.Next)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < from.Next.Count; i++)
         {
+            var next = from.Next[i];
             var dot = Vector3.Dot(heading, next.At(Math.Min(10f, next.Length)).Position - next.At(0f).Position);
             if (dot > bestDot) (best, bestDot) = (next, dot);
         }
