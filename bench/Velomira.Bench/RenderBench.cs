@@ -9,7 +9,8 @@ namespace Velomira.Bench;
 /// Whole game frames (scene, HUD, post effects, present) in a real 1280×720 window, uncapped. A map is driven by
 /// the autopilot (the run fails when it was not a real drive); another scene (the garage menu) runs as it opens.
 /// Per quality level: frame rate median and 5th percentile, draw calls, triangles and bytes allocated per frame
-/// from a plain run, then per-pass milliseconds from a second run as long that waits for the rasteriser at each pass.
+/// from a plain run with its slowest frames (what ran in them: collections, uploads, rebuilds), then per-pass milliseconds
+/// from a second run as long that waits for the rasteriser at each pass.
 /// Arguments: [scene] [quality levels…] (default: the City at 0 1 2).
 /// </summary>
 public static class RenderBench
@@ -55,6 +56,7 @@ public static class RenderBench
             Print(prefix, "triangles_median", FrameTimer.Median(plain.Triangles), "F0");
             Print(prefix, "alloc_bytes_per_frame", plain.AllocBytes / frames, "F1");
             Print(prefix, "alloc_bytes_max_frame", plain.MaxAllocBytes, "F0");
+            PrintSlowest(prefix, plain);
             failed += drive;
             // As long as the plain run: a slow start (the Desert's) still makes the 100 m a timed drive needs.
             var passes = Measure(scene, level, font, frames, timePasses: true, out drive);
@@ -72,8 +74,27 @@ public static class RenderBench
     private static void Print(string prefix, string name, double value, string format) =>
         Console.WriteLine($"{prefix}{name}={value.ToString(format, CultureInfo.InvariantCulture)}");
 
+    /// <summary>The slowest frames with what happened in them, to tell spikes' causes apart.</summary>
+    private static void PrintSlowest(string prefix, Figures figures)
+    {
+        var order = Enumerable.Range(0, figures.Ms.Length).OrderByDescending(i => figures.Ms[i]).Take(SlowestShown);
+        var buckets = Enumerable.Range(0, figures.Ms.Length / 50).Select(b => figures.Ms.Skip(b * 50).Take(50).Average().ToString("F1", CultureInfo.InvariantCulture));
+        Console.WriteLine($"{prefix}ms_per_50_frames={string.Join(' ', buckets)}");
+        foreach (var i in order)
+            Console.WriteLine(FormattableString.Invariant(
+                $"{prefix}slow_frame={i} ms={figures.Ms[i]:F1} update_ms={figures.UpdateMs[i]:F1} gc={figures.Collections[i]} uploads={figures.Uploads[i]} rebuilds={figures.Rebuilds[i]} shadow_draws={figures.ShadowDraws[i]} draws={figures.Draws[i]} tris={figures.Triangles[i]} bytes={figures.Bytes[i]}"));
+    }
+
+    private const int SlowestShown = 8;
+
     private sealed class Figures(int frames)
     {
+        public double[] Ms { get; } = new double[frames];
+        public double[] UpdateMs { get; } = new double[frames];
+        public int[] Collections { get; } = new int[frames];
+        public int[] Uploads { get; } = new int[frames];
+        public int[] Rebuilds { get; } = new int[frames];
+        public long[] Bytes { get; } = new long[frames];
         public double[] Fps { get; } = new double[frames];
         public double[] Draws { get; } = new double[frames];
         public double[] ShadowDraws { get; } = new double[frames];
@@ -98,8 +119,10 @@ public static class RenderBench
         var figures = new Figures(count);
         var clock = new Stopwatch();
         string? shot = null;
+        var drawStart = 0L;
         void Draw()
         {
+            drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(UiRenderer.Background);
             renderer.Passes.BeginFrame();
@@ -123,7 +146,9 @@ public static class RenderBench
         {
             if (frame == count - 1 && !timePasses && shots is not null) shot = Path.Combine(shots, $"{scene}-q{level}.png");
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var collections = GC.CollectionCount(0);
             clock.Restart();
+            var began = Stopwatch.GetTimestamp();
             drive.Frame(draw);
             textures.EndFrame();
             var seconds = clock.Elapsed.TotalSeconds;
@@ -132,6 +157,12 @@ public static class RenderBench
             most = Math.Max(most, frameBytes);
             drive.Check();
             figures.Fps[frame] = 1.0 / Math.Max(seconds, 1e-6);
+            figures.Ms[frame] = seconds * 1000.0;
+            figures.UpdateMs[frame] = Stopwatch.GetElapsedTime(began, drawStart).TotalMilliseconds;
+            figures.Collections[frame] = GC.CollectionCount(0) - collections;
+            figures.Uploads[frame] = renderer.Stats.MeshUploads;
+            figures.Rebuilds[frame] = renderer.Stats.StaticRebuilds;
+            figures.Bytes[frame] = frameBytes;
             figures.Draws[frame] = renderer.Stats.DrawCalls;
             figures.ShadowDraws[frame] = renderer.Stats.ShadowDrawCalls;
             figures.Triangles[frame] = renderer.Stats.Triangles;

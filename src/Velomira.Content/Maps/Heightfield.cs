@@ -17,34 +17,69 @@ public sealed class Heightfield(Func<float, float, float> height, Func<float, fl
         for (var tx = 0; tx < tiles; tx++)
             for (var tz = 0; tz < tiles; tz++)
             {
-                var mesh = Tile(min + tx * TileSize, min + tz * TileSize, per);
+                var mesh = Tile(min + tx * TileSize, min + tz * TileSize, per, 1);
+                // Every third row and column far off: its corners are the near tile's, so edges meet where neighbours share them.
+                if (per % FarStep == 0) mesh.Far = Tile(min + tx * TileSize, min + tz * TileSize, per, FarStep);
                 MapKit.Surface($"Ground_{tx}_{tz}", parent, mesh, material);
             }
     }
 
-    private Mesh Tile(float x0, float z0, int per)
+    /// <summary>Grid cells merged into one by a tile's far stand-in, along each side.</summary>
+    public const int FarStep = 3;
+
+    /// <summary>How far a far tile's edges hang down, hiding slits where a near tile's finer edge bends away from the straight one.</summary>
+    public const float SkirtDepth = 1.5f;
+
+    /// <summary>A tile sampled at every <paramref name="stride"/>-th grid point; coarser tiles hang a skirt round their edges.</summary>
+    private Mesh Tile(float x0, float z0, int per, int stride)
     {
-        var step = TileSize / per;
+        var unit = TileSize / per;
         var b = new MeshBuilder();
-        var index = new int[per + 1, per + 1];
-        for (var i = 0; i <= per; i++)
-            for (var j = 0; j <= per; j++)
+        var ends = per / stride;
+        var index = new int[ends + 1, ends + 1];
+        var points = new (Vector3 At, Vector3 Normal, Color Color)[ends + 1, ends + 1];
+        for (var i = 0; i <= ends; i++)
+            for (var j = 0; j <= ends; j++)
             {
-                var x = x0 + i * step;
-                var z = z0 + j * step;
+                // Whole grid steps times the cell: a far point is the very same sample as the near one.
+                var x = x0 + i * stride * unit;
+                var z = z0 + j * stride * unit;
                 var y = height(x, z);
                 var n = Vector3.Normalize(new Vector3(height(x - 1f, z) - height(x + 1f, z), 2f, height(x, z - 1f) - height(x, z + 1f)));
-                b.WithColor(color(x, z, y, n));
+                var c = color(x, z, y, n);
+                points[i, j] = (new Vector3(x, y, z), n, c);
+                b.WithColor(c);
                 index[i, j] = b.AddVertex(new Vector3(x, y, z), n, new Vector2(x / 8f, z / 8f));
             }
-        for (var i = 0; i < per; i++)
-            for (var j = 0; j < per; j++)
+        for (var i = 0; i < ends; i++)
+            for (var j = 0; j < ends; j++)
             {
                 // (x, z) → (x, z+1) → (x+1, z) is clockwise from above, which faces up.
                 b.AddTriangle(index[i, j], index[i, j + 1], index[i + 1, j]);
                 b.AddTriangle(index[i + 1, j], index[i, j + 1], index[i + 1, j + 1]);
             }
-        return b.Build("ground");
+        if (stride > 1)
+            for (var k = 0; k < ends; k++)
+            {
+                Skirt(b, points[k, 0], points[k + 1, 0]);
+                Skirt(b, points[ends, k], points[ends, k + 1]);
+                Skirt(b, points[k + 1, ends], points[k, ends]);
+                Skirt(b, points[0, k + 1], points[0, k]);
+            }
+        return b.Build(stride > 1 ? "far ground" : "ground");
+    }
+
+    /// <summary>A strip hanging from the edge a → c, facing out of the tile (the side cross(c − a, down) points to); lit like the ground above it.</summary>
+    private static void Skirt(MeshBuilder b, (Vector3 At, Vector3 Normal, Color Color) a, (Vector3 At, Vector3 Normal, Color Color) c)
+    {
+        var down = new Vector3(0, -SkirtDepth, 0);
+        b.WithColor(a.Color);
+        var i0 = b.AddVertex(a.At, a.Normal, Vector2.Zero);
+        var i1 = b.AddVertex(c.At, c.Normal, Vector2.Zero);
+        var i2 = b.AddVertex(a.At + down, a.Normal, Vector2.Zero);
+        var i3 = b.AddVertex(c.At + down, c.Normal, Vector2.Zero);
+        b.AddTriangle(i0, i1, i2);
+        b.AddTriangle(i1, i3, i2);
     }
 
     /// <summary>Smooth value noise in 0..1 from a fixed lattice, for hills and dunes.</summary>

@@ -2,40 +2,63 @@ namespace Velomira.Content.Maps;
 
 /// <summary>
 /// Low-polygon props with their colours in the vertices, standing on y = 0 and facing +Z. One mesh is
-/// shared by every copy; the renderer merges the copies per area.
+/// shared by every copy; the renderer merges the copies per area. Trees and bushes carry a far stand-in
+/// (<see cref="Mesh.Far"/>) of the same outline with fewer sides and without the faces only seen from close by.
 /// </summary>
 public static class Props
 {
     public static Mesh Conifer(Color needles, float height = 9f)
     {
+        var mesh = Conifer(needles, height, near: true);
+        mesh.Far = Conifer(needles, height, near: false);
+        return mesh;
+    }
+
+    /// <summary>The trunk's top is always inside the lower cone, so it has no cap; the cones' undersides are seen only from close by.</summary>
+    private static Mesh Conifer(Color needles, float height, bool near)
+    {
         var b = new MeshBuilder();
         b.WithColor(Color.FromHex("#5A3F2A"));
-        Prism(b, Vector3.Zero, 0.28f, height * 0.3f, 6);
+        Prism(b, Vector3.Zero, 0.28f, height * 0.3f, near ? 6 : 3, cap: false);
         b.WithColor(needles);
-        Cone(b, new Vector3(0, height * 0.2f, 0), height * 0.26f, height * 0.5f, 7);
+        Cone(b, new Vector3(0, height * 0.2f, 0), height * 0.26f, height * 0.5f, near ? 7 : 5, bottom: near);
         b.WithColor(needles * new Color(1.12f, 1.12f, 1.1f));
-        Cone(b, new Vector3(0, height * 0.45f, 0), height * 0.19f, height * 0.55f, 7);
-        return b.Build("conifer");
+        Cone(b, new Vector3(0, height * 0.45f, 0), height * 0.19f, height * 0.55f, near ? 7 : 5, bottom: near);
+        return b.Build(near ? "conifer" : "far conifer");
     }
 
     public static Mesh Broadleaf(Color leaves, float height = 8f)
     {
+        var mesh = Broadleaf(leaves, height, near: true);
+        mesh.Far = Broadleaf(leaves, height, near: false);
+        return mesh;
+    }
+
+    private static Mesh Broadleaf(Color leaves, float height, bool near)
+    {
         var b = new MeshBuilder();
         b.WithColor(Color.FromHex("#6B4A30"));
-        Prism(b, Vector3.Zero, 0.3f, height * 0.45f, 6);
+        Prism(b, Vector3.Zero, 0.3f, height * 0.45f, near ? 6 : 3, cap: false);
         b.WithColor(leaves);
-        b.Sphere(new Vector3(0, height * 0.62f, 0), height * 0.32f, 4, 7);
+        b.Sphere(new Vector3(0, height * 0.62f, 0), height * 0.32f, near ? 4 : 3, near ? 7 : 5);
         b.WithColor(leaves * new Color(0.85f, 0.9f, 0.85f));
-        b.Sphere(new Vector3(height * 0.15f, height * 0.5f, height * 0.1f), height * 0.22f, 3, 6);
-        return b.Build("broadleaf");
+        b.Sphere(new Vector3(height * 0.15f, height * 0.5f, height * 0.1f), height * 0.22f, near ? 3 : 2, near ? 6 : 5);
+        return b.Build(near ? "broadleaf" : "far broadleaf");
     }
 
     public static Mesh Bush(Color leaves)
     {
+        var mesh = Bush(leaves, 3, 6, "bush");
+        mesh.Far = Bush(leaves, 2, 5, "far bush");
+        return mesh;
+    }
+
+    private static Mesh Bush(Color leaves, int rings, int segments, string name)
+    {
         var b = new MeshBuilder();
         b.WithColor(leaves);
-        b.Sphere(new Vector3(0, 0.5f, 0), 0.9f, 3, 6);
-        return b.Build("bush");
+        b.Sphere(new Vector3(0, 0.5f, 0), 0.9f, rings, segments);
+        return b.Build(name);
     }
 
     /// <summary>A pole with an arm reaching over the road (+X) and a lamp head in slot 1.</summary>
@@ -91,8 +114,8 @@ public static class Props
         return b.Build("cactus");
     }
 
-    /// <summary>A vertical prism of <paramref name="sides"/> faces from <paramref name="base"/> up, with a top cap.</summary>
-    public static void Prism(MeshBuilder b, Vector3 @base, float radius, float height, int sides)
+    /// <summary>A vertical prism of <paramref name="sides"/> faces from <paramref name="base"/> up, with a top cap unless it is hidden anyway.</summary>
+    public static void Prism(MeshBuilder b, Vector3 @base, float radius, float height, int sides, bool cap = true)
     {
         for (var i = 0; i < sides; i++)
         {
@@ -102,6 +125,7 @@ public static class Props
             var p1 = @base + new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * radius;
             var up = new Vector3(0, height, 0);
             b.Quad(p1, p0, p0 + up, p1 + up);
+            if (!cap) continue;
             var top = b.AddVertex(@base + up, Vector3.UnitY, Vector2.Zero);
             var t0 = b.AddVertex(p0 + up, Vector3.UnitY, Vector2.Zero);
             var t1 = b.AddVertex(p1 + up, Vector3.UnitY, Vector2.Zero);
@@ -109,8 +133,8 @@ public static class Props
         }
     }
 
-    /// <summary>A flat-shaded cone standing on <paramref name="base"/>.</summary>
-    public static void Cone(MeshBuilder b, Vector3 @base, float radius, float height, int sides)
+    /// <summary>A flat-shaded cone standing on <paramref name="base"/>, closed underneath when <paramref name="bottom"/>.</summary>
+    public static void Cone(MeshBuilder b, Vector3 @base, float radius, float height, int sides, bool bottom = true)
     {
         var tip = @base + new Vector3(0, height, 0);
         for (var i = 0; i < sides; i++)
@@ -124,6 +148,7 @@ public static class Props
             var i1 = b.AddVertex(p0, n, Vector2.Zero);
             var i2 = b.AddVertex(tip, n, Vector2.Zero);
             b.AddTriangle(i0, i1, i2);
+            if (!bottom) continue;
             var c = b.AddVertex(@base, -Vector3.UnitY, Vector2.Zero);
             var d0 = b.AddVertex(p0, -Vector3.UnitY, Vector2.Zero);
             var d1 = b.AddVertex(p1, -Vector3.UnitY, Vector2.Zero);

@@ -212,7 +212,7 @@ internal sealed class SceneRenderer : IDisposable
         var focusCamera = EngineCamera.Main(runtime) ?? scene.Cameras[^1];
         var lightViewProjection = ShadowProjection.Build(scene.SunDirection, ShadowPass.Focus(focusCamera), ShadowPass.Radius, size);
         draws = shadowPass.Render(shadowMap, lightViewProjection, casters, meshes,
-            RenderQuality.StaticShadows(runtime.App.QualityLevel) ? statics.Chunks : new ListView<StaticChunk>(NoChunks));
+            RenderQuality.StaticShadows(runtime.App.QualityLevel) ? statics.Chunks : new ListView<StaticChunk>(NoChunks), focusCamera.Transform.Position);
         return lightViewProjection;
     }
 

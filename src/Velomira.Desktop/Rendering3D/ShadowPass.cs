@@ -28,8 +28,9 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>Where the map is centred: ahead of the camera, so what the player looks at is covered.</summary>
     public static Vector3 Focus(Camera camera) => camera.Transform.Position + camera.Transform.Forward * (Radius * 0.6f);
 
-    /// <summary>Draws every caster into <paramref name="map"/>; returns the draw calls made.</summary>
-    public unsafe int Render(ShadowMap map, in Matrix4x4 lightViewProjection, List<PlacedMesh> casters, GpuMeshCache meshes, ListView<StaticChunk> statics)
+    /// <summary>Draws every caster into <paramref name="map"/>, scenery at the detail seen from <paramref name="eye"/>; returns the draw calls made.</summary>
+    public unsafe int Render(ShadowMap map, in Matrix4x4 lightViewProjection, List<PlacedMesh> casters, GpuMeshCache meshes, ListView<StaticChunk> statics,
+        Vector3 eye)
     {
         var frustum = Frustum.FromViewProjection(lightViewProjection);
         Rlgl.EnableFramebuffer(map.Framebuffer);
@@ -45,7 +46,8 @@ internal sealed class ShadowPass : IDisposable
         Uniforms.Set(mvp, lightViewProjection);
         foreach (var c in statics)
         {
-            if (!c.CastShadows || !frustum.Intersects(c.Center, c.Radius)) continue;
+            // The version the camera sees casts: a coarser ground than the one drawn would shadow the drawn one.
+            if (!c.CastShadows || !StaticBatches.AtDetail(c, eye) || !frustum.Intersects(c.Center, c.Radius)) continue;
             Rlgl.EnableVertexArray(c.Gpu.Vao);
             Rlgl.DrawVertexArrayElements(0, c.Gpu.IndexCount, null);
             draws++;

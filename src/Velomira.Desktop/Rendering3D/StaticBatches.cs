@@ -21,7 +21,7 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
     private readonly List<StaticChunk> chunks = [];
     private readonly List<MeshRenderer> gone = [];
     private readonly ChunkBuilder builder = new();
-    private readonly Dictionary<StaticBatchKey, List<(Member Member, int Slot, bool Split)>> parts = [];
+    private readonly Dictionary<StaticBatchKey, List<(Member Member, int Slot, bool Split, Mesh Mesh)>> parts = [];
     private readonly List<StaticBatchKey> keys = [];
     private Func<int, bool>? keepInCell;
     private Mesh? keepMesh;
@@ -152,14 +152,17 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
         {
             var p = m.Placed;
             var split = m.Cells.Count > 1 || p.Radius > CellSize * 0.5f;
+            var far = p.Mesh.Far is { } stand && stand.SubMeshCount == p.Mesh.SubMeshCount ? stand : null;
             for (var s = 0; s < p.Mesh.SubMeshCount; s++)
             {
                 var material = p.MaterialFor(s);
                 if (material is null) continue;
-                var key = StaticBatchKey.Of(material, p.Renderer, p.Radius);
-                if (!parts.TryGetValue(key, out var list)) parts[key] = list = [];
-                if (list.Count == 0) keys.Add(key);
-                list.Add((m, s, split));
+                if (far is null) AddPart(StaticBatchKey.Of(material, p.Renderer, p.Radius), m, s, split, p.Mesh);
+                else
+                {
+                    AddPart(StaticBatchKey.Of(material, p.Renderer, p.Radius, LodReach.Near), m, s, split, p.Mesh);
+                    AddPart(StaticBatchKey.Of(material, p.Renderer, p.Radius, LodReach.Far), m, s, split, far);
+                }
             }
         }
         keepInCell ??= KeepInCell;
@@ -167,20 +170,27 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
         foreach (var key in keys)
         {
             builder.Clear();
-            foreach (var (m, s, split) in parts[key])
+            foreach (var (m, s, split, mesh) in parts[key])
             {
                 var p = m.Placed;
-                keepMesh = p.Mesh;
+                keepMesh = mesh;
                 keepWorld = p.World;
-                keepSub = p.Mesh.SubMeshes[s];
-                builder.Add(p.Mesh, s, p.World, p.MaterialFor(s)!.Color, p.Renderer.CastShadows, split ? keepInCell : null);
+                keepSub = mesh.SubMeshes[s];
+                builder.Add(mesh, s, p.World, p.MaterialFor(s)!.Color, p.Renderer.CastShadows, split ? keepInCell : null);
             }
             builder.Finish();
             foreach (var data in builder.Chunks)
-                cell.Chunks.Add(new StaticChunk(upload(data), MaterialOf(key), key, data.Center, data.Radius, data.Half, data.CastShadows));
+                cell.Chunks.Add(new StaticChunk(upload(data), MaterialOf(key), key, data.Center, data.Radius, data.Half, data.CastShadows, c));
         }
         builder.Clear();
         keepMesh = null;
+    }
+
+    private void AddPart(StaticBatchKey key, Member m, int slot, bool split, Mesh mesh)
+    {
+        if (!parts.TryGetValue(key, out var list)) parts[key] = list = [];
+        if (list.Count == 0) keys.Add(key);
+        list.Add((m, slot, split, mesh));
     }
 
     /// <summary>Whether the triangle at <paramref name="i"/> of the part being built has its centre in the cell being built.</summary>
@@ -204,7 +214,25 @@ internal sealed class StaticBatches(Func<MeshChunk, GpuChunk> upload, Action<Gpu
 
     /// <summary>Whether a chunk is drawn from <paramref name="eye"/>: inside the frustum and within its class's reach.</summary>
     public static bool InReach(StaticChunk chunk, Vector3 eye, float drawDistance) =>
-        Vector3.Distance(eye, chunk.Center) - chunk.Radius <= drawDistance * StaticBatchKey.DetailReach[chunk.Key.Detail];
+        Vector3.Distance(eye, chunk.Center) - chunk.Radius <= drawDistance * StaticBatchKey.DetailReach[chunk.Key.Detail] && AtDetail(chunk, eye);
+
+    /// <summary>Whether a chunk is the version of its batch drawn from <paramref name="eye"/>: the full meshes near it, the far stand-ins beyond.</summary>
+    public static bool AtDetail(StaticChunk chunk, Vector3 eye) =>
+        chunk.Key.Reach switch { LodReach.Near => IsNear(chunk.Cell, eye), LodReach.Far => !IsNear(chunk.Cell, eye), _ => true };
+
+    /// <summary>
+    /// Whether a cell's full meshes are drawn rather than their far stand-ins: the camera is within
+    /// <see cref="NearDistance"/> of the cell's square. Near and far batches of a cell ask the same question, so exactly one is drawn.
+    /// </summary>
+    public static bool IsNear((int X, int Z) cell, Vector3 eye)
+    {
+        var dx = MathF.Max(0f, MathF.Abs(eye.X - (cell.X + 0.5f) * CellSize) - CellSize * 0.5f);
+        var dz = MathF.Max(0f, MathF.Abs(eye.Z - (cell.Z + 0.5f) * CellSize) - CellSize * 0.5f);
+        return dx * dx + dz * dz <= NearDistance * NearDistance;
+    }
+
+    /// <summary>Metres from a cell within which its full meshes are drawn; fog has begun by then and hides the change.</summary>
+    public const float NearDistance = 100f;
 
     public void Dispose()
     {

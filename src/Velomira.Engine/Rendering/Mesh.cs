@@ -22,6 +22,12 @@ public sealed class Mesh
     /// <summary>Packed RGBA per vertex (see <see cref="Texture2D.Pack"/>), or empty for white.</summary>
     public uint[] Colors { get; set; } = [];
 
+    /// <summary>
+    /// A cheaper stand-in with the same material slots, drawn instead of this mesh where merged scenery is far from
+    /// the camera and into the sun's shadow map; null draws this mesh at every distance.
+    /// </summary>
+    public Mesh? Far { get; set; }
+
     /// <summary>Triangle indices per material slot.</summary>
     public List<int[]> SubMeshes { get; } = [];
 

@@ -142,4 +142,24 @@ public sealed class StaticBatchesTests
         Frame(Renderer(mesh, Paint("#808080"), new Vector3(distance, 0, 0)));
         Assert.Equal(drawn, StaticBatches.InReach(batches.Chunks.Single(), Vector3.Zero, 320f));
     }
+
+    [Theory]
+    [InlineData(80f, 0f)]    // inside the cell
+    [InlineData(240f, 80f)]  // within the near distance of its side
+    [InlineData(262f, 80f)]  // just beyond it
+    [InlineData(500f, 300f)] // far off
+    public void A_mesh_with_a_far_stand_in_is_drawn_in_full_near_its_cell_and_as_the_stand_in_beyond(float eyeX, float eyeZ)
+    {
+        using var scene = new SceneHost();
+        var tree = new MeshBuilder().Sphere(Vector3.Zero, 2f, 6, 8).Build("tree");
+        tree.Far = new MeshBuilder().Sphere(Vector3.Zero, 2f, 2, 4).Build("far tree");
+        Frame(Renderer(tree, Paint("#308030"), new Vector3(80f, 0f, 80f)));
+
+        var eye = new Vector3(eyeX, 2f, eyeZ);
+        var near = eyeX - StaticBatches.CellSize <= StaticBatches.NearDistance;
+        var shown = batches.Chunks.ToList().Where(c => StaticBatches.AtDetail(c, eye)).ToList();
+        // Exactly one version is drawn (and cast into the shadow map), whichever side of the boundary the eye is on.
+        Assert.Equal(2, batches.Chunks.Count);
+        Assert.Equal(near ? tree.TriangleCount : tree.Far.TriangleCount, Assert.Single(shown).Triangles);
+    }
 }
