@@ -19,13 +19,38 @@ public sealed class Heightfield(Func<float, float, float> height, Func<float, fl
             {
                 var mesh = Tile(min + tx * TileSize, min + tz * TileSize, per, 1);
                 // Every third row and column far off: its corners are the near tile's, so edges meet where neighbours share them.
-                if (per % FarStep == 0) mesh.Far = Tile(min + tx * TileSize, min + tz * TileSize, per, FarStep);
+                // Cliffs and road cuts the coarse grid would round off keep their full tile.
+                if (per % FarStep == 0 && FarError(mesh, per) <= MaxFarError) mesh.Far = Tile(min + tx * TileSize, min + tz * TileSize, per, FarStep);
                 MapKit.Surface($"Ground_{tx}_{tz}", parent, mesh, material);
             }
     }
 
     /// <summary>Grid cells merged into one by a tile's far stand-in, along each side.</summary>
     public const int FarStep = 3;
+
+    /// <summary>Metres a far tile may stand off the near one at any grid point; less than <see cref="SkirtDepth"/>, so skirts cover the seams.</summary>
+    public const float MaxFarError = 0.8f;
+
+    /// <summary>The largest height gap between a near tile's grid points and the far tile's triangles over them.</summary>
+    public static float FarError(Mesh near, int per)
+    {
+        var v = near.Vertices;
+        float H(int i, int j) => v[i * (per + 1) + j].Y;
+        var worst = 0f;
+        for (var i = 0; i <= per; i++)
+            for (var j = 0; j <= per; j++)
+            {
+                var (ci, cj) = (Math.Min(i / FarStep, per / FarStep - 1), Math.Min(j / FarStep, per / FarStep - 1));
+                var (u, w) = ((i - ci * FarStep) / (float)FarStep, (j - cj * FarStep) / (float)FarStep);
+                var (i0, j0, i1, j1) = (ci * FarStep, cj * FarStep, (ci + 1) * FarStep, (cj + 1) * FarStep);
+                // The far cell's two triangles meet on the diagonal from (i1, j0) to (i0, j1).
+                var far = u + w <= 1f
+                    ? H(i0, j0) + u * (H(i1, j0) - H(i0, j0)) + w * (H(i0, j1) - H(i0, j0))
+                    : H(i1, j1) + (1f - u) * (H(i0, j1) - H(i1, j1)) + (1f - w) * (H(i1, j0) - H(i1, j1));
+                worst = MathF.Max(worst, MathF.Abs(far - H(i, j)));
+            }
+        return worst;
+    }
 
     /// <summary>How far a far tile's edges hang down, hiding slits where a near tile's finer edge bends away from the straight one.</summary>
     public const float SkirtDepth = 1.5f;

@@ -28,16 +28,19 @@ public sealed class FarStandInTests
         Assert.InRange(far.BoundsSize.X, near.BoundsSize.X * 0.8f, near.BoundsSize.X * 1.2f);
     }
 
-    [Fact]
-    public void Far_ground_tiles_are_coarse_share_the_near_tiles_border_points_and_hang_skirts_outwards()
+    [Theory]
+    [InlineData(ForestMap.Name)]
+    [InlineData(DesertMap.Name)]
+    public void Far_ground_tiles_are_coarse_share_the_near_tiles_border_points_and_hang_skirts_outwards(string map)
     {
-        using var game = TestGame.Create(ForestMap.Name);
+        using var game = TestGame.Create(map);
         game.Step();
         var tiles = game.Runtime.Objects.All.Where(o => o.Name.StartsWith("Ground_", StringComparison.Ordinal)).Select(o => o.GetComponent<MeshRenderer>()!.Mesh!).ToList();
-        Assert.NotEmpty(tiles);
+        // Most tiles are far-drawn coarse; the rest are too rough for it (road cuts, steep banks).
+        Assert.True(tiles.Count(t => t.Far is not null) * 2 > tiles.Count, $"{tiles.Count(t => t.Far is not null)} of {tiles.Count} tiles have a far stand-in");
         foreach (var near in tiles)
         {
-            var far = Assert.IsType<Mesh>(near.Far);
+            if (near.Far is not { } far) continue;
             Assert.True(far.TriangleCount * 4 <= near.TriangleCount, $"{far.TriangleCount} far triangles of {near.TriangleCount}");
             bool IsNear(Vector3 v) => near.Vertices.Any(p => Vector3.DistanceSquared(p, v) < 1e-6f);
             // Every far point is a near one (or hangs a skirt's depth below one), so far and near tiles meet where they share a border.
