@@ -87,13 +87,20 @@ public static class CityMap
         g.AddEdge(grid[n - 1, 3], east);
         g.AddEdge(grid[3, 0], south);
         g.AddEdge(grid[0, 3], west);
-        var ring = new[] { north, east, south, west };
+        HighwayLoop(g, [north, east, south, west], 90f, path => path);
+    }
+
+    /// <summary>
+    /// The highway loop: each of the four <paramref name="ring"/> nodes joined to the next round a corner of
+    /// <paramref name="radius"/>, the path drawn flat and laid by <paramref name="lay"/>.
+    /// </summary>
+    public static void HighwayLoop(RoadGraph g, RoadGraph.Node[] ring, float radius, Func<List<Vector3>, List<Vector3>> lay)
+    {
         for (var k = 0; k < 4; k++)
         {
-            var a = ring[k].Position;
-            var b = ring[(k + 1) % 4].Position;
-            var corner = new Vector3(a.X + b.X, 0, a.Z + b.Z);
-            g.AddEdge(ring[k], ring[(k + 1) % 4], Corner(a, corner, b), lanesPerSide: 2, highway: true);
+            var a = ring[k].Position with { Y = 0 };
+            var b = ring[(k + 1) % 4].Position with { Y = 0 };
+            g.AddEdge(ring[k], ring[(k + 1) % 4], lay(Corner(a, new Vector3(a.X + b.X, 0, a.Z + b.Z), b, radius)), lanesPerSide: 2, highway: true);
         }
     }
 

@@ -18,13 +18,7 @@ public static class OpenMapRoads
         var west = g.AddNode(At(new Vector2(-Ring, 0)), 11f);
         var centre = g.AddNode(At(cross), 8f);
         var ring = new[] { north, east, south, west };
-        for (var k = 0; k < 4; k++)
-        {
-            var a = ring[k].Position;
-            var b = ring[(k + 1) % 4].Position;
-            var path = CityMap.Corner(a with { Y = 0 }, new Vector3(a.X + b.X, 0, a.Z + b.Z), b with { Y = 0 }, 130f);
-            g.AddEdge(ring[k], ring[(k + 1) % 4], Lift(path, roadHeight), lanesPerSide: 2, highway: true);
-        }
+        CityMap.HighwayLoop(g, ring, 130f, path => Lift(path, roadHeight));
         // Arms in order north, east, south, west, each from the loop to the crossroads.
         for (var k = 0; k < 4; k++)
         {
