@@ -27,11 +27,12 @@ internal static class GarageCars
 
     public static void Show(CarAssets assets)
     {
+        // The pickup's underglow ends short of the back wall, which then takes no projector lookups.
         (string Model, Vector3 At, float Yaw)[] spots =
         [
             ("Sports", new Vector3(-7.2f, 0, 4.2f), 145f),
             ("SUV", new Vector3(7.4f, 0, 4.6f), 215f),
-            ("Pickup", new Vector3(-1.5f, 0, 8.2f), 95f),
+            ("Pickup", new Vector3(-1.5f, 0, 7.9f), 95f),
         ];
         var group = new SceneObject("ShowCars");
         foreach (var (name, at, yaw) in spots)

@@ -33,8 +33,10 @@ internal static class GarageRoom
         }
         var table = new MeshBuilder().Extrude(disc, 0f, TurntableTop, bevel: 0.02f);
         SceneKit.Static(room, "Turntable", table.Build("Turntable"), Materials.Surface("Turntable", "#3A4254", 0.55f, 0.6f));
-        // Only the band outside the turntable: a whole disc under it would be shaded and then drawn over.
-        SceneKit.Static(room, "TurntableRing", Band(3.25f, 3.45f, 0.02f, 48).Build("TurntableRing"), Materials.Glow("RingLight", "#F5A623", 0.9f));
+        // Only the band outside the turntable: a whole disc under it would be shaded and then drawn over. It glows too
+        // brightly for a shadow to show.
+        SceneKit.Static(room, "TurntableRing", Band(3.25f, 3.45f, 0.02f, 48).Build("TurntableRing"), Materials.Glow("RingLight", "#F5A623", 0.9f))
+            .ReceiveShadows = false;
 
         var sun = new SceneObject("KeyLight");
         sun.Transform.EulerAngles = new Vector3(52, 28, 0);
