@@ -20,10 +20,11 @@ internal static class GarageRoom
         var strips = new MeshBuilder();
         for (var i = -2; i <= 2; i++) strips.Box(new Vector3(i * 4.5f, 4.6f, 10.78f), new Vector3(3.2f, 0.12f, 0.04f));
         strips.Box(new Vector3(0, 0.06f, 10.78f), new Vector3(30f, 0.12f, 0.04f));
-        SceneKit.Static(room, "LightStrips", strips.Build("LightStrips"), Materials.Glow("StripLight", "#F5A623", 1.4f)).ReceiveShadows = false;
+        SceneKit.Static(room, "LightStrips", strips.Build("LightStrips"), Materials.Glow("StripLight", "#F5A623", 1.4f), castShadows: false).ReceiveShadows = false;
         var panels = new MeshBuilder();
         for (var i = 0; i < 7; i++) panels.Box(new Vector3(-9f + i * 3f, 2.2f, 10.76f), new Vector3(2.6f, 3.2f, 0.05f));
-        SceneKit.Static(room, "WallPanels", panels.Build("WallPanels"), Materials.Surface("WallPanel", "#1C212B", 0.35f)).ReceiveShadows = false;
+        SceneKit.Static(room, "WallPanels", panels.Build("WallPanels"), Materials.Surface("WallPanel", "#1C212B", 0.35f), castShadows: false)
+            .ReceiveShadows = false;
 
         var disc = new List<Vector2>();
         for (var i = 0; i < 48; i++)
@@ -32,11 +33,12 @@ internal static class GarageRoom
             disc.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * 3.3f);
         }
         var table = new MeshBuilder().Extrude(disc, 0f, TurntableTop, bevel: 0.02f);
-        SceneKit.Static(room, "Turntable", table.Build("Turntable"), Materials.Surface("Turntable", "#3A4254", 0.55f, 0.6f));
+        // Too low to shade the floor round it: the shadow map draws only the cars.
+        SceneKit.Static(room, "Turntable", table.Build("Turntable"), Materials.Surface("Turntable", "#3A4254", 0.55f, 0.6f), castShadows: false);
         // Only the band outside the turntable: a whole disc under it would be shaded and then drawn over. It glows too
         // brightly for a shadow to show.
-        SceneKit.Static(room, "TurntableRing", Band(3.25f, 3.45f, 0.02f, 48).Build("TurntableRing"), Materials.Glow("RingLight", "#F5A623", 0.9f))
-            .ReceiveShadows = false;
+        SceneKit.Static(room, "TurntableRing", Band(3.25f, 3.45f, 0.02f, 48).Build("TurntableRing"), Materials.Glow("RingLight", "#F5A623", 0.9f),
+            castShadows: false).ReceiveShadows = false;
 
         var sun = new SceneObject("KeyLight");
         sun.Transform.EulerAngles = new Vector3(52, 28, 0);
