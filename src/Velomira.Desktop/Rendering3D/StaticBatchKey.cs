@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velomira.Engine;
 using Velomira.Engine.Rendering;
 
