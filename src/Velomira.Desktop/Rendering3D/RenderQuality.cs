@@ -31,7 +31,7 @@ internal static class RenderQuality
     /// The lit program's switches. Low and Medium light each vertex (a pixel then costs a few blends), Medium with
     /// highlights and sky reflections at the corners; High lights each pixel and softens shadow edges on what it
     /// lights per pixel (cars, small things): matte scenery, most of the screen, takes one filtered lookup. Shadow
-    /// and projector lookups are compiled in only for the draws that need them.
+    /// and projector lookups are compiled in only for the draws that need them, the texture lookup only for textured ones.
     /// </summary>
     public static string[] ShaderDefines(int level, bool hardwareShadows, LitVariant variant, int projectors)
     {
@@ -39,6 +39,7 @@ internal static class RenderQuality
         if ((variant & LitVariant.Shadowed) == 0) defines.Add("UNSHADOWED");
         else if (hardwareShadows) defines.AddRange(level >= 2 && (variant & LitVariant.VertexLit) == 0 ? ["HW_SHADOW", "SOFT_SHADOW"] : ["HW_SHADOW"]);
         if ((variant & LitVariant.Projected) != 0) defines.Add($"PROJECTORS {Math.Clamp(projectors, 1, ShaderSources.MaxProjectors)}");
+        if ((variant & LitVariant.Untextured) != 0) defines.Add("UNTEXTURED");
         return [.. defines];
     }
 }

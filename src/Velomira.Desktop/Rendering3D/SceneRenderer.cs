@@ -26,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly List<StaticChunk> NoChunks = [];
     private readonly ProjectorSetup[] projectors = new ProjectorSetup[ShaderSources.MaxProjectors];
     private LitShader? lit;
-    private const int Variants = 8;
+    private const int Variants = 16;
     private const int ProjectorCounts = ShaderSources.MaxProjectors + 1;
     private readonly LitShader?[] levelPrograms = new LitShader?[RenderQuality.Levels * Variants * ProjectorCounts];
     private readonly Func<LitVariant, int, LitShader> programFor;

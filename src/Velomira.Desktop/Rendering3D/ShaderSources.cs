@@ -123,7 +123,8 @@ internal static class ShaderSources
     /// <summary>
     /// The lit program's fragment stage with switches: VERTEX_LIGHT (light taken from the corners; with
     /// VERTEX_SPEC highlights and reflections too), HW_SHADOW (the driver compares shadow depths),
-    /// SOFT_SHADOW (four filtered lookups instead of one), UNSHADOWED (no shadow lookup), PROJECTORS n (the first n projector slots).
+    /// SOFT_SHADOW (four filtered lookups instead of one), UNSHADOWED (no shadow lookup), PROJECTORS n (the first n projector slots),
+    /// UNTEXTURED (no main texture: the colour alone).
     /// </summary>
     public const string LitFragment = $$"""
         #version 330
@@ -258,7 +259,11 @@ internal static class ShaderSources
         }
 
         void main() {
+        #ifdef UNTEXTURED
+            vec4 albedo = u_color * v_color;
+        #else
             vec4 albedo = u_color * texture(u_mainTex, v_uv) * v_color;
+        #endif
             float dist = length(u_camPos - v_world);
             float fog = u_fog.z > 0.5 ? clamp((dist - u_fog.x) / max(u_fog.y - u_fog.x, 0.001), 0.0, 1.0) : 0.0;
             if (u_unlit == 1) {

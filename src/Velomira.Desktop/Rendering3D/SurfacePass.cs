@@ -50,7 +50,8 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
             for (var i = 0; i < projectors.Length; i++)
                 if (projectors[i].Reaches(c)) mask |= 1 << i;
             opaque.Add(new DrawItem(c.Gpu, c.Material, Matrix4x4.Identity, Matrix4x4.Identity, MathF.Max(0f, Vector3.Distance(eye, c.Center) - c.Radius), mask,
-                VariantOf(c.Center, c.Radius, mask, c.Key.ReceivesShadows ? shadowVolume : null) | Lighting(quality, c.Key.Gloss, true, c.Radius)));
+                VariantOf(c.Center, c.Radius, mask, c.Key.ReceivesShadows ? shadowVolume : null) | Lighting(quality, c.Key.Gloss, true, c.Radius)
+                | Texturing(c.Key.Texture)));
         }
         foreach (var p in placed)
         {
@@ -69,7 +70,7 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
             {
                 var material = p.MaterialFor(s) ?? fallback;
                 var list = material.Blend == BlendMode.Opaque ? opaque : blended;
-                var lighting = variant | Lighting(quality, material.GetFloat(Material.GlossinessProperty), false, p.Radius);
+                var lighting = variant | Lighting(quality, material.GetFloat(Material.GlossinessProperty), false, p.Radius) | Texturing(material.MainTexture);
                 foreach (var chunk in gpu[s]) list.Add(new DrawItem(chunk, material, p.World, normal, distance, mask, lighting));
             }
         }
@@ -83,6 +84,8 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
 
     private static LitVariant Lighting(int quality, float gloss, bool scenery, float radius) =>
         RenderQuality.VertexLit(quality, gloss, scenery, radius) ? LitVariant.VertexLit : LitVariant.Plain;
+
+    private static LitVariant Texturing(EngineTexture? texture) => texture is null ? LitVariant.Untextured : LitVariant.Plain;
 
     public bool HasBlended => blended.Count > 0;
 
