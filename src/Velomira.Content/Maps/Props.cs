@@ -7,12 +7,8 @@ namespace Velomira.Content.Maps;
 /// </summary>
 public static class Props
 {
-    public static Mesh Conifer(Color needles, float height = 9f)
-    {
-        var mesh = Conifer(needles, height, near: true);
-        mesh.Far = Conifer(needles, height, near: false);
-        return mesh;
-    }
+    public static Mesh Conifer(Color needles, float height = 9f) =>
+        WithFar(Conifer(needles, height, near: true), Conifer(needles, height, near: false));
 
     /// <summary>The trunk's top is always inside the lower cone, so it has no cap; the cones' undersides are seen only from close by.</summary>
     private static Mesh Conifer(Color needles, float height, bool near)
@@ -27,12 +23,8 @@ public static class Props
         return b.Build(near ? "conifer" : "far conifer");
     }
 
-    public static Mesh Broadleaf(Color leaves, float height = 8f)
-    {
-        var mesh = Broadleaf(leaves, height, near: true);
-        mesh.Far = Broadleaf(leaves, height, near: false);
-        return mesh;
-    }
+    public static Mesh Broadleaf(Color leaves, float height = 8f) =>
+        WithFar(Broadleaf(leaves, height, near: true), Broadleaf(leaves, height, near: false));
 
     private static Mesh Broadleaf(Color leaves, float height, bool near)
     {
@@ -46,11 +38,12 @@ public static class Props
         return b.Build(near ? "broadleaf" : "far broadleaf");
     }
 
-    public static Mesh Bush(Color leaves)
+    public static Mesh Bush(Color leaves) => WithFar(Bush(leaves, 3, 6, "bush"), Bush(leaves, 2, 5, "far bush"));
+
+    private static Mesh WithFar(Mesh near, Mesh far)
     {
-        var mesh = Bush(leaves, 3, 6, "bush");
-        mesh.Far = Bush(leaves, 2, 5, "far bush");
-        return mesh;
+        near.Far = far;
+        return near;
     }
 
     private static Mesh Bush(Color leaves, int rings, int segments, string name)
