@@ -64,7 +64,7 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
                 if (projectors[i].Reaches(p)) mask |= 1 << i;
             var gpu = meshes.Get(p.Mesh);
             var normal = GlMath.NormalMatrix(p.World);
-            var distance = Vector3.Distance(eye, p.Center);
+            var distance = SortDistance(camera, p.Center);
             var variant = VariantOf(p.Center, p.Radius, mask, p.Renderer.ReceiveShadows ? shadowVolume : null);
             for (var s = 0; s < gpu.Length; s++)
             {
@@ -77,6 +77,15 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
         opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
     }
+
+    /// <summary>
+    /// How far a mesh is for the draw order. Under an orthographic camera it is the depth along the view: every ray
+    /// runs parallel there, so a mesh off the view's axis is no nearer for being closer to the eye (a star just behind
+    /// a level tile's lock cover would otherwise sort in front of the cover and show through it undimmed).
+    /// </summary>
+    internal static float SortDistance(Camera camera, Vector3 center) => camera.Orthographic
+        ? Vector3.Dot(center - camera.Transform.Position, camera.Transform.Forward)
+        : Vector3.Distance(camera.Transform.Position, center);
 
     private static LitVariant VariantOf(Vector3 center, float radius, int projectorMask, in Frustum? shadowVolume) =>
         (shadowVolume is { } volume && volume.Intersects(center, radius) ? LitVariant.Shadowed : LitVariant.Plain)
