@@ -29,11 +29,22 @@ public sealed class RoutineScheduler
         endOfFrame.Remove(r);
     }
 
+    // Every behaviour switched off comes here (a coin picked up): no lambda capturing the owner, so no garbage.
     internal void StopAll(Behaviour owner)
     {
-        foreach (var r in routines) if (r.Owner == owner) r.IsDone = true;
-        routines.RemoveAll(r => r.Owner == owner);
-        endOfFrame.RemoveAll(r => r.Owner == owner);
+        RemoveOwnedBy(routines, owner);
+        RemoveOwnedBy(endOfFrame, owner);
+    }
+
+    private static void RemoveOwnedBy(List<Routine> list, Behaviour owner)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Owner != owner) list[kept++] = list[i];
+            else list[i].IsDone = true;
+        }
+        if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
     }
 
     internal void Invoke(Behaviour owner, Action action, float seconds) =>

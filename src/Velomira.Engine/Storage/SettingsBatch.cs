@@ -8,7 +8,10 @@ internal sealed class SettingsBatch
 {
     public bool DeleteAll { get; private set; }
 
-    public Dictionary<string, StoredValue?> Changes { get; } = new(StringComparer.Ordinal);
+    /// <summary>The keys a busy frame changes, made room for at once: a table that grows on a coin's first write is garbage in that frame.</summary>
+    public const int UsualKeys = 64;
+
+    public Dictionary<string, StoredValue?> Changes { get; } = new(UsualKeys, StringComparer.Ordinal);
 
     public bool IsEmpty => !DeleteAll && Changes.Count == 0;
 

@@ -3,8 +3,17 @@ using System.Runtime.InteropServices;
 namespace Velomira.Engine.Storage;
 
 /// <summary>The in-memory table every read and write hits. Mutators report whether anything changed.</summary>
-internal sealed class SettingsTable(Dictionary<string, StoredValue> values)
+internal sealed class SettingsTable
 {
+    private readonly Dictionary<string, StoredValue> values;
+
+    // Room for the keys a session adds (a first coin's wallet and ledger keys): growing a loaded table copies all of it mid-drive.
+    public SettingsTable(Dictionary<string, StoredValue> values)
+    {
+        values.EnsureCapacity(values.Count + SettingsBatch.UsualKeys);
+        this.values = values;
+    }
+
     public SettingsTable() : this(new Dictionary<string, StoredValue>(StringComparer.Ordinal))
     {
     }

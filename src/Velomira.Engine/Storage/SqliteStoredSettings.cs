@@ -14,7 +14,7 @@ public sealed class SqliteStoredSettings : IStoredSettings, ISettingsBackups
     public const string FileName = "settings.db";
 
     private readonly SettingsTable table;
-    private readonly HashSet<string> dirtyKeys = new(StringComparer.Ordinal);
+    private readonly HashSet<string> dirtyKeys = new(SettingsBatch.UsualKeys, StringComparer.Ordinal);
     private readonly SettingsWriter writer;
     private readonly Log log;
     private readonly Action<string>? toast;

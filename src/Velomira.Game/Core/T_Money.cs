@@ -63,6 +63,8 @@ public sealed partial class T_Money : Behaviour
         Videos.Initialize(RewardedVideoService.ConfiguredGameId(Runtime), testMode: false);
         audioSource = GetComponent<AudioSource>();
         totalMoney = Runtime.Settings.GetInt(totalMoneyKey, 0);
+        // The grouped form's first use sets up the culture's number formatting: here, not in a drive's first coin.
+        _ = FormatGrouped(totalMoney + 1);
         UpdateDisplay();
         ShowMarkers();
     }

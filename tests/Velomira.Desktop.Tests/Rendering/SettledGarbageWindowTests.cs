@@ -8,8 +8,8 @@ namespace Velomira.Desktop.Tests.Rendering;
 /// <summary>
 /// A drive makes no garbage: the game's own frame statistics after ten seconds of game time on the autopilot among
 /// the map's traffic, in a window and headless from a fresh start. On the Forest and the Desert no whole settled frame
-/// (physics, game hooks, HUD, the drawing of the 3D scene and the post effects) allocates more than a kilobyte; in the
-/// City, at each quality level, no frame's drawing does and neither do the frames on average.
+/// (physics, game hooks, HUD, the drawing of the 3D scene and the post effects) allocates more than a kilobyte, in the
+/// City at each quality level, first coin of a kind included.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class SettledGarbageWindowTests(ITestOutputHelper output)
@@ -18,28 +18,16 @@ public sealed class SettledGarbageWindowTests(ITestOutputHelper output)
     private const long MostBytes = 1024;
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public async Task Drawing_a_settled_frame_of_a_city_drive_among_the_traffic_allocates_under_a_kilobyte(int quality)
-    {
-        using var data = Seed(quality);
-        var run = await GameProcess.UnderXvfb(Arguments("City", data));
-        // The City's first coin of a kind still costs its frame more (the pickup's own bookkeeping): whole frames are checked on average there.
-        var stats = Check(run, "City", wholeFrames: false);
-        Assert.Contains(run.StdoutLines, l => l.EndsWith($"quality: level {quality} (kept from an earlier run)", StringComparison.Ordinal));
-        Assert.True(Field(stats, "max_draw_bytes") <= MostBytes, $"City quality {quality}: {stats}");
-        Assert.True(Field(stats, "mean_alloc_bytes") <= MostBytes, $"City quality {quality}: {stats}");
-    }
-
-    [Theory]
+    [InlineData("City", 0)]
+    [InlineData("City", 1)]
+    [InlineData("City", 2)]
     [InlineData("Forest", 1)]
     [InlineData("Desert", 2)]
     public async Task No_settled_frame_of_a_drive_among_the_traffic_allocates_a_kilobyte(string map, int quality)
     {
         using var data = Seed(quality);
         var run = await GameProcess.UnderXvfb(Arguments(map, data));
-        var stats = Check(run, map, wholeFrames: true);
+        var stats = Check(run, map);
         Assert.Contains(run.StdoutLines, l => l.EndsWith($"quality: level {quality} (kept from an earlier run)", StringComparison.Ordinal));
         Assert.True(Field(stats, "max_draw_bytes") <= MostBytes, $"{map} quality {quality}: {stats}");
     }
@@ -47,11 +35,12 @@ public sealed class SettledGarbageWindowTests(ITestOutputHelper output)
     [Theory]
     [InlineData("Forest")]
     [InlineData("Desert")]
+    [InlineData("City")]
     public async Task No_settled_frame_of_a_headless_drive_from_a_fresh_start_allocates_a_kilobyte(string map)
     {
         using var data = Seed(quality: null);
         var run = await GameProcess.Direct(["--headless", .. Arguments(map, data)]);
-        Check(run, map, wholeFrames: true);
+        Check(run, map);
     }
 
     /// <summary>
@@ -80,8 +69,8 @@ public sealed class SettledGarbageWindowTests(ITestOutputHelper output)
         return ["--scene", map, "--data-dir", data.Path, "--input", data.File("input.txt"), "--frames", frames.ToString(CultureInfo.InvariantCulture)];
     }
 
-    /// <summary>The run drove the whole time (and with <paramref name="wholeFrames"/>, its worst settled frame stayed under the limit); the statistics line.</summary>
-    private string Check(GameRun run, string map, bool wholeFrames)
+    /// <summary>The run drove the whole time and its worst settled frame stayed under the limit; the statistics line.</summary>
+    private string Check(GameRun run, string map)
     {
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains(run.StdoutLines, l => l.Contains("autopilot: driving the player's car", StringComparison.Ordinal));
@@ -90,7 +79,7 @@ public sealed class SettledGarbageWindowTests(ITestOutputHelper output)
         output.WriteLine(stats);
         Assert.True(Field(stats, "settled_frames") >= DriveFrames - 1, stats);
         // The line names the worst frame and where its bytes went, phase by phase.
-        if (wholeFrames) Assert.True(Field(stats, "max_alloc_bytes") <= MostBytes, $"{map}: {stats}");
+        Assert.True(Field(stats, "max_alloc_bytes") <= MostBytes, $"{map}: {stats}");
         return stats;
     }
 

@@ -40,6 +40,33 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Switching_an_object_off_stops_only_its_own_routines_and_a_switch_makes_no_garbage()
+    {
+        var (game, host) = Make();
+        using var _ = game;
+        var other = new SceneObject("other").AddComponent<Host>();
+        game.Step();
+        var mine = host.StartRoutine(Steps([], null, null, null));
+        var mineAtEnd = host.StartRoutine(Steps([], Wait.EndOfFrame, Wait.EndOfFrame));
+        var theirs = other.StartRoutine(Steps([], null, null, null));
+        var theirsAtEnd = other.StartRoutine(Steps([], Wait.EndOfFrame, Wait.EndOfFrame));
+        host.SceneObject.SetActive(false);
+        Assert.True(mine.IsDone && mineAtEnd.IsDone);
+        Assert.False(theirs.IsDone || theirsAtEnd.IsDone);
+        game.Step();
+        Assert.False(theirs.IsDone);
+
+        // A pickup switched off mid-drive goes through here every time.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            host.SceneObject.SetActive(true);
+            host.SceneObject.SetActive(false);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Game_time_waits_stall_while_time_scale_is_zero_and_real_time_waits_do_not()
     {
         var (game, host) = Make();

@@ -32,6 +32,28 @@ public sealed class SqliteStoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_that_writes_keys_new_to_a_loaded_store_makes_no_garbage_and_they_reach_the_file()
+    {
+        var keys = Enumerable.Range(0, 40).Select(i => $"k{i}").ToArray();
+        using (var seed = SqliteStoredSettings.Open(folder.Path, log))
+            for (var i = 0; i < 331; i++) seed.SetInt($"old{i}", i);
+
+        using var store = SqliteStoredSettings.Open(folder.Path, log);
+        // Both of the writer's batches, one frame each, each meeting more keys at once than ever before.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            store.WaitForWriter();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var key in keys) store.SetInt(key, frame + 1);
+            store.EndFrame();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        store.WaitForWriter();
+        Assert.Equal(331 + keys.Length, RawSettings.Rows(DatabasePath).Count);
+        Assert.Contains("k39:0:integer:2", RawSettings.Rows(DatabasePath));
+    }
+
+    [Fact]
     public void Rows_reach_the_file_at_EndFrame_with_their_kind()
     {
         using var store = SqliteStoredSettings.Open(folder.Path, log);
