@@ -8,7 +8,7 @@ internal static class CarEffects
 {
     public static void Add(SceneObject car, CarParts look, CarShape s)
     {
-        var smoke = new Material("Smoke", new Color(0.78f, 0.8f, 0.84f, 0.45f)) { Blend = BlendMode.Transparent };
+        var smoke = SmokePuff.Material();
         var exhaust = new SceneObject("Exhaust", look.Root) { Tag = Tags.Particles };
         exhaust.Transform.LocalPosition = new Vector3(-s.Width * 0.28f, s.Ride + 0.12f, s.Rear - 0.05f);
         var puffs = exhaust.AddComponent<ParticleEmitter>();

@@ -4,8 +4,9 @@ namespace Velomira.Engine.Rendering;
 /// A simple puff emitter (exhaust smoke, dust): while emitting it releases <see cref="Rate"/> puffs a second along
 /// its local <see cref="Direction"/>; each rises, grows from <see cref="StartSize"/> to <see cref="EndSize"/> and
 /// is gone after <see cref="Lifetime"/> seconds. Puffs live in world space and are drawn as one mesh on the
-/// emitter's own object, so an emitter costs one draw call. Steps in <see cref="LateUpdate"/> on the main thread,
-/// with game time (puffs stand still while the game is paused).
+/// emitter's own object, so an emitter costs one draw call. Each puff is a square turned to the main camera that
+/// fades in and out by its vertex colour's alpha; the material's texture gives it its soft round shape. Steps in
+/// <see cref="LateUpdate"/> on the main thread, with game time (puffs stand still while the game is paused).
 /// </summary>
 public sealed class ParticleEmitter : Behaviour
 {
@@ -39,8 +40,21 @@ public sealed class ParticleEmitter : Behaviour
     public float EndSize { get; set; } = 0.4f;
     /// <summary>Puffs in the air at most; no new one is released past it.</summary>
     public int MaxParticles { get; set; } = 48;
-    /// <summary>What the puffs are drawn with; applied to the emitter's renderer on creation.</summary>
-    public Material? Material { get; set; }
+    /// <summary>
+    /// What the puffs are drawn with; applied to the emitter's renderer on creation and whenever it is set (an emitter
+    /// added to a running scene is created at once, before its material is given).
+    /// </summary>
+    public Material? Material
+    {
+        get => material;
+        set
+        {
+            material = value;
+            if (value is not null && IsAlive && GetComponent<MeshRenderer>() is { } r) r.SharedMaterial = value;
+        }
+    }
+
+    private Material? material;
 
     /// <summary>True while new puffs are released; the emitter starts emitting.</summary>
     public bool IsEmitting { get; private set; } = true;
@@ -61,6 +75,7 @@ public sealed class ParticleEmitter : Behaviour
         puffs.Clear();
         random = new Random(17);
         mesh = null;
+        view = null;
     }
 
     /// <summary>On creation: the emitter draws through a renderer on its own object.</summary>
@@ -75,7 +90,7 @@ public sealed class ParticleEmitter : Behaviour
     public override void Start()
     {
         if (puffs.Capacity < MaxParticles) puffs.Capacity = MaxParticles;
-        if (MaxParticles > 0 && (mesh is null || mesh.Vertices.Length != MaxParticles * 6)) mesh = NewMesh(MaxParticles);
+        if (MaxParticles > 0 && (mesh is null || mesh.Vertices.Length != MaxParticles * VerticesPerPuff)) mesh = NewMesh(MaxParticles);
     }
 
     /// <summary>After every frame: ages, moves and releases puffs by the frame's game time and rebuilds their mesh.</summary>
@@ -126,49 +141,91 @@ public sealed class ParticleEmitter : Behaviour
             return;
         }
         var capacity = Math.Max(MaxParticles, puffs.Count);
-        if (mesh is null || mesh.Vertices.Length != capacity * 6) mesh = NewMesh(capacity);
-        var vertices = mesh.Vertices;
-        var scale = MathF.Max(0.001f, Transform.LossyScale.X);
+        if (mesh is null || mesh.Vertices.Length != capacity * VerticesPerPuff) mesh = NewMesh(capacity);
+        var facing = Facing();
+        var right = Vector3.Transform(Vector3.UnitX, facing);
+        var up = Vector3.Transform(Vector3.UnitY, facing);
+        var normal = Transform.InverseTransformDirection(-Vector3.Transform(Vector3.UnitZ, facing));
+        var (vertices, normals, colors) = (mesh.Vertices, mesh.Normals, mesh.Colors);
         var first = Vector3.Zero;
         for (var i = 0; i < capacity; i++)
         {
+            var at = i * VerticesPerPuff;
             if (i < puffs.Count)
             {
                 var p = puffs[i];
                 var t = p.Age / Lifetime;
-                var size = StartSize + (EndSize - StartSize) * t;
-                var c = Transform.InverseTransformPoint(p.Position);
-                if (i == 0) first = c;
-                Puffball(vertices, i * 6, c, size * (1f - t * t * 0.6f) / scale);
+                var size = (StartSize + (EndSize - StartSize) * t) * (1f - t * t * 0.6f);
+                var (r, u) = (right * size, up * size);
+                vertices[at] = Transform.InverseTransformPoint(p.Position - r - u);
+                vertices[at + 1] = Transform.InverseTransformPoint(p.Position + r - u);
+                vertices[at + 2] = Transform.InverseTransformPoint(p.Position + r + u);
+                vertices[at + 3] = Transform.InverseTransformPoint(p.Position - r + u);
+                if (i == 0) first = vertices[at];
+                var tint = Texture2D.Pack(new Color(1f, 1f, 1f, Opacity(t)));
+                for (var k = 0; k < VerticesPerPuff; k++)
+                {
+                    normals[at + k] = normal;
+                    colors[at + k] = tint;
+                }
             }
             // Unused slots fold to a point on a live puff: nothing to see, and the bounds stay on the puffs.
-            else Puffball(vertices, i * 6, first, 0f);
+            else
+                for (var k = 0; k < VerticesPerPuff; k++) vertices[at + k] = first;
         }
         mesh.MarkChanged();
         renderer.Mesh = mesh;
     }
 
-    private static readonly Vector3[] Corners = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+    /// <summary>Corners a puff is drawn with: one square facing the camera.</summary>
+    public const int VerticesPerPuff = 4;
 
-    /// <summary>Eight faces over six corners per puff (an octahedron is enough for a soft puff at this size).</summary>
-    private static readonly int[] Faces = [2, 4, 0, 2, 1, 4, 2, 5, 1, 2, 0, 5, 3, 0, 4, 3, 4, 1, 3, 1, 5, 3, 5, 0];
+    /// <summary>How opaque a puff is at <paramref name="t"/> of its life (0 to 1): it swells in quickly and thins out to nothing.</summary>
+    public static float Opacity(float t) => Math.Clamp(t / 0.08f, 0f, 1f) * (1f - t) * (1f - t);
+
+    private Camera? view;
+    private int viewSought = int.MinValue / 2;
+    private Quaternion facing = Quaternion.Identity;
+
+    /// <summary>
+    /// The main camera's turn, which every puff's square takes, so a puff is seen face on from any side. The camera is
+    /// looked up again only when it goes away, and then at most twice a second (the interior view has none).
+    /// </summary>
+    private Quaternion Facing()
+    {
+        if (view is not { IsAlive: true, Enabled: true } || !view.SceneObject.ActiveInHierarchy)
+        {
+            view = null;
+            if (Time.FrameCount - viewSought >= 30)
+            {
+                viewSought = Time.FrameCount;
+                view = Camera.Main(Runtime);
+            }
+        }
+        if (view is not null) facing = view.Transform.Rotation;
+        return facing;
+    }
+
+    /// <summary>Two triangles per square, turned towards the camera (the corners run anticlockwise seen from it).</summary>
+    private static readonly int[] Faces = [0, 2, 1, 0, 3, 2];
+
+    private static readonly Vector2[] Corners = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
 
     private static Mesh NewMesh(int capacity)
     {
-        var normals = new Vector3[capacity * 6];
+        var uv = new Vector2[capacity * VerticesPerPuff];
         var indices = new int[capacity * Faces.Length];
         for (var i = 0; i < capacity; i++)
         {
-            Corners.CopyTo(normals, i * 6);
-            for (var k = 0; k < Faces.Length; k++) indices[i * Faces.Length + k] = i * 6 + Faces[k];
+            Corners.CopyTo(uv, i * VerticesPerPuff);
+            for (var k = 0; k < Faces.Length; k++) indices[i * Faces.Length + k] = i * VerticesPerPuff + Faces[k];
         }
-        var mesh = new Mesh("puffs") { Vertices = new Vector3[capacity * 6], Normals = normals, Uv = new Vector2[capacity * 6] };
+        var mesh = new Mesh("puffs")
+        {
+            Vertices = new Vector3[capacity * VerticesPerPuff], Normals = new Vector3[capacity * VerticesPerPuff], Uv = uv,
+            Colors = new uint[capacity * VerticesPerPuff],
+        };
         mesh.SubMeshes.Add(indices);
         return mesh;
-    }
-
-    private static void Puffball(Vector3[] vertices, int at, Vector3 c, float r)
-    {
-        for (var i = 0; i < 6; i++) vertices[at + i] = c + Corners[i] * r;
     }
 }
