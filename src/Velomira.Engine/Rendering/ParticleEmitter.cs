@@ -188,8 +188,9 @@ public sealed class ParticleEmitter : Behaviour
     private Quaternion facing = Quaternion.Identity;
 
     /// <summary>
-    /// The main camera's turn, which every puff's square takes, so a puff is seen face on from any side. The camera is
-    /// looked up again only when it goes away, and then at most twice a second (the interior view has none).
+    /// The turn of the camera in use (the main one, else the enabled camera drawn last, as in the interior and orbit
+    /// views), which every puff's square takes, so a puff is seen face on from any side. The camera is looked up again
+    /// only when it goes away, and then at most twice a second.
     /// </summary>
     private Quaternion Facing()
     {
@@ -199,11 +200,19 @@ public sealed class ParticleEmitter : Behaviour
             if (Time.FrameCount - viewSought >= 30)
             {
                 viewSought = Time.FrameCount;
-                view = Camera.Main(Runtime);
+                view = Camera.Main(Runtime) ?? TopCamera();
             }
         }
         if (view is not null) facing = view.Transform.Rotation;
         return facing;
+    }
+
+    private Camera? TopCamera()
+    {
+        Camera? top = null;
+        foreach (var o in Runtime.Objects.All)
+            if (o.ActiveInHierarchy && o.GetComponent<Camera>() is { Enabled: true } c && (top is null || c.Depth >= top.Depth)) top = c;
+        return top;
     }
 
     /// <summary>Two triangles per square, turned towards the camera (the corners run anticlockwise seen from it).</summary>

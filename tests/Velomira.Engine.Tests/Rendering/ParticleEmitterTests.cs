@@ -73,9 +73,34 @@ public sealed class ParticleEmitterTests
         var (game, emitter, renderer) = Emitter();
         using var _ = game;
         game.StepSeconds(0.5f);
-        var mesh = renderer.Mesh!;
-        var camera = Camera.Main(game.Runtime)!;
+        var alphas = AssertFacing(emitter, renderer.Mesh!, Camera.Main(game.Runtime)!);
+        // The oldest puff comes first: thinner than a puff in its prime, and every puff's alpha follows its age.
+        Assert.True(alphas.Count >= 8, $"{alphas.Count} puffs");
+        Assert.True(alphas[0] < alphas.Max(), string.Join(", ", alphas));
+        Assert.All(alphas, a => Assert.InRange(a, 0f, 1f));
+    }
+
+    [Fact]
+    public void With_the_main_camera_switched_off_the_puffs_turn_to_the_camera_in_use()
+    {
+        var (game, emitter, renderer) = Emitter();
+        using var _ = game;
+        game.Step(2);
+        var orbit = new SceneObject("Orbit");
+        orbit.Transform.Position = new Vector3(-4f, 1f, 5f);
+        orbit.Transform.LookAt(Vector3.Zero);
+        var camera = orbit.AddComponent<Camera>();
+        camera.Depth = 1f;
+        Camera.Main(game.Runtime)!.Enabled = false;
+        game.StepSeconds(0.6f);
+        AssertFacing(emitter, renderer.Mesh!, camera);
+    }
+
+    /// <summary>Checks each live puff is a square across the camera's view, wound and lit towards it; gives the puffs' alphas, oldest first.</summary>
+    private static List<float> AssertFacing(ParticleEmitter emitter, Mesh mesh, Camera camera)
+    {
         var world = emitter.Transform;
+        var forward = camera.Transform.Forward;
         var alphas = new List<float>();
         for (var i = 0; i < emitter.ParticleCount; i++)
         {
@@ -86,18 +111,14 @@ public sealed class ParticleEmitterTests
             // A square, whatever way the emitter is turned, lying across the camera's view: no flat diamond seen edge on.
             Assert.Equal(across.Length(), upward.Length(), 4);
             Assert.Equal(0f, Vector3.Dot(across, upward), 4);
-            Assert.Equal(0f, Vector3.Dot(across, camera.Transform.Forward), 4);
-            Assert.Equal(0f, Vector3.Dot(upward, camera.Transform.Forward), 4);
-            // Its triangles face the camera and its normal points back at it.
-            Assert.True(Vector3.Dot(Vector3.Cross(c[2] - c[0], c[1] - c[0]), camera.Transform.Forward) < 0f, "wound towards the camera");
-            Assert.True(Vector3.Dot(world.TransformDirection(mesh.Normals[at]), camera.Transform.Forward) < -0.99f, "lit from the camera's side");
+            Assert.Equal(0f, Vector3.Dot(across, forward), 4);
+            Assert.Equal(0f, Vector3.Dot(upward, forward), 4);
+            Assert.True(Vector3.Dot(Vector3.Cross(c[2] - c[0], c[1] - c[0]), forward) < 0f, "wound towards the camera");
+            Assert.True(Vector3.Dot(world.TransformDirection(mesh.Normals[at]), forward) < -0.99f, "lit from the camera's side");
             Assert.Equal([new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)], mesh.Uv.AsSpan(at, 4).ToArray());
             alphas.Add((mesh.Colors[at] >> 24) / 255f);
         }
-        // The oldest puff comes first: thinner than a puff in its prime, and every puff's alpha follows its age.
-        Assert.True(alphas.Count >= 8, $"{alphas.Count} puffs");
-        Assert.True(alphas[0] < alphas.Max(), string.Join(", ", alphas));
-        Assert.All(alphas, a => Assert.InRange(a, 0f, 1f));
+        return alphas;
     }
 
     [Theory]
