@@ -8,8 +8,11 @@ internal sealed class SettingsBatch
 {
     public bool DeleteAll { get; private set; }
 
-    /// <summary>The keys a busy frame changes, made room for at once: a table that grows on a coin's first write is garbage in that frame.</summary>
-    public const int UsualKeys = 64;
+    /// <summary>
+    /// The keys a batch is made room for at once: a table that grows on a coin's first write is garbage in that frame.
+    /// A busy machine can keep the writer a few frames behind, and the pending batch then gathers all their keys.
+    /// </summary>
+    public const int UsualKeys = 256;
 
     public Dictionary<string, StoredValue?> Changes { get; } = new(UsualKeys, StringComparer.Ordinal);
 

@@ -54,6 +54,36 @@ public sealed class SqliteStoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Frames_that_pile_up_behind_a_writer_held_at_its_commit_make_no_garbage()
+    {
+        using var store = SqliteStoredSettings.Open(folder.Path, log);
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        store.BeforeCommit = () =>
+        {
+            entered.Set();
+            release.Wait();
+        };
+        store.SetInt("first", 1);
+        store.EndFrame();
+        entered.Wait();
+        // A pump writes its ledger line each frame: each frame a new key while the disk is slow.
+        var keys = Enumerable.Range(0, 150).Select(i => $"entry{i}").ToArray();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var key in keys)
+        {
+            store.SetInt(key, 1);
+            store.EndFrame();
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.BeforeCommit = null;
+        release.Set();
+        store.WaitForWriter();
+        Assert.Equal(0, bytes);
+        Assert.Equal(1 + keys.Length, RawSettings.Rows(DatabasePath).Count);
+    }
+
+    [Fact]
     public void Rows_reach_the_file_at_EndFrame_with_their_kind()
     {
         using var store = SqliteStoredSettings.Open(folder.Path, log);

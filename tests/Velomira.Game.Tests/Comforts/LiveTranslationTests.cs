@@ -1,6 +1,7 @@
 namespace Velomira.Game.Tests.Comforts;
 
 /// <summary>Texts that code writes at run time reach the screen in the player's language.</summary>
+[Collection(FrameGarbageCollection.Name)]
 public sealed class LiveTranslationTests
 {
     private sealed class StillClock : TimeProvider

@@ -7,6 +7,7 @@ namespace Velomira.Game.Tests.Session;
 /// Pickups in the real City, with its HUD, points popups, wallet label and a store on disk whose ledger is full:
 /// after the first of a kind, no frame of a pickup makes a kilobyte of garbage.
 /// </summary>
+[Collection(FrameGarbageCollection.Name)]
 public sealed class CityPickupGarbageTests
 {
     /// <summary>Parks the car in <paramref name="volume"/> for a few frames and gives the most one of them allocated.</summary>
