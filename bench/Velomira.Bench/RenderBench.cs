@@ -2,6 +2,7 @@ using Raylib_cs;
 using Velomira.Desktop.Platform;
 using Velomira.Desktop.Rendering;
 using Velomira.Desktop.Rendering3D;
+using Velomira.Engine.Diagnostics;
 
 namespace Velomira.Bench;
 
@@ -57,6 +58,7 @@ public static class RenderBench
             Print(prefix, "alloc_bytes_per_frame", plain.AllocBytes / frames, "F1");
             Print(prefix, "alloc_bytes_max_frame", plain.MaxAllocBytes, "F0");
             PrintSlowest(prefix, plain);
+            PrintWorstBytes(prefix, plain);
             failed += drive;
             // As long as the plain run: a slow start (the Desert's) still makes the 100 m a timed drive needs.
             var passes = Measure(scene, level, font, frames, timePasses: true, out drive);
@@ -64,6 +66,7 @@ public static class RenderBench
                 Print(prefix, $"{pass.ToString().ToLowerInvariant()}_ms_median", FrameTimer.Median(passes.Passes[(int)pass]), "F2");
             foreach (var pass in Enum.GetValues<RenderPass>())
                 Print(prefix, $"{pass.ToString().ToLowerInvariant()}_alloc_bytes_per_frame", passes.PassBytes[(int)pass] / (double)frames, "F1");
+            PrintWorstBytes($"{prefix}passes_", passes);
             failed += drive;
         }
         font.Dispose();
@@ -87,6 +90,15 @@ public static class RenderBench
 
     private const int SlowestShown = 8;
 
+    /// <summary>The frame that allocated the most, split by frame phase (and by draw pass when passes were timed).</summary>
+    private static void PrintWorstBytes(string prefix, Figures figures)
+    {
+        var split = string.Join(' ', Enum.GetValues<FramePhase>().Where(p => figures.WorstPhaseBytes[(int)p] > 0).Select(p => $"{p}={figures.WorstPhaseBytes[(int)p]}"));
+        var passes = string.Join(' ', Enum.GetValues<RenderPass>().Where(p => figures.WorstPassBytes[(int)p] > 0).Select(p => $"pass_{p}={figures.WorstPassBytes[(int)p]}"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"{prefix}worst_bytes_frame={figures.WorstFrame} bytes={figures.MaxAllocBytes} runtime_frame={figures.WorstRuntimeFrame} {split} {passes}").TrimEnd());
+    }
+
     private sealed class Figures(int frames)
     {
         public double[] Ms { get; } = new double[frames];
@@ -105,6 +117,11 @@ public static class RenderBench
         /// <summary>Processor time of the whole process (drawing thread and rasteriser threads) over the timed frames: steadier than the clock on a busy machine.</summary>
         public double CpuMs { get; set; }
         public long MaxAllocBytes { get; set; }
+        /// <summary>The timed frame that allocated <see cref="MaxAllocBytes"/>, its runtime frame count and its bytes per phase and per pass.</summary>
+        public int WorstFrame { get; set; }
+        public int WorstRuntimeFrame { get; set; }
+        public long[] WorstPhaseBytes { get; } = new long[FrameStatistics.PhaseCount];
+        public long[] WorstPassBytes { get; } = new long[PassTimer.Count];
     }
 
     /// <summary>Runs the scene at a quality level; <paramref name="failed"/> is 1 when the frames were not a real drive (or ran paused).</summary>
@@ -154,7 +171,14 @@ public static class RenderBench
             var seconds = clock.Elapsed.TotalSeconds;
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             allocated += frameBytes;
-            most = Math.Max(most, frameBytes);
+            if (frameBytes > most)
+            {
+                most = frameBytes;
+                figures.WorstFrame = frame;
+                figures.WorstRuntimeFrame = drive.Runtime.Time.FrameCount;
+                for (var p = 0; p < FrameStatistics.PhaseCount; p++) figures.WorstPhaseBytes[p] = drive.Runtime.Stats.PhaseAllocatedBytes((FramePhase)p);
+                for (var p = 0; p < PassTimer.Count; p++) figures.WorstPassBytes[p] = renderer.Passes.Bytes((RenderPass)p);
+            }
             drive.Check();
             figures.Fps[frame] = 1.0 / Math.Max(seconds, 1e-6);
             figures.Ms[frame] = seconds * 1000.0;
