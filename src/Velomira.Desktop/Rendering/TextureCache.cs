@@ -8,8 +8,9 @@ internal sealed class TextureCache : IDisposable
 {
     /// <summary>Frames a texture may go undrawn before its GPU copy is freed.</summary>
     private const int KeepFrames = 120;
-    private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineTexture> stale = [];
+    // Sized for a map's textures: the table growing when a drive first draws one more was a kilobyte of garbage in that frame.
+    private readonly Dictionary<EngineTexture, Entry> entries = new(256, ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> stale = new(64);
     private int frame;
 
     private sealed class Entry

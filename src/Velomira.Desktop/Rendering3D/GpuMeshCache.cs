@@ -18,8 +18,9 @@ internal sealed class GpuMeshCache : IDisposable
     private const int Stride = MeshChunk.FloatsPerVertex * sizeof(float);
     // Room for a whole chunk from the start: a big mesh first seen mid-drive (a creature coming into view) grows nothing.
     private readonly ChunkBuilder builder = new(reserveVertices: ChunkBuilder.MaxVertices);
-    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> stale = [];
+    // Sized for a map's meshes: the table growing when a drive first shows one more (a rock in the Desert) was a few kilobytes of garbage.
+    private readonly Dictionary<Mesh, Entry> entries = new(1024, ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> stale = new(64);
     private int frame;
 
     private sealed class Entry

@@ -25,10 +25,12 @@ internal sealed class SurfacePass(LitShader shader, TextureCache textures, Func<
     private const int GlTextureWrapS = 0x2802, GlTextureWrapT = 0x2803, GlMagFilter = 0x2800, GlMinFilter = 0x2801;
     private const int GlRepeat = 0x2901, GlClampToEdge = 0x812F, GlLinear = 0x2601, GlNearest = 0x2600;
     private readonly Material fallback = new("fallback", new Velomira.Engine.Color(0.8f, 0.8f, 0.8f));
-    private readonly List<DrawItem> opaque = [];
-    private readonly List<DrawItem> blended = [];
+    // Room for a busy view from the start: a list or table growing when a drive first shows one more draw or
+    // texture (a glass pane, a sign coming into view) made a few kilobytes of garbage in that frame.
+    private readonly List<DrawItem> opaque = new(512);
+    private readonly List<DrawItem> blended = new(128);
     private const int GlLinearMipmapLinear = 0x2703;
-    private readonly Dictionary<uint, (bool Smooth, bool Repeat, int Version)> sampling = [];
+    private readonly Dictionary<uint, (bool Smooth, bool Repeat, int Version)> sampling = new(256);
     private int freesSeen;
 
     /// <summary>The lit program enabled last.</summary>
