@@ -53,7 +53,7 @@ public static class CastCacheFill
     internal static List<Type> Targets()
     {
         var list = new List<Type>();
-        foreach (var assembly in new[] { typeof(object).Assembly, typeof(CastCacheFill).Assembly, typeof(List<>).Assembly })
+        foreach (var assembly in new[] { typeof(object).Assembly, typeof(CastCacheFill).Assembly })
         {
             Type[] types;
             try

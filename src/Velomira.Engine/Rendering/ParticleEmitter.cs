@@ -146,6 +146,8 @@ public sealed class ParticleEmitter : Behaviour
         var right = Vector3.Transform(Vector3.UnitX, facing);
         var up = Vector3.Transform(Vector3.UnitY, facing);
         var normal = Transform.InverseTransformDirection(-Vector3.Transform(Vector3.UnitZ, facing));
+        // One inverse for every corner of the frame: the emitter does not move while its mesh is written.
+        Matrix4x4.Invert(Transform.WorldMatrix, out var toLocal);
         var (vertices, normals, colors) = (mesh.Vertices, mesh.Normals, mesh.Colors);
         var first = Vector3.Zero;
         for (var i = 0; i < capacity; i++)
@@ -157,10 +159,10 @@ public sealed class ParticleEmitter : Behaviour
                 var t = p.Age / Lifetime;
                 var size = (StartSize + (EndSize - StartSize) * t) * (1f - t * t * 0.6f);
                 var (r, u) = (right * size, up * size);
-                vertices[at] = Transform.InverseTransformPoint(p.Position - r - u);
-                vertices[at + 1] = Transform.InverseTransformPoint(p.Position + r - u);
-                vertices[at + 2] = Transform.InverseTransformPoint(p.Position + r + u);
-                vertices[at + 3] = Transform.InverseTransformPoint(p.Position - r + u);
+                vertices[at] = Vector3.Transform(p.Position - r - u, toLocal);
+                vertices[at + 1] = Vector3.Transform(p.Position + r - u, toLocal);
+                vertices[at + 2] = Vector3.Transform(p.Position + r + u, toLocal);
+                vertices[at + 3] = Vector3.Transform(p.Position - r + u, toLocal);
                 if (i == 0) first = vertices[at];
                 var tint = Texture2D.Pack(new Color(1f, 1f, 1f, Opacity(t)));
                 for (var k = 0; k < VerticesPerPuff; k++)

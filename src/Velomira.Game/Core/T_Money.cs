@@ -77,7 +77,16 @@ public sealed partial class T_Money : Behaviour
 
     /// <summary>The grouped pattern whatever the balance, plus one space. The pattern prints 0 as nothing; a blank purse reads as broken, so 0 shows "0".</summary>
     public static string FormatGrouped(int balance) =>
-        balance == 0 ? "0 " : string.Create(CultureInfo.CurrentCulture, $"{balance:###,###,###,###} ");
+        balance == 0 ? "0 " : Grouped(balance, CultureInfo.CurrentCulture);
+
+    // Through a stack buffer, so the label costs one string; a culture whose separators do not fit takes the plain way.
+    private static string Grouped(int balance, CultureInfo culture)
+    {
+        Span<char> text = stackalloc char[64];
+        if (!balance.TryFormat(text[..^1], out var length, GroupedPattern, culture)) return balance.ToString(GroupedPattern, culture) + " ";
+        text[length] = ' ';
+        return new string(text[..(length + 1)]);
+    }
 
     public void UpdateDisplay() => Show(grouped: false);
 
