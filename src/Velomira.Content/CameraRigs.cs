@@ -2,9 +2,6 @@ using Velomira.Game.Cameras;
 
 namespace Velomira.Content;
 
-/// <summary>How far an orbit camera stays from its target (metres) and how low and high it may swing (degrees).</summary>
-public readonly record struct OrbitReach(float Distance, float Nearest, float Farthest, int LowestPitch, int HighestPitch);
-
 /// <summary>The camera set-ups more than one scene builds: a view kept switched off until chosen, and the drag-to-turn orbit.</summary>
 public static class CameraRigs
 {

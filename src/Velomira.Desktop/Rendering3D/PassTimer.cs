@@ -4,9 +4,6 @@ using Velomira.Engine.Diagnostics;
 
 namespace Velomira.Desktop.Rendering3D;
 
-/// <summary>The parts of a drawn frame, in the order they run.</summary>
-internal enum RenderPass { Shadow, Sky, Opaque, Transparent, Post, Ui, Present }
-
 /// <summary>
 /// Milliseconds and allocated bytes per pass of the last frame. Off by default; when on (benchmarks) each boundary
 /// flushes raylib's batch and waits for the rasteriser, so a pass is charged for its own pixels, at a small cost to the frame.
