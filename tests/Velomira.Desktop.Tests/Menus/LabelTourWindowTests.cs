@@ -12,7 +12,7 @@ public sealed class LabelTourWindowTests
     {
         private readonly Shots shots = new("labels", language);
 
-        public ScriptedRun Run { get; } = new ScriptedRun(scene) { SystemLanguage = language == "ru_RU" ? "Russian" : "English" }
+        public ScriptedRun Run { get; } = new ScriptedRun(scene) { SystemLanguage = ScriptedRun.SystemLanguageOf(language) }
             .Seed(s => s.SetString(StoredKeys.Language, language));
 
         public int Looks { get; private set; }
@@ -37,11 +37,12 @@ public sealed class LabelTourWindowTests
             return this;
         }
 
-        public async Task<GameRun> Play(TempFolder data)
+        /// <summary>Plays the tour in the window on a fresh data folder.</summary>
+        public async Task<GameRun> Play()
         {
+            using var data = new TempFolder();
             // The system's language too: the HUD clock follows the system culture.
-            var system = new Dictionary<string, string?> { ["LANG"] = language + ".UTF-8", ["LC_ALL"] = null, ["LC_TIME"] = null };
-            return await Run.InWindow(data.Path, env: system);
+            return await Run.InWindow(data.Path, env: ScriptedRun.Locale(language));
         }
     }
 
@@ -49,7 +50,6 @@ public sealed class LabelTourWindowTests
     [EachLanguage]
     public async Task Every_menu_label_fits_its_box(string language)
     {
-        using var data = new TempFolder();
         var tour = new Tour("Garage", language)
             .Then(r => r.Wait(20)).Look("1-main-menu")
             .Then(r => r.Click("PlayButton", 12)).Look("2-play")
@@ -61,19 +61,18 @@ public sealed class LabelTourWindowTests
             .Then(r => r.Key(Key.Escape, 12).Click("ShowroomButton", 30)).Look("8-showroom")
             .Then(r => r.Key(Key.Escape, 12)).Look("9-back-in-the-menu");
         tour.Run.DryRun(game => Assert.True(Velomira.Game.Menus.MenuHandlerMainMenu.Instance!.entranceMenu!.ActiveInHierarchy, "Escape came back to the main menu"));
-        tour.AssertEveryLookFits(await tour.Play(data));
+        tour.AssertEveryLookFits(await tour.Play());
     }
 
     [Theory]
     [EachLanguage]
     public async Task The_hud_and_the_pause_menu_labels_fit_their_boxes(string language)
     {
-        using var data = new TempFolder();
         var tour = new Tour("City", language)
             .Then(r => r.Wait(20)).Look("10-hud")
             .Then(r => r.Key(Key.Escape, 12)).Look("11-paused")
             .Then(r => r.Key(Key.Escape, 12)).Look("12-resumed");
         tour.Run.DryRun(game => Assert.False(Velomira.Game.Gameplay.MenuHandlerGameplay.Instance!.optionsMenuOn));
-        tour.AssertEveryLookFits(await tour.Play(data));
+        tour.AssertEveryLookFits(await tour.Play());
     }
 }

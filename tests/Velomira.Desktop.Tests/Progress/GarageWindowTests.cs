@@ -8,18 +8,15 @@ public sealed class GarageWindowTests
     public async Task Clicking_the_video_reward_plays_the_video_pays_and_the_garage_is_drawn()
     {
         using var data = new TempFolder();
-        var during = data.File("during.png");
-        var after = data.File("after.png");
-
+        var shots = new Shots("garage-video");
         var reward = new ScriptedRun("Garage") { Tail = 15 }.IntoTheGarage().Click("PulchaGarageButton");
-        var first = await reward.InWindow(data.Path, during);
+        var first = await reward.InWindow(data.Path, shots.Next("during"));
         Assert.Contains(first.StdoutLines, l => l.StartsWith("rewarded video: showing", StringComparison.Ordinal));
         Assert.Equal((0L, (object?)5L), RawSettings.Read(data.Path, "Money"));
 
-        await new ScriptedRun("Garage") { Tail = 10 }.InWindow(data.Path, after);
+        var garage = await new ScriptedRun("Garage") { Tail = 10 }.LastFrame(data.Path, shots, "after");
 
-        var video = Screenshot.Load(during);
-        var garage = Screenshot.Load(after);
+        var video = shots.Load("during");
         Assert.Equal((1280, 720), (garage.Width, garage.Height));
         // The video covers the window in near black; the garage has its panels, the header and the car.
         static bool Dark((byte R, byte G, byte B) p) => p.R < 16 && p.G < 16 && p.B < 20;

@@ -45,6 +45,13 @@ public sealed class StaticBatchesTests
         return m;
     }
 
+    /// <summary>Three plain cubes sharing one grey material, not offered yet.</summary>
+    private static (MeshRenderer, MeshRenderer, MeshRenderer) GreyCubes(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var grey = Paint("#808080");
+        return (Renderer(Cube, grey, a), Renderer(Cube, grey, b), Renderer(Cube, grey, c));
+    }
+
     private static readonly Mesh Cube = new MeshBuilder().Box(Vector3.Zero, Vector3.One).Build("cube");
 
     [Fact]
@@ -71,10 +78,7 @@ public sealed class StaticBatchesTests
     public void Surfaces_that_take_no_shadows_merge_apart_from_those_that_do()
     {
         using var scene = new SceneHost();
-        var material = Paint("#808080");
-        var floor = Renderer(Cube, material, new Vector3(1, 0, 1));
-        var wall = Renderer(Cube, material, new Vector3(5, 0, 1));
-        var ceiling = Renderer(Cube, material, new Vector3(9, 0, 1));
+        var (floor, wall, ceiling) = GreyCubes(new Vector3(1, 0, 1), new Vector3(5, 0, 1), new Vector3(9, 0, 1));
         wall.ReceiveShadows = ceiling.ReceiveShadows = false;
         Frame(floor, wall, ceiling);
 
@@ -99,10 +103,7 @@ public sealed class StaticBatchesTests
     public void A_deactivated_object_leaves_its_chunk_on_the_next_rebuild_and_comes_back_when_shown()
     {
         using var scene = new SceneHost();
-        var material = Paint("#808080");
-        var kept = Renderer(Cube, material, new Vector3(1, 0, 1));
-        var hidden = Renderer(Cube, material, new Vector3(3, 0, 1));
-        var far = Renderer(Cube, material, new Vector3(500, 0, 500));
+        var (kept, hidden, far) = GreyCubes(new Vector3(1, 0, 1), new Vector3(3, 0, 1), new Vector3(500, 0, 500));
         Frame(kept, hidden, far);
         Assert.Equal(36, batches.Chunks.Sum(c => c.Triangles));
 

@@ -18,15 +18,14 @@ public sealed class SettingsDemoWindowTests
                 underSign = ScriptedRun.OnScreen(g, g.Find("NeonSign").Transform.Position - new Vector3(0f, 0.175f, 0f));
             })
             .Wait(3).Click("BloomToggle", 3).Click("LanguageButton");
-        var off = data.File("off.png");
-        var on = data.File("on.png");
+        var shots = new Shots("settings-demo");
         // System language English, so the first run shows the English texts.
         var env = new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8" };
-        await new ScriptedRun(SettingsDemoScene.Name) { Tail = 30 }.InWindow(data.File("a"), off, env);
-        await switching.InWindow(data.File("b"), on, env);
+        await new ScriptedRun(SettingsDemoScene.Name) { Tail = 30 }.InWindow(data.File("a"), shots.Next("off"), env);
+        await switching.InWindow(data.File("b"), shots.Next("on"), env);
 
-        var before = Screenshot.Load(off);
-        var after = Screenshot.Load(on);
+        var before = shots.Load("off");
+        var after = shots.Load("on");
         static float Mean(Screenshot s, int x0, int y0, int w, int h)
         {
             var sum = 0f;
