@@ -111,9 +111,7 @@ public sealed class InputScript : IInputSource
                 LastFrame = Math.Max(LastFrame, frame + span);
                 break;
             case "quit":
-                Expect(args, 0, number, "quit");
-                quits.Add(frame);
-                LastFrame = Math.Max(LastFrame, frame);
+                AddMark(quits, frame, verb, args, number);
                 break;
             case "autopilot":
                 Expect(args, 1, number, "autopilot FRAMES");
@@ -122,9 +120,7 @@ public sealed class InputScript : IInputSource
                 LastFrame = Math.Max(LastFrame, frame + driven);
                 break;
             case "labels":
-                Expect(args, 0, number, "labels");
-                labelChecks.Add(frame);
-                LastFrame = Math.Max(LastFrame, frame);
+                AddMark(labelChecks, frame, verb, args, number);
                 break;
             case "":
                 throw new InputScriptException(number, "missing verb");
@@ -156,6 +152,14 @@ public sealed class InputScript : IInputSource
         var frames = counted ? ParseCount(args[1], number) : 1;
         list.Add((frame, frame + frames - 1, parse(args[0], number)));
         LastFrame = Math.Max(LastFrame, frame + frames);
+    }
+
+    /// <summary>"quit" / "labels": a verb with no arguments that marks its one frame.</summary>
+    private void AddMark(HashSet<int> frames, int frame, string verb, string[] args, int number)
+    {
+        Expect(args, 0, number, verb);
+        frames.Add(frame);
+        LastFrame = Math.Max(LastFrame, frame);
     }
 
     private static Key ParseKey(string name, int number) =>

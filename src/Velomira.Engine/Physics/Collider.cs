@@ -12,14 +12,14 @@ public abstract class Collider : PhysicsComponent
     public bool IsTrigger
     {
         get => isTrigger;
-        set { if (isTrigger != value) { isTrigger = value; MarkDirty(); } }
+        set => SetAndMarkDirty(ref isTrigger, value);
     }
 
     /// <summary>A disabled collider takes no part in contacts, triggers or ray casts.</summary>
     public bool Enabled
     {
         get => enabled;
-        set { if (enabled != value) { enabled = value; MarkDirty(); } }
+        set => SetAndMarkDirty(ref enabled, value);
     }
 
     /// <summary>The rigidbody on this object or the nearest parent; null for a static collider.</summary>

@@ -14,6 +14,14 @@ public abstract class PhysicsComponent : Component
         if (IsAlive) SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();
     }
 
+    /// <summary>Sets a switch the bodies are built from; only a change has the world rebuild them.</summary>
+    private protected void SetAndMarkDirty(ref bool field, bool value)
+    {
+        if (field == value) return;
+        field = value;
+        MarkDirty();
+    }
+
     internal override void OnAttached() => Runtime.Physics.Track(this);
     internal override void OnActivationChanged() => MarkDirty();
     internal override void OnRemoved() => SceneObject.Runtime.PhysicsIfCreated?.MarkDirty();

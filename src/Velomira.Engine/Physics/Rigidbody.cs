@@ -54,12 +54,7 @@ public sealed class Rigidbody : PhysicsComponent
     public bool IsKinematic
     {
         get => isKinematic;
-        set
-        {
-            if (isKinematic == value) return;
-            isKinematic = value;
-            MarkDirty();
-        }
+        set => SetAndMarkDirty(ref isKinematic, value);
     }
 
     /// <summary>Centre of mass in the object's frame.</summary>
@@ -95,24 +90,14 @@ public sealed class Rigidbody : PhysicsComponent
     public Vector3 Velocity
     {
         get => Body is { } b ? b.Jitter.Velocity : velocity;
-        set
-        {
-            velocity = value;
-            if (Body is { } b) b.Jitter.Velocity = value;
-            WakeFor(value);
-        }
+        set => SetSpeed(ref velocity, value, static (jitter, v) => jitter.Velocity = v);
     }
 
     /// <summary>rad/s, world space.</summary>
     public Vector3 AngularVelocity
     {
         get => Body is { } b ? b.Jitter.AngularVelocity : angularVelocity;
-        set
-        {
-            angularVelocity = value;
-            if (Body is { } b) b.Jitter.AngularVelocity = value;
-            WakeFor(value);
-        }
+        set => SetSpeed(ref angularVelocity, value, static (jitter, w) => jitter.AngularVelocity = w);
     }
 
     /// <summary>The centre of mass in world space.</summary>
@@ -191,10 +176,14 @@ public sealed class Rigidbody : PhysicsComponent
         angularVelocity = angular;
     }
 
-    // A body given a speed moves off at once instead of waiting to be woken; a zero speed leaves it as it is.
-    private void WakeFor(Vector3 speed)
+    // Kept for the next (re)build and written to the body there is now. A body given a speed moves off at once
+    // instead of waiting to be woken; a zero speed leaves it as it is.
+    private void SetSpeed(ref Vector3 stored, Vector3 speed, Action<RigidBody, Vector3> write)
     {
-        if (speed != Vector3.Zero) Body?.Jitter.SetActivationState(true);
+        stored = speed;
+        if (Body is not { } b) return;
+        write(b.Jitter, speed);
+        if (speed != Vector3.Zero) b.Jitter.SetActivationState(true);
     }
 
     internal MotionType Motion => isKinematic ? MotionType.Kinematic : MotionType.Dynamic;

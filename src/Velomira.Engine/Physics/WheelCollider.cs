@@ -40,12 +40,7 @@ public sealed class WheelCollider : PhysicsComponent
     public bool Enabled
     {
         get => enabled;
-        set
-        {
-            if (enabled == value) return;
-            enabled = value;
-            MarkDirty();
-        }
+        set => SetAndMarkDirty(ref enabled, value);
     }
 
     /// <summary>True when the wheel touched the ground in the last physics step.</summary>
