@@ -2,17 +2,22 @@ using System.Collections;
 
 namespace Velomira.Engine.Tests.Core;
 
-public sealed class RoutineTests
+public sealed class RoutineTests : IDisposable
 {
     private sealed class Host : Behaviour;
 
-    private static (Velomira.Testing.TestGame Game, Host Host) Make()
+    private readonly TestGame game;
+    private readonly Host host;
+
+    public RoutineTests()
     {
         Host? h = null;
-        var game = TestScenes.Game(("A", _ => h = new SceneObject("host").AddComponent<Host>()));
+        game = TestScenes.Game(("A", _ => h = new SceneObject("host").AddComponent<Host>()));
+        host = h!;
         game.Step();
-        return (game, h!);
     }
+
+    public void Dispose() => game.Dispose();
 
     private static IEnumerator Steps(List<string> log, params object?[] waits)
     {
@@ -27,8 +32,6 @@ public sealed class RoutineTests
     [Fact]
     public void A_routine_runs_to_its_first_wait_at_once_and_resumes_one_frame_later_after_null()
     {
-        var (game, host) = Make();
-        using var _ = game;
         var log = new List<string>();
         var r = host.StartRoutine(Steps(log, null, null));
         Assert.Equal(["before 0"], log);
@@ -42,8 +45,6 @@ public sealed class RoutineTests
     [Fact]
     public void Switching_an_object_off_stops_only_its_own_routines_and_a_switch_makes_no_garbage()
     {
-        var (game, host) = Make();
-        using var _ = game;
         var other = new SceneObject("other").AddComponent<Host>();
         game.Step();
         var mine = host.StartRoutine(Steps([], null, null, null));
@@ -69,8 +70,6 @@ public sealed class RoutineTests
     [Fact]
     public void Game_time_waits_stall_while_time_scale_is_zero_and_real_time_waits_do_not()
     {
-        var (game, host) = Make();
-        using var _ = game;
         var gameLog = new List<string>();
         var realLog = new List<string>();
         var g = host.StartRoutine(Steps(gameLog, Wait.Seconds(0.5f)));
@@ -89,8 +88,6 @@ public sealed class RoutineTests
     [Fact]
     public void Until_nested_routines_and_operations_resume_when_their_condition_holds()
     {
-        var (game, host) = Make();
-        using var _ = game;
         var flag = false;
         var log = new List<string>();
         IEnumerator Inner() { log.Add("inner"); yield return Wait.Until(() => flag); log.Add("inner done"); }
@@ -107,8 +104,6 @@ public sealed class RoutineTests
     [Fact]
     public void End_of_frame_waits_resume_after_drawing_in_the_same_frame()
     {
-        var (game, host) = Make();
-        using var _ = game;
         var log = new List<string>();
         IEnumerator Body() { yield return Wait.EndOfFrame; log.Add("end of frame"); }
         host.StartRoutine(Body());
@@ -119,8 +114,6 @@ public sealed class RoutineTests
     [Fact]
     public void Invoke_fires_after_game_seconds_and_a_destroyed_owner_cancels_it()
     {
-        var (game, host) = Make();
-        using var _ = game;
         var fired = 0;
         host.Invoke(() => fired++, 0.1f);
         game.StepSeconds(0.2f);
@@ -134,8 +127,6 @@ public sealed class RoutineTests
     [Fact]
     public void A_cached_wait_can_be_yielded_again()
     {
-        var (game, host) = Make();
-        using var _ = game;
         var wait = Wait.Seconds(0.1f);
         var ticks = 0;
         IEnumerator Body() { while (true) { yield return wait; ticks++; } }

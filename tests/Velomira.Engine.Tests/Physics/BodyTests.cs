@@ -4,20 +4,33 @@ namespace Velomira.Engine.Tests.Physics;
 
 public sealed class BodyTests
 {
+    private static Rigidbody CrateOverFloor()
+    {
+        BoxFloor();
+        return Crate("crate", new Vector3(0f, 5f, 0f));
+    }
+
+    private static Rigidbody FloatingCrate(float mass = 1f)
+    {
+        var crate = Crate("crate", Vector3.Zero, mass);
+        crate.UseGravity = false;
+        return crate;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_falling_crate_lands_and_rests_on_the_floor(bool meshFloor)
     {
-        Rigidbody? crate = null;
-        using var game = TestScenes.Game(Scene(() =>
+        var (game, crate) = Game(() =>
         {
             if (meshFloor) MeshFloor();
             else BoxFloor();
-            crate = Crate("crate", new Vector3(0.3f, 3f, -0.2f), mass: 20f);
-        }));
+            return Crate("crate", new Vector3(0.3f, 3f, -0.2f), mass: 20f);
+        });
+        using var _ = game;
         game.StepSeconds(0.3f);
-        Assert.True(crate!.Transform.Position.Y < 3f);
+        Assert.True(crate.Transform.Position.Y < 3f);
         game.StepSeconds(3f);
         Assert.Equal(0.5f, crate.Transform.Position.Y, tolerance: 0.03f);
         Assert.True(crate.Velocity.Length() < 0.05f);
@@ -53,15 +66,11 @@ public sealed class BodyTests
     [InlineData(RigidbodyConstraints.FreezeRotationY, false, true)]
     public void Frozen_rotation_axes_do_not_turn(RigidbodyConstraints constraints, bool turnsAboutY, bool turnsAboutX)
     {
-        Rigidbody? crate = null;
-        using var game = TestScenes.Game(Scene(() =>
-        {
-            crate = Crate("crate", Vector3.Zero);
-            crate.UseGravity = false;
-            crate.Constraints = constraints;
-        }));
+        var (game, crate) = Game(() => FloatingCrate());
+        using var _ = game;
+        crate.Constraints = constraints;
         game.Step();
-        crate!.AddTorque(new Vector3(0.2f, 0.2f, 0f), ForceMode.Impulse);
+        crate.AddTorque(new Vector3(0.2f, 0.2f, 0f), ForceMode.Impulse);
         game.StepSeconds(0.5f);
         Assert.Equal(turnsAboutY, MathF.Abs(crate.AngularVelocity.Y) > 0.1f);
         Assert.Equal(turnsAboutX, MathF.Abs(crate.AngularVelocity.X) > 0.1f);
@@ -71,16 +80,12 @@ public sealed class BodyTests
     [Fact]
     public void Time_scale_zero_freezes_bodies_and_steps()
     {
-        Rigidbody? crate = null;
-        using var game = TestScenes.Game(Scene(() =>
-        {
-            BoxFloor();
-            crate = Crate("crate", new Vector3(0f, 5f, 0f));
-        }));
+        var (game, crate) = Game(CrateOverFloor);
+        using var _ = game;
         game.StepSeconds(0.2f);
         game.Runtime.Time.TimeScale = 0f;
         var steps = game.Runtime.Physics.StepCount;
-        var y = crate!.Transform.Position.Y;
+        var y = crate.Transform.Position.Y;
         game.Step(30);
         Assert.Equal(steps, game.Runtime.Physics.StepCount);
         Assert.Equal(y, crate.Transform.Position.Y);
@@ -92,14 +97,10 @@ public sealed class BodyTests
     [Fact]
     public void Forces_and_impulses_change_velocity_by_mass()
     {
-        Rigidbody? crate = null;
-        using var game = TestScenes.Game(Scene(() =>
-        {
-            crate = Crate("crate", Vector3.Zero, mass: 4f);
-            crate.UseGravity = false;
-        }));
+        var (game, crate) = Game(() => FloatingCrate(mass: 4f));
+        using var _ = game;
         game.Step();
-        crate!.AddForce(new Vector3(8f, 0f, 0f), ForceMode.Impulse);
+        crate.AddForce(new Vector3(8f, 0f, 0f), ForceMode.Impulse);
         game.Step();
         Assert.Equal(2f, crate.Velocity.X, tolerance: 1e-3f);
         for (var i = 0; i < 50; i++)
@@ -113,15 +114,11 @@ public sealed class BodyTests
     [Fact]
     public void A_deactivated_body_leaves_the_world_and_comes_back_where_it_was()
     {
-        Rigidbody? crate = null;
-        using var game = TestScenes.Game(Scene(() =>
-        {
-            BoxFloor();
-            crate = Crate("crate", new Vector3(0f, 5f, 0f));
-        }));
+        var (game, crate) = Game(CrateOverFloor);
+        using var _ = game;
         game.Step(10);
         var bodies = game.Runtime.Physics.BodyCount;
-        crate!.SceneObject.SetActive(false);
+        crate.SceneObject.SetActive(false);
         var y = crate.Transform.Position.Y;
         game.Step(20);
         Assert.Equal(bodies - 1, game.Runtime.Physics.BodyCount);

@@ -14,14 +14,14 @@ public sealed class CharacterControllerTests
     [Fact]
     public void Falling_onto_the_ground_stands_on_it()
     {
-        CharacterController? cc = null;
-        using var game = TestScenes.Game(Scene(() =>
+        var (game, cc) = Game(() =>
         {
             MeshFloor();
-            cc = Walker(new Vector3(0f, 3f, 0f));
-        }));
-        for (var i = 0; i < 60; i++) cc!.Move(new Vector3(0f, -0.2f, 0f));
-        Assert.True(cc!.IsGrounded);
+            return Walker(new Vector3(0f, 3f, 0f));
+        });
+        using var _ = game;
+        for (var i = 0; i < 60; i++) cc.Move(new Vector3(0f, -0.2f, 0f));
+        Assert.True(cc.IsGrounded);
         Assert.Equal(CollisionFlags.Below, cc.CollisionFlags);
         Assert.Equal(1f, cc.Transform.Position.Y, tolerance: 0.05f);
         Assert.True(cc.Transform.Position.Y >= 1f);
@@ -34,19 +34,19 @@ public sealed class CharacterControllerTests
     [InlineData(true)]
     public void Walking_into_a_wall_slides_along_it(bool wallIsBody)
     {
-        CharacterController? cc = null;
-        using var game = TestScenes.Game(Scene(() =>
+        var (game, cc) = Game(() =>
         {
             BoxFloor();
             var wall = TestScenes.Block("wall", new Vector3(0f, 1.5f, 2.5f), new Vector3(30f, 3f, 1f));
             if (wallIsBody) wall.AddComponent<Rigidbody>().IsKinematic = true;
-            cc = Walker(new Vector3(0f, 1.05f, 0f));
-        }));
+            return Walker(new Vector3(0f, 1.05f, 0f));
+        });
+        using var _ = game;
         game.Step();
         var sides = false;
         for (var i = 0; i < 40; i++)
-            sides |= (cc!.Move(new Vector3(0.1f, -0.05f, 0.1f)) & CollisionFlags.Sides) != 0;
-        var p = cc!.Transform.Position;
+            sides |= (cc.Move(new Vector3(0.1f, -0.05f, 0.1f)) & CollisionFlags.Sides) != 0;
+        var p = cc.Transform.Position;
         Assert.True(sides);
         Assert.True(p.Z <= 2f - cc.Radius + 1e-3f && p.Z > 1.4f, $"z {p.Z}");
         Assert.True(p.X > 3.5f, $"x {p.X}");
@@ -56,17 +56,17 @@ public sealed class CharacterControllerTests
     [Fact]
     public void Low_ledges_are_climbed_and_high_ones_block()
     {
-        CharacterController? cc = null;
-        using var game = TestScenes.Game(Scene(() =>
+        var (game, cc) = Game(() =>
         {
             BoxFloor();
             TestScenes.Block("step", new Vector3(0f, 0.1f, 3f), new Vector3(4f, 0.2f, 2f));
             TestScenes.Block("ledge", new Vector3(6f, 0.5f, 3f), new Vector3(4f, 1f, 2f));
-            cc = Walker(new Vector3(0f, 1.02f, 0f));
-        }));
+            return Walker(new Vector3(0f, 1.02f, 0f));
+        });
+        using var _ = game;
         game.Step();
-        for (var i = 0; i < 30; i++) cc!.Move(new Vector3(0f, -0.05f, 0.1f));
-        Assert.True(cc!.Transform.Position.Z > 2.5f, $"z {cc.Transform.Position.Z}");
+        for (var i = 0; i < 30; i++) cc.Move(new Vector3(0f, -0.05f, 0.1f));
+        Assert.True(cc.Transform.Position.Z > 2.5f, $"z {cc.Transform.Position.Z}");
         Assert.Equal(1.2f, cc.Transform.Position.Y, tolerance: 0.06f);
 
         cc.Transform.Position = new Vector3(6f, 1.02f, 0f);

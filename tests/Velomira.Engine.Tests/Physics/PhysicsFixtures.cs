@@ -57,4 +57,12 @@ internal static class PhysicsFixtures
     }
 
     public static (string, Action<Scene>) Scene(Action build) => ("physics", _ => build());
+
+    /// <summary>A game over the scene <paramref name="build"/> makes, loaded and not yet stepped, with the parts it hands back.</summary>
+    public static (TestGame Game, T Parts) Game<T>(Func<T> build)
+    {
+        T parts = default!;
+        var game = TestScenes.Game(Scene(() => parts = build()));
+        return (game, parts);
+    }
 }

@@ -10,14 +10,13 @@ public sealed class WheelTests
     [InlineData(1400f, true)]
     public void A_car_rests_at_the_height_its_springs_give_without_jitter(float mass, bool meshFloor)
     {
-        Rigidbody? car = null;
-        WheelCollider[] wheels = [];
-        using var game = TestScenes.Game(Scene(() =>
+        var (game, (car, wheels)) = Game(() =>
         {
             if (meshFloor) MeshFloor();
             else BoxFloor();
-            (car, wheels) = TestCars.BoxCar("car", new Vector3(0f, 1.2f, 0f), mass);
-        }));
+            return TestCars.BoxCar("car", new Vector3(0f, 1.2f, 0f), mass);
+        });
+        using var _g = game;
         game.StepSeconds(4f);
         var w = wheels[0];
         // Each wheel carries a quarter of the weight: the spring sits that far past its unloaded point.
@@ -30,10 +29,10 @@ public sealed class WheelTests
         for (var i = 0; i < 60; i++)
         {
             game.Step();
-            low = MathF.Min(low, car!.Transform.Position.Y);
+            low = MathF.Min(low, car.Transform.Position.Y);
             high = MathF.Max(high, car.Transform.Position.Y);
         }
-        Assert.Equal(expectedY, car!.Transform.Position.Y, tolerance: 0.005f);
+        Assert.Equal(expectedY, car.Transform.Position.Y, tolerance: 0.005f);
         Assert.True(high - low < 0.001f, $"bobbing {high - low}");
         Assert.True(car.Velocity.Length() < 0.02f);
         Assert.True(MathF.Abs(car.Transform.Position.X) < 0.01f && MathF.Abs(car.Transform.Position.Z) < 0.01f);
@@ -44,17 +43,16 @@ public sealed class WheelTests
     [Fact]
     public void Motor_torque_drives_the_car_forward_and_brake_torque_stops_it()
     {
-        Rigidbody? car = null;
-        WheelCollider[] wheels = [];
-        using var game = TestScenes.Game(Scene(() =>
+        var (game, (car, wheels)) = Game(() =>
         {
             MeshFloor(size: 400f, cells: 20);
-            (car, wheels) = TestCars.BoxCar("car", new Vector3(0f, 0.7f, 0f));
-        }));
+            return TestCars.BoxCar("car", new Vector3(0f, 0.7f, 0f));
+        });
+        using var _g = game;
         game.StepSeconds(1f);
         Drive(wheels, motor: 600f);
         game.StepSeconds(3f);
-        var speed = Vector3.Dot(car!.Velocity, car.Transform.Forward);
+        var speed = Vector3.Dot(car.Velocity, car.Transform.Forward);
         Assert.True(speed > 5f, $"speed {speed}");
         Assert.True(MathF.Abs(car.Transform.Position.X) < 0.1f, $"drift {car.Transform.Position.X}");
         Assert.True(wheels[2].Rpm > 100f, $"rpm {wheels[2].Rpm}");
@@ -70,17 +68,16 @@ public sealed class WheelTests
     [Fact]
     public void Steering_turns_the_car_right_for_a_positive_angle()
     {
-        Rigidbody? car = null;
-        WheelCollider[] wheels = [];
-        using var game = TestScenes.Game(Scene(() =>
+        var (game, (car, wheels)) = Game(() =>
         {
             BoxFloor(size: 400f);
-            (car, wheels) = TestCars.BoxCar("car", new Vector3(0f, 0.7f, 0f));
-        }));
+            return TestCars.BoxCar("car", new Vector3(0f, 0.7f, 0f));
+        });
+        using var _g = game;
         game.StepSeconds(1f);
         Drive(wheels, motor: 400f, steer: 20f);
         game.StepSeconds(4f);
-        var heading = car!.Transform.Forward;
+        var heading = car.Transform.Forward;
         Assert.True(heading.X > 0.5f, $"heading {heading}");
         Assert.True(car.Transform.Position.X > 1f);
         Assert.True(Vector3.Dot(car.Transform.Up, Vector3.UnitY) > 0.97f, "the car stays on its wheels");

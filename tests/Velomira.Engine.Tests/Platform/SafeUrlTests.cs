@@ -9,16 +9,13 @@ public sealed class SafeUrlTests
     [InlineData("market://details?id=com.velomira.game", "https://store.example/store/apps/details?id=com.velomira.game")]
     [InlineData("market://details?id=com.velomira.game&referrer=velomira_menuad", "https://store.example/store/apps/details?id=com.velomira.game&referrer=velomira_menuad")]
     [InlineData("https://example.com/$(reboot);`id`|&", "https://example.com/$(reboot);%60id%60%7C&")]
-    public void Allowed_links_come_back_as_one_absolute_address(string url, string expected) =>
-        Assert.Equal(expected, SafeUrl.Check(url, "store.example", out _));
-
-    [Theory]
+    // A mail link keeps only its subject and body.
     [InlineData("mailto:team@velomira.example?subject=Hi&body=Hello%20there", "mailto:team@velomira.example?subject=Hi&body=Hello%20there")]
     [InlineData("mailto:team@velomira.example?cc=boss@x.example&subject=Hi&bcc=all@x.example", "mailto:team@velomira.example?subject=Hi")]
     [InlineData("mailto:team@velomira.example?attach=/etc/passwd&Body=b", "mailto:team@velomira.example?body=b")]
     [InlineData("mailto:team@velomira.example?%63c=boss@x.example&to=x@y.example", "mailto:team@velomira.example")]
     [InlineData("mailto:team@velomira.example?subject", "mailto:team@velomira.example?subject")]
-    public void A_mail_link_keeps_only_its_subject_and_body(string url, string expected) =>
+    public void Allowed_links_come_back_as_one_absolute_address_and_mail_links_keep_only_subject_and_body(string url, string expected) =>
         Assert.Equal(expected, SafeUrl.Check(url, "store.example", out _));
 
     [Theory]

@@ -37,13 +37,7 @@ public sealed class DamagedStoreTableTests : StoreFolderTest
         ThreeRuns();
         Inflict(damage);
 
-        using (var store = Open())
-        {
-            Assert.Equal(expectedLaps, store.GetInt("laps", -1));
-            Assert.Equal([expectedToast], toasts);
-            Assert.Single(log.Lines, l => l.Contains("settings.db was damaged", StringComparison.Ordinal));
-            store.SetInt("after", 1);
-        }
+        OpenRecovered(expectedLaps, expectedToast);
 
         Assert.Single(Directory.GetFiles(folder.Path, "settings.db.damaged-*"),
             f => System.Text.RegularExpressions.Regex.IsMatch(f, @"settings\.db\.damaged-\d{14}$"));
@@ -52,11 +46,7 @@ public sealed class DamagedStoreTableTests : StoreFolderTest
         // The exit backup is taken from the recovered store, so it holds the change made after recovery.
         Assert.Equal(1L, Scalar<long>(Backups()[0], "SELECT value FROM settings WHERE key = 'after'"));
 
-        // The next start finds the store whole and says nothing.
-        toasts.Clear();
-        using var reopened = Open();
-        Assert.Empty(toasts);
-        Assert.Equal(1, reopened.GetInt("after"));
+        AssertNextStartIsQuiet();
     }
 
     [Fact]
@@ -115,15 +105,9 @@ public sealed class DamagedStoreTableTests : StoreFolderTest
         Assert.Equal([Restored], toasts);
     }
 
-    // Enough rows to span several pages, so damage to one page or one index entry stays local.
     private void ThreeRuns()
     {
-        for (var laps = 1; laps <= 3; laps++)
-        {
-            using var store = SqliteStoredSettings.Open(folder.Path, log);
-            store.SetInt("laps", laps);
-            for (var i = 0; i < 300; i++) store.SetString("padding" + i, new string('p', 40));
-        }
+        for (var laps = 1; laps <= 3; laps++) WriteRun(laps);
     }
 
     /// <summary>Backups as the store orders them (newest first), with names; damaged ones excluded.</summary>

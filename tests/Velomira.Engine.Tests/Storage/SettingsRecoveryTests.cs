@@ -26,26 +26,17 @@ public sealed class SettingsRecoveryTests : StoreFolderTest
     [InlineData(Damage.WrongTable, false)]
     public void A_damaged_file_is_moved_aside_and_replaced_by_the_backup_or_nothing(Damage damage, bool withBackup)
     {
-        WriteStoreWithBackup(laps: 7);
+        WriteRun(laps: 7);
         if (!withBackup) Directory.Delete(BackupFolder, recursive: true);
         Inflict(damage);
         var damagedBytes = File.ReadAllBytes(DatabasePath);
 
-        using (var store = Open())
-        {
-            Assert.Equal(withBackup ? 7 : -1, store.GetInt("laps", -1));
-            Assert.Equal([withBackup ? Restored : Fresh], toasts);
-            Assert.Single(log.Lines, l => l.Contains("settings.db was damaged", StringComparison.Ordinal));
-            store.SetInt("after", 1);
-        }
+        OpenRecovered(withBackup ? 7 : -1, withBackup ? Restored : Fresh);
 
         var aside = Assert.Single(DamagedFiles());
         Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
 
-        toasts.Clear();
-        using var reopened = Open();
-        Assert.Empty(toasts);
-        Assert.Equal(1, reopened.GetInt("after"));
+        AssertNextStartIsQuiet();
     }
 
     [Fact]
@@ -68,8 +59,8 @@ public sealed class SettingsRecoveryTests : StoreFolderTest
     [Fact]
     public void A_damaged_newest_backup_is_passed_over_for_an_older_good_one()
     {
-        WriteStoreWithBackup(laps: 1);
-        WriteStoreWithBackup(laps: 2);
+        WriteRun(laps: 1);
+        WriteRun(laps: 2);
         var newest = Directory.GetFiles(BackupFolder).Max(StringComparer.Ordinal)!;
         File.WriteAllBytes(newest, RandomBytes(4096, seed: 4));
         Inflict(Damage.RandomBytes);
@@ -85,14 +76,6 @@ public sealed class SettingsRecoveryTests : StoreFolderTest
 
     private string[] DamagedFiles() =>
         [.. Directory.GetFiles(folder.Path, "settings.db.damaged-*").Where(f => Regex.IsMatch(f, @"settings\.db\.damaged-\d{14}$"))];
-
-    // Enough rows to span several pages, so one page can be corrupted on its own.
-    private void WriteStoreWithBackup(int laps)
-    {
-        using var store = SqliteStoredSettings.Open(folder.Path, log);
-        store.SetInt("laps", laps);
-        for (var i = 0; i < 300; i++) store.SetString("padding" + i, new string('p', 40));
-    }
 
     private void Inflict(Damage damage)
     {

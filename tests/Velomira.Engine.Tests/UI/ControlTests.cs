@@ -1,33 +1,33 @@
 namespace Velomira.Engine.Tests.UI;
 
-public sealed class ControlTests
+public sealed class ControlTests : IDisposable
 {
-    private static (TestGame Game, Slider Slider, Toggle Toggle, SceneObject Check) Build()
+    private readonly TestGame game;
+    private readonly Slider slider;
+    private readonly Toggle toggle;
+
+    public ControlTests()
     {
-        var (game, (slider, toggle)) = TestUi.Game(canvas =>
+        (game, (slider, toggle)) = TestUi.Game(canvas =>
         {
             var s = TestUi.Box(canvas, "Slider", Anchor.TopLeft, new Vector2(100, 100), new Vector2(400, 40));
             var slider = s.AddComponent<Slider>();
             slider.FillRect = new SceneObject("Fill", s).AddComponent<RectTransform>();
             return (slider, TestUi.Toggle(canvas, "Toggle", new Vector2(100, 300), new Vector2(60, 60)));
         });
-        return (game, slider, toggle, toggle.Checkmark!);
     }
+
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Pressing_and_dragging_a_slider_sets_its_value_and_tells_listeners()
     {
-        var (game, slider, _, _) = Build();
-        using var _g = game;
         var seen = new List<float>();
         slider.OnValueChanged.AddListener(seen.Add);
-        game.Input.MouseDown(new Vector2(200, 120));
-        game.Step();
+        game.PressAt(new Vector2(200, 120));
         Assert.Equal(0.25f, slider.Value, 3);
-        game.Input.MouseDown(new Vector2(600, 120));
-        game.Step();
-        game.Input.MouseUp();
-        game.Step();
+        game.PressAt(new Vector2(600, 120));
+        game.Release();
         Assert.Equal(1f, slider.Value);
         Assert.Equal(new Vector2(1, 1), slider.FillRect!.AnchorMax);
         Assert.Equal([0.25f, 1f], seen.Select(v => MathF.Round(v, 3)));
@@ -38,19 +38,26 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void A_click_flips_a_toggle_and_its_check_mark()
+    public void A_click_flips_a_toggle_shows_its_check_mark_and_raises_the_event_once()
     {
-        var (game, _, toggle, check) = Build();
-        using var _g = game;
+        var check = toggle.Checkmark!;
         var seen = new List<bool>();
         toggle.OnValueChanged.AddListener(seen.Add);
         Assert.False(check.ActiveSelf);
+
         game.Input.Click(new Vector2(130, 330));
         game.Step(2);
         Assert.True(toggle.IsOn);
         Assert.True(check.ActiveSelf);
+
         toggle.SetIsOnWithoutNotify(false);
         Assert.False(check.ActiveSelf);
+        Assert.Equal([true], seen);
+        // A toggle that cannot be used ignores the click.
+        toggle.Interactable = false;
+        game.Input.Click(new Vector2(130, 330));
+        game.Step(2);
+        Assert.False(toggle.IsOn);
         Assert.Equal([true], seen);
     }
 }

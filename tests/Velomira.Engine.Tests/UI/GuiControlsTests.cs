@@ -1,6 +1,6 @@
 namespace Velomira.Engine.Tests.UI;
 
-public sealed class GuiControlsTests
+public sealed class GuiControlsTests : IDisposable
 {
     private sealed class Panel : Behaviour
     {
@@ -29,38 +29,34 @@ public sealed class GuiControlsTests
         }
     }
 
-    private static (TestGame Game, Panel Panel) Make()
+    private readonly TestGame game;
+    private readonly Panel panel;
+
+    public GuiControlsTests()
     {
-        Panel? panel = null;
-        var game = TestScenes.Game(("A", _ => panel = new SceneObject("Gui").AddComponent<Panel>()));
+        Panel? built = null;
+        game = TestScenes.Game(("A", _ => built = new SceneObject("Gui").AddComponent<Panel>()));
+        panel = built!;
         game.Step(2);
-        return (game, panel!);
     }
+
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void A_slider_follows_a_drag_that_began_on_it_and_a_toggle_flips_on_a_click()
     {
-        var (game, panel) = Make();
-        using var _ = game;
-        game.Input.MouseDown(new Vector2(30, 30));
-        game.Step();
+        game.PressAt(new Vector2(30, 30));
         Assert.Equal(0f, panel.value);
-        game.Input.MouseDown(new Vector2(80, 30));
-        game.Step();
+        game.PressAt(new Vector2(80, 30));
         Assert.Equal(1f, panel.value, 3);
-        game.Input.MouseDown(new Vector2(500, 30));
-        game.Step();
+        game.PressAt(new Vector2(500, 30));
         Assert.Equal(2f, panel.value);
-        game.Input.MouseUp();
-        game.Step();
+        game.Release();
         // Pressed elsewhere, dragged over the slider: no change.
-        game.Input.MouseDown(new Vector2(200, 300));
-        game.Step();
-        game.Input.MouseDown(new Vector2(30, 30));
-        game.Step();
+        game.PressAt(new Vector2(200, 300));
+        game.PressAt(new Vector2(30, 30));
         Assert.Equal(2f, panel.value);
-        game.Input.MouseUp();
-        game.Step();
+        game.Release();
 
         game.Input.Click(new Vector2(30, 70));
         game.Step(2);
@@ -71,8 +67,6 @@ public sealed class GuiControlsTests
     [Fact]
     public void Drawn_textures_are_cropped_to_cover_and_keep_the_gui_colour_of_their_call()
     {
-        var (game, _) = Make();
-        using var __ = game;
         var t = game.Runtime.Gui.Controls.Single(c => c.Kind == GuiControlKind.Texture);
         // A picture twice as wide as the square shows its middle half.
         Assert.Equal(new Rect(0.25f, 0, 0.5f, 1), t.Source);
@@ -84,8 +78,6 @@ public sealed class GuiControlsTests
     [Fact]
     public void A_scroll_view_moves_and_clips_its_content_and_clamps_its_position()
     {
-        var (game, panel) = Make();
-        using var _ = game;
         panel.scroll = new Vector2(500, 40);
         game.Step();
         Assert.Equal(new Vector2(300, 0), panel.scroll);
@@ -108,8 +100,6 @@ public sealed class GuiControlsTests
     [Fact]
     public void Colour_and_skin_go_back_to_white_and_the_built_in_skin_before_each_pass()
     {
-        var (game, panel) = Make();
-        using var _ = game;
         Assert.Same(panel.skin, game.Runtime.Gui.Skin);
         game.Step();
         Assert.Same(panel.box, game.Runtime.Gui.Controls[0].Style);
