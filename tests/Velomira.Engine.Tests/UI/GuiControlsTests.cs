@@ -1,6 +1,6 @@
 namespace Velomira.Engine.Tests.UI;
 
-public sealed class GuiControlsTests : IDisposable
+public sealed class GuiControlsTests
 {
     private sealed class Panel : Behaviour
     {
@@ -29,22 +29,19 @@ public sealed class GuiControlsTests : IDisposable
         }
     }
 
-    private readonly TestGame game;
-    private readonly Panel panel;
-
-    public GuiControlsTests()
+    private static (TestGame Game, Panel Panel) Make()
     {
-        Panel? built = null;
-        game = TestScenes.Game(("A", _ => built = new SceneObject("Gui").AddComponent<Panel>()));
-        panel = built!;
+        Panel? panel = null;
+        var game = TestScenes.Game(("A", _ => panel = new SceneObject("Gui").AddComponent<Panel>()));
         game.Step(2);
+        return (game, panel!);
     }
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void A_slider_follows_a_drag_that_began_on_it_and_a_toggle_flips_on_a_click()
     {
+        var (game, panel) = Make();
+        using var _ = game;
         game.PressAt(new Vector2(30, 30));
         Assert.Equal(0f, panel.value);
         game.PressAt(new Vector2(80, 30));
@@ -67,6 +64,8 @@ public sealed class GuiControlsTests : IDisposable
     [Fact]
     public void Drawn_textures_are_cropped_to_cover_and_keep_the_gui_colour_of_their_call()
     {
+        var (game, _) = Make();
+        using var __ = game;
         var t = game.Runtime.Gui.Controls.Single(c => c.Kind == GuiControlKind.Texture);
         // A picture twice as wide as the square shows its middle half.
         Assert.Equal(new Rect(0.25f, 0, 0.5f, 1), t.Source);
@@ -78,6 +77,8 @@ public sealed class GuiControlsTests : IDisposable
     [Fact]
     public void A_scroll_view_moves_and_clips_its_content_and_clamps_its_position()
     {
+        var (game, panel) = Make();
+        using var _ = game;
         panel.scroll = new Vector2(500, 40);
         game.Step();
         Assert.Equal(new Vector2(300, 0), panel.scroll);
@@ -100,6 +101,8 @@ public sealed class GuiControlsTests : IDisposable
     [Fact]
     public void Colour_and_skin_go_back_to_white_and_the_built_in_skin_before_each_pass()
     {
+        var (game, panel) = Make();
+        using var _ = game;
         Assert.Same(panel.skin, game.Runtime.Gui.Skin);
         game.Step();
         Assert.Same(panel.box, game.Runtime.Gui.Controls[0].Style);
