@@ -40,8 +40,7 @@ internal static class BodyKitParts
     public static List<SceneObject> FrontBumpers(SceneObject g, CarShape s, Material paint, CarAssets a)
     {
         var z = s.Front;
-        var y = s.Ride + 0.13f;
-        var w = s.Width - 0.12f;
+        var (y, w) = BumperHeightAndWidth(s);
         return
         [
             Part(g, "BuferPesh_0_Stock",
@@ -85,8 +84,7 @@ internal static class BodyKitParts
     public static List<SceneObject> RearBumpers(SceneObject g, CarShape s, Material paint, CarAssets a)
     {
         var z = s.Rear;
-        var y = s.Ride + 0.13f;
-        var w = s.Width - 0.12f;
+        var (y, w) = BumperHeightAndWidth(s);
         return
         [
             Part(g, "BuferPush_0_Stock",
@@ -149,6 +147,9 @@ internal static class BodyKitParts
                 })),
         ];
     }
+
+    /// <summary>Both bumpers' centre height and width, so front and rear stay matched on every shape.</summary>
+    private static (float Y, float W) BumperHeightAndWidth(CarShape s) => (s.Ride + 0.13f, s.Width - 0.12f);
 
     private static void MirrorWedges(MeshBuilder mb, float x, float y, float z, float w, float h)
     {

@@ -10,12 +10,10 @@ public static class Props
     public static Mesh Conifer(Color needles, float height = 9f) =>
         WithFar(Conifer(needles, height, near: true), Conifer(needles, height, near: false));
 
-    /// <summary>The trunk's top is always inside the lower cone, so it has no cap; the cones' undersides are seen only from close by.</summary>
+    /// <summary>The cones' undersides are seen only from close by.</summary>
     private static Mesh Conifer(Color needles, float height, bool near)
     {
-        var b = new MeshBuilder();
-        b.WithColor(Color.FromHex("#5A3F2A"));
-        Prism(b, Vector3.Zero, 0.28f, height * 0.3f, near ? 6 : 3, cap: false);
+        var b = Trunk("#5A3F2A", 0.28f, height * 0.3f, near);
         b.WithColor(needles);
         Cone(b, new Vector3(0, height * 0.2f, 0), height * 0.26f, height * 0.5f, near ? 7 : 5, bottom: near);
         b.WithColor(needles * new Color(1.12f, 1.12f, 1.1f));
@@ -28,14 +26,21 @@ public static class Props
 
     private static Mesh Broadleaf(Color leaves, float height, bool near)
     {
-        var b = new MeshBuilder();
-        b.WithColor(Color.FromHex("#6B4A30"));
-        Prism(b, Vector3.Zero, 0.3f, height * 0.45f, near ? 6 : 3, cap: false);
+        var b = Trunk("#6B4A30", 0.3f, height * 0.45f, near);
         b.WithColor(leaves);
         b.Sphere(new Vector3(0, height * 0.62f, 0), height * 0.32f, near ? 4 : 3, near ? 7 : 5);
         b.WithColor(leaves * new Color(0.85f, 0.9f, 0.85f));
         b.Sphere(new Vector3(height * 0.15f, height * 0.5f, height * 0.1f), height * 0.22f, near ? 3 : 2, near ? 6 : 5);
         return b.Build(near ? "broadleaf" : "far broadleaf");
+    }
+
+    /// <summary>A builder holding a tree's trunk; its top is always inside the crown, so it has no cap.</summary>
+    private static MeshBuilder Trunk(string bark, float radius, float height, bool near)
+    {
+        var b = new MeshBuilder();
+        b.WithColor(Color.FromHex(bark));
+        Prism(b, Vector3.Zero, radius, height, near ? 6 : 3, cap: false);
+        return b;
     }
 
     public static Mesh Bush(Color leaves) => WithFar(Bush(leaves, 3, 6, "bush"), Bush(leaves, 2, 5, "far bush"));

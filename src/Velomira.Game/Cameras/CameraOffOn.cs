@@ -105,21 +105,24 @@ public sealed class CameraOffOn : Behaviour
     public void policeHorn()
     {
         if (Runtime.Objects.FindWithTag(Tags.PoliceHorn) is null) return;
-        pilicehorn1?.SetActive(false);
-        pilicehorn2?.SetActive(true);
+        Swap(pilicehorn1, pilicehorn2);
     }
 
     /// <summary>The hands-off layout: three pairs swapped, then the driver's hands hidden.</summary>
     public void rulOff()
     {
-        cam0Off?.SetActive(false);
-        cam1Off?.SetActive(true);
-        config?.SetActive(false);
-        config1?.SetActive(true);
-        driv?.SetActive(false);
-        driv1?.SetActive(true);
+        Swap(cam0Off, cam1Off);
+        Swap(config, config1);
+        Swap(driv, driv1);
         foreach (var o in Runtime.Objects.FindAllWithTag(Tags.Hands))
             if (o.GetComponent<SkinnedMeshRenderer>() is { } r) r.Enabled = false;
+    }
+
+    /// <summary>Hides <paramref name="off"/> and shows <paramref name="on"/> in its place.</summary>
+    private static void Swap(SceneObject? off, SceneObject? on)
+    {
+        off?.SetActive(false);
+        on?.SetActive(true);
     }
 
     public void shaddImg(SceneObject target) => target.SetActive(true);

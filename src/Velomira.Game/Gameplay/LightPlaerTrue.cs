@@ -1,10 +1,10 @@
 namespace Velomira.Game.Gameplay;
 
 /// <summary>Arms the switch-off countdown on its own object when the car drives in.</summary>
-public sealed class LightPlaerTrue : Behaviour
+public sealed class LightPlaerTrue : PlayerTrigger
 {
-    public override void OnTriggerEnter(Collider other)
+    protected override void OnPlayerEnter()
     {
-        if (TriggerVolume.IsPlayer(other) && GetComponent<lightOff>() is { } countdown) countdown.Enabled = true;
+        if (GetComponent<lightOff>() is { } countdown) countdown.Enabled = true;
     }
 }

@@ -19,20 +19,17 @@ public sealed partial class PlayerHandler
             case Tags.TwentyFiveCoins:
                 ui?.olenTrue2(); ui?.racingTrue2(); ui?.findTheBottle();
                 AdBreaks.ShowInterstitial(Runtime);
-                volume.SetActive(false);
-                CoinSound(session);
+                TakeCoin(volume, session);
                 break;
             case Tags.CoinBonus:
                 Pay(session, 45);
                 totalEnergy += 4f;
-                volume.SetActive(false);
-                CoinSound(session);
+                TakeCoin(volume, session);
                 break;
             case Tags.FiftyCoins:
                 AdBreaks.ShowInterstitial(Runtime);
                 ui?.bakTrue2(); ui?.racingTrue2(); ui?.findTheOlen();
-                volume.SetActive(false);
-                CoinSound(session);
+                TakeCoin(volume, session);
                 break;
             case Tags.FiftyCoinsOlen:
                 Pay(session, 3200);
@@ -50,18 +47,15 @@ public sealed partial class PlayerHandler
             case Tags.BoltCoin:
                 T_Money.Instance?.Pulcha();
                 session?.ShowPoints(2);
-                volume.SetActive(false);
-                CoinSound(session);
+                TakeCoin(volume, session);
                 break;
             case Tags.HundredCoins:
                 Pay(session, 100);
-                volume.SetActive(false);
-                CoinSound(session);
+                TakeCoin(volume, session);
                 break;
             case Tags.FiveHundredCoins:
                 Pay(session, 500);
-                volume.SetActive(false);
-                CoinSound(session);
+                TakeCoin(volume, session);
                 break;
             case Tags.Racing:
                 AdBreaks.ShowInterstitial(Runtime);
@@ -74,38 +68,33 @@ public sealed partial class PlayerHandler
                 session?.ShowPoints(35);
                 ui?.finishTheBottle();
                 totalEnergy += 10f;
-                volume.SetActive(false);
-                FuelSound(session);
+                TakeFuel(volume, session);
                 ReShowMissionPickups();
                 break;
             case Tags.Battery1:
                 session?.ShowPoints(1);
                 ui?.findTheBottle1();
                 totalEnergy += 5f;
-                volume.SetActive(false);
-                CoinSound(session);
+                TakeCoin(volume, session);
                 break;
             case Tags.RacingFinish:
                 Pay(session, 4250);
                 ui?.finishTheRacing();
                 AdBreaks.ShowInterstitial(Runtime);
                 totalEnergy += 100f;
-                volume.SetActive(false);
-                FuelSound(session);
+                TakeFuel(volume, session);
                 TaggedParts.DisableImages(Runtime, Tags.RacingRadar);
                 ReShowMissionPickups();
                 break;
             case Tags.Bak:
                 totalEnergy += 30f;
-                volume.SetActive(false);
-                FuelSound(session);
+                TakeFuel(volume, session);
                 break;
             case Tags.BakFull:
                 AdBreaks.ShowInterstitial(Runtime);
                 Pay(session, -150);
                 totalEnergy += 150f;
-                volume.SetActive(false);
-                FuelSound(session);
+                TakeFuel(volume, session);
                 break;
             case Tags.DeadZone:
                 TakeControls();
@@ -113,8 +102,7 @@ public sealed partial class PlayerHandler
                 break;
             case Tags.MagicBox:
                 Pay(session, 5000);
-                volume.SetActive(false);
-                CoinSound(session);
+                TakeCoin(volume, session);
                 TakeControls();
                 session?.EndGame(GameOverState.Win);
                 break;
@@ -131,6 +119,20 @@ public sealed partial class PlayerHandler
     {
         TaggedParts.Show(Runtime, Tags.HundredCoins);
         TaggedParts.Show(Runtime, Tags.Bak);
+    }
+
+    /// <summary>Takes the pickup off the road with the coin chime.</summary>
+    private void TakeCoin(SceneObject volume, IGameplaySession? session)
+    {
+        volume.SetActive(false);
+        CoinSound(session);
+    }
+
+    /// <summary>Takes the pickup off the road with the energy buzz.</summary>
+    private void TakeFuel(SceneObject volume, IGameplaySession? session)
+    {
+        volume.SetActive(false);
+        FuelSound(session);
     }
 
     private void CoinSound(IGameplaySession? session) => OneShotSound.Play(SceneObject, session?.EarnedCoinClip, CoinVolume);

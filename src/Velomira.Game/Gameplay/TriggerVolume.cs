@@ -6,6 +6,12 @@ internal static class TriggerVolume
     public static bool IsPlayer(Collider other) => other.SceneObject.CompareTag(BuiltInTags.Player)
         || other.AttachedRigidbody?.SceneObject.CompareTag(BuiltInTags.Player) == true;
 
+    /// <summary>Shows each wired object; an unwired field is skipped.</summary>
+    public static void Show(params ReadOnlySpan<SceneObject?> objects)
+    {
+        foreach (var o in objects) o?.SetActive(true);
+    }
+
     public static void SwitchOff(Behaviour b, bool renderer = true)
     {
         if (b.GetComponent<BoxCollider>() is { } c) c.Enabled = false;

@@ -1,13 +1,12 @@
 namespace Velomira.Game.Gameplay;
 
 /// <summary>A mission's finish marker: touching it shows the completion dialog.</summary>
-public sealed class finish : Behaviour
+public sealed class finish : PlayerTrigger
 {
     public SceneObject? finish_ui;
 
-    public override void OnTriggerEnter(Collider other)
+    protected override void OnPlayerEnter()
     {
-        if (!TriggerVolume.IsPlayer(other)) return;
         TriggerVolume.SwitchOff(this);
         finish_ui?.SetActive(true);
     }

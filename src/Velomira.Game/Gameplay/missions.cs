@@ -1,18 +1,16 @@
 namespace Velomira.Game.Gameplay;
 
 /// <summary>A mission marker: touching it offers the mission once per scene load.</summary>
-public sealed class missions : Behaviour
+public sealed class missions : PlayerTrigger
 {
     public SceneObject? start;
     public SceneObject? start_ui;
     public SceneObject? finish;
 
-    public override void OnTriggerEnter(Collider other)
+    protected override void OnPlayerEnter()
     {
-        if (!TriggerVolume.IsPlayer(other)) return;
         TriggerVolume.SwitchOff(this);
-        start?.SetActive(true);
-        start_ui?.SetActive(true);
+        TriggerVolume.Show(start, start_ui);
     }
 
     public void apply(SceneObject? btn)

@@ -1,10 +1,7 @@
 namespace Velomira.Game.Gameplay;
 
 /// <summary>A one-shot volume: the first touch switches its collider off.</summary>
-public sealed class streetlight : Behaviour
+public sealed class streetlight : PlayerTrigger
 {
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (TriggerVolume.IsPlayer(other)) TriggerVolume.SwitchOff(this, renderer: false);
-    }
+    protected override void OnPlayerEnter() => TriggerVolume.SwitchOff(this, renderer: false);
 }

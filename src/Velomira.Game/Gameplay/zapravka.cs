@@ -1,14 +1,13 @@
 namespace Velomira.Game.Gameplay;
 
 /// <summary>A gas pump: each entry adds 10 to the gauge and stops its drain.</summary>
-public sealed class zapravka : Behaviour
+public sealed class zapravka : PlayerTrigger
 {
     public SceneObject? zaprav;
     public SceneObject? zapravout;
 
-    public override void OnTriggerEnter(Collider other)
+    protected override void OnPlayerEnter()
     {
-        if (!TriggerVolume.IsPlayer(other)) return;
         if (zaprav?.GetComponent<HealsPlayer>() is { } gauge)
         {
             gauge.health += 10f;

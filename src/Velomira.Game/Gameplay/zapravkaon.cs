@@ -1,15 +1,10 @@
 namespace Velomira.Game.Gameplay;
 
 /// <summary>A gas station's entry: shows two objects.</summary>
-public sealed class zapravkaon : Behaviour
+public sealed class zapravkaon : PlayerTrigger
 {
     public SceneObject? zapravoutt;
     public SceneObject? zapravon;
 
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (!TriggerVolume.IsPlayer(other)) return;
-        zapravoutt?.SetActive(true);
-        zapravon?.SetActive(true);
-    }
+    protected override void OnPlayerEnter() => TriggerVolume.Show(zapravoutt, zapravon);
 }

@@ -1,7 +1,7 @@
 namespace Velomira.Game.Gameplay;
 
 /// <summary>A gas station's exit: the gauge reads exactly 100 and drains again.</summary>
-public sealed class zapravkaout : Behaviour
+public sealed class zapravkaout : PlayerTrigger
 {
     public SceneObject? zaprav;
     public SceneObject? zapravout;
@@ -9,9 +9,8 @@ public sealed class zapravkaout : Behaviour
     public SceneObject? rew;
     public SceneObject? reww;
 
-    public override void OnTriggerEnter(Collider other)
+    protected override void OnPlayerEnter()
     {
-        if (!TriggerVolume.IsPlayer(other)) return;
         if (zaprav?.GetComponent<HealsPlayer>() is { } gauge)
         {
             gauge.health = 100f;
