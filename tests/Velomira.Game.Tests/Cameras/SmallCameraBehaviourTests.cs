@@ -6,18 +6,17 @@ public sealed class SmallCameraBehaviourTests
 {
     private static (TestGame Game, Rotate Table, Transform Camera) Turntable()
     {
-        Rotate? table = null;
-        Transform? camera = null;
-        var game = TestScenes.Scene(() =>
+        var (game, (table, camera)) = OneScene.Build(() =>
         {
-            camera = new SceneObject("Camera").Transform;
-            table = new SceneObject("Turntable").AddComponent<Rotate>();
+            var camera = new SceneObject("Camera").Transform;
+            var table = new SceneObject("Turntable").AddComponent<Rotate>();
             table.camera = camera;
             table.speed = 50f;
+            return (table, camera);
         });
         // One physics step a frame, so every frame's scroll and button reach the turntable.
         game.Runtime.Time.FixedDeltaTime = TestGame.FrameSeconds;
-        return (game, table!, camera!);
+        return (game, table, camera);
     }
 
     [Fact]
@@ -63,17 +62,18 @@ public sealed class SmallCameraBehaviourTests
     [Fact]
     public void The_zoom_key_narrows_the_view_and_letting_go_eases_it_back()
     {
-        Camera? cam = null;
-        using var game = TestScenes.Scene(() =>
+        var (game, cam) = OneScene.Build(() =>
         {
             var o = new SceneObject("Cam");
-            cam = o.AddComponent<Camera>();
+            var cam = o.AddComponent<Camera>();
             cam.FieldOfView = 45f;
             o.AddComponent<CameraZoom>();
+            return cam;
         });
+        using var _ = game;
         game.Input.Hold(Key.Z);
         game.StepSeconds(3f);
-        Assert.Equal(30f, cam!.FieldOfView, 0);
+        Assert.Equal(30f, cam.FieldOfView, 0);
         game.Input.Release(Key.Z);
         game.Step();
         var eased = 30f + (45f - 30f) * TestGame.FrameSeconds * 3f;
@@ -85,9 +85,9 @@ public sealed class SmallCameraBehaviourTests
     [Fact]
     public void The_follow_camera_stands_still_without_a_player_and_eases_towards_one()
     {
-        SceneObject? camera = null;
-        using var game = TestScenes.Scene(() => (camera = new SceneObject("Follow")).AddComponent<CameraController>());
-        camera!.Transform.Position = new Vector3(5, 5, 5);
+        var (game, camera) = OneScene.Build(() => new SceneObject("Follow").AddComponent<CameraController>().SceneObject);
+        using var _ = game;
+        camera.Transform.Position = new Vector3(5, 5, 5);
         game.Step(10);
         Assert.Equal(new Vector3(5, 5, 5), camera.Transform.Position);
 
@@ -100,21 +100,20 @@ public sealed class SmallCameraBehaviourTests
     [Fact]
     public void tf_wakes_and_rests_the_creature_on_its_object_and_does_nothing_without_one()
     {
-        tf? bound = null;
-        tf? alone = null;
-        Velomira.Game.Creatures.MonsterAI? creature = null;
-        using var game = TestScenes.Scene(() =>
+        var (game, (bound, alone, creature)) = OneScene.Build(() =>
         {
             var monster = new SceneObject("Monster");
-            creature = monster.AddComponent<Velomira.Game.Creatures.MonsterAI>();
-            bound = monster.AddComponent<tf>();
-            alone = new SceneObject("Sign").AddComponent<tf>();
+            var creature = monster.AddComponent<Velomira.Game.Creatures.MonsterAI>();
+            var bound = monster.AddComponent<tf>();
+            var alone = new SceneObject("Sign").AddComponent<tf>();
+            return (bound, alone, creature);
         });
-        bound!.intfq();
-        Assert.False(creature!.Enabled);
+        using var _ = game;
+        bound.intfq();
+        Assert.False(creature.Enabled);
         bound.tfq();
         Assert.True(creature.Enabled);
-        alone!.intfq();
+        alone.intfq();
         Assert.True(creature.Enabled);
     }
 }

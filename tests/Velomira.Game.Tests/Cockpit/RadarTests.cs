@@ -49,6 +49,12 @@ public sealed class RadarTests
         return o;
     }
 
+    /// <summary>A rig with one marked object for each name, standing where given.</summary>
+    private static Rig Build(params (string Name, Vector3 At)[] owners) => Build(icon =>
+    {
+        foreach (var (name, at) in owners) Marked(name, at, icon);
+    });
+
     [Fact]
     public void Two_markers_on_one_object_register_it_twice_and_destroying_one_removes_both_icons()
     {
@@ -72,38 +78,30 @@ public sealed class RadarTests
     [Fact]
     public void Icons_stand_where_their_owners_are_around_the_car_and_turn_with_it()
     {
-        SceneObject? ahead = null, right = null;
-        using var rig = Build(icon =>
-        {
-            ahead = Marked("Ahead", new Vector3(0, 0, 50), icon);
-            right = Marked("Right", new Vector3(50, 0, 0), icon);
-        });
+        using var rig = Build(("Ahead", new Vector3(0, 0, 50)), ("Right", new Vector3(50, 0, 0)));
         rig.Game.Step(2);
+        var (ahead, right) = (rig.Game.Find("Ahead"), rig.Game.Find("Right"));
         Vector2 At(SceneObject owner) => rig.IconOf(owner).GetComponent<RectTransform>()!.AnchoredPosition;
         // 50 m of a 100 m range is half the 100-unit radius.
-        Assert.Equal(new Vector2(0, -50), At(ahead!), new Vec2Comparer());
-        Assert.Equal(new Vector2(50, 0), At(right!), new Vec2Comparer());
+        Assert.Equal(new Vector2(0, -50), At(ahead), new Vec2Comparer());
+        Assert.Equal(new Vector2(50, 0), At(right), new Vec2Comparer());
 
         rig.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         rig.Game.Step();
-        Assert.Equal(new Vector2(0, -50), At(right!), new Vec2Comparer());
-        Assert.Equal(new Vector2(-50, 0), At(ahead!), new Vec2Comparer());
+        Assert.Equal(new Vector2(0, -50), At(right), new Vec2Comparer());
+        Assert.Equal(new Vector2(-50, 0), At(ahead), new Vec2Comparer());
     }
 
     [Fact]
     public void Icons_beyond_the_rim_or_of_inactive_owners_are_left_out_but_stay_registered()
     {
-        SceneObject? far = null, near = null;
-        using var rig = Build(icon =>
-        {
-            far = Marked("Far", new Vector3(0, 0, 140), icon);
-            near = Marked("Near", new Vector3(10, 0, 10), icon);
-        });
+        using var rig = Build(("Far", new Vector3(0, 0, 140)), ("Near", new Vector3(10, 0, 10)));
         rig.Game.Step(2);
-        Assert.False(rig.IconOf(far!).ActiveSelf);
-        Assert.True(rig.IconOf(near!).ActiveSelf);
+        var (far, near) = (rig.Game.Find("Far"), rig.Game.Find("Near"));
+        Assert.False(rig.IconOf(far).ActiveSelf);
+        Assert.True(rig.IconOf(near).ActiveSelf);
 
-        near!.SetActive(false);
+        near.SetActive(false);
         rig.Game.Step();
         Assert.False(rig.IconOf(near).ActiveSelf);
         Assert.Equal(2, rig.Registry.Objects.Count);
@@ -111,7 +109,7 @@ public sealed class RadarTests
         rig.Car.Transform.Position = new Vector3(0, 0, 100);
         near.SetActive(true);
         rig.Game.Step();
-        Assert.True(rig.IconOf(far!).ActiveSelf);
+        Assert.True(rig.IconOf(far).ActiveSelf);
     }
 
     private sealed class Vec2Comparer : IEqualityComparer<Vector2>

@@ -5,6 +5,17 @@ namespace Velomira.Game.Tests.Cockpit;
 
 public sealed class TimerTests
 {
+    /// <summary>A one-scene game with one object holding a label and the behaviour <paramref name="wire"/> points at it.</summary>
+    private static (TestGame Game, (T Behaviour, Text Label) Parts) Labelled<T>(string name, Action<T, Text> wire) where T : Behaviour, new() =>
+        OneScene.Build(() =>
+        {
+            var o = new SceneObject(name);
+            var label = o.AddComponent<Text>();
+            var behaviour = o.AddComponent<T>();
+            wire(behaviour, label);
+            return (behaviour, label);
+        });
+
     [Theory]
     [InlineData(61.257f, "01 : 01 : 25")]
     [InlineData(0f, "00 : 00 : 00")]
@@ -12,34 +23,22 @@ public sealed class TimerTests
     [InlineData(6000.5f, "100 : 00 : 50")]
     public void The_elapsed_timer_shows_minutes_seconds_and_hundredths(float elapsed, string shown)
     {
-        Text? label = null;
-        Timer? timer = null;
-        using var game = TestScenes.Scene(() =>
-        {
-            var o = new SceneObject("Lap");
-            label = o.AddComponent<Text>();
-            timer = o.AddComponent<Timer>();
-            timer.timerLabel = label;
-        });
+        var (game, (timer, label)) = Labelled<Timer>("Lap", (timer, label) => timer.timerLabel = label);
+        using var _ = game;
         // The first frame's start is moved back so that the next frame sees exactly the wanted time.
-        timer!.starttime = game.Runtime.Time.Time + Velomira.Testing.TestGame.FrameSeconds - elapsed;
+        timer.starttime = game.Runtime.Time.Time + Velomira.Testing.TestGame.FrameSeconds - elapsed;
         game.Step();
-        Assert.Equal(shown, label!.Value);
+        Assert.Equal(shown, label.Value);
     }
 
     [Fact]
     public void The_elapsed_timer_stands_still_while_paused()
     {
-        Text? label = null;
-        using var game = TestScenes.Scene(() =>
-        {
-            var o = new SceneObject("Lap");
-            label = o.AddComponent<Text>();
-            o.AddComponent<Timer>().timerLabel = label;
-        });
+        var (game, (_, label)) = Labelled<Timer>("Lap", (timer, label) => timer.timerLabel = label);
+        using var _ = game;
         game.StepSeconds(1.5f);
         game.Runtime.Time.TimeScale = 0f;
-        var before = label!.Value;
+        var before = label.Value;
         game.StepSeconds(2f);
         Assert.Equal(before, label.Value);
         Assert.StartsWith("00 : 01", before);
@@ -111,20 +110,13 @@ public sealed class TimerTests
     [Fact]
     public void The_clock_shows_the_full_date_and_short_time_of_the_system_culture()
     {
-        Text? stamp = null;
-        DateHour? clock = null;
-        using var game = TestScenes.Scene(() =>
-        {
-            var o = new SceneObject("Clock");
-            stamp = o.AddComponent<Text>();
-            clock = o.AddComponent<DateHour>();
-            clock.Stamp = stamp;
-        });
+        var (game, (clock, stamp)) = Labelled<DateHour>("Clock", (clock, stamp) => clock.Stamp = stamp);
+        using var _ = game;
         var when = new DateTimeOffset(2026, 3, 14, 9, 26, 0, TimeSpan.Zero);
         game.Runtime.App.Clock = new FixedClock(when);
         game.Step();
-        Assert.Equal(when.DateTime.ToString("f", CultureInfo.CurrentCulture), stamp!.Value);
-        Assert.Equal(stamp.Value, clock!.Complete);
+        Assert.Equal(when.DateTime.ToString("f", CultureInfo.CurrentCulture), stamp.Value);
+        Assert.Equal(stamp.Value, clock.Complete);
         Assert.Contains("2026", stamp.Value);
     }
 }

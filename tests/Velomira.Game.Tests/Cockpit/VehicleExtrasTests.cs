@@ -7,26 +7,26 @@ public sealed class VehicleExtrasTests
     [Fact]
     public void The_horn_eases_up_to_full_in_seventeen_frames_and_its_sound_stops_at_once_on_release()
     {
-        SignalHorn? horn = null;
-        SceneObject? glow = null, sound = null;
-        using var game = TestScenes.Scene(() =>
+        var (game, (horn, glow, sound)) = OneScene.Build(() =>
         {
             var button = new SceneObject("Horn");
             button.AddComponent<Image>();
-            horn = button.AddComponent<SignalHorn>();
-            glow = new SceneObject("Pressed", button);
-            sound = new SceneObject("HornSignal", button);
+            var horn = button.AddComponent<SignalHorn>();
+            var glow = new SceneObject("Pressed", button);
+            var sound = new SceneObject("HornSignal", button);
             glow.SetActive(false);
             sound.SetActive(false);
             horn.Zer = glow;
             horn.hornSignal = sound;
+            return (horn, glow, sound);
         });
+        using var _ = game;
         CarSettings.For(game.Runtime).UIButtonSensitivity = 3f;
         CarSettings.For(game.Runtime).UIButtonGravity = 5f;
         game.Runtime.Time.FixedDeltaTime = 0.02f;
-        horn!.input = 0f;
+        horn.input = 0f;
         horn.OnPointerDown(new PointerEvent(Vector2.Zero, 0));
-        Assert.True(glow!.ActiveSelf && sound!.ActiveSelf);
+        Assert.True(glow.ActiveSelf && sound.ActiveSelf);
         game.Step(16);
         Assert.True(horn.input < 1f, $"full after 16 frames: {horn.input}");
         game.Step();

@@ -7,7 +7,6 @@ public sealed class LoadingTests
     [Fact]
     public void LoadLevelOnClick_reaches_its_scene_through_the_loading_screen_with_the_bar_filling()
     {
-        LoadingScreen? screen = null;
         using var game = FlowFixture.Start(_ =>
         {
             var canvas = TestUi.Canvas();
@@ -17,7 +16,7 @@ public sealed class LoadingTests
             var text = new SceneObject("Percent", panel).AddComponent<Text>();
             panel.SetActive(false);
             var loader = new SceneObject("Loader");
-            screen = loader.AddComponent<LoadingScreen>();
+            var screen = loader.AddComponent<LoadingScreen>();
             screen.scene = "Level4";
             screen.panel = panel;
             screen.progressFill = fill;
@@ -25,18 +24,19 @@ public sealed class LoadingTests
             loader.AddComponent<LoadLevelOnClick>();
         });
         Assert.True(game.Find("LoadingPanel").ActiveSelf);
+        var screen = game.Find("Loader").GetComponent<LoadingScreen>()!;
         var widths = new List<float>();
         var texts = new HashSet<string>();
         while (game.Active().Name == FlowFixture.Name && widths.Count < 120)
         {
-            widths.Add(screen!.progressFill!.SizeDelta.X);
+            widths.Add(screen.progressFill!.SizeDelta.X);
             texts.Add(screen.progressText!.Value);
             game.Step();
         }
         Assert.Equal("Level4", game.Active().Name);
         Assert.True(widths.Count > 5, "the load takes a few frames");
         Assert.Equal(widths.Order(), widths);
-        Assert.True(widths[^1] > 0.5f * screen!.trackWidth, $"the bar filled to {widths[^1]}");
+        Assert.True(widths[^1] > 0.5f * screen.trackWidth, $"the bar filled to {widths[^1]}");
         Assert.Contains(texts, t => t is not "Loading 0%" && t.StartsWith("Loading ", StringComparison.Ordinal));
         Assert.True(screen.Handle!.IsDone);
     }
