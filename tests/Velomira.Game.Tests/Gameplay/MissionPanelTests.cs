@@ -2,35 +2,27 @@ namespace Velomira.Game.Tests.Gameplay;
 
 public sealed class MissionPanelTests
 {
+    /// <summary>The handler's objects the bottle and race missions use, each named for its field.</summary>
+    private static readonly string[] MissionObjects =
+    [
+        "Raddar", "bak", "olen", "racing", "MissionText",
+        "FindTheBottle", "FinishTheBottle", "BottleText", "BottleTrue1", "BottleTrue", "textYak", "textDu",
+        "FindTheRacing", "RacingText", "RacingTrue", "RacingWay", "Arro", "FinishTheRacing",
+    ];
+
+    private static readonly string[] ShownAtStart = ["Raddar", "bak", "olen", "racing", "textDu"];
+
     private static MenuHandlerGameplay Handler(List<SceneObject> all)
     {
         var ui = new SceneObject("GameplayUI");
         var h = ui.AddComponent<MenuHandlerGameplay>();
-        SceneObject Make(string name, bool active = false)
+        foreach (var name in MissionObjects)
         {
             var o = new SceneObject(name);
-            o.SetActive(active);
+            o.SetActive(ShownAtStart.Contains(name));
+            typeof(MenuHandlerGameplay).GetField(name)!.SetValue(h, o);
             all.Add(o);
-            return o;
         }
-        h.Raddar = Make("Raddar", true);
-        h.bak = Make("bak", true);
-        h.olen = Make("olen", true);
-        h.racing = Make("racing", true);
-        h.MissionText = Make("MissionText");
-        h.FindTheBottle = Make("FindTheBottle");
-        h.FinishTheBottle = Make("FinishTheBottle");
-        h.BottleText = Make("BottleText");
-        h.BottleTrue1 = Make("BottleTrue1");
-        h.BottleTrue = Make("BottleTrue");
-        h.textYak = Make("textYak");
-        h.textDu = Make("textDu", true);
-        h.FindTheRacing = Make("FindTheRacing");
-        h.RacingText = Make("RacingText");
-        h.RacingTrue = Make("RacingTrue");
-        h.RacingWay = Make("RacingWay");
-        h.Arro = Make("Arro");
-        h.FinishTheRacing = Make("FinishTheRacing");
         h.gameplayTimeScale = 1f;
         foreach (var (tag, n) in new[] { (Tags.BoltCoin, 2), (Tags.HundredCoins, 2), (Tags.Racing, 1) })
             for (var i = 0; i < n; i++)

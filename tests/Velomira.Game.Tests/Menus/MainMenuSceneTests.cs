@@ -4,11 +4,18 @@ namespace Velomira.Game.Tests.Menus;
 
 public sealed class MainMenuSceneTests
 {
+    /// <summary>The garage scene run to its first frame, on the entrance menu.</summary>
+    private static TestGame Garage(IStoredSettings? settings = null)
+    {
+        var game = TestGame.Create("Garage", settings);
+        game.Step();
+        return game;
+    }
+
     [Fact]
     public void The_vehicle_list_offers_every_model_from_free_to_dear_with_real_restrictions()
     {
-        using var game = TestGame.Create("Garage");
-        game.Step();
+        using var game = Garage();
         var list = PlayerVehicleList.For(game.Runtime);
         Assert.Equal(CarCatalogue.Models.Select(m => m.Name), list.playerVehicles.Select(v => v.name));
         Assert.True(list.playerVehicles[0].unlocked);
@@ -25,8 +32,7 @@ public sealed class MainMenuSceneTests
     [Fact]
     public void The_entrance_menu_opens_the_showroom_with_its_camera_and_back_again()
     {
-        using var game = TestGame.Create("Garage");
-        game.Step();
+        using var game = Garage();
         var menu = MenuHandlerMainMenu.Instance!;
         Assert.True(menu.entranceMenu!.ActiveSelf);
         Assert.False(menu.selectVehicleMenu!.ActiveSelf);
@@ -87,8 +93,7 @@ public sealed class MainMenuSceneTests
     {
         var settings = new InMemoryStoredSettings();
         settings.SetString(StoredKeys.Language, language);
-        using var game = TestGame.Create("Garage", settings);
-        game.Step();
+        using var game = Garage(settings);
         game.ClickOn("ShowroomButton", "NextVehicleButton", "BuyVehicleButton");
         var panel = ErrorPanel.Instance!;
         Assert.True(panel.IsShown);
@@ -100,8 +105,7 @@ public sealed class MainMenuSceneTests
     [Fact]
     public void Choosing_a_map_stores_its_name_and_starts_it()
     {
-        using var game = TestGame.Create("Garage");
-        game.Step();
+        using var game = Garage();
         game.ClickOn("PlayButton", "ArenaButton");
         Assert.Equal(2, game.Settings.GetInt(StoredKeys.ModeIndex, -1));
         game.ClickOn(game.Find("ForestButton"));
@@ -112,8 +116,7 @@ public sealed class MainMenuSceneTests
     [Fact]
     public void A_map_that_is_not_in_this_build_brings_the_menu_back()
     {
-        using var game = TestGame.Create("Garage");
-        game.Step();
+        using var game = Garage();
         var menu = MenuHandlerMainMenu.Instance!;
         menu.loadingMenu!.SetActive(true);
         menu.SelectScene("Nowhere");
@@ -128,8 +131,7 @@ public sealed class MainMenuSceneTests
     [Fact]
     public void A_loading_screen_that_stays_up_is_not_taken_for_a_refused_load()
     {
-        using var game = TestGame.Create("Garage");
-        game.Step();
+        using var game = Garage();
         var menu = MenuHandlerMainMenu.Instance!;
         menu.EnableMenu(menu.loadingMenu!);
         game.StepSeconds(3f);

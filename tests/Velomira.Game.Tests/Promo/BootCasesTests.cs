@@ -4,17 +4,10 @@ namespace Velomira.Game.Tests.Promo;
 
 public sealed class BootCasesTests
 {
-    private static PromoRig Booted(Func<string, string> edit, bool testingBuild = false)
-    {
-        var rig = new PromoRig(testingBuild: testingBuild);
-        rig.Primary(rig.Doc(edit)).Boot();
-        return rig;
-    }
-
     [Fact]
     public void St_1_0_empty_asks_for_the_ad_but_adds_no_action_words()
     {
-        using var rig = Booted(d => d.Replace("1_15_12r", "1_0_"));
+        using var rig = PromoRig.Booted(d => d.Replace("1_15_12r", "1_0_"));
         Assert.True(rig.Overlay!.isShowingMenuAd);
         Assert.Empty(rig.Run.MENUfs.Concat(rig.Run.INGAMEfs).Concat(rig.Run.LEVELCOMPLETEfs).Concat(rig.Run.LEVELFAILfs).Concat(rig.Run.OTHERSfs));
         Assert.False(rig.Configs.needAdRotation);
@@ -23,7 +16,7 @@ public sealed class BootCasesTests
     [Fact]
     public void St_0_0_0_with_need_true_shows_no_ad_and_the_framework_never_requests_the_menu()
     {
-        using var rig = Booted(d => d.Replace("1_15_12r", "0_0_0"));
+        using var rig = PromoRig.Booted(d => d.Replace("1_15_12r", "0_0_0"));
         Assert.True(rig.Configs.needMenuAd);
         Assert.False(rig.Overlay!.isShowingMenuAd);
         Assert.False(rig.Configs.menuRequestScheduled);
@@ -37,7 +30,7 @@ public sealed class BootCasesTests
     [Fact]
     public void St_0_0_0_without_a_wanted_ad_requests_the_menu_after_the_overlay_delay()
     {
-        using var rig = Booted(d => d.Replace("1_15_12r", "0_0_0").Replace("need=\"true\"", "need=\"false\""));
+        using var rig = PromoRig.Booted(d => d.Replace("1_15_12r", "0_0_0").Replace("need=\"true\"", "need=\"false\""));
         Assert.False(rig.Overlay!.isShowingMenuAd);
         Assert.DoesNotContain(rig.Log, l => l.StartsWith("menu ad: off", StringComparison.Ordinal));
         Assert.True(rig.Configs.menuRequestScheduled);
@@ -50,7 +43,7 @@ public sealed class BootCasesTests
     [Fact]
     public void A_testing_build_warns_asks_for_the_ad_whatever_need_says_and_never_schedules_the_menu()
     {
-        using var rig = Booted(d => d.Replace("need=\"true\"", "need=\"false\"").Replace("1_15_12r", "1_0_2"), testingBuild: true);
+        using var rig = PromoRig.Booted(d => d.Replace("need=\"true\"", "need=\"false\"").Replace("1_15_12r", "1_0_2"), testingBuild: true);
         Assert.Contains("JarClass Method=showOrvanMsg LogMsg=Check: Its Only For Testing, Not a Release Build, All Ads are ON", rig.Log);
         Assert.True(rig.Configs.needMenuAd);
         Assert.True(rig.Overlay!.isShowingMenuAd);
@@ -65,7 +58,7 @@ public sealed class BootCasesTests
     [InlineData("1", false)]
     public void Only_the_exact_text_true_switches_full_screen_on(string value, bool fullScreen)
     {
-        using var rig = Booted(d => d.Replace("isfullscreen=\"true\"", $"isfullscreen=\"{value}\""));
+        using var rig = PromoRig.Booted(d => d.Replace("isfullscreen=\"true\"", $"isfullscreen=\"{value}\""));
         Assert.Equal(fullScreen, rig.Runtime.App.FullScreen);
     }
 
@@ -108,8 +101,7 @@ public sealed class BootCasesTests
     [Fact]
     public void The_install_count_is_sent_once_with_the_package_id_also_across_a_second_boot()
     {
-        using var rig = new PromoRig();
-        rig.Primary(rig.Doc()).Boot();
+        using var rig = PromoRig.Booted();
         rig.Game.Step(2);
         Assert.Equal(["/gamedownload/installcount.php?gamesid=com.lumbrafree.velomira"], rig.Server.RequestsTo("gamedownload/installcount.php"));
         Assert.Equal("true", rig.Game.Settings.GetString(StoredKeys.FirstTimeInstall, ""));
@@ -126,8 +118,7 @@ public sealed class BootCasesTests
     [Fact]
     public void A_failed_install_count_is_not_tried_again()
     {
-        using var rig = new PromoRig(configure: c => c.Set(PromoServers.TrackingServerKey, LoopbackServer.DeadUrl()));
-        rig.Primary(rig.Doc()).Boot();
+        using var rig = PromoRig.Booted(configure: c => c.Set(PromoServers.TrackingServerKey, LoopbackServer.DeadUrl()));
         rig.Game.Step(2);
         Assert.Contains(rig.Log, l => l.StartsWith("install count: ", StringComparison.Ordinal) && l != "install count: sent");
         Assert.True(rig.Game.Settings.HasKey(StoredKeys.FirstTimeInstall));

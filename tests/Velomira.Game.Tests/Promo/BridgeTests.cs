@@ -8,8 +8,7 @@ public sealed class BridgeTests
     [Fact]
     public void Toasts_queue_and_show_one_after_another_for_about_two_seconds_each()
     {
-        using var rig = new PromoRig();
-        rig.Primary(rig.Doc()).Boot();
+        using var rig = PromoRig.Booted();
         var bridge = AndroidBridge.For(rig.Runtime);
         rig.Configs.jarToast("one");
         rig.Configs.jarToast("two");
@@ -24,8 +23,7 @@ public sealed class BridgeTests
     [Fact]
     public void Share_and_mail_open_escaped_web_links_and_the_share_sheet_fills_the_clipboard()
     {
-        using var rig = new PromoRig();
-        rig.Primary(rig.Doc()).Boot();
+        using var rig = PromoRig.Booted();
         rig.Configs.shareTwitter("Play Velomira & win!");
         rig.Configs.sendGmailFeebBack("Feedback", "Hi there");
         Assert.Equal(["https://twitter.com/intent/tweet?text=Play%20Velomira%20%26%20win%21", "mailto:support@velomira.example?subject=Feedback&body=Hi%20there"], rig.Game.Links.Opened);

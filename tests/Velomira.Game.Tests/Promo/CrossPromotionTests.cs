@@ -5,19 +5,12 @@ namespace Velomira.Game.Tests.Promo;
 
 public sealed class CrossPromotionTests
 {
-    private static PromoRig Booted(Action<Velomira.Engine.AppConfig>? configure = null, Func<string, string>? edit = null)
-    {
-        var rig = new PromoRig(configure: configure);
-        rig.Primary(rig.Doc(edit)).Boot();
-        return rig;
-    }
-
     private static IReadOnlyList<string> Toasts(PromoRig rig) => AndroidBridge.For(rig.Runtime).Toasts.History;
 
     [Fact]
     public void The_first_launch_marks_a_new_user_and_counts_the_opening()
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         Assert.True(GameConfigs2015.isNewUser);
         Assert.Equal("false", rig.Game.Settings.GetString(StoredKeys.NewUser, ""));
         Assert.Equal(1, rig.Game.Settings.GetInt(StoredKeys.GameOpenCount, 0));
@@ -30,7 +23,7 @@ public sealed class CrossPromotionTests
     [Fact]
     public void A_short_referrer_sends_nothing_and_blocks_later_calls_in_the_run()
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         rig.Service.myreferrer("ab");
         rig.Service.myreferrer("abc_def_x");
         rig.Game.Step(2);
@@ -41,7 +34,7 @@ public sealed class CrossPromotionTests
     [Fact]
     public void A_referrer_without_an_underscore_is_sent_whole_and_a_failed_one_is_retried_next_run()
     {
-        using var rig = Booted(c => c.Set(PromoServers.TrackingServerKey, Velomira.Testing.LoopbackServer.DeadUrl()));
+        using var rig = PromoRig.Booted(configure: c => c.Set(PromoServers.TrackingServerKey, Velomira.Testing.LoopbackServer.DeadUrl()));
         rig.Service.myreferrer("campaign7");
         rig.Game.Step(2);
         Assert.Equal("campaign7", rig.Game.Settings.GetString(StoredKeys.SentRef, ""));
@@ -56,7 +49,7 @@ public sealed class CrossPromotionTests
     [Fact]
     public void A_promo_code_works_once()
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         rig.Service.onPromoCode("yes");
         rig.Service.onPromoCode("no");
         rig.Service.onPromoCode("yes");
@@ -67,7 +60,7 @@ public sealed class CrossPromotionTests
     [Fact]
     public void The_promo_code_dialog_answers_through_the_configuration_object()
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         rig.Configs.usePromoCode("Enter this code for a bonus", "VELO-2026");
         rig.Game.Step();
         rig.Game.ClickOn(rig.Game.Find("PromoCodeUse"));
@@ -81,7 +74,7 @@ public sealed class CrossPromotionTests
     [InlineData("pl.ayer@mail.example", "pl.ayer%40mail.example")]
     public void An_address_with_xml_is_cut_at_its_first_dot(string address, string sent)
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         rig.Service.OnEmail(address);
         rig.Service.OnEmail("no");
         rig.Game.Step(2);
@@ -91,7 +84,7 @@ public sealed class CrossPromotionTests
     [Fact]
     public void Rating_and_sharing_answers_are_stored()
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         rig.Service.OnRateClicked("later");
         Assert.Equal("false", rig.Game.Settings.GetString(StoredKeys.Rated, ""));
         rig.Service.OnRateClicked("yes");
@@ -105,7 +98,7 @@ public sealed class CrossPromotionTests
     [Fact]
     public void The_promoted_lists_use_the_folder_and_the_third_part_of_each_id_and_download_the_pictures()
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         rig.Service.setMoreGames();
         rig.Game.Step(2);
         Assert.Equal(rig.Url("F/") + "racer.jpg", rig.Service.getPngUrl("com.maker.racer"));
@@ -122,7 +115,7 @@ public sealed class CrossPromotionTests
     [Fact]
     public void GetPngUrl_puts_the_folder_before_the_third_part()
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         GameConfigs2015.MoreGamesPngLocation = "F/";
         Assert.Equal("F/racer.jpg", rig.Service.getPngUrl("com.maker.racer"));
         Assert.Equal("market://details?id=com.maker.racer", rig.Service.getLinkToUrl("com.maker.racer"));
@@ -131,7 +124,7 @@ public sealed class CrossPromotionTests
     [Fact]
     public void A_failed_picture_is_tried_again_after_a_growing_pause()
     {
-        using var rig = Booted(edit: d => d.Replace("com.maker.drifter", "com.maker.missing"));
+        using var rig = PromoRig.Booted(edit: d => d.Replace("com.maker.drifter", "com.maker.missing"));
         rig.Service.setMoreGames();
         rig.Game.Step(2);
         Assert.Single(rig.Server.RequestsTo("F/missing.jpg"));
@@ -150,7 +143,7 @@ public sealed class CrossPromotionTests
     [InlineData("3", true)]
     public void The_try_this_game_switch_reads_on(string on, bool enabled)
     {
-        using var rig = Booted(edit: d => d.Replace("id=\"com.maker.icon\" on=\"1\"", $"id=\"com.maker.icon\" on=\"{on}\""));
+        using var rig = PromoRig.Booted(edit: d => d.Replace("id=\"com.maker.icon\" on=\"1\"", $"id=\"com.maker.icon\" on=\"{on}\""));
         rig.Service.IsNeedMenuTryGame = true;
         rig.Service.StartRoutine(rig.Service.SetMenuTryGame());
         Assert.Equal(enabled, rig.Service.IsNeedMenuTryGame);
@@ -159,7 +152,7 @@ public sealed class CrossPromotionTests
     [Fact]
     public void A_claim_without_the_game_installed_toasts_and_opens_its_store_page_a_second_later()
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         GameConfigs2015.currenGame = "com.maker.bikes";
         rig.Service.downLoadNewGame();
         Assert.Equal("com.maker.bikes", rig.Game.Settings.GetString(StoredKeys.CClaiming, ""));
@@ -175,7 +168,7 @@ public sealed class CrossPromotionTests
     [Fact]
     public void A_claim_with_the_game_installed_pays_through_the_event_and_clears_the_pending_id()
     {
-        using var rig = Booted(c => c.Set("android.installed", "com.maker.bikes"));
+        using var rig = PromoRig.Booted(configure: c => c.Set("android.installed", "com.maker.bikes"));
         var paid = 0;
         rig.Service.ToString();
         PromoRun.Of(rig.Runtime).ClaimedSuccessEvent.Subscribe(() => paid++);

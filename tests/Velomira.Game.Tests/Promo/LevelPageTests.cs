@@ -7,8 +7,7 @@ public sealed class LevelPageTests
     [Fact]
     public void A_level_reports_its_pages_under_its_own_number_so_its_fail_count_goes_1_2_0()
     {
-        using var rig = new PromoRig();
-        rig.Primary(rig.Doc()).Boot();
+        using var rig = PromoRig.Booted();
         var counts = new List<int>();
         foreach (var won in new[] { false, false, true })
         {

@@ -6,8 +6,7 @@ public sealed class MenuAdTests
 {
     private static PromoRig Shown(Func<string, string>? edit = null)
     {
-        var rig = new PromoRig();
-        rig.Primary(rig.Doc(edit)).Boot();
+        var rig = PromoRig.Booted(edit);
         rig.Game.StepUntil(() => rig.Overlay!.menuImg is not null, 10);
         return rig;
     }
@@ -84,8 +83,7 @@ public sealed class MenuAdTests
     [InlineData("x", false)]
     public void The_switch_is_read_as_a_whole_number(string value, bool shown)
     {
-        using var rig = new PromoRig();
-        rig.Primary(rig.Doc(d => d.Replace("1_15_12r", value + "_15_12r"))).Boot();
+        using var rig = PromoRig.Booted(d => d.Replace("1_15_12r", value + "_15_12r"));
         rig.Game.Step(2);
         Assert.Equal(shown, rig.Overlay!.menuImg is not null);
     }
@@ -117,8 +115,7 @@ public sealed class MenuAdTests
     [Fact]
     public void The_exit_picture_arrives_on_its_board_and_a_tap_opens_its_link()
     {
-        using var rig = new PromoRig();
-        rig.Primary(rig.Doc()).Boot();
+        using var rig = PromoRig.Booted();
         rig.Game.Step(2);
         Assert.Contains("Exit image loaded....", rig.Log);
         var board = rig.Runtime.Objects.FindObjectOfType<ExitPageImage>()!;
@@ -130,8 +127,7 @@ public sealed class MenuAdTests
     [Fact]
     public void A_tap_on_the_exit_board_in_the_title_card_opens_its_link_a_frame_later()
     {
-        using var rig = new PromoRig();
-        rig.Primary(rig.Doc(d => d.Replace("need=\"true\"", "need=\"false\""))).Boot();
+        using var rig = PromoRig.Booted(d => d.Replace("need=\"true\"", "need=\"false\""));
         rig.Game.Step(2);
         // The board sits in the lower right of the 1280 × 720 title card.
         rig.Game.Input.Click(new Vector2(1126, 634));

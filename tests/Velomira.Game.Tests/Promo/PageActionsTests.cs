@@ -5,17 +5,10 @@ namespace Velomira.Game.Tests.Promo;
 
 public sealed class PageActionsTests
 {
-    private static PromoRig Booted(Action<Velomira.Engine.AppConfig>? configure = null)
-    {
-        var rig = new PromoRig(configure: configure);
-        rig.Primary(rig.Doc()).Boot();
-        return rig;
-    }
-
     [Fact]
     public void The_menu_page_logs_versions_preloads_once_reports_the_referrer_and_sends_its_event()
     {
-        using var rig = Booted(c => c.Set("android.referrer", "abc_def_x"));
+        using var rig = PromoRig.Booted(configure: c => c.Set("android.referrer", "abc_def_x"));
         var c = rig.Configs;
         c.runActions(gameConfigs.MENU_page, 0);
         rig.Game.Step(2);
@@ -35,7 +28,7 @@ public sealed class PageActionsTests
     [Fact]
     public void With_ads_removed_the_menu_page_never_preloads()
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         rig.Game.Settings.SetString(StoredKeys.NoAdsData, "true");
         rig.Configs.runActions(gameConfigs.MENU_page, 0);
         Assert.DoesNotContain("android: native ad loading", rig.Log);
@@ -45,7 +38,7 @@ public sealed class PageActionsTests
     [Fact]
     public void A_version_that_is_not_one_decimal_number_stops_the_menu_steps()
     {
-        using var rig = Booted(c => c.Set("android.versionName", "1.0.3"));
+        using var rig = PromoRig.Booted(configure: c => c.Set("android.versionName", "1.0.3"));
         rig.Configs.runActions(gameConfigs.MENU_page, 0);
         Assert.DoesNotContain("android: native ad loading", rig.Log);
         Assert.False(rig.Service.processingRef);
@@ -54,7 +47,7 @@ public sealed class PageActionsTests
     [Fact]
     public void A_level_failed_twice_then_completed_counts_1_2_0_and_other_names_record_only_the_level()
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         var c = rig.Configs;
         var counts = new List<int>();
         foreach (var page in new[] { gameConfigs.LEVELFAIL_page, gameConfigs.LEVELFAIL_page, gameConfigs.LEVELCOMPLETE_page })
@@ -74,7 +67,7 @@ public sealed class PageActionsTests
     [InlineData("player@mail.example", true, "player@mail.example")]
     public void The_subscription_check_reads_the_address_from_the_android_side(string email, bool expected, string kept)
     {
-        using var rig = Booted(c => c.Set("android.email", email));
+        using var rig = PromoRig.Booted(configure: c => c.Set("android.email", email));
         Assert.Equal(expected, rig.Configs.subscribeCheck());
         Assert.Equal(kept, rig.Run.myEmailJava);
     }
@@ -85,7 +78,7 @@ public sealed class PageActionsTests
     [InlineData("a@b.c", true, "Subscribed Successfully...!")]
     public void Subscribing_answers_with_a_toast(string email, bool confirmed, string toast)
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         rig.Configs.subscribeMeNow(email, confirmed);
         Assert.Equal(toast, AndroidBridge.For(rig.Runtime).Toasts.History[^1]);
     }
@@ -93,7 +86,7 @@ public sealed class PageActionsTests
     [Fact]
     public void The_installed_check_and_the_payload_read_their_sources()
     {
-        using var rig = Booted(c => c.Set("android.installed", "com.maker.racer, com.maker.bikes"));
+        using var rig = PromoRig.Booted(configure: c => c.Set("android.installed", "com.maker.racer, com.maker.bikes"));
         Assert.True(rig.Configs.isGameInstalled("com.maker.bikes"));
         Assert.False(rig.Configs.isGameInstalled("com.maker"));
         rig.Game.Settings.SetString(StoredKeys.UserId, "u7");
@@ -104,7 +97,7 @@ public sealed class PageActionsTests
     [Fact]
     public void The_main_menu_and_a_driving_scene_report_their_pages()
     {
-        using var rig = Booted();
+        using var rig = PromoRig.Booted();
         rig.Game.Step(2);
         rig.Overlay!.menuClickFun();
         rig.Game.StepUntil(() => rig.Runtime.Scenes.Active.Name == "Garage", 240);

@@ -35,6 +35,13 @@ internal sealed class PromoRig : IDisposable
         Game = new TestGame(GameScenes.Catalogue(), config: Config, assetsFolder: assetsPath);
     }
 
+    /// <summary>A rig booted on the complete document, which <paramref name="edit"/> may change first.</summary>
+    public static PromoRig Booted(Func<string, string>? edit = null, Action<AppConfig>? configure = null, bool testingBuild = false)
+    {
+        var rig = new PromoRig(testingBuild: testingBuild, configure: configure);
+        return rig.Primary(rig.Doc(edit)).Boot();
+    }
+
     public PromoRig Primary(string doc)
     {
         Server.Text("primary.xml", doc);

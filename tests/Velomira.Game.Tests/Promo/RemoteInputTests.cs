@@ -46,8 +46,7 @@ public sealed class RemoteInputTests
     [Fact]
     public void A_document_of_more_than_a_million_characters_is_refused_by_the_parser_too()
     {
-        using var rig = new PromoRig();
-        rig.Primary(rig.Doc()).Boot();
+        using var rig = PromoRig.Booted();
         var huge = "<gameconfigs><mpad need=\"" + new string('x', 1024 * 1024) + "\" /></gameconfigs>";
         rig.Configs.xmlparseNSetData(huge);
         Assert.Contains(rig.Log, l => l.StartsWith("config: document refused: ", StringComparison.Ordinal));
@@ -56,8 +55,7 @@ public sealed class RemoteInputTests
     [Fact]
     public void Query_values_from_the_player_are_percent_encoded()
     {
-        using var rig = new PromoRig();
-        rig.Primary(rig.Doc()).Boot();
+        using var rig = PromoRig.Booted();
         rig.Service.OnEmail("a&gameno=9 b@x.org");
         rig.Game.Step(2);
         Assert.Equal(["/apps/Vantor_emailid.php?emailid=a%26gameno%3D9%20b%40x.org&gameno=1"], rig.Server.RequestsTo("apps/Vantor_emailid.php"));
