@@ -10,8 +10,11 @@ public class RewardedVideoTests
         public override void Update() => Updates++;
     }
 
-    private static TestGame Game(AppConfig? config = null)
+    /// <summary>The counter scene, stepped once; <paramref name="setting"/>, when given, is set to <paramref name="value"/> first.</summary>
+    private static TestGame Game(string? setting = null, string? value = null)
     {
+        var config = new AppConfig();
+        if (setting is not null) config.Set(setting, value!);
         var scenes = new SceneCatalogue();
         scenes.Register(0, "Test", _ => new SceneObject("Counter").AddComponent<Counter>());
         var game = new TestGame(scenes, config: config);
@@ -37,9 +40,7 @@ public class RewardedVideoTests
     [MemberData(nameof(Readiness))]
     public void ReadyOnlyWhenInitialisedReachableAndFilled(string? setting, string? value, string gameId, bool ready)
     {
-        var config = new AppConfig();
-        if (setting is not null) config.Set(setting, value!);
-        using var game = Game(config);
+        using var game = Game(setting, value);
         var videos = RewardedVideos.For(game.Runtime);
         Assert.False(videos.IsReady());
         videos.Initialize(gameId, testMode: false);
@@ -100,9 +101,7 @@ public class RewardedVideoTests
     [InlineData("-2", 3f)]
     public void VideoLengthComesFromTheSettings(string seconds, float expected)
     {
-        var config = new AppConfig();
-        config.Set(RewardedVideoService.SecondsSetting, seconds);
-        using var game = Game(config);
+        using var game = Game(RewardedVideoService.SecondsSetting, seconds);
         var videos = RewardedVideos.For(game.Runtime);
         videos.Initialize("1234567", false);
         videos.Show();

@@ -67,6 +67,16 @@ public sealed class SettingsStorageTests
         Assert.Equal(0.5f, player.Source.Volume, 3);
     }
 
+    /// <summary><paramref name="scene"/> started on a store <paramref name="seed"/> fills first, stepped <paramref name="frames"/> frames.</summary>
+    private static TestGame StartedOn(string scene, Action<IStoredSettings> seed, int frames = 1)
+    {
+        var settings = new InMemoryStoredSettings();
+        seed(settings);
+        var game = TestGame.Create(scene, settings);
+        game.Step(frames);
+        return game;
+    }
+
     /// <summary>The run's music player, as the boot makes it.</summary>
     private static MusicPlayer Music(TestGame game)
     {
@@ -79,9 +89,7 @@ public sealed class SettingsStorageTests
     [Fact]
     public void A_stored_music_volume_is_the_musics_volume_from_the_start()
     {
-        var settings = new InMemoryStoredSettings();
-        settings.SetFloat(StoredKeys.MusicVolume, 0.2f);
-        using var game = TestGame.Create("Garage", settings);
+        using var game = StartedOn("Garage", s => s.SetFloat(StoredKeys.MusicVolume, 0.2f), frames: 0);
         var player = Music(game);
         Assert.Equal(0.2f, player.Source!.Volume, 3);
     }
@@ -120,12 +128,12 @@ public sealed class SettingsStorageTests
     [Fact]
     public void Stored_camera_values_are_the_chase_cameras_from_the_start_and_out_of_range_ones_are_clamped()
     {
-        var settings = new InMemoryStoredSettings();
-        settings.SetFloat(StoredKeys.FieldOfView, 200f);
-        settings.SetFloat(StoredKeys.ChaseDistance, 9f);
-        settings.SetFloat(StoredKeys.ChaseHeight, float.NaN);
-        using var game = TestGame.Create("City", settings);
-        game.Step(3);
+        using var game = StartedOn("City", s =>
+        {
+            s.SetFloat(StoredKeys.FieldOfView, 200f);
+            s.SetFloat(StoredKeys.ChaseDistance, 9f);
+            s.SetFloat(StoredKeys.ChaseHeight, float.NaN);
+        }, frames: 3);
         var chase = game.Runtime.Objects.FindObjectsOfType<ChaseCamera>().Single();
         Assert.Equal((90f, 9f, CameraSettings.DefaultHeight), (chase.minimumFOV, chase.distance, chase.height));
     }
@@ -190,12 +198,12 @@ public sealed class SettingsStorageTests
     [Fact]
     public void Stored_volumes_and_text_size_take_effect_at_start_up()
     {
-        var settings = new InMemoryStoredSettings();
-        settings.SetFloat(StoredKeys.MasterVolume, 0.3f);
-        settings.SetFloat(StoredKeys.EffectsVolume, 0.6f);
-        settings.SetFloat(StoredKeys.TextSize, 1.1f);
-        using var game = TestGame.Create("Garage", settings);
-        game.Step();
+        using var game = StartedOn("Garage", s =>
+        {
+            s.SetFloat(StoredKeys.MasterVolume, 0.3f);
+            s.SetFloat(StoredKeys.EffectsVolume, 0.6f);
+            s.SetFloat(StoredKeys.TextSize, 1.1f);
+        });
         Assert.Equal((0.3f, 0.6f, 1.1f), (game.Runtime.Audio.MasterVolume, game.Runtime.Audio.EffectsVolume, game.Runtime.Ui.TextScale));
     }
 
@@ -215,14 +223,14 @@ public sealed class SettingsStorageTests
     public void Stored_display_values_are_requested_at_start_up(int mode, int width, int height, int? vsync, int cap,
         WindowMode window, int expectedWidth, int expectedHeight, bool expectedVsync, int? expectedCap)
     {
-        var settings = new InMemoryStoredSettings();
-        settings.SetInt(StoredKeys.WindowMode, mode);
-        settings.SetInt(StoredKeys.WindowWidth, width);
-        settings.SetInt(StoredKeys.WindowHeight, height);
-        if (vsync is { } v) settings.SetInt(StoredKeys.VSync, v);
-        settings.SetInt(StoredKeys.FrameRateCap, cap);
-        using var game = TestGame.Create("Garage", settings);
-        game.Step();
+        using var game = StartedOn("Garage", s =>
+        {
+            s.SetInt(StoredKeys.WindowMode, mode);
+            s.SetInt(StoredKeys.WindowWidth, width);
+            s.SetInt(StoredKeys.WindowHeight, height);
+            if (vsync is { } v) s.SetInt(StoredKeys.VSync, v);
+            s.SetInt(StoredKeys.FrameRateCap, cap);
+        });
         Assert.Equal([new DisplayMode(window, new Resolution(expectedWidth, expectedHeight), expectedVsync, expectedCap)], Display(game).Requests);
     }
 }
