@@ -9,6 +9,9 @@ public sealed class GarageControllerTests
     private sealed record Rig(TestGame Game, garage_skript Skript, Dictionary<string, SceneObject> Objects) : IDisposable
     {
         public void Dispose() => Game.Dispose();
+
+        /// <summary>The names of the skript's objects that are shown.</summary>
+        public IEnumerable<string> Shown => Objects.Where(p => p.Value.ActiveSelf).Select(p => p.Key);
     }
 
     private static readonly string[] Decorations =
@@ -92,7 +95,7 @@ public sealed class GarageControllerTests
         var given = new SceneObject(rig.Game.Runtime, "given");
         MenuSwitches[operation](rig.Skript, given);
         Assert.False(given.ActiveSelf);
-        Assert.Equal([shown], rig.Objects.Where(p => p.Value.ActiveSelf).Select(p => p.Key));
+        Assert.Equal([shown], rig.Shown);
     }
 
     [Theory]
@@ -104,7 +107,7 @@ public sealed class GarageControllerTests
     {
         using var rig = Start();
         Buttons[operation](rig.Skript);
-        Assert.Equal([shown], rig.Objects.Where(p => p.Value.ActiveSelf).Select(p => p.Key));
+        Assert.Equal([shown], rig.Shown);
         rig.Skript.stuntlevelfls();
         Assert.False(rig.Objects["stuntlvl"].ActiveSelf);
     }
