@@ -3,18 +3,11 @@ using Raylib_cs;
 namespace Velomira.Desktop.Rendering3D;
 
 /// <summary>A depth-only render target for the directional light.</summary>
-internal sealed class ShadowMap : IDisposable
+internal sealed class ShadowMap(uint framebuffer, uint depth, int size) : IDisposable
 {
-    private ShadowMap(uint framebuffer, uint depth, int size)
-    {
-        Framebuffer = framebuffer;
-        DepthTexture = depth;
-        Size = size;
-    }
-
-    public uint Framebuffer { get; }
-    public uint DepthTexture { get; }
-    public int Size { get; }
+    public uint Framebuffer { get; } = framebuffer;
+    public uint DepthTexture { get; } = depth;
+    public int Size { get; } = size;
 
     /// <summary>Makes a square depth target; null when the driver cannot complete the framebuffer.</summary>
     public static ShadowMap? Create(int size)

@@ -129,6 +129,25 @@ public sealed class TriggerTests
         Assert.Equal(timeScale, course.Game.Runtime.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(BuiltInTags.Player, true)]
+    [InlineData("TrafficCar", false)]
+    public void The_station_entry_and_reset_volumes_each_show_both_their_objects_to_the_player_only(string tag, bool shown)
+    {
+        SceneObject[] objects = [];
+        using var course = Course.Build(() =>
+        {
+            objects = [.. Enumerable.Range(0, 4).Select(i => new SceneObject("object " + i))];
+            foreach (var o in objects) o.SetActive(false);
+            Course.Volume<zapravkaon>("entry", 0, z => { z.zapravoutt = objects[0]; z.zapravon = objects[1]; });
+            Course.Volume<zapravReset>("reset", 10, z => { z.zapr1 = objects[2]; z.zapr2 = objects[3]; });
+        }, playerTag: tag);
+        course.DriveThrough(0);
+        Assert.Equal([shown, shown, false, false], objects.Select(o => o.ActiveSelf));
+        course.DriveThrough(10);
+        Assert.Equal([shown, shown, shown, shown], objects.Select(o => o.ActiveSelf));
+    }
+
     [Fact]
     public void Volumes_ignore_cars_that_are_not_the_player()
     {
