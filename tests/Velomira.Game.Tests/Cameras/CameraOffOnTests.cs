@@ -18,9 +18,8 @@ public sealed class CameraOffOnTests
 
     private static Rig Build(bool withOrbit = true)
     {
-        CameraOffOn? sw = null;
         var parts = new Dictionary<string, SceneObject>();
-        var game = TestScenes.Scene(() =>
+        var (game, sw) = OneScene.Build(() =>
         {
             SceneObject Part(string name, string? tag = null)
             {
@@ -45,7 +44,7 @@ public sealed class CameraOffOnTests
             Part(Tags.Hands, Tags.Hands).AddComponent<SkinnedMeshRenderer>();
             foreach (var tag in new[] { Tags.Wheel, Tags.Dashboard, Tags.Mirrors, Tags.Exterior })
                 Part(tag, tag).AddComponent<MeshRenderer>();
-            sw = Part("Switch").AddComponent<CameraOffOn>();
+            var sw = Part("Switch").AddComponent<CameraOffOn>();
             foreach (var name in new[] { "cam0", "cam1", "cam2", "cam01", "cam11", "cam21", "camer360" }) Part(name);
             sw.cam0 = parts["cam0"];
             sw.cam1 = parts["cam1"];
@@ -54,8 +53,9 @@ public sealed class CameraOffOnTests
             sw.cam11 = parts["cam11"];
             sw.cam21 = parts["cam21"];
             sw.camer360 = parts["camer360"];
+            return sw;
         });
-        return new Rig { Game = game, Switch = sw!, Parts = parts };
+        return new Rig { Game = game, Switch = sw, Parts = parts };
     }
 
     public static TheoryData<string, string, bool, bool, bool, bool, bool, bool, bool> Switches => new()

@@ -13,22 +13,21 @@ public sealed class DashboardTests
 
     private static Rig Build()
     {
-        DashboardInputs1? reader = null;
-        CarController? car = null;
-        var game = TestScenes.Scene(() =>
+        var (game, (reader, car)) = OneScene.Build(() =>
         {
             var dash = new SceneObject("Dashboard");
-            reader = dash.AddComponent<DashboardInputs1>();
+            var reader = dash.AddComponent<DashboardInputs1>();
             reader.RPMNeedle = new SceneObject("RPMNeedle", dash);
             reader.KMHNeedle = new SceneObject("KMHNeedle", dash);
             reader.BoostNeedle = new SceneObject("BoostNeedle", dash);
             reader.NoSNeedle = new SceneObject("NoSNeedle", dash);
             reader.turboGauge = new SceneObject("TurboGauge", dash);
             reader.NOSGauge = new SceneObject("NOSGauge", dash);
-            car = new SceneObject("Car").AddComponent<CarController>();
+            var car = new SceneObject("Car").AddComponent<CarController>();
+            return (reader, car);
         });
-        var rig = new Rig(game, reader!, car!);
-        rig.Announce(car!);
+        var rig = new Rig(game, reader, car);
+        rig.Announce(car);
         return rig;
     }
 

@@ -12,10 +12,7 @@ public sealed class PlateTests
     [Fact]
     public void With_only_numbertxt_plates_the_second_dashboard_follows_its_field_and_the_keys_follow_the_labels()
     {
-        nomskript? plates = null;
-        DashboardInputs1? first = null;
-        DashboardInputs2? second = null;
-        var game = TestScenes.Scene(() =>
+        var (game, (plates, first, second)) = OneScene.Build(() =>
         {
             DashboardReader Dash<T>(string name) where T : DashboardReader, new()
             {
@@ -25,15 +22,16 @@ public sealed class PlateTests
                 r.txtN1 = new SceneObject(name + " rear", o).AddComponent<Text>();
                 return r;
             }
-            first = (DashboardInputs1)Dash<DashboardInputs1>("Dash1");
-            second = (DashboardInputs2)Dash<DashboardInputs2>("Dash2");
+            var first = (DashboardInputs1)Dash<DashboardInputs1>("Dash1");
+            var second = (DashboardInputs2)Dash<DashboardInputs2>("Dash2");
             new SceneObject("Plate A") { Tag = Tags.Plate2 };
             new SceneObject("Plate B") { Tag = Tags.Plate2 };
-            plates = new SceneObject("Plates").AddComponent<nomskript>();
+            var plates = new SceneObject("Plates").AddComponent<nomskript>();
             plates.usernameInput = Field("usernameInput");
             plates.usernameInput1 = Field("usernameInput1");
             plates.usernameInput11 = Field("usernameInput11");
             plates.usernameInput12 = Field("usernameInput12");
+            return (plates, first, second);
         }, s =>
         {
             s.SetString(StoredKeys.SaveNom, "A001AA");
@@ -41,13 +39,13 @@ public sealed class PlateTests
             s.SetString(StoredKeys.SaveNom3, "X777XX");
         });
         using var _ = game;
-        Assert.Equal(("A001AA", "rear", "X777XX", ""), (plates!.usernameInput!.Text, plates.usernameInput1!.Text, plates.usernameInput11!.Text, plates.usernameInput12!.Text));
+        Assert.Equal(("A001AA", "rear", "X777XX", ""), (plates.usernameInput!.Text, plates.usernameInput1!.Text, plates.usernameInput11!.Text, plates.usernameInput12!.Text));
 
         plates.usernameInput11.Text = "B123OP";
         plates.usernameInput.Text = "MAIN";
         game.Step();
-        Assert.Equal(("B123OP", "B123OP"), (second!.txtN!.Value, second.txtN1!.Value));
-        Assert.Equal(("", ""), (first!.txtN!.Value, first.txtN1!.Value));
+        Assert.Equal(("B123OP", "B123OP"), (second.txtN!.Value, second.txtN1!.Value));
+        Assert.Equal(("", ""), (first.txtN!.Value, first.txtN1!.Value));
         var s = game.Settings;
         Assert.Equal("B123OP", s.GetString(StoredKeys.SaveNom3));
         Assert.Equal("B123OP", s.GetString(StoredKeys.SaveNom1));

@@ -14,31 +14,29 @@ public sealed class RadarTests
 
     private static Rig Build(Action<Image>? world = null)
     {
-        RadarView? view = null;
-        SceneObject? layer = null, car = null;
-        Image? icon = null;
-        var game = TestScenes.Scene(() =>
+        var (game, (view, layer, icon, car)) = OneScene.Build(() =>
         {
             var canvas = new SceneObject("Hud");
             canvas.AddComponent<Canvas>();
             canvas.AddComponent<RectTransform>().Fill();
             var frame = new SceneObject("Radar", canvas);
             frame.AddComponent<RectTransform>().At(Anchor.Center, Vector2.Zero, new Vector2(200, 200));
-            layer = new SceneObject("Icons", frame);
+            var layer = new SceneObject("Icons", frame);
             layer.AddComponent<RectTransform>().Fill();
             var templates = new SceneObject("Templates", canvas);
             templates.SetActive(false);
             var t = new SceneObject("Dot", templates);
             t.AddComponent<RectTransform>().SizeDelta = new Vector2(10, 10);
-            icon = t.AddComponent<Image>();
-            view = frame.AddComponent<RadarView>();
+            var icon = t.AddComponent<Image>();
+            var view = frame.AddComponent<RadarView>();
             view.iconLayer = layer;
             view.size = 200f;
             view.range = 100f;
-            car = new SceneObject("Car") { Tag = BuiltInTags.Player };
+            var car = new SceneObject("Car") { Tag = BuiltInTags.Player };
             world?.Invoke(icon);
+            return (view, layer, icon, car);
         });
-        return new Rig(game, view!, layer!, icon!, car!);
+        return new Rig(game, view, layer, icon, car);
     }
 
     private static SceneObject Marked(string name, Vector3 at, Image icon)

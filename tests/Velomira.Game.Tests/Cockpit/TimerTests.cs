@@ -51,22 +51,21 @@ public sealed class TimerTests
 
     private static Countdown BuildCountdown(float left)
     {
-        myTimer? timer = null;
-        SceneObject? end = null, hud = null, label = null;
-        var game = TestScenes.Scene(() =>
+        var (game, (timer, end, hud, label)) = OneScene.Build(() =>
         {
-            end = new SceneObject("GameEnd");
+            var end = new SceneObject("GameEnd");
             end.SetActive(false);
-            hud = new SceneObject("GameCan");
-            label = new SceneObject("TimerText", hud);
+            var hud = new SceneObject("GameCan");
+            var label = new SceneObject("TimerText", hud);
             label.AddComponent<Text>();
-            timer = label.AddComponent<myTimer>();
+            var timer = label.AddComponent<myTimer>();
             timer.GameEnd = end;
             timer.GameCan = hud;
             timer.TimerText = label;
             timer.myCoolTimer = left;
+            return (timer, end, hud, label);
         });
-        return new Countdown(game, timer!, label!.GetComponent<Text>()!, end!, hud!, label);
+        return new Countdown(game, timer, label.GetComponent<Text>()!, end, hud, label);
     }
 
     [Theory]

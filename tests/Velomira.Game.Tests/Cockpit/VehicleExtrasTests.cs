@@ -85,15 +85,16 @@ public sealed class VehicleExtrasTests
     [Fact]
     public void The_test_driver_moves_per_frame_along_the_models_own_axes_with_every_held_key()
     {
-        Velomira.Game.Gameplay.CarController? driver = null;
-        using var game = TestScenes.Scene(() =>
+        var (game, driver) = OneScene.Build(() =>
         {
             var model = new SceneObject("Model");
             model.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-            driver = model.AddComponent<Velomira.Game.Gameplay.CarController>();
+            var driver = model.AddComponent<Velomira.Game.Gameplay.CarController>();
             driver.TuningSpeed = 0.1f;
+            return driver;
         });
-        var start = driver!.Transform.Position;
+        using var _ = game;
+        var start = driver.Transform.Position;
         game.Input.Hold(Key.W);
         game.Step(10);
         // Turned to face +X, so the model's -Z is world -X: 10 frames of 0.2.

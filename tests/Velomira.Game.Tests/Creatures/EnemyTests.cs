@@ -6,8 +6,7 @@ public sealed class EnemyTests
 {
     private static (TestGame Game, Enemy Walker) Wanderer(Vector3 at, bool floor = true, int timethink = 0)
     {
-        Enemy? walker = null;
-        var game = TestScenes.Scene(() =>
+        return OneScene.Build(() =>
         {
             if (floor) TestScenes.Block("Ground", new Vector3(0, -0.5f, 0), new Vector3(1000f, 1f, 1000f));
             var o = new SceneObject("Deer");
@@ -17,10 +16,10 @@ public sealed class EnemyTests
             var animation = o.AddComponent<Animation>();
             animation.AddClip(new AnimationClip("Run", 0.5f).Rotation("Leg", (0f, Vector3.Zero), (0.5f, new Vector3(30, 0, 0))));
             animation.AddClip(new AnimationClip("Idle", 2f).Rotation("Leg", (0f, Vector3.Zero), (2f, new Vector3(5, 0, 0))));
-            walker = o.AddComponent<Enemy>();
+            var walker = o.AddComponent<Enemy>();
             walker.timethink = timethink;
+            return walker;
         });
-        return (game, walker!);
     }
 
     /// <summary>Keeps the walker in one state, with no new decision for a long while, heading for <paramref name="goal"/> when given.</summary>

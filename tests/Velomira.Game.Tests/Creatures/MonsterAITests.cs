@@ -12,22 +12,21 @@ public sealed class MonsterAITests
     private static (TestGame Game, MonsterAI Monster, SceneObject Player, SceneObject Home) Guard(
         Vector3 player, Vector3 home, float maxDistance = 5f, int reaction = 20, int rotationSpeed = 2, bool withPlayer = true, bool withClips = true)
     {
-        MonsterAI? monster = null;
-        SceneObject? p = null, h = null;
-        var game = TestScenes.Scene(() =>
+        var (game, (monster, p, h)) = OneScene.Build(() =>
         {
+            SceneObject? p = null;
             if (withPlayer)
             {
                 p = new SceneObject("Car") { Tag = BuiltInTags.Player };
                 p.Transform.Position = player;
             }
-            h = new SceneObject("Home");
+            var h = new SceneObject("Home");
             h.Transform.Position = home;
             var o = new SceneObject("Monster");
             _ = new SceneObject("Head", o);
             var animation = o.AddComponent<Animation>();
             foreach (var c in new[] { Idle, Walk, Attack }) animation.AddClip(c);
-            monster = o.AddComponent<MonsterAI>();
+            var monster = o.AddComponent<MonsterAI>();
             monster.moveSpeed = 3;
             monster.rotationSpeed = rotationSpeed;
             monster.maxDistance = maxDistance;
@@ -37,8 +36,9 @@ public sealed class MonsterAITests
             monster.a_Walk = Walk;
             monster.a_Attack = withClips ? Attack : null;
             monster.a_WalkSpeed = 1.5f;
+            return (monster, p, h);
         });
-        return (game, monster!, p!, h!);
+        return (game, monster, p!, h);
     }
 
     public static TheoryData<float, float, float, int, MonsterStat> Table => new()
