@@ -57,8 +57,9 @@ internal static class SessionHud
         money = UiKit.Label(wallet, "Money", "0 ", FontSizes.Heading, Palette.Text, TextAnchor.MiddleLeft)
             .Stretch(Vector2.Zero, Vector2.One, left: 48, right: 10);
 
+        // Left of the gear chip, which the driving maps move up beside the pause button.
         var enemies = UiKit.Panel(hud, "EnemiesChip", Palette.Panel, Radii.Chip, Palette.Outline)
-            .At(Anchor.TopRight, new Vector2(-88, 16), new Vector2(150, 54)).SceneObject;
+            .At(Anchor.TopRight, new Vector2(-258, 16), new Vector2(150, 54)).SceneObject;
         UiKit.Label(enemies, "Caption", "ENEMIES", FontSizes.Small, Palette.TextMuted, TextAnchor.UpperCenter).Inset(6, 4);
         menu.enemiesLeftLabel = UiKit.Label(enemies, "EnemiesLeft", "0/0", FontSizes.Heading, Palette.Bad, TextAnchor.LowerCenter).Inset(6, 4);
         enemies.SetActive(options.Mode == SessionMode.Arena);

@@ -46,6 +46,25 @@ public sealed class HudLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
+    public void The_arena_enemies_counter_shows_apart_from_the_other_hud_parts(int width, int height)
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetInt(Velomira.Packages.Traffic.GameplayHandler.ModeIndexKey, 2);
+        using var game = TestGame.Create("Desert", settings: settings, screen: new Vector2(width, height));
+        game.Step(2);
+        var enemies = game.Runtime.Objects.All.First(x => x.Name == "EnemiesChip" && x.GetComponent<RectTransform>() is not null);
+        Assert.True(enemies.ActiveInHierarchy, "no enemies counter in the arena");
+        var r = RectOf(enemies);
+        AssertInside("EnemiesChip", r, width, height);
+        foreach (var name in Blocks.Append("TransmissionHint").Append("ResetButton"))
+        {
+            var o = game.Runtime.Objects.All.First(x => x.Name == name && x.GetComponent<RectTransform>() is not null);
+            AssertApart("EnemiesChip", r, name, RectOf(o), width, height);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
     public void The_mission_hints_stay_on_screen_and_cover_no_other_hud_part(int width, int height)
     {
         using var game = City(width, height);
