@@ -118,4 +118,32 @@ public sealed class TimerTests
         Assert.Equal(stamp.Value, clock.Complete);
         Assert.Contains("2026", stamp.Value);
     }
+
+    [Theory]
+    [InlineData("ru_RU", "", "ru-RU")]
+    [InlineData("ru_RU", "en-US", "ru-RU")]
+    [InlineData("ru_RU", "ru-RU", "ru-RU")]
+    [InlineData("en_US", "ru-RU", "en-US")]
+    [InlineData("en_US", "", "")]
+    [InlineData("en_US", "en-GB", "en-GB")]
+    [InlineData(null, "de-DE", "de-DE")]
+    public void The_clock_speaks_the_game_language_when_the_system_speaks_the_other(string? language, string system, string expected)
+    {
+        var culture = DateHour.Culture(language, CultureInfo.GetCultureInfo(system));
+        Assert.Equal(expected, culture.Name);
+    }
+
+    [Fact]
+    public void The_clock_shows_a_russian_weekday_while_the_game_speaks_russian()
+    {
+        var (game, (_, stamp)) = Labelled<DateHour>("Clock", (clock, stamp) => clock.Stamp = stamp);
+        using var _ = game;
+        var when = new DateTimeOffset(2026, 3, 14, 9, 26, 0, TimeSpan.Zero);
+        game.Runtime.App.Clock = new FixedClock(when);
+        Assert.NotNull(Velomira.Game.UI.LanguageState.For(game.Runtime).Load(game.Runtime, Velomira.Game.UI.LanguageState.Russian));
+        game.Step();
+        var expected = CultureInfo.CurrentCulture.TwoLetterISOLanguageName == "ru" ? CultureInfo.CurrentCulture : CultureInfo.GetCultureInfo("ru-RU");
+        Assert.Equal(when.DateTime.ToString("f", expected), stamp.Value);
+        Assert.Contains("суббота", stamp.Value);
+    }
 }
