@@ -72,7 +72,8 @@ internal static class SessionHud
     {
         var tip = UiKit.Panel(hud, "MissionText", Palette.Panel, Radii.Chip, Palette.Accent).At(Anchor.Top, new Vector2(0, 16), new Vector2(500, 40)).SceneObject;
         UiKit.Label(tip, "Text", "Mission under way: follow the goal below", FontSizes.Button, Palette.Text).Inset(40, 0);
-        UiKit.Button(tip, "Close", "x", menu.missText, Palette.PanelRaised, Palette.TextMuted, FontSizes.Button).AsCancel()
+        // Only a click closes the hint: Escape while a mission runs is the pause key.
+        UiKit.Button(tip, "Close", "x", menu.missText, Palette.PanelRaised, Palette.TextMuted, FontSizes.Button)
             .At(Anchor.Right, new Vector2(-6, 0), new Vector2(28, 28));
         tip.SetActive(false);
         menu.MissionText = tip;

@@ -57,6 +57,24 @@ public sealed class EscapeKeyTests
     }
 
     [Fact]
+    public void Escape_pauses_a_running_mission_and_leaves_its_hint_on_screen()
+    {
+        using var game = Start("City");
+        var menu = MenuHandlerGameplay.Instance!;
+        menu.findTheBottle();
+        menu.findTheBottleT();
+        menu.EnableMission(menu.FindTheBottle!);
+        game.Step();
+        Assert.True(menu.MissionText!.ActiveInHierarchy);
+        Escape(game);
+        Assert.True(menu.optionsMenuOn);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Escape(game);
+        Assert.False(menu.optionsMenuOn);
+        Assert.True(menu.MissionText.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Escape_backs_out_of_the_main_menu_one_card_at_a_time()
     {
         using var game = Start("Garage");
