@@ -54,8 +54,11 @@ public static class PromoObjects
         blank.Fill(Palette.Background);
         blank.Apply();
         var material = new Material("ExitPage", Color.White) { Unlit = true, MainTexture = blank };
-        var board = FlowKit.Shape("ExitPageImage", new MeshBuilder().Box(Vector3.Zero, new Vector3(3.6f, 2.0f, 0.05f)).Build("ExitBoard"),
-            new Vector3(7.8f, -4.4f, 0f), null, material);
+        // One face toward the camera, its u running from the camera's left (a box face would show the picture mirrored).
+        const float w = 1.8f, h = 1.0f;
+        var face = new MeshBuilder().Quad(new Vector3(w, -h, 0f), new Vector3(-w, -h, 0f), new Vector3(-w, h, 0f), new Vector3(w, h, 0f),
+            new Vector2(1, 0), new Vector2(0, 1));
+        var board = FlowKit.Shape("ExitPageImage", face.Build("ExitBoard"), new Vector3(7.8f, -4.4f, 0f), null, material);
         board.AddComponent<BoxCollider>().Size = new Vector3(3.6f, 2.0f, 0.05f);
         board.AddComponent<ExitPageImage>();
     }

@@ -135,4 +135,25 @@ public sealed class MenuAdTests
         Assert.Equal(["https://play.store.example/store/apps/details?id=com.maker.exit"], rig.Game.Links.Opened);
         Assert.Contains("exit page link: market://details?id=com.maker.exit", rig.Log);
     }
+
+    [Fact]
+    public void The_exit_picture_reads_left_to_right_and_upright_on_its_board()
+    {
+        using var rig = PromoRig.Booted();
+        rig.Game.Step(2);
+        var board = rig.Runtime.Objects.FindObjectOfType<ExitPageImage>()!;
+        var mesh = board.GetComponent<Velomira.Engine.Rendering.MeshRenderer>()!.Mesh!;
+        var camera = rig.Runtime.Objects.FindObjectOfType<Camera>()!;
+        var screen = new Vector2(1280, 720);
+        // Only the faces turned to the camera are seen.
+        var seen = Enumerable.Range(0, mesh.Vertices.Length)
+            .Where(i => Vector3.Dot(board.Transform.TransformDirection(mesh.Normals[i]), camera.Transform.Forward) < -0.5f)
+            .Select(i => (At: camera.WorldToScreenPoint(board.Transform.TransformPoint(mesh.Vertices[i]), screen), Uv: mesh.Uv[i]))
+            .ToList();
+        Assert.NotEmpty(seen);
+        var leftmost = seen.Min(v => v.At.X);
+        var topmost = seen.Min(v => v.At.Y);
+        Assert.All(seen.Where(v => v.At.X - leftmost < 1f), v => Assert.Equal(0f, v.Uv.X));
+        Assert.All(seen.Where(v => v.At.Y - topmost < 1f), v => Assert.Equal(0f, v.Uv.Y));
+    }
 }
