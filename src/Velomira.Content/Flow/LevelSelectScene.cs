@@ -103,8 +103,7 @@ public static class LevelSelectScene
         if (page < Pages) Arrow("NextPage", right: true, page + 1, menu, arrowMat);
 
         var canvas = UiKit.Canvas("LevelSelectCanvas");
-        var header = FlowKit.Header(canvas, "Select level",
-            string.Create(CultureInfo.InvariantCulture, $"Levels {(page - 1) * LevelsPerPage + 1}\u2013{page * LevelsPerPage}"));
+        var header = FlowKit.Header(canvas, "Select level", Range(page));
         PageDots(header, page);
         FlowKit.BackToGarage(canvas, menu);
         LevelProgressMarks.VehiclePicker(canvas, menu.Runtime);
@@ -126,6 +125,15 @@ public static class LevelSelectScene
     }
 
     public const string PageKey = "levels.page";
+    public const string RangeKey = "levels.range";
+
+    /// <summary>The page's level numbers under its title ("Levels 11–20"), in the player's language.</summary>
+    private static string Range(int page)
+    {
+        const string english = "Levels {0}\u2013{1}";
+        var format = Runtime.Current is { } runtime ? Velomira.Game.UI.LanguageState.Text(runtime, RangeKey, english) : english;
+        return string.Format(CultureInfo.InvariantCulture, format, (page - 1) * LevelsPerPage + 1, page * LevelsPerPage);
+    }
 
     private static void PageDots(SceneObject header, int page)
     {

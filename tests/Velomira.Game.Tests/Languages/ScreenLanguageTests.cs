@@ -29,6 +29,21 @@ public sealed class ScreenLanguageTests
         Assert.Equal(shown, TextOf(game, english));
     }
 
+    [Theory]
+    [InlineData("en_US", 1, "Levels 1–10")]
+    [InlineData("ru_RU", 1, "Уровни 1–10")]
+    [InlineData("ru_RU", 2, "Уровни 11–20")]
+    [InlineData("ru_RU", 3, "Уровни 21–30")]
+    public void Each_level_page_names_its_levels_in_the_stored_language(string language, int page, string shown)
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetString(StoredKeys.Language, language);
+        using var game = TestGame.Create("LevelSelect" + page.ToString(System.Globalization.CultureInfo.InvariantCulture), settings);
+        game.Step(2);
+        var subtitle = game.Runtime.Objects.All.Single(o => o.Name == "Subtitle" && o.Parent?.Name == "Header" && o.ActiveInHierarchy);
+        Assert.Equal(shown, subtitle.GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void A_Ukrainian_system_gets_Russian_screens_on_first_start()
     {
