@@ -35,7 +35,8 @@ internal static class LevelProgressMarks
             || (i >= 0 && i < CarCatalogue.Models.Length && VehicleList.Terms.TryGetValue(CarCatalogue.Models[i].Name, out var t) && t.Unlocked);
         UiKit.Label(strip, "Caption", "CAR", FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleLeft).At(Anchor.Left, new Vector2(14, 0), new Vector2(76, 40));
         UiKit.Button(strip, "PreviousCar", "<", picker.Previous).At(Anchor.Left, new Vector2(92, 0), new Vector2(44, 40));
-        picker.nameLabel = UiKit.Label(strip, "CarName", "Sedan", FontSizes.Heading).At(Anchor.Left, new Vector2(140, 0), new Vector2(152, 40));
+        // Left empty at build, so no language key takes the label back from the picker's own car name.
+        picker.nameLabel = UiKit.Label(strip, "CarName", "", FontSizes.Heading).At(Anchor.Left, new Vector2(140, 0), new Vector2(152, 40));
         UiKit.Button(strip, "NextCar", ">", picker.Next).At(Anchor.Left, new Vector2(300, 0), new Vector2(44, 40));
     }
 }

@@ -16,6 +16,8 @@ public sealed class VehicleSelectScreen : Behaviour
     {
         current = Runtime.Settings.GetInt(Tuning.BodyKitScreen.CarIdKey, 0);
         if (current < 0 || current >= vehicleNames.Count || !isOwned(current)) current = FirstOwned();
+        // Another screen may have chosen a car for driving that this strip does not offer; the levels drive the car it shows.
+        if (Runtime.Settings.GetInt(drivingVehicleKey, 0) != current) Runtime.Settings.SetInt(drivingVehicleKey, current);
         Show();
     }
 

@@ -30,4 +30,26 @@ public sealed class VehiclePickerTests
         Assert.Equal("Sedan", picker.nameLabel.Value);
         Assert.Equal(0, settings.GetInt(StoredKeys.SelectedVehicleIndex));
     }
+
+    [Theory]
+    [InlineData("en_US", 3, 0, "Sedan")]
+    [InlineData("en_US", 3, 2, "SUV")]
+    [InlineData("ru_RU", 2, 2, "Внедорожник")]
+    public void A_level_drives_the_car_the_picker_shows_even_after_the_showroom_chose_a_car_not_owned(string language, int chosenInShowroom, int garageCar, string shown)
+    {
+        var settings = new InMemoryStoredSettings();
+        settings.SetString(StoredKeys.Language, language);
+        settings.SetInt(StoredKeys.OwnedCarIndex(2), 1);
+        settings.SetInt(StoredKeys.CarId, garageCar);
+        settings.SetInt(StoredKeys.SelectedVehicleIndex, chosenInShowroom);
+        using var game = TestGame.Create("LevelSelect1", settings);
+        game.Step(2);
+        Assert.Equal(shown, game.Runtime.Objects.FindObjectOfType<VehicleSelectScreen>()!.nameLabel!.Value);
+
+        game.Find("LevelTile1").GetComponent<Velomira.Game.Menus.LevelTile>()!.OnClick.Invoke();
+        game.Step(2);
+        Assert.Equal("Level1", game.Runtime.Scenes.Active.Name);
+        Assert.Equal(garageCar, settings.GetInt(StoredKeys.SelectedVehicleIndex));
+        Assert.StartsWith(Velomira.Content.Cars.CarCatalogue.Models[garageCar].Name, GameplayHandler.Instance!.player!.Name, StringComparison.Ordinal);
+    }
 }
