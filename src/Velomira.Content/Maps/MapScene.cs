@@ -43,6 +43,11 @@ public sealed class MapScene
         var area = root.AddComponent<MapArea>();
         area.Min = new Vector2(-Half, -Half);
         area.Max = new Vector2(Half, Half);
+        // An unseen wall round the ground's edge: past it a car would fall without end.
+        var edge = new SceneObject("MapEdge", root);
+        const float thick = 4f, tall = 400f, length = 2f * Half + 2f * thick;
+        foreach (var (x, z, sx, sz) in new[] { (Half + thick / 2f, 0f, thick, length), (-Half - thick / 2f, 0f, thick, length), (0f, Half + thick / 2f, length, thick), (0f, -Half - thick / 2f, length, thick) })
+            MapKit.Box(edge, new Vector3(x, 0f, z), new Vector3(sx, tall, sz));
         var roads = new SceneObject("Roads");
         var network = roads.AddComponent<RoadNetworkHolder>().Network;
         return new MapScene(root, new SceneObject("Scenery", root), new SceneObject("Anchors", root), network, roads);

@@ -33,6 +33,31 @@ public sealed class OpenMapTests
 
     [Theory]
     [MemberData(nameof(AllMaps))]
+    public void A_wall_round_the_ground_edge_keeps_a_car_from_driving_off_the_map(string map)
+    {
+        using var game = TestGame.Create(map);
+        game.Step();
+        var area = game.Runtime.Objects.FindObjectOfType<MapArea>()!;
+        // From out beyond each side, back toward the ground at car height: the wall stands right at the edge.
+        foreach (var along in new[] { -0.8f, -0.3f, 0.2f, 0.7f })
+        {
+            var a = area.Min.X + (along + 1f) / 2f * area.Size.X;
+            foreach (var (edge, outward) in new[] { (new Vector2(area.Max.X, a), Vector2.UnitX), (new Vector2(area.Min.X, a), -Vector2.UnitX), (new Vector2(a, area.Max.Y), Vector2.UnitY), (new Vector2(a, area.Min.Y), -Vector2.UnitY) })
+            {
+                var inside = edge - outward * 2f;
+                Assert.True(Physics.Raycast(new Vector3(inside.X, 500f, inside.Y), -Vector3.UnitY, out var ground, 1000f), $"no ground by the edge at {inside}");
+                foreach (var height in new[] { 0.5f, 3f })
+                {
+                    var from = new Vector3(edge.X + outward.X * 30f, ground.Point.Y + height, edge.Y + outward.Y * 30f);
+                    Assert.True(Physics.Raycast(from, new Vector3(-outward.X, 0f, -outward.Y), out var hit, 40f), $"nothing stops a car leaving the map at {edge}, {height} m up");
+                    Assert.True(Vector2.Distance(new Vector2(hit.Point.X, hit.Point.Z), edge) < 5f, $"{map}: the wall at {edge} stands at {hit.Point}");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllMaps))]
     public void Every_lane_leads_on_and_the_highway_is_a_closed_loop(string map)
     {
         using var game = TestGame.Create(map);
