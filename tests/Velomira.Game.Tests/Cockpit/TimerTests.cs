@@ -100,6 +100,16 @@ public sealed class TimerTests
         Assert.True(c.Game.Runtime.Audio.Paused);
     }
 
+    private static readonly DateTimeOffset When = new(2026, 3, 14, 9, 26, 0, TimeSpan.Zero);
+
+    /// <summary>A clock label whose runtime reads <paramref name="when"/> as the local time.</summary>
+    private static (TestGame Game, (DateHour Behaviour, Text Label) Parts) ClockAt(DateTimeOffset when)
+    {
+        var (game, parts) = Labelled<DateHour>("Clock", (clock, stamp) => clock.Stamp = stamp);
+        game.Runtime.App.Clock = new FixedClock(when);
+        return (game, parts);
+    }
+
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => now;
@@ -109,12 +119,10 @@ public sealed class TimerTests
     [Fact]
     public void The_clock_shows_the_full_date_and_short_time_of_the_system_culture()
     {
-        var (game, (clock, stamp)) = Labelled<DateHour>("Clock", (clock, stamp) => clock.Stamp = stamp);
+        var (game, (clock, stamp)) = ClockAt(When);
         using var _ = game;
-        var when = new DateTimeOffset(2026, 3, 14, 9, 26, 0, TimeSpan.Zero);
-        game.Runtime.App.Clock = new FixedClock(when);
         game.Step();
-        Assert.Equal(when.DateTime.ToString("f", CultureInfo.CurrentCulture), stamp.Value);
+        Assert.Equal(When.DateTime.ToString("f", CultureInfo.CurrentCulture), stamp.Value);
         Assert.Equal(stamp.Value, clock.Complete);
         Assert.Contains("2026", stamp.Value);
     }
@@ -136,14 +144,12 @@ public sealed class TimerTests
     [Fact]
     public void The_clock_shows_a_russian_weekday_while_the_game_speaks_russian()
     {
-        var (game, (_, stamp)) = Labelled<DateHour>("Clock", (clock, stamp) => clock.Stamp = stamp);
+        var (game, (_, stamp)) = ClockAt(When);
         using var _ = game;
-        var when = new DateTimeOffset(2026, 3, 14, 9, 26, 0, TimeSpan.Zero);
-        game.Runtime.App.Clock = new FixedClock(when);
         Assert.NotNull(Velomira.Game.UI.LanguageState.For(game.Runtime).Load(game.Runtime, Velomira.Game.UI.LanguageState.Russian));
         game.Step();
         var expected = CultureInfo.CurrentCulture.TwoLetterISOLanguageName == "ru" ? CultureInfo.CurrentCulture : CultureInfo.GetCultureInfo("ru-RU");
-        Assert.Equal(when.DateTime.ToString("f", expected), stamp.Value);
+        Assert.Equal(When.DateTime.ToString("f", expected), stamp.Value);
         Assert.Contains("суббота", stamp.Value);
     }
 }
