@@ -2,7 +2,8 @@ namespace Velomira.Engine.UI;
 
 /// <summary>
 /// A screen-space UI root. Its children are laid out in a reference resolution and scaled with the
-/// window, matching width and height equally, so a layout keeps its proportions on any window.
+/// window by one factor, the largest at which the whole reference area still fits: a layout keeps its
+/// proportions, and on a narrower (4:3) or wider (21:9) window the extra room is added, never cut off.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -15,7 +16,7 @@ public sealed class Canvas : Component
 
     /// <summary>Canvas units to window pixels.</summary>
     public float ScaleFor(float screenWidth, float screenHeight) =>
-        MathF.Sqrt(screenWidth / ReferenceWidth * (screenHeight / ReferenceHeight));
+        MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
 
     /// <summary>The scale of the last layout pass.</summary>
     public float Scale { get; internal set; } = 1f;

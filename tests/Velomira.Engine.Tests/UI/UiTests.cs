@@ -27,6 +27,28 @@ public sealed class UiTests
         Assert.Equal(new Rect(x, y, width, height), button.GetComponent<RectTransform>()!.ScreenRect);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 800)]
+    public void The_whole_reference_area_stays_inside_a_window_of_another_shape(float w, float h)
+    {
+        // Boxes at the far corners of the 1280x720 layout, each anchored to the middle of the window.
+        var (game, (topLeft, bottomRight)) = TestUi.Game(canvas => (
+            TestUi.Box(canvas, "TopLeft", Anchor.Center, new Vector2(-540, -310), new Vector2(200, 100)),
+            TestUi.Box(canvas, "BottomRight", Anchor.Center, new Vector2(540, 310), new Vector2(200, 100))));
+        using var _g = game;
+        game.Screen = new Vector2(w, h);
+        game.Step();
+        var a = topLeft.GetComponent<RectTransform>()!.ScreenRect;
+        var b = bottomRight.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(a.X >= -0.01f && a.Y >= -0.01f, $"{a} leaves the {w}x{h} window");
+        Assert.True(b.Right <= w + 0.01f && b.Bottom <= h + 0.01f, $"{b} leaves the {w}x{h} window");
+        // One factor for both axes: a square stays square.
+        Assert.Equal(a.Width / 200f, a.Height / 100f, 4);
+    }
+
     [Fact]
     public void A_bottom_right_anchor_keeps_its_margin_on_a_wide_window()
     {
@@ -34,7 +56,7 @@ public sealed class UiTests
         using var _g = game;
         game.Screen = new Vector2(2520, 1080);
         game.Step();
-        var scale = MathF.Sqrt(2520f / 1280f * (1080f / 720f));
+        var scale = 1080f / 720f;
         var r = field.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(2520 - 20 * scale, r.Right, 2);
         Assert.Equal(1080 - 20 * scale, r.Bottom, 2);
