@@ -195,8 +195,9 @@ internal static class SessionHud
             .At(Anchor.TopRight, new Vector2(-20, 16), new Vector2(56, 56));
         pause.SceneObject.GetComponent<Image>()!.CornerRadius = 28f;
 
+        // Measured from the top like the radar and the steering toggle under it, so a taller window keeps them apart.
         var reset = UiKit.Button(hud, "ResetButton", "Reset car", menu.ResetCar, Palette.Panel, Palette.Text)
-            .At(Anchor.Right, new Vector2(-20, -40), new Vector2(140, 46)).SceneObject;
+            .At(Anchor.TopRight, new Vector2(-20, 297), new Vector2(140, 46)).SceneObject;
         reset.SetActive(false);
         menu.resetfalse = reset;
         menu.myCoolTimer = 3f;

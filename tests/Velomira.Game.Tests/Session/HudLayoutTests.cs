@@ -97,6 +97,28 @@ public sealed class HudLayoutTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void The_reset_button_shows_apart_from_the_steering_toggle_in_every_window_shape(int width, int height)
+    {
+        using var game = City(width, height);
+        var reset = game.Runtime.Objects.All.First(x => x.Name == "ResetButton" && x.GetComponent<RectTransform>() is not null);
+        // It shows only when the car has stood still a while: show it for one frame to measure it where it would be.
+        reset.SetActive(true);
+        game.Step(1);
+        var r = RectOf(reset);
+        AssertInside("ResetButton", r, width, height);
+        foreach (var name in Blocks.Append("TransmissionHint"))
+        {
+            var o = game.Runtime.Objects.All.First(x => x.Name == name && x.ActiveInHierarchy && x.GetComponent<RectTransform>() is not null);
+            AssertApart("ResetButton", r, name, RectOf(o), width, height);
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Windows))]
     public void The_mission_texts_cover_no_other_hud_part(int width, int height)
     {
