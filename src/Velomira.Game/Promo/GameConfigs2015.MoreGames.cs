@@ -114,5 +114,6 @@ public sealed partial class GameConfigs2015
         var www = Runtime.Web.GetTexture(icon);
         yield return www;
         if (www.Error is null && www.Texture is { } texture) IconSprite = Sprite.Whole(texture);
+        else Runtime.Log.Info($"try this game: icon {icon} failed ({www.Error ?? "no picture"}); the entry keeps no icon");
     }
 }

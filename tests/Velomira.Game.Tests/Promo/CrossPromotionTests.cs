@@ -149,6 +149,21 @@ public sealed class CrossPromotionTests
         Assert.Equal(enabled, rig.Service.IsNeedMenuTryGame);
     }
 
+    [Theory]
+    [InlineData("broken")]
+    [InlineData("huge")]
+    public void A_try_this_game_icon_that_is_no_usable_picture_is_logged_and_leaves_no_icon(string kind)
+    {
+        using var rig = PromoRig.Booted();
+        rig.Server.Bytes("icon.png", kind == "huge" ? TestImages.PngHeaderOnly(20000, 20000) : [1, 2, 3, 4, 5, 6, 7, 8], type: "image/png");
+        rig.Service.IconSprite = null;
+        rig.Service.StartRoutine(rig.Service.SetMenuTryGame());
+        rig.Game.Step(2);
+        Assert.Null(rig.Service.IconSprite);
+        Assert.Equal("com.maker.icon", rig.Service.IconBundleID);
+        Assert.Contains(rig.Log, l => l.StartsWith($"try this game: icon {rig.Url("icon.png")} failed (", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_claim_without_the_game_installed_toasts_and_opens_its_store_page_a_second_later()
     {
