@@ -27,7 +27,11 @@ public sealed class ExitPageImage : Behaviour
         Runtime.Log.Info("Exit image loading....");
         var www = Runtime.Web.GetTexture(linkToTryMeImageLink);
         yield return www;
-        if (www.Texture is not { } texture) yield break;
+        if (www.Texture is not { } texture)
+        {
+            Runtime.Log.Info($"Exit image {linkToTryMeImageLink} failed ({www.Error ?? "no picture"}); the board stays blank");
+            yield break;
+        }
         Runtime.Log.Info("Exit image loaded....");
         if (GetComponent<MeshRenderer>()?.Material is { } material) material.MainTexture = texture;
     }

@@ -124,6 +124,21 @@ public sealed class MenuAdTests
         Assert.Equal(["https://play.store.example/store/apps/details?id=com.maker.exit"], rig.Game.Links.Opened);
     }
 
+    [Theory]
+    [InlineData("broken")]
+    [InlineData("huge")]
+    public void An_exit_picture_that_is_no_usable_picture_is_logged_and_leaves_the_board_blank(string kind)
+    {
+        using var rig = new PromoRig();
+        rig.Server.Bytes("exit.png", kind == "huge" ? TestImages.PngHeaderOnly(20000, 20000) : [1, 2, 3, 4, 5, 6, 7, 8], type: "image/png");
+        rig.Primary(rig.Doc()).Boot();
+        rig.Game.Step(2);
+        var board = rig.Runtime.Objects.FindObjectOfType<ExitPageImage>()!;
+        Assert.Equal(1, board.GetComponent<Velomira.Engine.Rendering.MeshRenderer>()!.Material!.MainTexture!.Width);
+        Assert.DoesNotContain("Exit image loaded....", rig.Log);
+        Assert.Contains(rig.Log, l => l.StartsWith($"Exit image {rig.Url("exit.png")} failed (", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_tap_on_the_exit_board_in_the_title_card_opens_its_link_a_frame_later()
     {
