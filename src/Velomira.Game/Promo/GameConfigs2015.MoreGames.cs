@@ -11,6 +11,9 @@ public sealed partial class GameConfigs2015
     public const float FirstRetrySeconds = 2f;
     public const float MaxRetrySeconds = 300f;
 
+    /// <summary>List pictures downloading at one time; the others wait their turn, so a document listing thousands of games cannot exhaust the machine.</summary>
+    public const int MaxPicturesAtOnce = 4;
+
     public void setMoreGames()
     {
         var doc = gameConfigs.mee?.xmlDoc;
@@ -75,12 +78,14 @@ public sealed partial class GameConfigs2015
         var pause = FirstRetrySeconds;
         while (true)
         {
+            while (!FreePictureSlot(run)) yield return null;
             var list = free ? run.allFreegamesImgData : run.allMoregamesImgData;
             var keys = free ? run.allFreegamesLinkData : run.allMoregamesImgData;
             if (list is null || i >= list.Count || keys is null || i >= keys.Count) yield break;
             var address = list[i];
             var key = keys[i];
             var www = Runtime.Web.GetTexture(address);
+            run.picturesDownloading.Add(www);
             yield return www;
             if (www.Texture is { } texture)
             {
@@ -91,6 +96,12 @@ public sealed partial class GameConfigs2015
             yield return Wait.RealSeconds(pause);
             pause = Math.Min(pause * 2f, MaxRetrySeconds);
         }
+    }
+
+    private static bool FreePictureSlot(PromoRun run)
+    {
+        run.picturesDownloading.RemoveAll(static r => r.IsDone);
+        return run.picturesDownloading.Count < MaxPicturesAtOnce;
     }
 
     public IEnumerator SetMenuTryGame()

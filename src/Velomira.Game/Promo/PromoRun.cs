@@ -21,6 +21,9 @@ public sealed class PromoRun : RunValues<PromoRun>
     public readonly Notification CoinsUpdateEvent = new();
     public ExitPageImage? exitPage;
 
+    /// <summary>The list-picture downloads started and maybe not yet done (done ones are dropped when a slot is wanted).</summary>
+    public readonly List<WebRequest> picturesDownloading = [];
+
     /// <summary>The main menu has asked for the promoted-game lists in this run.</summary>
     public bool moreGamesSet;
 }

@@ -137,6 +137,27 @@ public sealed class CrossPromotionTests
         Assert.Contains(rig.Log, l => l.StartsWith($"more games: picture {rig.Url("F/missing.jpg")} failed (HTTP 404); again in 4 s", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_long_promoted_list_downloads_a_few_pictures_at_a_time_and_gets_them_all()
+    {
+        var ids = Enumerable.Range(0, 12).Select(n => $"com.maker.g{n}").ToList();
+        using var rig = PromoRig.Booted(edit: d => d.Replace("<moregame packageID=\"com.maker.drifter\" />",
+            string.Concat(ids.Select(id => $"<moregame packageID=\"{id}\" />"))));
+        rig.Game.Step(2);
+        Assert.Equal(0, rig.Runtime.Web.InFlight);
+        // Every picture is held by the server, so whatever has started is still in flight.
+        string[] paths = ["icon.png", "F/racer.jpg", "F/bikes.jpg", .. ids.Select(id => $"F/{id[10..]}.jpg")];
+        var gates = paths.Select(p => rig.Server.Hold(p, "held")).ToList();
+        rig.Service.setMoreGames();
+        // Four list pictures take the slots; the try-this-game icon is no list picture.
+        Assert.Equal(GameConfigs2015.MaxPicturesAtOnce + 1, rig.Runtime.Web.InFlight);
+        foreach (var p in paths) rig.Server.Bytes(p, TestImages.Png(8, 4, 30, 160, 220), type: "image/png");
+        gates.ForEach(g => g.SetResult());
+        rig.Game.StepSeconds(GameConfigs2015.FirstRetrySeconds + 1f);
+        Assert.Equal(13, GameConfigs2015.MoreGameImages.Count);
+        Assert.True(GameConfigs2015.FreeGameImages.ContainsKey("com.maker.bikes"));
+    }
+
     [Theory]
     [InlineData("0", false)]
     [InlineData("", true)]
