@@ -22,10 +22,8 @@ public sealed partial class GameConfigs2015
         {
             if (Node(doc, "DownLoadFreegame") is { } free)
             {
-                var img = Required(free, "FreegameImg");
-                var link = Required(free, "FreegameLink");
-                run.DownLoadFreegameImg = img;
-                run.DownLoadFreegameData = link;
+                run.DownLoadFreegameImg = Required(free, "FreegameImg");
+                run.DownLoadFreegameData = Required(free, "FreegameLink");
             }
             if (Node(doc, "moregamepngs") is { } pngs)
             {
@@ -111,9 +109,8 @@ public sealed partial class GameConfigs2015
         try
         {
             icon = Required(menu, "icon");
-            var id = Required(menu, "id");
+            IconBundleID = Required(menu, "id");
             var on = Required(menu, "on");
-            IconBundleID = id;
             if (on.Length > 0) IsNeedMenuTryGame = (Whole(on) ?? throw new ConfigFormatException($"'on' of 'menu' is not a whole number")) > 0;
             if (IconBundleID.Length == 0) IconBundleID = DefaultIconBundleId;
         }

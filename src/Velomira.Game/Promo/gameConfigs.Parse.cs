@@ -35,10 +35,10 @@ public sealed partial class gameConfigs
         var mpad = Required(xmlDoc, "mpad");
         if (Required(mpad, "need") == "true" || testingBuild)
         {
-            var image = Required(mpad, overlay?.isPortraitGame == true ? "img1" : "img2");
-            var link = Required(mpad, "linkto");
+            // In the document's order: what is set before a missing attribute stays set.
             needMenuAd = true;
-            menuAdImgPath = image;
+            menuAdImgPath = Required(mpad, overlay?.isPortraitGame == true ? "img1" : "img2");
+            var link = Required(mpad, "linkto");
             menuAdClickLink = link;
             Runtime.Log.Info("menu link to " + link);
         }

@@ -14,6 +14,18 @@ public sealed class BootCasesTests
     }
 
     [Fact]
+    public void A_wanted_menu_ad_without_its_link_keeps_what_came_before_it_and_stops_the_parse()
+    {
+        using var rig = PromoRig.Booted(d => d.Replace(" linkto=\"market://details?id=com.maker.racer\"", ""));
+        Assert.True(rig.Configs.needMenuAd);
+        Assert.Equal(rig.Url("landscape.png"), rig.Configs.menuAdImgPath);
+        Assert.Equal("", gameConfigs.menuAdClickLink);
+        Assert.Empty(rig.Run.MENUfs);
+        Assert.Contains("config: parse stopped: no attribute 'linkto' in 'mpad'", rig.Log);
+        rig.Game.StepUntil(() => rig.Runtime.Scenes.Active.Name == "Garage", 120);
+    }
+
+    [Fact]
     public void St_0_0_0_with_need_true_shows_no_ad_and_the_framework_never_requests_the_menu()
     {
         using var rig = PromoRig.Booted(d => d.Replace("1_15_12r", "0_0_0"));

@@ -113,6 +113,30 @@ public sealed class CrossPromotionTests
     }
 
     [Fact]
+    public void A_free_game_without_its_link_keeps_its_picture_and_stops_the_lists()
+    {
+        using var rig = PromoRig.Booted(edit: d => d.Replace(" FreegameLink=\"market://details?id=com.maker.free\"", ""));
+        rig.Service.setMoreGames();
+        rig.Game.Step(2);
+        Assert.Equal((rig.Url("free.png"), null), (GameConfigs2015.DownLoadFreegameImg, GameConfigs2015.DownLoadFreegameData));
+        Assert.Null(GameConfigs2015.allMoregamesImgData);
+        Assert.Contains("more games: stopped: no attribute 'FreegameLink' in 'DownLoadFreegame'", rig.Log);
+    }
+
+    [Fact]
+    public void A_try_this_game_entry_without_on_keeps_its_id_and_downloads_no_icon()
+    {
+        using var rig = PromoRig.Booted(edit: d => d.Replace(" on=\"1\"", ""));
+        rig.Service.IsNeedMenuTryGame = false;
+        rig.Service.StartRoutine(rig.Service.SetMenuTryGame());
+        rig.Game.Step(2);
+        Assert.Equal("com.maker.icon", rig.Service.IconBundleID);
+        Assert.False(rig.Service.IsNeedMenuTryGame);
+        Assert.Null(rig.Service.IconSprite);
+        Assert.Empty(rig.Server.RequestsTo("icon.png"));
+    }
+
+    [Fact]
     public void GetPngUrl_puts_the_folder_before_the_third_part()
     {
         using var rig = PromoRig.Booted();
