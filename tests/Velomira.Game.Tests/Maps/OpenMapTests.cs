@@ -7,13 +7,20 @@ public sealed class OpenMapTests
 {
     public static TheoryData<string> AllMaps => [CityMap.Name, ForestMap.Name, DesertMap.Name];
 
+    /// <summary>The map after its first frame, and the area its ground covers.</summary>
+    private static (TestGame Game, MapArea Area) Built(string map)
+    {
+        var game = TestGame.Create(map);
+        game.Step();
+        return (game, game.Runtime.Objects.FindObjectOfType<MapArea>()!);
+    }
+
     [Theory]
     [MemberData(nameof(AllMaps))]
     public void A_map_is_a_square_kilometre_of_ground_with_its_stations_and_anchors(string map)
     {
-        using var game = TestGame.Create(map);
-        game.Step();
-        var area = game.Runtime.Objects.FindObjectOfType<MapArea>()!;
+        var (game, area) = Built(map);
+        using var _ = game;
         Assert.True(area.SquareKilometres >= 1f, $"{area.SquareKilometres} km²");
         foreach (var (x, z) in new[] { (area.Min.X + 5f, area.Min.Y + 5f), (area.Max.X - 5f, area.Max.Y - 5f), (area.Min.X + 5f, area.Max.Y - 5f), (0f, 0f) })
             Assert.True(Physics.Raycast(new Vector3(x, 200f, z), -Vector3.UnitY, 400f), $"no ground under ({x}, {z})");
@@ -35,9 +42,8 @@ public sealed class OpenMapTests
     [MemberData(nameof(AllMaps))]
     public void A_wall_round_the_ground_edge_keeps_a_car_from_driving_off_the_map(string map)
     {
-        using var game = TestGame.Create(map);
-        game.Step();
-        var area = game.Runtime.Objects.FindObjectOfType<MapArea>()!;
+        var (game, area) = Built(map);
+        using var _ = game;
         // From out beyond each side, back toward the ground at car height: the wall stands right at the edge.
         foreach (var along in new[] { -0.8f, -0.3f, 0.2f, 0.7f })
         {
