@@ -6,6 +6,8 @@ namespace Velomira.Content.Driving;
 /// <summary>
 /// The camera-view control (C by default) and the view button step through the three driving views: chase, cockpit, orbit, and round again.
 /// The cockpit view is the switch's own press (with the driver's hands); the orbit camera is pointed at the player's car first.
+/// Once "No hands" has swapped in the second control set (its <see cref="CameraOffOn.driv1"/> shown), the second set's
+/// switches are used, whose cockpit view keeps the hands hidden.
 /// </summary>
 public sealed class CameraCycle : Behaviour
 {
@@ -31,17 +33,21 @@ public sealed class CameraCycle : Behaviour
     {
         if (views is null) return;
         view = (view + 1) % 3;
+        var handsOff = views.driv1 is { ActiveSelf: true };
         switch (view)
         {
             case 0:
-                views.RotateCamera();
+                if (handsOff) views.RotateCamera1();
+                else views.RotateCamera();
                 break;
             case 1:
-                views.OnMouseDown();
+                if (handsOff) views.OnMouseDown1();
+                else views.OnMouseDown();
                 break;
             default:
                 if (orbit is not null && Runtime.Objects.FindWithTag(BuiltInTags.Player) is { } car) orbit.target = car.Transform;
-                views.ChangeCamera();
+                if (handsOff) views.ChangeCamera1();
+                else views.ChangeCamera();
                 break;
         }
         hudInstruments?.SetActive(view != 1);

@@ -39,6 +39,13 @@ public static class DrivingViews
         views.cam0 = Indicator(button, "ViewChase", "Chase view", true);
         views.cam1 = Indicator(button, "ViewCockpit", "Cockpit view", false);
         views.cam2 = Indicator(button, "ViewOrbit", "Orbit view", false);
+        // One view button serves both control sets; "No hands" swaps the set markers below.
+        views.cam01 = views.cam0;
+        views.cam11 = views.cam1;
+        views.cam21 = views.cam2;
+        views.driv = new SceneObject("ControlSet1", switcher);
+        views.driv1 = new SceneObject("ControlSet2", switcher);
+        views.driv1.SetActive(false);
 
         var hint = UiKit.Panel(hud, "OrbitHint", Palette.Panel, Radii.Chip, Palette.Outline).At(Anchor.TopLeft, new Vector2(20, 312), new Vector2(200, 34)).SceneObject;
         UiKit.Label(hint, "Text", "Drag to look around", FontSizes.Small, Palette.TextMuted).Inset(8, 0);
