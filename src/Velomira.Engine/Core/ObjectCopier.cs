@@ -26,6 +26,9 @@ internal static class ObjectCopier
         root = building;
         CopyTree(original, root, map, pairs);
         foreach (var (_, to) in pairs) Remap(to, map);
+        var paints = new Dictionary<Rendering.Material, Rendering.Material>(ReferenceEqualityComparer.Instance);
+        foreach (var (from, to) in pairs)
+            if (from is Rendering.MeshRenderer renderer) renderer.CopyOwnMaterialsTo((Rendering.MeshRenderer)to, paints);
         root.Transform.LocalPosition = original.Transform.LocalPosition;
         root.Transform.LocalRotation = original.Transform.LocalRotation;
         root.Transform.LocalScale = original.Transform.LocalScale;

@@ -58,6 +58,22 @@ public class MeshRenderer : Component
         set => Materials = value is null ? [] : [value, .. Materials.Skip(1)];
     }
 
+    /// <summary>
+    /// Gives <paramref name="copy"/>, made from this renderer, its own materials: one copy per material across the
+    /// whole copied tree, so renderers that wore the same own material (a body and its parts) still wear one.
+    /// </summary>
+    internal void CopyOwnMaterialsTo(MeshRenderer copy, Dictionary<Material, Material> copies)
+    {
+        if (own is null) return;
+        var mine = new Material[own.Length];
+        for (var i = 0; i < own.Length; i++)
+        {
+            if (!copies.TryGetValue(own[i], out var c)) copies[own[i]] = c = new Material(own[i]);
+            mine[i] = c;
+        }
+        copy.own = mine;
+    }
+
     /// <inheritdoc/>
     protected sealed override void OnCloned()
     {

@@ -66,6 +66,29 @@ public sealed class RenderingDataTests
     }
 
     [Fact]
+    public void A_copied_tree_keeps_one_paint_for_the_renderers_that_shared_it_and_none_with_the_original()
+    {
+        using var game = TestScenes.Game(("A", _ => { }));
+        var paint = new Material("paint", Color.Red);
+        var car = new SceneObject("car");
+        var body = car.AddComponent<MeshRenderer>();
+        body.Materials = [paint];
+        var hood = new SceneObject("hood", car).AddComponent<MeshRenderer>();
+        hood.Materials = [paint];
+        var glass = new SceneObject("glass", car).AddComponent<MeshRenderer>();
+        glass.SharedMaterials = [paint];
+
+        var copy = SceneObject.Instantiate(car);
+        copy.GetComponent<MeshRenderer>()!.Material!.Color = Color.Blue;
+
+        // The hood wore the body's own paint, so it follows the copy's body; the glass only shared the original.
+        Assert.Equal(Color.Blue, copy.FindChild("hood")!.GetComponent<MeshRenderer>()!.Material!.Color);
+        Assert.Equal(Color.Red, copy.FindChild("glass")!.GetComponent<MeshRenderer>()!.Material!.Color);
+        Assert.Equal(Color.Red, paint.Color);
+        Assert.Equal(Color.Red, hood.Material!.Color);
+    }
+
+    [Fact]
     public void The_camera_sees_right_as_right_and_rays_go_through_the_pixel()
     {
         using var game = TestScenes.Game(("A", _ => { }));
