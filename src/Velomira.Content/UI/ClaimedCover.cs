@@ -17,7 +17,8 @@ internal static class ClaimedCover
         rt.AnchoredPosition = target.AnchoredPosition;
         rt.SizeDelta = target.SizeDelta;
         var badge = UiKit.Group(sheet.SceneObject, "Badge");
-        badge.At(Anchor.Right, new Vector2(-12, 0), new Vector2(28, 28));
+        // Inside the right margin the reward texts leave free, so the check covers none of their letters.
+        badge.At(Anchor.Right, new Vector2(-6, 0), new Vector2(28, 28));
         Icons.CheckBadge(badge, "Check", 28);
         foreach (var g in badge.GetComponentsInChildren<Graphic>(includeInactive: true)) g.RaycastTarget = false;
         sheet.SceneObject.SetActive(false);

@@ -139,4 +139,21 @@ public sealed class MainMenuSceneTests
         Assert.False(menu.entranceMenu!.ActiveSelf);
         Assert.DoesNotContain(game.Runtime.App.Toasts, t => t.Text == "This map is not available yet.");
     }
+
+    [Theory]
+    [InlineData("GetCoinsVKButton", "GetCoinsVKClaimed")]
+    [InlineData("GetCoinsFBButton", "GetCoinsFBClaimed")]
+    [InlineData("GetCoinsYouTubeButton", "GetCoinsYouTubeClaimed")]
+    public void A_claimed_social_reward_puts_its_check_beside_the_texts_not_over_them(string button, string cover)
+    {
+        using var game = Garage();
+        game.ClickOn("GetCoinsButton", button);
+        game.Step();
+        var claimed = game.Find(cover);
+        Rect At(SceneObject o, string path) => o.FindChild(path)!.GetComponent<RectTransform>()!.ScreenRect;
+        var check = At(claimed, "Badge");
+        var row = game.Find(button);
+        Assert.False(TestUi.Overlap(At(row, "Detail"), check), $"{At(row, "Detail")} runs under the check {check}");
+        Assert.False(TestUi.Overlap(At(row, "Label"), check), $"{At(row, "Label")} runs under the check {check}");
+    }
 }
