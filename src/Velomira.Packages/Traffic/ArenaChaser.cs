@@ -2,7 +2,7 @@ using Velomira.Packages.Vehicles;
 
 namespace Velomira.Packages.Traffic;
 
-/// <summary>Drives an AI car at the player: steer to face them, full throttle, back off and retry when stuck; wrecked by hard hits.</summary>
+/// <summary>Drives an AI car at the player: steer to face them, full throttle, back off and retry when stuck; wrecked by hard hits from cars.</summary>
 public sealed class ArenaChaser : Behaviour
 {
     public ArenaHandler? arena;
@@ -52,6 +52,8 @@ public sealed class ArenaChaser : Behaviour
     public override void OnCollisionEnter(Collision collision)
     {
         if (dead) return;
+        // Only cars wreck a chaser: walls and kerbs it rams while chasing would win the arena without the player.
+        if (collision.SceneObject.GetComponentInParent<CarController>() is null) return;
         var impact = collision.RelativeVelocity.Length();
         if (impact < 4f) return;
         health -= impact * damagePerImpact;
