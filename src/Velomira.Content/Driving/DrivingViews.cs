@@ -95,7 +95,9 @@ public static class DrivingViews
     {
         var o = new SceneObject("Orbit Camera") { Tag = Tags.CameraRotate };
         o.Transform.EulerAngles = new Vector3(18, 0, 0);
-        CameraRigs.Standby(o, fieldOfView: 60f, nearClip: 0.3f);
+        // The zoom key narrows it to 30 degrees while held; 45 is where it rests.
+        CameraRigs.Standby(o, fieldOfView: 45f, nearClip: 0.3f);
+        o.AddComponent<CameraZoom>();
         var (orbit, drag) = CameraRigs.Orbit(o, spawn, new OrbitReach(8f, 5f, 14f, 8, 55));
         orbit.Enabled = false;
         drag.Enabled = false;

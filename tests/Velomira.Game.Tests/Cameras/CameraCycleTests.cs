@@ -33,4 +33,28 @@ public sealed class CameraCycleTests
         var inside = game.Runtime.Objects.FindAllWithTag(Tags.CameraIn).Select(o => o.GetComponent<Camera>()).OfType<Camera>();
         Assert.All(inside, c => Assert.True(c.Enabled));
     }
+
+    [Fact]
+    public void Holding_the_zoom_key_narrows_the_orbit_view_and_letting_go_eases_it_back()
+    {
+        using var game = TestGame.Create("City");
+        game.Step(5);
+        var cycle = game.Find("CameraSwitch").GetComponent<CameraCycle>()!;
+        cycle.Next();
+        cycle.Next();
+        Assert.Equal(2, cycle.view);
+        var orbit = game.Runtime.Objects.FindWithTag(Tags.CameraRotate)!.GetComponent<Camera>()!;
+        Assert.True(orbit.Enabled);
+        Assert.Equal(45f, orbit.FieldOfView, 2);
+
+        game.Input.Hold(Key.Z);
+        game.Step(120);
+        Assert.Equal(30f, orbit.FieldOfView, 1);
+
+        game.Input.Release(Key.Z);
+        game.Step(1);
+        Assert.InRange(orbit.FieldOfView, 30.1f, 31f);
+        game.Step(120);
+        Assert.Equal(45f, orbit.FieldOfView, 1);
+    }
 }
