@@ -103,8 +103,9 @@ public static class LevelSelectScene
         if (page < Pages) Arrow("NextPage", right: true, page + 1, menu, arrowMat);
 
         var canvas = UiKit.Canvas("LevelSelectCanvas");
-        var header = FlowKit.Header(canvas, "Select level", Range(page));
-        PageDots(header, page);
+        var header = FlowKit.Header(canvas, "Select level",
+            Translated(menu.Runtime, RangeKey, "Levels {0}\u2013{1}", (page - 1) * LevelsPerPage + 1, page * LevelsPerPage));
+        PageDots(header, page, menu.Runtime);
         FlowKit.BackToGarage(canvas, menu);
         LevelProgressMarks.VehiclePicker(canvas, menu.Runtime);
         UiKit.Label(canvas, "Hint", "Finish a level in time to open the next one", FontSizes.Small, Palette.TextMuted, TextAnchor.MiddleRight)
@@ -127,19 +128,14 @@ public static class LevelSelectScene
     public const string PageKey = "levels.page";
     public const string RangeKey = "levels.range";
 
-    /// <summary>The page's level numbers under its title ("Levels 11–20"), in the player's language.</summary>
-    private static string Range(int page)
-    {
-        const string english = "Levels {0}\u2013{1}";
-        var format = Runtime.Current is { } runtime ? Velomira.Game.UI.LanguageState.Text(runtime, RangeKey, english) : english;
-        return string.Format(CultureInfo.InvariantCulture, format, (page - 1) * LevelsPerPage + 1, page * LevelsPerPage);
-    }
+    /// <summary>A page text with its two numbers, in the player's language ("Levels 11–20", "Page 2 / 3").</summary>
+    private static string Translated(Runtime runtime, string key, string english, int first, int second) =>
+        string.Format(CultureInfo.InvariantCulture, Velomira.Game.UI.LanguageState.Text(runtime, key, english), first, second);
 
-    private static void PageDots(SceneObject header, int page)
+    private static void PageDots(SceneObject header, int page, Runtime runtime)
     {
         var row = UiKit.Group(header, "PageDots").At(Anchor.Right, new Vector2(-32, 0), new Vector2(220, 40));
-        var format = Runtime.Current is { } runtime ? Velomira.Game.UI.LanguageState.Text(runtime, PageKey, "Page {0} / {1}") : "Page {0} / {1}";
-        UiKit.Label(row, "PageText", string.Format(CultureInfo.InvariantCulture, format, page, Pages), FontSizes.Body, Palette.Text, TextAnchor.MiddleLeft)
+        UiKit.Label(row, "PageText", Translated(runtime, PageKey, "Page {0} / {1}", page, Pages), FontSizes.Body, Palette.Text, TextAnchor.MiddleLeft)
             .Stretch(Vector2.Zero, Vector2.One, right: 80);
         for (var i = 1; i <= Pages; i++)
         {
