@@ -34,6 +34,14 @@ public static class TestScenes
         return game;
     }
 
+    /// <summary>A one-scene game stepped once, and what <paramref name="build"/> returned while the scene loaded.</summary>
+    public static (TestGame Game, T Parts) Built<T>(Func<T> build, Action<IStoredSettings>? seed = null)
+    {
+        T parts = default!;
+        var game = Scene(() => parts = build(), seed);
+        return (game, parts);
+    }
+
     /// <summary>A static box collider of <paramref name="size"/> centred at <paramref name="position"/>.</summary>
     public static SceneObject Block(string name, Vector3 position, Vector3 size)
     {

@@ -19,7 +19,7 @@ public sealed class CameraOffOnTests
     private static Rig Build(bool withOrbit = true)
     {
         var parts = new Dictionary<string, SceneObject>();
-        var (game, sw) = OneScene.Build(() =>
+        var (game, sw) = TestScenes.Built(() =>
         {
             SceneObject Part(string name, string? tag = null)
             {

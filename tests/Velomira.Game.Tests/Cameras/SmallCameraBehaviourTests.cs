@@ -6,7 +6,7 @@ public sealed class SmallCameraBehaviourTests
 {
     private static (TestGame Game, Rotate Table, Transform Camera) Turntable()
     {
-        var (game, (table, camera)) = OneScene.Build(() =>
+        var (game, (table, camera)) = TestScenes.Built(() =>
         {
             var camera = new SceneObject("Camera").Transform;
             var table = new SceneObject("Turntable").AddComponent<Rotate>();
@@ -62,7 +62,7 @@ public sealed class SmallCameraBehaviourTests
     [Fact]
     public void The_zoom_key_narrows_the_view_and_letting_go_eases_it_back()
     {
-        var (game, cam) = OneScene.Build(() =>
+        var (game, cam) = TestScenes.Built(() =>
         {
             var o = new SceneObject("Cam");
             var cam = o.AddComponent<Camera>();
@@ -85,7 +85,7 @@ public sealed class SmallCameraBehaviourTests
     [Fact]
     public void The_follow_camera_stands_still_without_a_player_and_eases_towards_one()
     {
-        var (game, camera) = OneScene.Build(() => new SceneObject("Follow").AddComponent<CameraController>().SceneObject);
+        var (game, camera) = TestScenes.Built(() => new SceneObject("Follow").AddComponent<CameraController>().SceneObject);
         using var _ = game;
         camera.Transform.Position = new Vector3(5, 5, 5);
         game.Step(10);
@@ -100,7 +100,7 @@ public sealed class SmallCameraBehaviourTests
     [Fact]
     public void tf_wakes_and_rests_the_creature_on_its_object_and_does_nothing_without_one()
     {
-        var (game, (bound, alone, creature)) = OneScene.Build(() =>
+        var (game, (bound, alone, creature)) = TestScenes.Built(() =>
         {
             var monster = new SceneObject("Monster");
             var creature = monster.AddComponent<Velomira.Game.Creatures.MonsterAI>();

@@ -13,7 +13,7 @@ public sealed class DashboardTests
 
     private static Rig Build()
     {
-        var (game, (reader, car)) = OneScene.Build(() =>
+        var (game, (reader, car)) = TestScenes.Built(() =>
         {
             var dash = new SceneObject("Dashboard");
             var reader = dash.AddComponent<DashboardInputs1>();

@@ -12,7 +12,7 @@ public sealed class PlateTests
     [Fact]
     public void With_only_numbertxt_plates_the_second_dashboard_follows_its_field_and_the_keys_follow_the_labels()
     {
-        var (game, (plates, first, second)) = OneScene.Build(() =>
+        var (game, (plates, first, second)) = TestScenes.Built(() =>
         {
             DashboardReader Dash<T>(string name) where T : DashboardReader, new()
             {

@@ -14,7 +14,7 @@ public sealed class RadarTests
 
     private static Rig Build(Action<Image>? world = null)
     {
-        var (game, (view, layer, icon, car)) = OneScene.Build(() =>
+        var (game, (view, layer, icon, car)) = TestScenes.Built(() =>
         {
             var canvas = new SceneObject("Hud");
             canvas.AddComponent<Canvas>();

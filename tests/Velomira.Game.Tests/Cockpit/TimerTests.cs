@@ -7,7 +7,7 @@ public sealed class TimerTests
 {
     /// <summary>A one-scene game with one object holding a label and the behaviour <paramref name="wire"/> points at it.</summary>
     private static (TestGame Game, (T Behaviour, Text Label) Parts) Labelled<T>(string name, Action<T, Text> wire) where T : Behaviour, new() =>
-        OneScene.Build(() =>
+        TestScenes.Built(() =>
         {
             var o = new SceneObject(name);
             var label = o.AddComponent<Text>();
@@ -51,7 +51,7 @@ public sealed class TimerTests
 
     private static Countdown BuildCountdown(float left)
     {
-        var (game, (timer, end, hud, label)) = OneScene.Build(() =>
+        var (game, (timer, end, hud, label)) = TestScenes.Built(() =>
         {
             var end = new SceneObject("GameEnd");
             end.SetActive(false);

@@ -7,7 +7,7 @@ public sealed class VehicleExtrasTests
     [Fact]
     public void The_horn_eases_up_to_full_in_seventeen_frames_and_its_sound_stops_at_once_on_release()
     {
-        var (game, (horn, glow, sound)) = OneScene.Build(() =>
+        var (game, (horn, glow, sound)) = TestScenes.Built(() =>
         {
             var button = new SceneObject("Horn");
             button.AddComponent<Image>();
@@ -85,7 +85,7 @@ public sealed class VehicleExtrasTests
     [Fact]
     public void The_test_driver_moves_per_frame_along_the_models_own_axes_with_every_held_key()
     {
-        var (game, driver) = OneScene.Build(() =>
+        var (game, driver) = TestScenes.Built(() =>
         {
             var model = new SceneObject("Model");
             model.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);

@@ -6,7 +6,7 @@ public sealed class EnemyTests
 {
     private static (TestGame Game, Enemy Walker) Wanderer(Vector3 at, bool floor = true, int timethink = 0)
     {
-        return OneScene.Build(() =>
+        return TestScenes.Built(() =>
         {
             if (floor) TestScenes.Block("Ground", new Vector3(0, -0.5f, 0), new Vector3(1000f, 1f, 1000f));
             var o = new SceneObject("Deer");

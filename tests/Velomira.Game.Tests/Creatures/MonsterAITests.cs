@@ -12,7 +12,7 @@ public sealed class MonsterAITests
     private static (TestGame Game, MonsterAI Monster, SceneObject Player, SceneObject Home) Guard(
         Vector3 player, Vector3 home, float maxDistance = 5f, int reaction = 20, int rotationSpeed = 2, bool withPlayer = true, bool withClips = true)
     {
-        var (game, (monster, p, h)) = OneScene.Build(() =>
+        var (game, (monster, p, h)) = TestScenes.Built(() =>
         {
             SceneObject? p = null;
             if (withPlayer)

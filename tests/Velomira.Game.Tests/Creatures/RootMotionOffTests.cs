@@ -7,7 +7,7 @@ public sealed class RootMotionOffTests
     [Fact]
     public void Root_motion_is_off_while_the_hooked_state_plays_and_on_again_after_it()
     {
-        var (game, animator) = OneScene.Build(() =>
+        var (game, animator) = TestScenes.Built(() =>
         {
             var o = new SceneObject("Fighter");
             var animation = o.AddComponent<Animation>();
